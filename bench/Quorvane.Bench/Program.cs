@@ -1,0 +1,9 @@
+using BenchmarkDotNet.Running;
+
+namespace Quorvane.Bench;
+
+internal static class BenchProgram
+{
+    private static void Main(string[] args) =>
+        BenchmarkSwitcher.FromAssembly(typeof(BenchProgram).Assembly).Run(args);
+}

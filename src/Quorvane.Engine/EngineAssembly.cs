@@ -1,0 +1,6 @@
+namespace Quorvane.Engine;
+
+/// <summary>Marker used to find the engine's assembly.</summary>
+public static class EngineAssembly
+{
+}

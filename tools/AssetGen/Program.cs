@@ -1,0 +1,1 @@
+Console.WriteLine("AssetGen: nothing to generate yet.");
