@@ -15,4 +15,16 @@ public interface IPreferenceStore
 
     /// <summary>Makes every pending write durable now.</summary>
     void Save();
+
+    /// <summary>Frame hook with the real-time clock; stores that write lazily do it here.</summary>
+    void Tick(double realTimeSeconds)
+    {
+    }
+
+    /// <summary>
+    /// Moves the text stored under <paramref name="key"/> out of the way and forgets the key, so a
+    /// record that cannot be understood survives the fresh one written after it. Returns where the
+    /// copy went, or null when there was nothing to keep or the store keeps no copies.
+    /// </summary>
+    string? KeepAside(string key) => null;
 }

@@ -4,6 +4,10 @@ namespace Quorvane.Engine.Storage;
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    private readonly List<KeyValuePair<string, string>> _keptAside = new();
+
+    /// <summary>Texts moved out of the way by <see cref="KeepAside"/>, oldest first.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> KeptAside => _keptAside;
 
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) ? v : defaultValue;
@@ -18,5 +22,13 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void Save()
     {
+    }
+
+    public string? KeepAside(string key)
+    {
+        if (!_values.Remove(key, out var text))
+            return null;
+        _keptAside.Add(new KeyValuePair<string, string>(key, text));
+        return "memory:" + key;
     }
 }

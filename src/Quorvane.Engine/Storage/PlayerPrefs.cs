@@ -16,4 +16,10 @@ public static class PlayerPrefs
     public static void DeleteAll() => Store.DeleteAll();
 
     public static void Save() => Store.Save();
+
+    /// <summary>Keeps a stored text that cannot be understood before a fresh one replaces it.</summary>
+    public static string? KeepAside(string key) => Store.KeepAside(key);
+
+    /// <summary>Called by the frame loop every frame with the real-time clock.</summary>
+    public static void Tick(double realTimeSeconds) => Store.Tick(realTimeSeconds);
 }

@@ -1,0 +1,290 @@
+using System.Globalization;
+using System.Text;
+using Quorvane.Engine.Diagnostics;
+
+namespace Quorvane.Engine.Storage;
+
+/// <summary>
+/// The preference store on disk: every key lives in memory and in its own file under
+/// <c>&lt;data dir&gt;/prefs/</c>. Writes are atomic (temp file, flush to disk, rename over the
+/// target) and coalesced: <see cref="SetString"/> only marks the key, <see cref="Tick"/> writes a
+/// marked key once its previous write is at least <see cref="MinSecondsBetweenWrites"/> old, and
+/// <see cref="Save"/> writes everything now. Main thread only, like the rest of the frame.
+/// </summary>
+public sealed class FilePreferenceStore : IPreferenceStore
+{
+    public const double MinSecondsBetweenWrites = 1.0;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private readonly Dictionary<string, PreferenceEntry> _entries = new(StringComparer.Ordinal);
+    private readonly Func<DateTime> _wallClock;
+    private int _dirtyCount;
+    private double _now;
+
+    /// <summary>Opens (creating when needed) the store under <paramref name="dataDir"/>/prefs.</summary>
+    public FilePreferenceStore(string dataDir)
+        : this(dataDir, () => DateTime.UtcNow)
+    {
+    }
+
+    internal FilePreferenceStore(string dataDir, Func<DateTime> wallClock)
+    {
+        _wallClock = wallClock;
+        Folder = Path.Combine(Path.GetFullPath(dataDir), "prefs");
+        Directory.CreateDirectory(Folder);
+        LoadFolder();
+    }
+
+    /// <summary>The folder holding one file per key.</summary>
+    public string Folder { get; }
+
+    /// <summary>Completed key-file writes since the store was opened.</summary>
+    public long DiskWrites { get; private set; }
+
+    /// <summary>Keys whose newest text has not reached the disk yet.</summary>
+    public int PendingWrites => _dirtyCount;
+
+    /// <summary>Called with the key between the flushed temp file and the rename; tests throw here to play a crash.</summary>
+    internal Action<string>? BeforeRename { get; set; }
+
+    public string GetString(string key, string defaultValue = "") =>
+        _entries.TryGetValue(key, out var entry) ? entry.Value : defaultValue;
+
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (_entries.TryGetValue(key, out var entry))
+        {
+            if (string.Equals(entry.Value, value, StringComparison.Ordinal))
+                return;
+            entry.Value = value;
+        }
+        else
+        {
+            entry = new PreferenceEntry(key, PreferenceFileNames.Encode(key), value);
+            _entries.Add(key, entry);
+        }
+
+        if (!entry.Dirty)
+        {
+            entry.Dirty = true;
+            _dirtyCount++;
+        }
+    }
+
+    /// <summary>Frame hook: writes the marked keys whose last write is old enough. Pass the real-time clock.</summary>
+    public void Tick(double realTimeSeconds)
+    {
+        _now = realTimeSeconds;
+        if (_dirtyCount == 0)
+            return;
+
+        foreach (var entry in _entries.Values)
+        {
+            if (!entry.Dirty)
+                continue;
+            var sinceLastWrite = realTimeSeconds - entry.LastWriteTime;
+            // A clock that went backwards must not hold a write back for ever.
+            if (sinceLastWrite >= MinSecondsBetweenWrites || sinceLastWrite < 0)
+                WriteEntry(entry);
+        }
+    }
+
+    /// <summary>Writes every marked key now (explicit save, pause, quit).</summary>
+    public void Save()
+    {
+        if (_dirtyCount == 0)
+            return;
+        foreach (var entry in _entries.Values)
+        {
+            if (entry.Dirty)
+                WriteEntry(entry);
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (!_entries.Remove(key, out var entry))
+            return;
+        if (entry.Dirty)
+            _dirtyCount--;
+        TryDelete(Path.Combine(Folder, entry.FileName));
+    }
+
+    /// <summary>Removes every key and its file. Copies kept aside are not keys and stay.</summary>
+    public void DeleteAll()
+    {
+        _entries.Clear();
+        _dirtyCount = 0;
+        foreach (var path in ListFolder())
+        {
+            var name = Path.GetFileName(path);
+            if (name.EndsWith(PreferenceFileNames.TempSuffix, StringComparison.Ordinal) || PreferenceFileNames.TryDecode(name) != null)
+                TryDelete(path);
+        }
+    }
+
+    /// <summary>
+    /// Moves the stored text of <paramref name="key"/> out of the way under
+    /// <c>&lt;key&gt;.unreadable-&lt;time&gt;</c> and forgets the key, so a fresh record can be written
+    /// without losing the old one. Returns the copy's path, or null when the key is absent or the
+    /// copy could not be made (the key then stays as it was).
+    /// </summary>
+    public string? KeepAside(string key)
+    {
+        if (!_entries.TryGetValue(key, out var entry))
+            return null;
+
+        var asidePath = UniqueAsidePath(entry.FileName);
+        var keyPath = Path.Combine(Folder, entry.FileName);
+        try
+        {
+            if (!entry.Dirty && File.Exists(keyPath))
+            {
+                File.Move(keyPath, asidePath);
+            }
+            else
+            {
+                // The text in memory is newer than the file: the copy must be of what the game read.
+                WriteAtomically(asidePath, entry.Value, key);
+                TryDelete(keyPath);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preference \"{key}\" could not be kept aside: {e.Message}");
+            return null;
+        }
+
+        _entries.Remove(key);
+        if (entry.Dirty)
+            _dirtyCount--;
+        Log.Warn($"Preference \"{key}\" kept aside as {Path.GetFileName(asidePath)}");
+        return asidePath;
+    }
+
+    private void LoadFolder()
+    {
+        foreach (var path in ListFolder())
+        {
+            var name = Path.GetFileName(path);
+            if (name.EndsWith(PreferenceFileNames.TempSuffix, StringComparison.Ordinal))
+            {
+                // Left by a write that never reached its rename; the key file still holds the previous text.
+                TryDelete(path);
+                continue;
+            }
+
+            var key = PreferenceFileNames.TryDecode(name);
+            if (key == null)
+                continue; // a copy kept aside, or nothing of ours
+
+            string text;
+            try
+            {
+                text = StrictUtf8.GetString(File.ReadAllBytes(path));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+            {
+                var reason = e is DecoderFallbackException ? "is not UTF-8 text" : "could not be read (" + e.Message + ")";
+                MoveUnreadableAside(key, path, reason);
+                continue;
+            }
+
+            _entries[key] = new PreferenceEntry(key, name, text);
+        }
+    }
+
+    private void MoveUnreadableAside(string key, string path, string reason)
+    {
+        var asidePath = UniqueAsidePath(Path.GetFileName(path));
+        try
+        {
+            File.Move(path, asidePath);
+            Log.Warn($"Preference \"{key}\" {reason}; kept aside as {Path.GetFileName(asidePath)} and treated as absent");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Preference \"{key}\" {reason}; treated as absent (could not keep it aside: {e.Message})");
+        }
+    }
+
+    private void WriteEntry(PreferenceEntry entry)
+    {
+        // Stamp failed attempts too, so a broken disk is retried once a second, not every frame.
+        entry.LastWriteTime = _now;
+        try
+        {
+            WriteAtomically(Path.Combine(Folder, entry.FileName), entry.Value, entry.Key);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!entry.FailureLogged)
+                Log.Error($"Preference \"{entry.Key}\" could not be written, will retry: {e.Message}");
+            entry.FailureLogged = true;
+            return;
+        }
+
+        entry.FailureLogged = false;
+        entry.Dirty = false;
+        _dirtyCount--;
+        DiskWrites++;
+    }
+
+    private void WriteAtomically(string targetPath, string text, string key)
+    {
+        var tempPath = targetPath + PreferenceFileNames.TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeRename?.Invoke(key);
+            File.Move(tempPath, targetPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(tempPath);
+            throw;
+        }
+    }
+
+    private string UniqueAsidePath(string encodedKey)
+    {
+        var basePath = Path.Combine(Folder, PreferenceFileNames.UnreadableName(encodedKey, _wallClock()));
+        var path = basePath;
+        for (var n = 2; File.Exists(path); n++)
+            path = basePath + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return path;
+    }
+
+    private string[] ListFolder()
+    {
+        try
+        {
+            return Directory.GetFiles(Folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preference folder could not be listed: {e.Message}");
+            return [];
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preference file {Path.GetFileName(path)} could not be deleted: {e.Message}");
+        }
+    }
+}

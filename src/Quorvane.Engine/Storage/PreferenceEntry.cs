@@ -1,0 +1,27 @@
+namespace Quorvane.Engine.Storage;
+
+/// <summary>One key of the file store: its text, its file and where its write stands.</summary>
+internal sealed class PreferenceEntry
+{
+    public PreferenceEntry(string key, string fileName, string value)
+    {
+        Key = key;
+        FileName = fileName;
+        Value = value;
+    }
+
+    public string Key { get; }
+
+    public string FileName { get; }
+
+    public string Value { get; set; }
+
+    /// <summary>The text in memory has not reached the disk yet.</summary>
+    public bool Dirty { get; set; }
+
+    /// <summary>Real-time clock of the latest write attempt.</summary>
+    public double LastWriteTime { get; set; } = double.NegativeInfinity;
+
+    /// <summary>A failed write was logged; stays quiet until a write succeeds again.</summary>
+    public bool FailureLogged { get; set; }
+}

@@ -1,0 +1,216 @@
+using System.Text;
+using Quorvane.Engine.Storage;
+using Quorvane.Engine.Tests.Diagnostics;
+
+namespace Quorvane.Engine.Tests.Storage;
+
+public sealed class FilePreferenceStoreTests : IDisposable
+{
+    private readonly TempDataDir _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private FilePreferenceStore Open() => new(_dir.Path);
+
+    private string KeyFile(string name) => Path.Combine(_dir.Prefs, name);
+
+    [Fact]
+    public void Writes_are_coalesced_to_one_per_key_per_second_and_Save_flushes_at_once()
+    {
+        var store = Open();
+
+        // A frame at 60 fps that changes the crystal record every frame for three seconds.
+        var frames = 0;
+        for (var t = 0.0; t < 3.0; t += 1.0 / 60, frames++)
+        {
+            store.SetString("CoinData", "coins " + frames);
+            store.SetString("SavedData", "saved");
+            store.Tick(t);
+            if (t < 0.99)
+                Assert.Equal(2, store.DiskWrites); // first frame wrote both, the rest of the second waits
+        }
+
+        // SavedData never changed after its first write; CoinData wrote at 0, 1 and 2 s.
+        Assert.Equal(4, store.DiskWrites);
+        Assert.Equal(1, store.PendingWrites);
+        Assert.NotEqual("coins " + (frames - 1), Open().GetString("CoinData"));
+
+        store.Save();
+        Assert.Equal(5, store.DiskWrites);
+        Assert.Equal(0, store.PendingWrites);
+        Assert.Equal("coins " + (frames - 1), Open().GetString("CoinData"));
+        Assert.Equal("saved", Open().GetString("SavedData"));
+
+        store.Save();
+        store.Tick(10);
+        Assert.Equal(5, store.DiskWrites); // nothing pending, nothing written
+    }
+
+    [Fact]
+    public void A_crash_between_temp_write_and_rename_keeps_the_previous_text()
+    {
+        var store = Open();
+        store.SetString("SavedData", "{\"KillNum\":1}");
+        store.Save();
+
+        store.SetString("SavedData", "{\"KillNum\":2}");
+        store.BeforeRename = _ => throw new SimulatedCrash();
+        Assert.Throws<SimulatedCrash>(store.Save);
+        Assert.Contains("SavedData.tmp", _dir.PrefsFileNames());
+
+        var reopened = Open();
+        Assert.Equal("{\"KillNum\":1}", reopened.GetString("SavedData"));
+        Assert.Equal(["SavedData"], _dir.PrefsFileNames()); // the leftover temp file is cleaned up
+    }
+
+    public static TheoryData<string, byte[], string?> FilesOnDisk => new()
+    {
+        // name, bytes, text expected (null: kept aside and absent)
+        { "readable text", Encoding.UTF8.GetBytes("{\"GoldenCoin\":1.0}"), "{\"GoldenCoin\":1.0}" },
+        { "truncated but still UTF-8", Encoding.UTF8.GetBytes("{\"GoldenCo"), "{\"GoldenCo" },
+        { "cut inside a character", Encoding.UTF8.GetBytes("{\"UserName\":\"能量")[..^1], null },
+        { "garbage bytes", [0xFF, 0xFE, 0x00, 0xC3, 0x28, 0x9F], null },
+        { "empty file", [], "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesOnDisk))]
+    public void Opening_reads_good_files_and_keeps_aside_unreadable_ones(string description, byte[] bytes, string? expected)
+    {
+        Directory.CreateDirectory(_dir.Prefs);
+        File.WriteAllBytes(KeyFile("CoinData"), bytes);
+        File.WriteAllBytes(KeyFile("CoinData.tmp"), [0xDE, 0xAD, 0xBE, 0xEF]); // from a write cut short
+
+        using var log = new LogCapture();
+        var store = new FilePreferenceStore(_dir.Path, () => new DateTime(2025, 3, 4, 5, 6, 7));
+
+        var files = _dir.PrefsFileNames();
+        if (expected != null)
+        {
+            Assert.True(store.HasKey("CoinData"), description);
+            Assert.Equal(expected, store.GetString("CoinData", "absent"));
+            Assert.Equal(["CoinData"], files);
+            Assert.Empty(log.Lines);
+        }
+        else
+        {
+            Assert.False(store.HasKey("CoinData"), description);
+            Assert.Equal("absent", store.GetString("CoinData", "absent"));
+            Assert.Equal(["CoinData.unreadable-20250304050607"], files);
+            Assert.Equal(bytes, File.ReadAllBytes(KeyFile(files[0])));
+            var line = Assert.Single(log.Lines);
+            Assert.Contains("CoinData", line);
+
+            // The fresh record goes into the key's own file and the kept copy stays.
+            store.SetString("CoinData", "fresh");
+            store.Save();
+            Assert.Equal(["CoinData", "CoinData.unreadable-20250304050607"], _dir.PrefsFileNames());
+            Assert.Equal("fresh", Open().GetString("CoinData"));
+        }
+    }
+
+    [Fact]
+    public void KeepAside_moves_the_text_the_game_read_and_never_overwrites_an_earlier_copy()
+    {
+        var stamp = new DateTime(2025, 1, 2, 3, 4, 5);
+        var store = new FilePreferenceStore(_dir.Path, () => stamp);
+        store.SetString("SavedData", "not json");
+        store.Save();
+
+        using var log = new LogCapture();
+        var first = store.KeepAside("SavedData");
+        Assert.Equal(KeyFile("SavedData.unreadable-20250102030405"), first);
+        Assert.False(store.HasKey("SavedData"));
+        Assert.Single(log.Lines);
+
+        // Same second again, this time with a text that only lives in memory so far.
+        store.SetString("SavedData", "newer, unsaved");
+        var second = store.KeepAside("SavedData");
+        Assert.Equal(KeyFile("SavedData.unreadable-20250102030405-2"), second);
+        Assert.Equal("not json", File.ReadAllText(first!));
+        Assert.Equal("newer, unsaved", File.ReadAllText(second!));
+        Assert.Equal(0, store.PendingWrites);
+
+        Assert.Null(store.KeepAside("SavedData"));
+        Assert.False(Open().HasKey("SavedData"));
+    }
+
+    [Theory]
+    [InlineData("../x")]
+    [InlineData("..")]
+    [InlineData(".")]
+    [InlineData("a/b\\c")]
+    [InlineData("C:x")]
+    [InlineData("/etc/passwd")]
+    [InlineData("x.tmp")]
+    [InlineData("x.unreadable-20250101000000")]
+    [InlineData("a%2Fb")]
+    [InlineData("能量 结晶")]
+    [InlineData("UserInfo")]
+    public void Any_key_maps_to_one_file_inside_the_folder_and_reads_back(string key)
+    {
+        var store = Open();
+        store.SetString(key, "value of " + key);
+        store.Save();
+
+        var file = Assert.Single(Directory.GetFiles(_dir.Path, "*", SearchOption.AllDirectories));
+        Assert.Equal(_dir.Prefs, Path.GetDirectoryName(file));
+        Assert.DoesNotContain('.', Path.GetFileName(file));
+
+        var reopened = Open();
+        Assert.Equal("value of " + key, reopened.GetString(key));
+
+        reopened.DeleteKey(key);
+        Assert.Empty(_dir.PrefsFileNames());
+    }
+
+    [Fact]
+    public void DeleteAll_removes_every_key_file_and_pending_write_but_keeps_copies_aside()
+    {
+        var store = Open();
+        store.SetString("UserInfo", "u");
+        store.SetString("LoginState", "1");
+        store.Save();
+        store.SetString("CoinData", "pending");
+        store.SetString("Broken", "x");
+        store.KeepAside("Broken");
+
+        store.DeleteAll();
+        store.Tick(100);
+        store.Save();
+
+        Assert.False(store.HasKey("UserInfo"));
+        Assert.Equal(0, store.PendingWrites);
+        var left = Assert.Single(_dir.PrefsFileNames());
+        Assert.StartsWith("Broken.unreadable-", left);
+        Assert.False(Open().HasKey("CoinData"));
+    }
+
+    [Fact]
+    public void A_failing_disk_is_logged_once_keeps_the_text_and_retries_a_second_later()
+    {
+        var store = Open();
+        Directory.CreateDirectory(KeyFile("CoinData")); // a directory in the way makes the rename fail
+
+        using var log = new LogCapture();
+        store.SetString("CoinData", "precious");
+        store.Tick(0);   // fails
+        store.Tick(0.5); // too soon
+        store.Save();    // fails, at 0.5 s
+        store.Tick(1.6); // fails
+        Assert.Equal(0, store.DiskWrites);
+        Assert.Equal(1, store.PendingWrites);
+        Assert.Equal("precious", store.GetString("CoinData"));
+        Assert.Single(log.Lines);
+        Assert.Empty(Directory.GetFiles(_dir.Prefs, "*.tmp"));
+
+        Directory.Delete(KeyFile("CoinData"));
+        store.Tick(2.3);
+        Assert.Equal(0, store.DiskWrites); // a failed attempt counts as a write for the pacing
+        store.Tick(2.7);
+        Assert.Equal(1, store.DiskWrites);
+        Assert.Equal("precious", Open().GetString("CoinData"));
+    }
+
+    private sealed class SimulatedCrash : Exception;
+}
