@@ -1,0 +1,57 @@
+using Quorvane.Engine.Diagnostics;
+
+namespace Quorvane.Engine;
+
+/// <summary>Application settings and services of the running engine.</summary>
+public static class Application
+{
+    private static EngineRuntime R => EngineRuntime.Current;
+
+    /// <summary>Frames per second the host paces to; 45 unless the game says otherwise.</summary>
+    public static int targetFrameRate
+    {
+        get => R.TargetFrameRate;
+        set
+        {
+            R.TargetFrameRate = value <= 0 ? 60 : value;
+            R.Host.ApplyFrameSettings(R.TargetFrameRate, R.VSyncCount);
+        }
+    }
+
+    public static int vSyncCount
+    {
+        get => R.VSyncCount;
+        set
+        {
+            R.VSyncCount = value;
+            R.Host.ApplyFrameSettings(R.TargetFrameRate, R.VSyncCount);
+        }
+    }
+
+    public static bool runInBackground { get; set; } = true;
+
+    /// <summary>Screen-sleep time-out; meaningless on the desktop, kept for the game's settings.</summary>
+    public static int sleepTimeout { get; set; }
+
+    /// <summary>Whether developer log lines are written (the game switches them off; --log wins).</summary>
+    public static bool logEnabled
+    {
+        get => Log.Enabled;
+        set => Log.Enabled = value || R.ForceLog;
+    }
+
+    public static string persistentDataPath => R.DataDirectory;
+
+    public static bool isFocused { get; internal set; } = true;
+
+    public static string version { get; set; } = "1.0.0";
+
+    public static bool isFullscreen => R.Host.IsFullscreen;
+
+    public static void SetFullscreen(bool fullscreen) => R.Host.SetFullscreen(fullscreen);
+
+    /// <summary>Broadcasts quit, flushes the stores and asks the host to close.</summary>
+    public static void Quit() => R.RequestQuit();
+
+    public static void OpenURL(string url) => R.Host.OpenUrl(url);
+}

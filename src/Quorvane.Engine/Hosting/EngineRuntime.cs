@@ -1,0 +1,173 @@
+using Quorvane.Engine.Diagnostics;
+
+namespace Quorvane.Engine;
+
+/// <summary>
+/// One run of the engine: the object world, the clocks and the per-frame order of work.
+/// The static facades (Time, SceneManager, Application ...) read <see cref="Current"/>.
+/// </summary>
+public sealed class EngineRuntime
+{
+    private static EngineRuntime? _current;
+
+    private readonly List<IFrameService> _earlyServices = new();
+    private readonly List<IFrameService> _lateServices = new();
+    private bool _paused;
+
+    public EngineRuntime(IRealClock? clock = null, IApplicationHost? host = null)
+    {
+        Time = new EngineTime(clock ?? new SimulatedClock());
+        Host = host ?? new HeadlessApplicationHost();
+        Lifecycle = new Lifecycle();
+        Coroutines = new CoroutineScheduler();
+        Destroyer = new Destroyer();
+        Scenes = new SceneDirector();
+        Tweens = new TweenManager();
+    }
+
+    /// <summary>The running engine. Tests create a fresh one per case.</summary>
+    public static EngineRuntime Current
+    {
+        get => _current ??= new EngineRuntime();
+        set => _current = value;
+    }
+
+    /// <summary>Makes a fresh runtime current (a new run or a new test).</summary>
+    public static EngineRuntime Start(IRealClock? clock = null, IApplicationHost? host = null)
+    {
+        var runtime = new EngineRuntime(clock, host);
+        _current = runtime;
+        return runtime;
+    }
+
+    public EngineTime Time { get; }
+    public IApplicationHost Host { get; set; }
+    internal Lifecycle Lifecycle { get; }
+    internal CoroutineScheduler Coroutines { get; }
+    internal Destroyer Destroyer { get; }
+    public SceneDirector Scenes { get; }
+    public TweenManager Tweens { get; }
+
+    public int TargetFrameRate { get; set; } = 45;
+    public int VSyncCount { get; set; }
+    public bool RunInBackground { get; set; }
+    public int SleepTimeout { get; set; }
+
+    /// <summary>Diagnostics stay on whatever the game asks (the --log option).</summary>
+    public bool ForceLog { get; set; }
+
+    public string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "Quorvane");
+
+    public bool QuitRequested { get; private set; }
+
+    public bool IsPaused => _paused;
+
+    /// <summary>Fixed frame time for headless runs: one frame at the target rate.</summary>
+    public float FixedFrameTime => 1f / Math.Max(1, TargetFrameRate);
+
+    /// <summary>Runs before the game's Update (input, HTTP completions).</summary>
+    public void AddEarlyService(IFrameService service) => _earlyServices.Add(service);
+
+    /// <summary>Runs after the frame's game work (store flushing, drawing collection).</summary>
+    public void AddLateService(IFrameService service) => _lateServices.Add(service);
+
+    public void RemoveService(IFrameService service)
+    {
+        _earlyServices.Remove(service);
+        _lateServices.Remove(service);
+    }
+
+    /// <summary>Runs one frame covering <paramref name="unscaledDeltaTime"/> seconds.</summary>
+    public void Step(float unscaledDeltaTime)
+    {
+        var previous = _current;
+        _current = this;
+        try
+        {
+            Time.BeginFrame(unscaledDeltaTime);
+            RunServices(_earlyServices);
+            Scenes.StepBackground();
+            Lifecycle.RunUpdate();
+            Coroutines.Step();
+            Tweens.Step(Time.deltaTime, Time.unscaledDeltaTime);
+            Lifecycle.RunLateUpdate();
+            Destroyer.ProcessDue();
+            Scenes.ProcessLoads();
+            Lifecycle.Compact();
+            RunServices(_lateServices);
+            Time.EndFrame();
+        }
+        finally
+        {
+            if (previous is not null && previous != this)
+                _current = previous;
+        }
+    }
+
+    /// <summary>Steps whole frames at the fixed frame time until <paramref name="seconds"/> have passed.</summary>
+    public void RunFor(float seconds)
+    {
+        var dt = FixedFrameTime;
+        var frames = (int)MathF.Ceiling(seconds / dt - 1e-4f);
+        for (var i = 0; i < frames && !QuitRequested; i++)
+            Step(dt);
+    }
+
+    /// <summary>The window was minimised (true) or restored (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (_paused == paused)
+            return;
+        _paused = paused;
+        Lifecycle.Broadcast(b => b.OnApplicationPause(paused), nameof(Behaviour.OnApplicationPause));
+        if (paused)
+            FlushServices();
+    }
+
+    /// <summary>Game or window asked to quit: tell everyone, make the stores durable.</summary>
+    public void RequestQuit()
+    {
+        if (QuitRequested)
+            return;
+        QuitRequested = true;
+        Lifecycle.Broadcast(b => b.OnApplicationQuit(), nameof(Behaviour.OnApplicationQuit));
+        FlushServices();
+        Host.Quit();
+    }
+
+    private void FlushServices()
+    {
+        FlushAll(_earlyServices);
+        FlushAll(_lateServices);
+    }
+
+    private static void FlushAll(List<IFrameService> services)
+    {
+        for (var i = 0; i < services.Count; i++)
+        {
+            try
+            {
+                services[i].Flush();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Flush of {services[i].GetType().Name} failed: {e.Message}");
+            }
+        }
+    }
+
+    private void RunServices(List<IFrameService> services)
+    {
+        for (var i = 0; i < services.Count; i++)
+        {
+            try
+            {
+                services[i].OnFrame(this);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{services[i].GetType().Name} failed: {e.Message}");
+            }
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Collections;
+
+namespace Quorvane.Engine;
+
+/// <summary>
+/// A component with a life cycle: Awake once when its object is first active in the
+/// hierarchy, OnEnable/OnDisable on every change, Start once before the first Update,
+/// Update every frame while enabled and active, OnDestroy, and the app broadcasts.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool IsRunning;          // OnEnable delivered and OnDisable not yet
+    internal int UpdateSlot = -1;     // index in the runtime's update list
+    internal bool StartQueued;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+                return;
+            _enabled = value;
+            if (IsDestroyed)
+                return;
+            if (value)
+                EngineRuntime.Current.Lifecycle.TryEnable(this);
+            else
+                EngineRuntime.Current.Lifecycle.Disable(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => IsRunning;
+
+    public virtual void Awake() { }
+    public virtual void OnEnable() { }
+    public virtual void Start() { }
+    public virtual void Update() { }
+    public virtual void LateUpdate() { }
+    public virtual void OnDisable() { }
+    public virtual void OnDestroy() { }
+    public virtual void OnApplicationPause(bool paused) { }
+    public virtual void OnApplicationQuit() { }
+
+    /// <summary>Runs a timed sequence owned by this behaviour; it stops when the object is disabled or destroyed.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => EngineRuntime.Current.Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null)
+            EngineRuntime.Current.Coroutines.Stop(routine);
+    }
+
+    public void StopAllCoroutines() => EngineRuntime.Current.Coroutines.StopAll(this);
+
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        Awoken = false;
+        Started = false;
+        IsRunning = false;
+        UpdateSlot = -1;
+        StartQueued = false;
+    }
+}

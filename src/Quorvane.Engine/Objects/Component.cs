@@ -1,0 +1,36 @@
+namespace Quorvane.Engine;
+
+/// <summary>A part attached to a <see cref="GameObject"/>. Plain data components derive from this.</summary>
+public abstract class Component
+{
+    private GameObject? _gameObject;
+
+    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
+
+    public Transform transform => gameObject.transform;
+
+    public string name => gameObject.name;
+
+    /// <summary>True once the component (or its object) was destroyed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal void Attach(GameObject go) => _gameObject = go;
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        gameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Copies the component for <see cref="GameObject.Instantiate"/>; references are remapped afterwards.</summary>
+    internal Component CloneShallow() => (Component)MemberwiseClone();
+
+    /// <summary>
+    /// Called on the copy right after a deep copy, before references are remapped:
+    /// give the copy its own mutable state (listener lists, caches).
+    /// </summary>
+    protected internal virtual void OnCloned()
+    {
+    }
+
+    public static bool IsAlive(Component? c) => c is not null && !c.IsDestroyed;
+}

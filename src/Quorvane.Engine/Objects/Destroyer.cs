@@ -1,0 +1,109 @@
+namespace Quorvane.Engine;
+
+/// <summary>Destroys objects and components at the end of the frame, or once their delay has passed.</summary>
+internal sealed class Destroyer
+{
+    private readonly List<(object Target, float Due)> _queue = new(64);
+    private readonly List<(object Target, float Due)> _due = new(64);
+
+    public void Queue(object target, float delay)
+    {
+        if (target is GameObject go)
+        {
+            if (delay <= 0f)
+                go.DestroyQueued = true;
+        }
+        _queue.Add((target, EngineRuntime.Current.Time.time + MathF.Max(0f, delay)));
+    }
+
+    public void ProcessDue()
+    {
+        if (_queue.Count == 0)
+            return;
+        var now = EngineRuntime.Current.Time.time;
+        _due.Clear();
+        for (var i = _queue.Count - 1; i >= 0; i--)
+        {
+            if (_queue[i].Due <= now)
+            {
+                _due.Add(_queue[i]);
+                _queue.RemoveAt(i);
+            }
+        }
+        for (var i = _due.Count - 1; i >= 0; i--)
+        {
+            switch (_due[i].Target)
+            {
+                case GameObject go:
+                    DestroyNow(go);
+                    break;
+                case Component c:
+                    DestroyComponentNow(c);
+                    break;
+            }
+        }
+        _due.Clear();
+    }
+
+    public static void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+            return;
+        Teardown(go);
+        go.transform.DetachForDestroy();
+        EngineRuntime.Current.Scenes.RemoveRoot(go);
+    }
+
+    private static void Teardown(GameObject go)
+    {
+        var lifecycle = EngineRuntime.Current.Lifecycle;
+        var t = go.transform;
+        for (var i = 0; i < t.childCount; i++)
+            Teardown(t.GetChild(i).gameObject);
+        var comps = go.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Behaviour b && b.IsRunning)
+                lifecycle.Disable(b);
+        }
+        go.activeInHierarchy = false;
+        go.IsDestroyed = true;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed)
+                continue;
+            c.IsDestroyed = true;
+            if (c is Behaviour b)
+            {
+                EngineRuntime.Current.Coroutines.StopAll(b);
+                if (b.Awoken)
+                {
+                    try { b.OnDestroy(); }
+                    catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.OnDestroy), e); }
+                }
+            }
+        }
+        EngineRuntime.Current.Tweens.KillTarget(go);
+    }
+
+    private static void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        if (c is Behaviour b)
+        {
+            if (b.IsRunning)
+                EngineRuntime.Current.Lifecycle.Disable(b);
+            EngineRuntime.Current.Coroutines.StopAll(b);
+            c.IsDestroyed = true;
+            if (b.Awoken)
+            {
+                try { b.OnDestroy(); }
+                catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.OnDestroy), e); }
+            }
+        }
+        c.IsDestroyed = true;
+        c.gameObject.RemoveComponentInstance(c);
+    }
+}

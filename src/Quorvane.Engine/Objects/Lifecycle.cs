@@ -1,0 +1,207 @@
+namespace Quorvane.Engine;
+
+/// <summary>
+/// Delivers the life-cycle calls and keeps the ordered list of behaviours that update.
+/// A behaviour that throws gets one diagnostic line and the frame goes on.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly List<Behaviour?> _updating = new(1024);
+    private readonly List<Behaviour> _pendingStart = new(64);
+    private readonly List<Behaviour> _startBatch = new(64);
+    private int _holes;
+
+    public int UpdatingCount => _updating.Count - _holes;
+
+    /// <summary>Recomputes active-in-hierarchy for a subtree and delivers the changes.</summary>
+    public void RefreshActive(GameObject go)
+    {
+        var parent = go.transform.parent;
+        var parentActive = parent is null ? go.RootScene is { IsLive: true } : parent.gameObject.activeInHierarchy;
+        Propagate(go, parentActive);
+    }
+
+    private void Propagate(GameObject go, bool parentActive)
+    {
+        if (go.IsDestroyed)
+            return;
+        var now = parentActive && go.activeSelf;
+        var was = go.activeInHierarchy;
+        if (now != was)
+        {
+            go.activeInHierarchy = now;
+            var comps = go.ComponentList;
+            if (now)
+            {
+                for (var i = 0; i < comps.Count; i++)
+                {
+                    if (comps[i] is Behaviour b && !b.IsDestroyed)
+                        Activate(b);
+                }
+            }
+            else
+            {
+                for (var i = 0; i < comps.Count; i++)
+                {
+                    if (comps[i] is Behaviour b && b.IsRunning)
+                        Disable(b);
+                }
+            }
+        }
+        else if (!now)
+        {
+            // Nothing below can change while this object stays inactive.
+            return;
+        }
+        var t = go.transform;
+        for (var i = 0; i < t.childCount; i++)
+            Propagate(t.GetChild(i).gameObject, now);
+    }
+
+    /// <summary>Object became active in the hierarchy: Awake once, then OnEnable when enabled.</summary>
+    public void Activate(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            try { b.Awake(); }
+            catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.Awake), e); }
+            if (b.IsDestroyed || !b.gameObject.activeInHierarchy)
+                return;
+        }
+        if (b.enabled)
+            Enable(b);
+    }
+
+    public void TryEnable(Behaviour b)
+    {
+        if (b.IsRunning || !b.gameObject.activeInHierarchy)
+            return;
+        if (!b.Awoken)
+        {
+            Activate(b);
+            return;
+        }
+        Enable(b);
+    }
+
+    private void Enable(Behaviour b)
+    {
+        if (b.IsRunning)
+            return;
+        b.IsRunning = true;
+        b.UpdateSlot = _updating.Count;
+        _updating.Add(b);
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            _pendingStart.Add(b);
+        }
+        try { b.OnEnable(); }
+        catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.OnEnable), e); }
+    }
+
+    public void Disable(Behaviour b)
+    {
+        if (!b.IsRunning)
+            return;
+        b.IsRunning = false;
+        if (b.UpdateSlot >= 0 && b.UpdateSlot < _updating.Count && _updating[b.UpdateSlot] == b)
+        {
+            _updating[b.UpdateSlot] = null;
+            _holes++;
+        }
+        b.UpdateSlot = -1;
+        // Sequences belong to the object: they end when it leaves the hierarchy or dies,
+        // not when only this component is switched off.
+        if (!b.gameObject.activeInHierarchy || b.IsDestroyed)
+            EngineRuntime.Current.Coroutines.StopAll(b);
+        try { b.OnDisable(); }
+        catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.OnDisable), e); }
+    }
+
+    /// <summary>Start once for everything enabled since the last frame, then Update in creation order.</summary>
+    public void RunUpdate()
+    {
+        RunPendingStarts();
+        var count = _updating.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _updating[i];
+            if (b is null || !b.IsRunning || !b.Started)
+                continue;
+            try { b.Update(); }
+            catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.Update), e); }
+        }
+    }
+
+    public void RunLateUpdate()
+    {
+        var count = _updating.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _updating[i];
+            if (b is null || !b.IsRunning || !b.Started)
+                continue;
+            try { b.LateUpdate(); }
+            catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.LateUpdate), e); }
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            foreach (var b in _startBatch)
+            {
+                b.StartQueued = false;
+                if (b.Started || b.IsDestroyed)
+                    continue;
+                if (!b.IsRunning)
+                {
+                    // Disabled before its first frame: start when it is enabled again.
+                    continue;
+                }
+                b.Started = true;
+                try { b.Start(); }
+                catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.Start), e); }
+            }
+        }
+        _startBatch.Clear();
+    }
+
+    /// <summary>Squeezes out the holes left by disabled behaviours, keeping the order.</summary>
+    public void Compact()
+    {
+        if (_holes == 0)
+            return;
+        var w = 0;
+        for (var r = 0; r < _updating.Count; r++)
+        {
+            var b = _updating[r];
+            if (b is null)
+                continue;
+            b.UpdateSlot = w;
+            _updating[w++] = b;
+        }
+        _updating.RemoveRange(w, _updating.Count - w);
+        _holes = 0;
+    }
+
+    /// <summary>Calls a broadcast on every running behaviour (pause, resume, quit).</summary>
+    public void Broadcast(Action<Behaviour> call, string stage)
+    {
+        var count = _updating.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _updating[i];
+            if (b is null || !b.IsRunning)
+                continue;
+            try { call(b); }
+            catch (Exception e) { GameObject.LogFailure(b, stage, e); }
+        }
+    }
+}

@@ -1,0 +1,106 @@
+namespace Quorvane.Engine;
+
+/// <summary>
+/// Rect layout for the canvas: anchors and pivot are fractions of the parent's rect,
+/// the size is the anchored span plus <see cref="sizeDelta"/>, and
+/// <see cref="anchoredPosition"/> places the pivot relative to the anchor point.
+/// A rect with no rect parent lays out against the virtual canvas (1280x720, origin lower-left).
+/// </summary>
+public sealed class RectTransform : Transform
+{
+    public const float CanvasWidth = 1280f;
+    public const float CanvasHeight = 720f;
+
+    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 sizeDelta = new(100f, 100f);
+    public Vector2 anchoredPosition;
+    public float localZ;
+
+    private Rect ParentRect => parent is RectTransform p ? p.rect : new Rect(0, 0, CanvasWidth, CanvasHeight);
+
+    public override Vector3 localPosition
+    {
+        get
+        {
+            var pr = ParentRect;
+            var origin = parent is RectTransform ? pr.min : Vector2.Zero;
+            var anchor = anchorMin + (anchorMax - anchorMin) * pivot;
+            var p = origin + anchor * pr.size + anchoredPosition;
+            return new Vector3(p, localZ);
+        }
+        set
+        {
+            var pr = ParentRect;
+            var origin = parent is RectTransform ? pr.min : Vector2.Zero;
+            var anchor = anchorMin + (anchorMax - anchorMin) * pivot;
+            anchoredPosition = new Vector2(value.X, value.Y) - origin - anchor * pr.size;
+            localZ = value.Z;
+        }
+    }
+
+    /// <summary>The rect in local space (relative to the pivot).</summary>
+    public Rect rect
+    {
+        get
+        {
+            var pr = ParentRect;
+            var w = pr.width * (anchorMax.X - anchorMin.X) + sizeDelta.X;
+            var h = pr.height * (anchorMax.Y - anchorMin.Y) + sizeDelta.Y;
+            return new Rect(-pivot.X * w, -pivot.Y * h, w, h);
+        }
+    }
+
+    public Vector2 size => rect.size;
+
+    /// <summary>Sets the size along both axes whatever the anchors are.</summary>
+    public void SetSize(float width, float height)
+    {
+        var pr = ParentRect;
+        sizeDelta = new Vector2(width - pr.width * (anchorMax.X - anchorMin.X), height - pr.height * (anchorMax.Y - anchorMin.Y));
+    }
+
+    /// <summary>Stretches to the parent with the given insets (left, bottom, right, top).</summary>
+    public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        pivot = new Vector2(0.5f, 0.5f);
+        sizeDelta = new Vector2(-(left + right), -(bottom + top));
+        anchoredPosition = new Vector2((left - right) / 2f, (bottom - top) / 2f);
+    }
+
+    /// <summary>Corners of the rect in world (canvas) space: lower-left, upper-left, upper-right, lower-right.</summary>
+    public void GetWorldCorners(Span<Vector2> corners)
+    {
+        var r = rect;
+        var m = localToWorldMatrix;
+        corners[0] = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
+        corners[1] = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
+        corners[2] = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+        corners[3] = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
+    }
+
+    /// <summary>True when a canvas-space point lies inside this rect (rotation and scale respected).</summary>
+    public bool ContainsWorldPoint(Vector2 world)
+    {
+        if (!Matrix3x2.Invert(localToWorldMatrix, out var inv))
+            return false;
+        return rect.Contains(Vector2.Transform(world, inv));
+    }
+
+    /// <summary>Axis-aligned bounds of the rect in canvas space.</summary>
+    public Rect WorldBounds()
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        GetWorldCorners(c);
+        float x0 = c[0].X, x1 = c[0].X, y0 = c[0].Y, y1 = c[0].Y;
+        for (var i = 1; i < 4; i++)
+        {
+            x0 = MathF.Min(x0, c[i].X); x1 = MathF.Max(x1, c[i].X);
+            y0 = MathF.Min(y0, c[i].Y); y1 = MathF.Max(y1, c[i].Y);
+        }
+        return Rect.MinMax(x0, y0, x1, y1);
+    }
+}

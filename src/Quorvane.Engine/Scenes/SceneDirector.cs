@@ -1,0 +1,165 @@
+using Quorvane.Engine.Diagnostics;
+
+namespace Quorvane.Engine;
+
+/// <summary>
+/// Scenes registered by name with a builder that creates their objects. Loads happen at
+/// the end of a frame; objects marked persistent survive them.
+/// </summary>
+public sealed class SceneDirector
+{
+    /// <summary>How far a background load gets per frame before it holds at 0.9.</summary>
+    public const float BackgroundStepPerFrame = 0.3f;
+
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Scene _persistent = new("DontDestroyOnLoad") { IsLive = true };
+    private readonly List<SceneLoadOperation> _background = new();
+    private string? _pendingLoad;
+    private int _templateDepth;
+
+    public SceneDirector()
+    {
+        activeScene = new Scene("") { IsLive = true };
+    }
+
+    public Scene activeScene { get; private set; }
+
+    public Scene persistentScene => _persistent;
+
+    /// <summary>Raised after a scene's builder has run.</summary>
+    public event Action<Scene>? sceneLoaded;
+
+    public void Register(string sceneName, Action<Scene> builder) => _builders[sceneName] = builder;
+
+    public bool IsRegistered(string sceneName) => _builders.ContainsKey(sceneName);
+
+    /// <summary>Replaces the current scene at the end of this frame.</summary>
+    public void LoadScene(string sceneName)
+    {
+        if (!_builders.ContainsKey(sceneName))
+        {
+            Log.Error($"Scene '{sceneName}' is not registered.");
+            return;
+        }
+        _pendingLoad = sceneName;
+    }
+
+    public SceneLoadOperation LoadSceneAsync(string sceneName)
+    {
+        var op = new SceneLoadOperation(sceneName);
+        if (!_builders.ContainsKey(sceneName))
+        {
+            Log.Error($"Scene '{sceneName}' is not registered.");
+            return op;
+        }
+        _background.Add(op);
+        return op;
+    }
+
+    /// <summary>Objects created while a template is being built live outside every scene.</summary>
+    internal IDisposable BeginTemplate() => new TemplateScope(this);
+
+    internal void AdoptNewRoot(GameObject go, Scene? scene = null)
+    {
+        if (_templateDepth > 0 && scene is null)
+        {
+            go.RootScene = null;
+            return;
+        }
+        var target = scene ?? activeScene;
+        go.RootScene = target;
+        if (!target.Roots.Contains(go))
+            target.Roots.Add(go);
+        EngineRuntime.Current.Lifecycle.RefreshActive(go);
+    }
+
+    internal void RemoveRoot(GameObject go)
+    {
+        go.RootScene?.Roots.Remove(go);
+        go.RootScene = null;
+    }
+
+    internal void MakePersistent(GameObject root)
+    {
+        if (root.RootScene == _persistent || root.transform.parent is not null)
+            return;
+        root.RootScene?.Roots.Remove(root);
+        root.RootScene = _persistent;
+        _persistent.Roots.Add(root);
+        EngineRuntime.Current.Lifecycle.RefreshActive(root);
+    }
+
+    /// <summary>Advances background loads; called once per frame.</summary>
+    internal void StepBackground()
+    {
+        for (var i = 0; i < _background.Count; i++)
+        {
+            var op = _background[i];
+            if (op.progress < 0.9f)
+                op.progress = MathF.Min(0.9f, op.progress + BackgroundStepPerFrame);
+        }
+    }
+
+    /// <summary>End of frame: performs a pending load or an activated background load.</summary>
+    internal void ProcessLoads()
+    {
+        SceneLoadOperation? activated = null;
+        for (var i = 0; i < _background.Count; i++)
+        {
+            var op = _background[i];
+            if (op.progress >= 0.9f && op.allowSceneActivation)
+            {
+                activated = op;
+                _background.RemoveAt(i);
+                break;
+            }
+        }
+        var name = activated?.sceneName ?? _pendingLoad;
+        if (name is null)
+            return;
+        if (activated is null)
+            _pendingLoad = null;
+        Perform(name);
+        activated?.Complete();
+    }
+
+    private void Perform(string sceneName)
+    {
+        var old = activeScene;
+        old.IsLive = false;
+        var roots = old.Roots.ToArray();
+        foreach (var r in roots)
+            Destroyer.DestroyNow(r);
+        old.Roots.Clear();
+        var scene = new Scene(sceneName) { IsLive = true };
+        activeScene = scene;
+        try
+        {
+            _builders[sceneName](scene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Scene '{sceneName}' failed to build: {e.GetType().Name}: {e.Message}");
+        }
+        sceneLoaded?.Invoke(scene);
+    }
+
+    private sealed class TemplateScope : IDisposable
+    {
+        private SceneDirector? _owner;
+
+        public TemplateScope(SceneDirector owner)
+        {
+            _owner = owner;
+            owner._templateDepth++;
+        }
+
+        public void Dispose()
+        {
+            if (_owner is null)
+                return;
+            _owner._templateDepth--;
+            _owner = null;
+        }
+    }
+}

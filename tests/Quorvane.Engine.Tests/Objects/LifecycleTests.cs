@@ -1,0 +1,131 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Engine.Tests.Objects;
+
+public sealed class LifecycleTests
+{
+    private readonly EngineRuntime _engine = EngineRuntime.Start();
+    private readonly List<string> _journal = new();
+
+    private Recorder Add(GameObject go, string tag)
+    {
+        Recorder.Sink = _journal;
+        Recorder.NextTag = tag;
+        return go.AddComponent<Recorder>();
+    }
+
+    [Fact]
+    public void Active_object_runs_awake_enable_then_start_before_first_update()
+    {
+        var go = new GameObject("A");
+        Add(go, "a");
+        Assert.Equal(new[] { "a:Awake", "a:OnEnable" }, _journal);
+        _engine.Step(0.02f);
+        _engine.Step(0.02f);
+        Assert.Equal(new[] { "a:Awake", "a:OnEnable", "a:Start", "a:Update", "a:Update" }, _journal);
+    }
+
+    [Fact]
+    public void Inactive_copy_of_a_template_awakes_only_when_first_shown()
+    {
+        var template = new GameObject("T");
+        template.SetActive(false);
+        Add(template, "t");
+        var copy = GameObject.Instantiate(template);
+        _engine.Step(0.02f);
+        Assert.Empty(_journal);
+
+        copy.SetActive(true);
+        copy.SetActive(false);
+        copy.SetActive(true);
+        // The copy carries its own copy of the list, as every copied list field does.
+        var copyJournal = copy.GetComponent<Recorder>()!.Journal;
+        Assert.NotSame(_journal, copyJournal);
+        Assert.Equal(new[] { "t:Awake", "t:OnEnable", "t:OnDisable", "t:OnEnable" }, copyJournal);
+        Assert.Empty(_journal);
+    }
+
+    [Fact]
+    public void Hiding_a_parent_disables_children_and_showing_reenables_them()
+    {
+        var parent = new GameObject("P");
+        var child = GameObject.Create("C", parent.transform);
+        Add(child, "c");
+        _journal.Clear();
+        parent.SetActive(false);
+        Assert.False(child.activeInHierarchy);
+        Assert.True(child.activeSelf);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c:OnDisable", "c:OnEnable" }, _journal);
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame_and_delay_is_game_time()
+    {
+        var go = new GameObject("D");
+        Add(go, "d");
+        _engine.Step(0.02f);
+        _journal.Clear();
+        GameObject.Destroy(go);
+        Assert.False(go.IsDestroyed);
+        _engine.Step(0.02f);
+        Assert.True(go.IsDestroyed);
+        Assert.Equal(new[] { "d:Update", "d:OnDisable", "d:OnDestroy" }, _journal);
+        _engine.Step(0.02f);
+        Assert.Equal(3, _journal.Count);
+
+        var later = new GameObject("L");
+        GameObject.Destroy(later, 0.5f);
+        _engine.RunFor(0.4f);
+        Assert.False(later.IsDestroyed);
+        _engine.RunFor(0.2f);
+        Assert.True(later.IsDestroyed);
+    }
+
+    [Fact]
+    public void Instantiate_copies_the_tree_and_remaps_inner_references()
+    {
+        var root = new GameObject("Root");
+        var inner = GameObject.Create("Inner", root.transform);
+        var outside = new GameObject("Outside");
+        var a = Add(root, "a");
+        var b = Add(inner, "b");
+        a.Linked = inner;
+        a.Partner = b;
+        b.Linked = outside;
+
+        var copy = GameObject.Instantiate(root);
+        var copyA = copy.GetComponent<Recorder>()!;
+        var copyInner = copy.transform.Find("Inner")!.gameObject;
+
+        Assert.NotSame(inner, copyInner);
+        Assert.Same(copyInner, copyA.Linked);
+        Assert.Same(copyInner.GetComponent<Recorder>(), copyA.Partner);
+        Assert.Same(outside, copyA.Partner!.Linked);
+        Assert.Equal("Root", copy.name);
+    }
+
+    [Fact]
+    public void Find_walks_slash_paths_including_inactive_children()
+    {
+        var root = new GameObject("Root");
+        var obj = GameObject.Create("Obj", root.transform);
+        var reward = GameObject.Create("Reward", obj.transform);
+        var text = GameObject.Create("Text", reward.transform);
+        reward.SetActive(false);
+        Assert.Same(text.transform, root.transform.Find("Obj/Reward/Text"));
+        Assert.Null(root.transform.Find("Obj/Missing/Text"));
+    }
+
+    [Fact]
+    public void Pause_and_quit_are_broadcast_to_running_behaviours()
+    {
+        var go = new GameObject("P");
+        Add(go, "p");
+        _journal.Clear();
+        _engine.SetPaused(true);
+        _engine.SetPaused(false);
+        _engine.RequestQuit();
+        Assert.Equal(new[] { "p:Pause:True", "p:Pause:False", "p:Quit" }, _journal);
+    }
+}

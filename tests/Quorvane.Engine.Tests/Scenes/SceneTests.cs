@@ -1,0 +1,58 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Engine.Tests.Scenes;
+
+public sealed class SceneTests
+{
+    private readonly EngineRuntime _engine = EngineRuntime.Start();
+
+    public SceneTests()
+    {
+        SceneManager.Register("One", _ => new GameObject("FromOne"));
+        SceneManager.Register("Two", _ => new GameObject("FromTwo"));
+    }
+
+    private static bool Has(string name) => SceneManager.GetActiveScene().Find(name) is not null;
+
+    [Fact]
+    public void Load_replaces_the_scene_at_the_end_of_the_frame_and_keeps_persistent_objects()
+    {
+        SceneManager.LoadScene("One");
+        Assert.False(Has("FromOne"));
+        _engine.Step(0.02f);
+        Assert.True(Has("FromOne"));
+
+        var keeper = new GameObject("Keeper");
+        GameObject.DontDestroyOnLoad(keeper);
+        var doomed = SceneManager.GetActiveScene().Find("FromOne")!;
+        SceneManager.LoadScene("Two");
+        _engine.Step(0.02f);
+        Assert.True(doomed.IsDestroyed);
+        Assert.False(keeper.IsDestroyed);
+        Assert.True(Has("FromTwo"));
+        Assert.Equal("Two", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void Background_load_holds_at_point_nine_until_activation_is_allowed()
+    {
+        var op = SceneManager.LoadSceneAsync("One");
+        op.allowSceneActivation = false;
+        _engine.RunFor(1f);
+        Assert.Equal(0.9f, op.progress, 3);
+        Assert.False(op.isDone);
+        Assert.False(Has("FromOne"));
+        op.allowSceneActivation = true;
+        _engine.Step(0.02f);
+        Assert.True(op.isDone);
+        Assert.True(Has("FromOne"));
+    }
+
+    [Fact]
+    public void Unknown_scene_is_a_diagnostic_not_a_crash()
+    {
+        SceneManager.LoadScene("Nowhere");
+        _engine.Step(0.02f);
+        Assert.Equal("", SceneManager.GetActiveScene().name);
+    }
+}
