@@ -1,0 +1,22 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Desktop.Hosting;
+
+/// <summary>
+/// No window: frames step at the fixed frame time as fast as the machine allows, and the
+/// real-time clock is simulated, so a run of N seconds behaves like N seconds of play.
+/// </summary>
+internal static class HeadlessLoop
+{
+    public static void Run(EngineRuntime runtime, float seconds)
+    {
+        var elapsed = 0f;
+        while (!runtime.QuitRequested && elapsed < seconds)
+        {
+            // The game may change its frame rate while running; follow it.
+            var dt = runtime.FixedFrameTime;
+            runtime.Step(dt);
+            elapsed += dt;
+        }
+    }
+}

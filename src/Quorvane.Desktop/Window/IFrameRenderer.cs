@@ -1,0 +1,9 @@
+using Quorvane.Engine;
+
+namespace Quorvane.Desktop.Window;
+
+/// <summary>Draws one engine frame into the window (the Raylib renderer; tests use a recording one).</summary>
+internal interface IFrameRenderer : IDisposable
+{
+    void Draw(EngineRuntime runtime, Letterbox letterbox);
+}

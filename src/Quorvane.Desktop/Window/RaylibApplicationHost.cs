@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Window;
+
+/// <summary>What the game may ask of the window: quit, fullscreen, frame pacing, links.</summary>
+internal sealed class RaylibApplicationHost : IApplicationHost
+{
+    public bool QuitRequested { get; private set; }
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void Quit() => QuitRequested = true;
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != IsFullscreen)
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void ApplyFrameSettings(int targetFrameRate, int vSyncCount)
+    {
+        if (vSyncCount > 0)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(targetFrameRate);
+    }
+
+    public void OpenUrl(string url)
+    {
+        // Only web links go to the system; anything else could start a program.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warn($"Refused to open '{url}': not a web link.");
+            return;
+        }
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"Could not open '{uri}': {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Window;
+
+/// <summary>
+/// The windowed frame loop: pump the window, step the engine on real frame time, draw,
+/// and turn minimise / restore / close into pause / resume / quit.
+/// </summary>
+internal sealed class WindowLoop
+{
+    public const string Title = "Quorvane";
+
+    private readonly EngineRuntime _runtime;
+    private readonly RaylibApplicationHost _host;
+
+    public WindowLoop(EngineRuntime runtime, RaylibApplicationHost host)
+    {
+        _runtime = runtime;
+        _host = host;
+    }
+
+    /// <summary>Opens the window. Call before anything that needs the graphics context.</summary>
+    public static void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(1280, 720, Title);
+        Raylib.SetWindowMinSize(640, 360);
+        // Escape belongs to the game's dialogs, not to an instant exit.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>Runs until quit; with a screenshot path, saves the frame after the given seconds and stops.</summary>
+    public int Run(IFrameRenderer renderer, Action<Letterbox>? beforeStep, string? screenshotPath, float screenshotAfter)
+    {
+        _host.ApplyFrameSettings(_runtime.TargetFrameRate, _runtime.VSyncCount);
+        var paused = false;
+        var exitCode = 0;
+        while (!_host.QuitRequested && !_runtime.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                _runtime.RequestQuit();
+                break;
+            }
+            var minimised = Raylib.IsWindowMinimized();
+            if (minimised != paused)
+            {
+                paused = minimised;
+                _runtime.SetPaused(paused);
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                _host.SetFullscreen(!_host.IsFullscreen);
+
+            var letterbox = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            beforeStep?.Invoke(letterbox);
+            _runtime.Step(paused ? 0f : Raylib.GetFrameTime());
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(4, 6, 14, 255));
+            renderer.Draw(_runtime, letterbox);
+            Raylib.EndDrawing();
+
+            if (screenshotPath is not null && _runtime.Time.unscaledTime >= screenshotAfter)
+            {
+                exitCode = SaveScreenshot(screenshotPath) ? 0 : 1;
+                _runtime.RequestQuit();
+            }
+        }
+        return exitCode;
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            var image = Raylib.LoadImageFromScreen();
+            var saved = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (!saved)
+                Console.Error.WriteLine($"Could not write the screenshot to {path}.");
+            return saved;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the screenshot to {path}: {e.Message}");
+            Log.Error($"Screenshot failed: {e.Message}");
+            return false;
+        }
+    }
+}
