@@ -1,0 +1,167 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Quorvane.Engine.Diagnostics;
+
+namespace Quorvane.Engine.Net;
+
+/// <summary>
+/// Sends GET and POST-form requests. Transfers run on the thread pool; their completions wait in a
+/// queue until the frame loop calls <see cref="Pump"/>, so every callback runs on the main thread
+/// between two frames' updates, never on a pool thread. No failure escapes as an exception: it
+/// arrives as the request's <see cref="HttpRequest.Error"/>.
+/// </summary>
+public sealed class HttpDispatcher : IDisposable
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly HttpClient _client;
+    private readonly ConcurrentQueue<HttpRequest> _completed = new();
+    private readonly CancellationTokenSource _shutdown = new();
+    private int _pending;
+    private volatile bool _disposed;
+
+    public HttpDispatcher()
+        : this(new SocketsHttpHandler())
+    {
+    }
+
+    /// <summary>Uses <paramref name="handler"/> for the transfers (tests, an in-process server).</summary>
+    public HttpDispatcher(HttpMessageHandler handler)
+    {
+        // Our own per-request deadline governs; the client's would throw a different exception.
+        _client = new HttpClient(handler, disposeHandler: true) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    }
+
+    /// <summary>Time-out for requests that do not pass their own.</summary>
+    public TimeSpan Timeout { get; set; } = DefaultTimeout;
+
+    /// <summary>Requests sent whose completion has not run yet.</summary>
+    public int PendingCount => Volatile.Read(ref _pending);
+
+    /// <summary>Completions that wait for the next <see cref="Pump"/>.</summary>
+    internal int QueuedCompletions => _completed.Count;
+
+    public HttpRequest Get(string url, Action<HttpRequest>? onComplete = null, TimeSpan? timeout = null) =>
+        Send(url, onComplete, timeout, uri => new HttpRequestMessage(HttpMethod.Get, uri));
+
+    /// <summary>POSTs <paramref name="fields"/> as application/x-www-form-urlencoded.</summary>
+    public HttpRequest PostForm(
+        string url,
+        IEnumerable<KeyValuePair<string, string>> fields,
+        Action<HttpRequest>? onComplete = null,
+        TimeSpan? timeout = null)
+    {
+        var content = fields.ToArray(); // taken now, so the caller may reuse its collection
+        return Send(url, onComplete, timeout, uri => new HttpRequestMessage(HttpMethod.Post, uri)
+        {
+            Content = new FormUrlEncodedContent(content),
+        });
+    }
+
+    /// <summary>
+    /// Frame hook: runs the completions that arrived since the last call, on the calling thread.
+    /// A callback that throws is logged and the others still run. Returns how many ran.
+    /// </summary>
+    public int Pump()
+    {
+        if (_completed.IsEmpty)
+            return 0;
+
+        // Only what is queued now: completions queued while these callbacks run wait for the next frame.
+        var budget = _completed.Count;
+        var ran = 0;
+        while (ran < budget && _completed.TryDequeue(out var request))
+        {
+            ran++;
+            Interlocked.Decrement(ref _pending);
+            try
+            {
+                request.Deliver();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"HTTP completion for {request.LogName} threw: {e}");
+            }
+        }
+        return ran;
+    }
+
+    /// <summary>Aborts the transfers still running; their failures are still queued for a last pump.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _shutdown.Cancel();
+        _client.Dispose();
+        // _shutdown stays undisposed on purpose: transfers still unwinding read its token.
+    }
+
+    private HttpRequest Send(string url, Action<HttpRequest>? onComplete, TimeSpan? timeout, Func<Uri, HttpRequestMessage> makeRequest)
+    {
+        var request = new HttpRequest(url, onComplete);
+        Interlocked.Increment(ref _pending);
+
+        if (_disposed)
+        {
+            Finish(request, HttpReply.Failure("Request aborted"));
+            return request;
+        }
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Finish(request, HttpReply.Failure("Invalid URL"));
+            return request;
+        }
+
+        var message = makeRequest(uri);
+        var limit = timeout ?? Timeout;
+        if (limit <= TimeSpan.Zero)
+            limit = System.Threading.Timeout.InfiniteTimeSpan;
+        _ = Task.Run(() => TransferAsync(request, message, limit, _shutdown.Token));
+        return request;
+    }
+
+    private async Task TransferAsync(HttpRequest request, HttpRequestMessage message, TimeSpan limit, CancellationToken shutdown)
+    {
+        HttpReply reply;
+        try
+        {
+            using var deadline = CancellationTokenSource.CreateLinkedTokenSource(shutdown);
+            deadline.CancelAfter(limit);
+            try
+            {
+                using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseContentRead, deadline.Token).ConfigureAwait(false);
+                var body = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
+                var status = (int)response.StatusCode;
+                reply = response.IsSuccessStatusCode
+                    ? HttpReply.Success(status, body)
+                    : new HttpReply(status, body, StatusLine(response));
+            }
+            catch (OperationCanceledException)
+            {
+                reply = HttpReply.Failure(shutdown.IsCancellationRequested ? "Request aborted" : "Request timeout");
+            }
+        }
+        catch (Exception e)
+        {
+            // Refused connections, resets, bad replies, a dispatcher disposed under us: all plain failures.
+            reply = HttpReply.Failure(e.Message);
+        }
+        finally
+        {
+            message.Dispose();
+        }
+        Finish(request, reply);
+    }
+
+    private void Finish(HttpRequest request, HttpReply reply)
+    {
+        request.Arrive(reply);
+        _completed.Enqueue(request);
+    }
+
+    private static string StatusLine(HttpResponseMessage response) =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"HTTP/{response.Version.Major}.{response.Version.Minor} {(int)response.StatusCode} {response.ReasonPhrase}").TrimEnd();
+}

@@ -1,0 +1,38 @@
+using System.Net;
+using Quorvane.Engine.Net;
+
+namespace Quorvane.Engine.Tests.Net;
+
+public sealed class HttpServiceTests : IDisposable
+{
+    private readonly HttpDispatcher _previous = HttpService.Implementation;
+
+    public void Dispose() => HttpService.Implementation = _previous;
+
+    [Fact]
+    public void The_facade_sends_through_the_installed_dispatcher_and_pumps_it()
+    {
+        var seen = new List<string>();
+        var handler = new ScriptedHandler(async (message, _) =>
+        {
+            var body = message.Content == null ? "" : await message.Content.ReadAsStringAsync();
+            lock (seen)
+                seen.Add($"{message.Method} {message.RequestUri!.PathAndQuery} {body}".TrimEnd());
+            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("ok") };
+        });
+        using var scripted = new HttpDispatcher(handler);
+        HttpService.Implementation = scripted;
+
+        var get = HttpService.Get("http://game.test/api/timestamp.php?b=1");
+        var post = HttpService.PostForm("http://game.test/api/upload.php", [new("myField", "data")]);
+        Assert.Equal(2, HttpService.PendingCount);
+        FrameLoop.PumpUntilDone(HttpService.Pump, get);
+        FrameLoop.PumpUntilDone(HttpService.Pump, post);
+
+        Assert.Equal(0, HttpService.PendingCount);
+        Assert.Equal(("ok", "ok"), (get.Text, post.Text));
+        Assert.Equal(
+            new[] { "GET /api/timestamp.php?b=1", "POST /api/upload.php myField=data" }.Order(),
+            seen.Order());
+    }
+}
