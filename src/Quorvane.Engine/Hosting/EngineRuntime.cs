@@ -1,4 +1,5 @@
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Net;
 
 namespace Quorvane.Engine;
 
@@ -23,6 +24,8 @@ public sealed class EngineRuntime
         Destroyer = new Destroyer();
         Scenes = new SceneDirector();
         Tweens = new TweenManager();
+        // Every run needs its HTTP replies delivered, headless tests included.
+        AddEarlyService(new HttpPumpService());
     }
 
     /// <summary>The running engine. Tests create a fresh one per case.</summary>

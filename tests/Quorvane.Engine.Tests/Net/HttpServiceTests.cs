@@ -35,4 +35,21 @@ public sealed class HttpServiceTests : IDisposable
             new[] { "GET /api/timestamp.php?b=1", "POST /api/upload.php myField=data" }.Order(),
             seen.Order());
     }
+
+    [Fact]
+    public void Each_engine_frame_delivers_the_arrived_completions()
+    {
+        using var scripted = new HttpDispatcher(ScriptedHandler.Replying(HttpStatusCode.OK, "500,7"));
+        HttpService.Implementation = scripted;
+        var engine = EngineRuntime.Start();
+        var request = HttpService.Get("http://game.test/api/timestamp.php?b=1");
+        FrameLoop.WaitForQueued(scripted, 1);
+
+        Assert.False(request.IsDone);
+        engine.Step(engine.FixedFrameTime);
+
+        Assert.True(request.IsDone);
+        Assert.Equal("500,7", request.Text);
+        Assert.Equal(0, HttpService.PendingCount);
+    }
 }
