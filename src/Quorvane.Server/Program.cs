@@ -4,8 +4,7 @@ internal static class ServerProgram
 {
     private static void Main(string[] args)
     {
-        var builder = WebApplication.CreateBuilder(args);
-        var app = builder.Build();
+        using var app = ServerHost.BuildStandalone(args);
         app.Run();
     }
 }

@@ -1,0 +1,32 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+
+namespace Quorvane.Server;
+
+/// <summary>Starts the game's web server inside another process (the desktop exe).</summary>
+public static class GameServer
+{
+    /// <summary>
+    /// Starts the server on 127.0.0.1 with a free port. Throws when a setting is missing or the
+    /// database cannot be opened; the returned server must be stopped by the caller.
+    /// </summary>
+    public static async Task<RunningGameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+
+        var app = ServerHost.BuildEmbedded(options);
+        try
+        {
+            await app.StartAsync(cancellationToken).ConfigureAwait(false);
+            var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>();
+            var baseUrl = addresses?.Addresses.FirstOrDefault()
+                ?? throw new InvalidOperationException("The server started without an address.");
+            return new RunningGameServer(app, baseUrl.TrimEnd('/'), app.Services.GetRequiredService<SignatureSettings>());
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+namespace Quorvane.Server;
+
+/// <summary>
+/// How the desktop exe starts the in-process server. Every value left null comes from the
+/// server's appsettings.json (copied next to the exe), then environment variables.
+/// </summary>
+public sealed class GameServerOptions
+{
+    /// <summary>SQLite file of the account records; the desktop keeps it under "&lt;data dir&gt;/server/".</summary>
+    public string? DatabasePath { get; set; }
+
+    /// <summary>Signature tag ("Signature:Tag").</summary>
+    public string? SignatureTag { get; set; }
+
+    /// <summary>Signature number ("Signature:Number").</summary>
+    public string? SignatureNumber { get; set; }
+
+    /// <summary>Signature key ("Signature:Key").</summary>
+    public string? SignatureKey { get; set; }
+
+    /// <summary>The server's clock; the system clock when null.</summary>
+    public TimeProvider? Clock { get; set; }
+
+    /// <summary>Where the server's log lines go; nowhere when null.</summary>
+    public ILoggerProvider? LoggerProvider { get; set; }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text.Json;
+using Microsoft.AspNetCore.Mvc;
+
+namespace Quorvane.Server;
+
+/// <summary>The three requests the game sends, under the paths it was built against.</summary>
+internal static class ApiEndpoints
+{
+    public const string CheckAntiPath = "/api/check_anti.php";
+    public const string TimestampPath = "/api/timestamp.php";
+    public const string UserDataPath = "/api/UserData.php";
+
+    // The game maps JSON keys to member names exactly, so no renaming policy.
+    private static readonly JsonSerializerOptions s_Json = new() { PropertyNamingPolicy = null };
+
+    public static void Map(WebApplication app)
+    {
+        app.MapGet(CheckAntiPath, CheckAnti);
+        app.MapGet(TimestampPath, Timestamp);
+        app.MapGet(UserDataPath, UserData);
+    }
+
+    private static IResult CheckAnti(HttpRequest request, [FromServices] CheckAntiInfo info)
+    {
+        var query = RawQuery.Parse(request.QueryString.Value);
+        if (query is null || !QueryRules.IsVersion(query.Get("b")))
+        {
+            return Results.BadRequest();
+        }
+
+        return Results.Json(info, s_Json);
+    }
+
+    private static IResult Timestamp(HttpRequest request, [FromServices] TimeProvider clock)
+    {
+        var query = RawQuery.Parse(request.QueryString.Value);
+        if (query is null || !QueryRules.IsVersion(query.Get("b")))
+        {
+            return Results.BadRequest();
+        }
+
+        var now = ServerMoment.Read(clock);
+        return Results.Text(
+            string.Create(CultureInfo.InvariantCulture, $"{now.UnixSeconds},{now.DayOfYear}"),
+            "text/plain; charset=utf-8");
+    }
+
+    private static IResult UserData(
+        HttpRequest request,
+        [FromServices] SignatureSettings signature,
+        [FromServices] AccountStore accounts,
+        [FromServices] TimeProvider clock,
+        [FromServices] ILoggerFactory loggers)
+    {
+        var query = RawQuery.Parse(request.QueryString.Value);
+        var getInfo = query is null ? null : GetInfoRequest.TryRead(query);
+        if (getInfo is null)
+        {
+            return Reply(RetInfo.BadRequest, StatusCodes.Status400BadRequest);
+        }
+
+        if (!RequestSignature.Matches(signature, getInfo.Time, getInfo.Id, getInfo.Value, getInfo.Signature))
+        {
+            loggers.CreateLogger(typeof(ApiEndpoints)).LogWarning(
+                "Refused getinfo for account {Id}: signature does not match", getInfo.Id);
+            return Reply(RetInfo.SignError, StatusCodes.Status403Forbidden);
+        }
+
+        var now = ServerMoment.Read(clock);
+        var record = accounts.RecordLogin(getInfo.Id, now);
+        var reply = new RetInfo
+        {
+            Ret = RetInfo.Ok,
+            Timestamp = now.UnixSeconds,
+            DayOfYear = now.DayOfYear,
+            UserInfo = record,
+        };
+        return Results.Json(reply, s_Json);
+    }
+
+    private static IResult Reply(string ret, int statusCode) =>
+        Results.Json(new RetInfo { Ret = ret }, s_Json, statusCode: statusCode);
+}

@@ -1,0 +1,90 @@
+using Microsoft.Extensions.Options;
+
+namespace Quorvane.Server;
+
+/// <summary>Builds the web application, standalone or embedded, from the same settings.</summary>
+internal static class ServerHost
+{
+    public const string DatabasePathKey = "Database:Path";
+    public const string CheckAntiSection = "CheckAnti";
+
+    /// <summary>Standalone server: appsettings.json, environment, command line (--urls and any setting).</summary>
+    public static WebApplication BuildStandalone(string[] args, Action<WebApplicationBuilder>? adjust = null)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        {
+            Args = args,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        adjust?.Invoke(builder);
+        return Finish(builder, TimeProvider.System);
+    }
+
+    /// <summary>In-process server for the desktop exe: loopback only, a free port, no console hooks.</summary>
+    public static WebApplication BuildEmbedded(GameServerOptions options)
+    {
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        {
+            Args = [],
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+
+        var overrides = new Dictionary<string, string?>();
+        AddIfSet(overrides, DatabasePathKey, options.DatabasePath);
+        AddIfSet(overrides, "Signature:Tag", options.SignatureTag);
+        AddIfSet(overrides, "Signature:Number", options.SignatureNumber);
+        AddIfSet(overrides, "Signature:Key", options.SignatureKey);
+        builder.Configuration.AddInMemoryCollection(overrides);
+
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
+
+        // The game decides where the server's lines go; without a provider it stays quiet.
+        builder.Logging.ClearProviders();
+        if (options.LoggerProvider is not null)
+        {
+            builder.Logging.AddProvider(options.LoggerProvider);
+        }
+
+        return Finish(builder, options.Clock ?? TimeProvider.System);
+    }
+
+    private static WebApplication Finish(WebApplicationBuilder builder, TimeProvider clock)
+    {
+        var configuration = builder.Configuration;
+        var signature = SignatureSettings.FromConfiguration(configuration);
+        var checkAnti = configuration.GetSection(CheckAntiSection).Get<CheckAntiInfo>() ?? new CheckAntiInfo();
+        var databasePath = ResolveDatabasePath(configuration[DatabasePathKey]);
+
+        builder.Services.AddSingleton(signature);
+        builder.Services.AddSingleton(checkAnti);
+        builder.Services.AddSingleton(clock);
+        builder.Services.AddSingleton(_ => new AccountStore(databasePath));
+        builder.Services.AddSingleton<IPostConfigureOptions<LoggerFilterOptions>, RequestUrlLogGuard>();
+
+        var app = builder.Build();
+        // Open (and create) the database now, so a bad path fails the start, not the first player.
+        _ = app.Services.GetRequiredService<AccountStore>();
+        ApiEndpoints.Map(app);
+        return app;
+    }
+
+    private static string ResolveDatabasePath(string? configured)
+    {
+        if (string.IsNullOrWhiteSpace(configured))
+        {
+            throw new InvalidOperationException($"Setting {DatabasePathKey} is empty.");
+        }
+
+        // Relative paths live next to the server's binaries, never in whatever folder it was started from.
+        return Path.GetFullPath(configured, AppContext.BaseDirectory);
+    }
+
+    private static void AddIfSet(Dictionary<string, string?> overrides, string key, string? value)
+    {
+        if (value is not null)
+        {
+            overrides[key] = value;
+        }
+    }
+}
