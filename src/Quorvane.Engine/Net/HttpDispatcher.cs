@@ -8,7 +8,7 @@ namespace Quorvane.Engine.Net;
 /// Sends GET and POST-form requests. Transfers run on the thread pool; their completions wait in a
 /// queue until the frame loop calls <see cref="Pump"/>, so every callback runs on the main thread
 /// between two frames' updates, never on a pool thread. No failure escapes as an exception: it
-/// arrives as the request's <see cref="HttpRequest.Error"/>.
+/// arrives as the request's <see cref="HttpRequest.error"/>.
 /// </summary>
 public sealed class HttpDispatcher : IDisposable
 {

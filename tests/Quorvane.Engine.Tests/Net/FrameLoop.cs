@@ -8,10 +8,10 @@ public static class FrameLoop
     public static void PumpUntilDone(Func<int> pump, HttpRequest request, double maxSeconds = 5)
     {
         var end = DateTime.UtcNow.AddSeconds(maxSeconds);
-        while (!request.IsDone)
+        while (!request.isDone)
         {
             if (DateTime.UtcNow > end)
-                throw new TimeoutException($"{request.Url} not done after {maxSeconds} s");
+                throw new TimeoutException($"{request.url} not done after {maxSeconds} s");
             pump();
             Thread.Sleep(2);
         }

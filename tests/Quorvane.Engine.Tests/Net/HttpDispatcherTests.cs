@@ -40,8 +40,8 @@ public sealed class HttpDispatcherTests
 
             FrameLoop.WaitForQueued(http, 2);
             Assert.Empty(callbackThreads);
-            Assert.False(first.IsDone);
-            Assert.Equal("", first.Text);
+            Assert.False(first.isDone);
+            Assert.Equal("", first.text);
             Assert.Equal(2, http.PendingCount);
 
             ranInPump = http.Pump();
@@ -49,9 +49,9 @@ public sealed class HttpDispatcherTests
 
         Assert.Equal(2, ranInPump);
         Assert.Equal([mainThread, mainThread], callbackThreads);
-        Assert.True(first!.IsDone);
-        Assert.True(first.Succeeded);
-        Assert.Equal(("500,7", "", 200), (first.Text, first.Error, first.ResponseCode));
+        Assert.True(first!.isDone);
+        Assert.True(first.succeeded);
+        Assert.Equal(("500,7", "", 200), (first.text, first.error, first.responseCode));
         Assert.Equal(0, http.PendingCount);
         Assert.Equal(0, http.Pump());
     }
@@ -67,10 +67,10 @@ public sealed class HttpDispatcherTests
         var request = http.Get(server.BaseUrl + "/api/missing.php");
         FrameLoop.PumpUntilDone(http.Pump, request);
 
-        Assert.False(request.Succeeded);
-        Assert.Equal($"HTTP/1.1 {status} {reason}", request.Error);
-        Assert.Equal(status, request.ResponseCode);
-        Assert.Equal("no such page", request.Text);
+        Assert.False(request.succeeded);
+        Assert.Equal($"HTTP/1.1 {status} {reason}", request.error);
+        Assert.Equal(status, request.responseCode);
+        Assert.Equal("no such page", request.text);
     }
 
     [Theory]
@@ -86,11 +86,11 @@ public sealed class HttpDispatcherTests
         var request = http.Get(url);
         FrameLoop.PumpUntilDone(http.Pump, request);
 
-        Assert.False(request.Succeeded);
-        Assert.NotEqual("", request.Error);
+        Assert.False(request.succeeded);
+        Assert.NotEqual("", request.error);
         if (expectedError != "")
-            Assert.Equal(expectedError, request.Error);
-        Assert.Equal((0, ""), (request.ResponseCode, request.Text));
+            Assert.Equal(expectedError, request.error);
+        Assert.Equal((0, ""), (request.responseCode, request.text));
     }
 
     [Fact]
@@ -103,8 +103,8 @@ public sealed class HttpDispatcherTests
         var request = http.Get(server.BaseUrl + "/api/timestamp.php", timeout: TimeSpan.FromMilliseconds(300));
         FrameLoop.PumpUntilDone(http.Pump, request);
 
-        Assert.Equal("Request timeout", request.Error);
-        Assert.Equal(0, request.ResponseCode);
+        Assert.Equal("Request timeout", request.error);
+        Assert.Equal(0, request.responseCode);
         Assert.InRange((DateTime.UtcNow - started).TotalSeconds, 0.25, 4);
     }
 
@@ -124,7 +124,7 @@ public sealed class HttpDispatcherTests
         var request = http.Get("http://game.test/slow", timeout: requestMs is { } ms ? TimeSpan.FromMilliseconds(ms) : null);
         FrameLoop.PumpUntilDone(http.Pump, request);
 
-        Assert.Equal(expectedError, request.Error);
+        Assert.Equal(expectedError, request.error);
     }
 
     [Fact]
@@ -138,8 +138,8 @@ public sealed class HttpDispatcherTests
         fields.Clear(); // the dispatcher took its own copy
         FrameLoop.PumpUntilDone(http.Pump, request);
 
-        Assert.True(request.Succeeded, request.Error);
-        Assert.Equal("stored", request.Text);
+        Assert.True(request.succeeded, request.error);
+        Assert.Equal("stored", request.text);
         var received = Assert.Single(server.Requests);
         Assert.Equal(("POST", "/api/upload.php"), (received.Method, received.Target));
         Assert.StartsWith("application/x-www-form-urlencoded", received.Headers["Content-Type"]);
@@ -167,7 +167,7 @@ public sealed class HttpDispatcherTests
         var delivered = new List<string>();
 
         http.Get("http://game.test/a?secret=1", _ => throw new InvalidOperationException("boom"));
-        http.Get("http://game.test/b", r => delivered.Add(r.Text));
+        http.Get("http://game.test/b", r => delivered.Add(r.text));
         FrameLoop.WaitForQueued(http, 2);
 
         Assert.Equal(2, http.Pump());
@@ -188,9 +188,9 @@ public sealed class HttpDispatcherTests
         FrameLoop.WaitForQueued(http, 1);
 
         Assert.Equal(1, http.Pump());
-        Assert.False(retry!.IsDone);
+        Assert.False(retry!.isDone);
         Assert.Equal(1, http.Pump());
-        Assert.True(retry.IsDone);
+        Assert.True(retry.isDone);
     }
 
     [Fact]
@@ -206,7 +206,7 @@ public sealed class HttpDispatcherTests
         FrameLoop.PumpUntilDone(http.Pump, running);
         FrameLoop.PumpUntilDone(http.Pump, late);
 
-        Assert.Equal(("Request aborted", "Request aborted"), (running.Error, late.Error));
+        Assert.Equal(("Request aborted", "Request aborted"), (running.error, late.error));
         Assert.Equal(0, http.PendingCount);
     }
 }

@@ -30,7 +30,7 @@ public sealed class HttpServiceTests : IDisposable
         FrameLoop.PumpUntilDone(HttpService.Pump, post);
 
         Assert.Equal(0, HttpService.PendingCount);
-        Assert.Equal(("ok", "ok"), (get.Text, post.Text));
+        Assert.Equal(("ok", "ok"), (get.text, post.text));
         Assert.Equal(
             new[] { "GET /api/timestamp.php?b=1", "POST /api/upload.php myField=data" }.Order(),
             seen.Order());
@@ -45,11 +45,11 @@ public sealed class HttpServiceTests : IDisposable
         var request = HttpService.Get("http://game.test/api/timestamp.php?b=1");
         FrameLoop.WaitForQueued(scripted, 1);
 
-        Assert.False(request.IsDone);
+        Assert.False(request.isDone);
         engine.Step(engine.FixedFrameTime);
 
-        Assert.True(request.IsDone);
-        Assert.Equal("500,7", request.Text);
+        Assert.True(request.isDone);
+        Assert.Equal("500,7", request.text);
         Assert.Equal(0, HttpService.PendingCount);
     }
 }
