@@ -7,8 +7,9 @@ namespace Quorvane.Server;
 public static class GameServer
 {
     /// <summary>
-    /// Starts the server on 127.0.0.1 with a free port. Throws when a setting is missing or the
-    /// database cannot be opened; the returned server must be stopped by the caller.
+    /// Starts the server on 127.0.0.1 at the given port (a free one for 0). Throws when a setting
+    /// is missing, the port is taken or the database cannot be opened; the returned server must
+    /// be stopped by the caller.
     /// </summary>
     public static async Task<RunningGameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
     {

@@ -6,8 +6,19 @@ namespace Quorvane.Server;
 /// </summary>
 public sealed class GameServerOptions
 {
-    /// <summary>SQLite file of the account records; the desktop keeps it under "&lt;data dir&gt;/server/".</summary>
+    public const string DatabaseFileName = "accounts.db";
+
+    /// <summary>
+    /// Folder for the server's own files; the desktop passes "&lt;data dir&gt;/server/". The account
+    /// database is created there as <see cref="DatabaseFileName"/>.
+    /// </summary>
+    public string? DataDirectory { get; set; }
+
+    /// <summary>SQLite file of the account records; wins over <see cref="DataDirectory"/> when both are set.</summary>
     public string? DatabasePath { get; set; }
+
+    /// <summary>Loopback port to listen on; 0 picks a free one.</summary>
+    public int Port { get; set; }
 
     /// <summary>Signature tag ("Signature:Tag").</summary>
     public string? SignatureTag { get; set; }

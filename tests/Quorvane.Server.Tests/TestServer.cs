@@ -6,6 +6,8 @@ namespace Quorvane.Server.Tests;
 /// <summary>An embedded server on a free loopback port with its own database folder and clock.</summary>
 internal sealed class TestServer : IAsyncDisposable
 {
+    public const string InfoPath = "/api/UserData.php";
+
     public static readonly ClientSigner Signer = new("TestT", "123", "testkey0123456789a");
 
     private TestServer(RunningGameServer server, string folder, string databasePath, ManualClock clock)

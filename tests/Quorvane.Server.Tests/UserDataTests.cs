@@ -8,6 +8,7 @@ public sealed class UserDataTests
     [InlineData("O'Brien\"; DROP TABLE user_info; --")]
     [InlineData("x' OR '1'='1")]
     [InlineData("玩家 一号")]
+    [InlineData("100%zz%")]
     public async Task Signed_request_answers_OK_with_a_fresh_record_and_stores_the_id_verbatim(string id)
     {
         await using var server = await TestServer.StartAsync();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Options;
 
 namespace Quorvane.Server;
@@ -23,6 +24,11 @@ internal static class ServerHost
     /// <summary>In-process server for the desktop exe: loopback only, a free port, no console hooks.</summary>
     public static WebApplication BuildEmbedded(GameServerOptions options)
     {
+        if (options.Port is < 0 or > 65535)
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), options.Port, "Port must be 0 … 65535.");
+        }
+
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
             Args = [],
@@ -30,13 +36,15 @@ internal static class ServerHost
         });
 
         var overrides = new Dictionary<string, string?>();
-        AddIfSet(overrides, DatabasePathKey, options.DatabasePath);
+        AddIfSet(overrides, DatabasePathKey, options.DatabasePath
+            ?? (options.DataDirectory is null ? null : Path.Combine(options.DataDirectory, GameServerOptions.DatabaseFileName)));
         AddIfSet(overrides, "Signature:Tag", options.SignatureTag);
         AddIfSet(overrides, "Signature:Number", options.SignatureNumber);
         AddIfSet(overrides, "Signature:Key", options.SignatureKey);
         builder.Configuration.AddInMemoryCollection(overrides);
 
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        // Loopback only: the embedded server is the game's own, nobody else on the network needs it.
+        builder.WebHost.UseUrls(string.Create(CultureInfo.InvariantCulture, $"http://127.0.0.1:{options.Port}"));
         builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
 
         // The game decides where the server's lines go; without a provider it stays quiet.
