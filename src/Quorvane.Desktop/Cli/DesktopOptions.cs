@@ -1,0 +1,37 @@
+using Quorvane.Desktop.Text;
+
+namespace Quorvane.Desktop.Cli;
+
+/// <summary>How this run of the desktop game was asked to behave, from the command line.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Seconds a screenshot waits when --after is not given: past the start-up fade.</summary>
+    public const double DefaultScreenshotAfterSeconds = 2.0;
+
+    /// <summary>The per-user data directory, absolute.</summary>
+    public required string DataDir { get; init; }
+
+    /// <summary>A server to use instead of the embedded one.</summary>
+    public Uri? ServerUrl { get; init; }
+
+    /// <summary>No window: frames step at a fixed time as fast as they can.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Game seconds to run before exiting; null runs until the player quits.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Where to save a PNG of the window, absolute; null takes none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Game seconds before the screenshot is taken (and the run ends).</summary>
+    public double ScreenshotAfterSeconds { get; init; } = DefaultScreenshotAfterSeconds;
+
+    /// <summary>Diagnostics on.</summary>
+    public bool Log { get; init; }
+
+    /// <summary>The built-in player bot plays.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>A font file (face) to put first in the fallback chain.</summary>
+    public FontFace? Font { get; init; }
+}

@@ -1,0 +1,9 @@
+namespace Quorvane.Desktop.Cli;
+
+/// <summary>What the desktop process returns; scripts and CI tell the failures apart by these.</summary>
+public static class ExitCodes
+{
+    public const int Ok = 0;
+    public const int NoDisplay = 1;
+    public const int BadUsage = 2;
+}

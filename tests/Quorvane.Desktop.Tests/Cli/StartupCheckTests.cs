@@ -1,0 +1,60 @@
+using Quorvane.Desktop.Cli;
+
+namespace Quorvane.Desktop.Tests.Cli;
+
+public class StartupCheckTests
+{
+    private static readonly DisplayProbe NoDisplay = new(HostPlatform.Linux, _ => null);
+    private static readonly DisplayProbe X11 = new(HostPlatform.Linux, name => name == "DISPLAY" ? ":0" : null);
+
+    [Theory]
+    [InlineData(new string[0], true, ExitCodes.Ok, 0)]
+    [InlineData(new string[0], false, ExitCodes.NoDisplay, 1)]
+    [InlineData(new[] { "--headless" }, false, ExitCodes.Ok, 0)]
+    [InlineData(new[] { "--nope" }, true, ExitCodes.BadUsage, 1)]
+    [InlineData(new[] { "--nope" }, false, ExitCodes.BadUsage, 1)]
+    public void EndsEarlyWithOneLineAndTheRightCode(string[] args, bool display, int expectedCode, int errorLines)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var options = StartupCheck.Run(args, "/data", display ? X11 : NoDisplay, output, error, out var code);
+
+        Assert.Equal(expectedCode, code);
+        Assert.Equal(code == ExitCodes.Ok, options != null);
+        Assert.Equal(errorLines, error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.DoesNotContain("   at ", error.ToString());
+    }
+
+    [Fact]
+    public void TheNoDisplayLineSuggestsBothWaysOut()
+    {
+        var error = new StringWriter();
+        StartupCheck.Run([], "/data", NoDisplay, TextWriter.Null, error, out _);
+        Assert.Contains("--headless", error.ToString());
+        Assert.Contains("xvfb-run", error.ToString());
+    }
+
+    [Fact]
+    public void HelpGoesToStandardOutput()
+    {
+        var output = new StringWriter();
+        Assert.Null(StartupCheck.Run(["--help"], "/data", NoDisplay, output, TextWriter.Null, out var code));
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Contains("--data-dir DIR", output.ToString());
+    }
+
+    [Theory]
+    [InlineData(HostPlatform.Linux, null, null, false)]
+    [InlineData(HostPlatform.Linux, "", "", false)]
+    [InlineData(HostPlatform.Linux, ":99", null, true)]
+    [InlineData(HostPlatform.Linux, null, "wayland-0", true)]
+    [InlineData(HostPlatform.Other, null, null, false)]
+    [InlineData(HostPlatform.Windows, null, null, true)]
+    [InlineData(HostPlatform.MacOS, null, null, true)]
+    public void ADisplayIsAnXOrWaylandServerOnLinux(HostPlatform platform, string? display, string? wayland, bool expected)
+    {
+        var probe = new DisplayProbe(platform, name => name switch { "DISPLAY" => display, "WAYLAND_DISPLAY" => wayland, _ => null });
+        Assert.Equal(expected, probe.HasDisplay);
+    }
+}
