@@ -21,6 +21,8 @@ public sealed class HostingTests
             $"--Signature:Tag={signer.Tag}",
             $"--Signature:Number={signer.Number}",
             $"--Signature:Key={signer.Key}",
+            "--CheckAnti:FlagAndroid=1",
+            "--CheckAnti:VersionAndroid=2.3.4",
             "--Logging:LogLevel:Default=Trace",
             "--Logging:LogLevel:Microsoft.AspNetCore=Trace",
         ];
@@ -31,6 +33,9 @@ public sealed class HostingTests
         {
             var baseUrl = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
             using var http = new HttpClient();
+
+            var checkAnti = await http.GetStringAsync($"{baseUrl}/api/check_anti.php?b=1.0.0");
+            Assert.Contains("\"FlagAndroid\":1,\"VersionAndroid\":\"2.3.4\"", checkAnti);
 
             var good = signer.SignedInfoUrl(baseUrl, "cmd-player", time: 9);
             using (var ok = await http.GetAsync(good))

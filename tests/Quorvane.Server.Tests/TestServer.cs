@@ -82,6 +82,15 @@ internal sealed class TestServer : IAsyncDisposable
         return ids;
     }
 
+    public void ExecuteOnDatabase(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();

@@ -109,4 +109,19 @@ public sealed class UserDataTests
         Assert.Equal(before.FirstStartTimer, after.FirstStartTimer);
         Assert.Equal(before.LastStartDay, after.LastStartDay);
     }
+
+    [Fact]
+    public async Task A_failing_database_gets_a_clear_non_OK_reply_and_the_other_requests_keep_working()
+    {
+        await using var server = await TestServer.StartAsync();
+        await server.LoginAsync("before");
+        server.ExecuteOnDatabase("DROP TABLE user_info");
+
+        var (status, reply) = await server.GetInfoAsync(TestServer.Signer.SignedInfoUrl(server.BaseUrl, "after"));
+
+        Assert.Equal(500, status);
+        Assert.Equal(RetInfo.ServerError, reply?.Ret);
+        Assert.Null(reply?.UserInfo);
+        Assert.Contains(",", await server.Http.GetStringAsync($"{server.BaseUrl}/api/timestamp.php?b=1.0.0"));
+    }
 }

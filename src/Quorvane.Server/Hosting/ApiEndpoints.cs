@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.AspNetCore.Mvc;
+using Microsoft.Data.Sqlite;
 
 namespace Quorvane.Server;
 
@@ -68,7 +69,19 @@ internal static class ApiEndpoints
         }
 
         var now = ServerMoment.Read(clock);
-        var record = accounts.RecordLogin(getInfo.Id, now);
+        UserInfo record;
+        try
+        {
+            record = accounts.RecordLogin(getInfo.Id, now);
+        }
+        catch (SqliteException error)
+        {
+            // A broken or locked database is our fault, not the player's: say so plainly, keep serving.
+            loggers.CreateLogger(typeof(ApiEndpoints)).LogError(
+                "Account store failed for getinfo: {Message}", error.Message);
+            return Reply(RetInfo.ServerError, StatusCodes.Status500InternalServerError);
+        }
+
         var reply = new RetInfo
         {
             Ret = RetInfo.Ok,

@@ -8,6 +8,7 @@ public sealed class RetInfo
     public const string Ok = "OK";
     public const string BadRequest = "bad_request";
     public const string SignError = "sign_error";
+    public const string ServerError = "server_error";
 
     [JsonPropertyName("ret")]
     public string Ret { get; set; } = "";
