@@ -5,17 +5,6 @@ namespace Quorvane.core;
 /// <summary>The main controller's records and the lookups every panel uses to reach them.</summary>
 public partial class UserControl
 {
-    public static UserControl? Instance { get; internal set; }
-
-    /// <summary>Live account record.</summary>
-    public UserInfo? m_UData;
-
-    /// <summary>Live main record.</summary>
-    public SavedData? m_SData;
-
-    /// <summary>Live crystal record.</summary>
-    public CoinData? m_CoinData;
-
     /// <summary>Progress of every ball kind; empty before the records are loaded.</summary>
     public OrderedDictionary<int, BuildingData> GetBuildingDatas() => m_CoinData?.BuildingDatas ?? new();
 
@@ -66,6 +55,6 @@ public partial class UserControl
         return null;
     }
 
-    /// <summary>The wave layout in use: 1 normal, 2 laser assist.</summary>
+    /// <summary>The wave layout in use: 1 normal, 2 laser assist. A stored value below 1 (no such layout) reads as 1.</summary>
     public int GetStartWaveNum() => m_SData == null ? 1 : Math.Clamp(m_SData.StartWaveNum, 1, 2);
 }

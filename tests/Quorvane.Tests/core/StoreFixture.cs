@@ -1,3 +1,4 @@
+using Quorvane.core;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Storage;
 
@@ -25,6 +26,7 @@ public abstract class StoreFixture : IDisposable
     {
         PlayerPrefs.Store = _previousStore;
         Log.Capture = _previousCapture;
+        UserControl.Links = new UserControlLinks();
         GC.SuppressFinalize(this);
     }
 }
