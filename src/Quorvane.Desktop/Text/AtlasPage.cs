@@ -34,6 +34,28 @@ public sealed class AtlasPage
         return dirty;
     }
 
+    /// <summary>
+    /// Copies a region as white-with-alpha pixel pairs (gray 255, alpha), rows tightly
+    /// packed: the two-byte gray+alpha layout textures take, so a tint colours the text.
+    /// </summary>
+    public void CopyAsWhiteAlpha(PixelRect region, Span<byte> target)
+    {
+        if (region.X < 0 || region.Y < 0 || region.Right > Size || region.Bottom > Size)
+            throw new ArgumentOutOfRangeException(nameof(region), region, "the region leaves the page");
+        if (target.Length < 2 * region.Width * region.Height)
+            throw new ArgumentException("the target is smaller than the region", nameof(target));
+        var i = 0;
+        for (var y = region.Y; y < region.Bottom; y++)
+        {
+            var row = Alpha.AsSpan(y * Size + region.X, region.Width);
+            foreach (var alpha in row)
+            {
+                target[i++] = 255;
+                target[i++] = alpha;
+            }
+        }
+    }
+
     internal bool CouldEverFit(int width, int height) => _packer.CouldEverFit(width, height);
 
     internal bool TryReserve(int width, int height, out PixelRect placed) => _packer.TryPack(width, height, out placed);

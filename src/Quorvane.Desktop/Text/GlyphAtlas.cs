@@ -7,6 +7,13 @@ namespace Quorvane.Desktop.Text;
 /// pages, a new page opened whenever the current ones are full. Knows nothing of the
 /// renderer; it uploads <see cref="Pages"/> as textures.
 /// </summary>
+/// <remarks>
+/// Drawing a glyph at <c>fontSize</c> with the pen at (penX, baselineY): scale =
+/// <see cref="AtlasGlyph.ScaleFor"/>(fontSize); the quad's top-left is (penX + OffsetX * scale,
+/// baselineY + OffsetY * scale), its size Source * scale; the pen moves on by the layout's
+/// advance (<see cref="DesktopFontMetrics"/>). For crisp text in a scaled window ask for
+/// fontSize times the window scale and draw at 1 / that scale.
+/// </remarks>
 public sealed class GlyphAtlas
 {
     public const int DefaultPageSize = 1024;

@@ -98,6 +98,30 @@ public class GlyphAtlasTests
         }
     }
 
+    [FontFact(FontNeed.Latin)]
+    public void RegionsCopyOutAsWhiteWithTheCoverageAsAlpha()
+    {
+        using var chain = new FontChain([SystemFonts.LoadLatin()]);
+        var atlas = new GlyphAtlas(chain, pageSize: 64);
+        var glyph = atlas.Get('O', 20f, bold: false);
+        var page = atlas.Pages[glyph.Page];
+        var region = page.TakeDirtyRegion();
+
+        var pairs = new byte[2 * region.Width * region.Height];
+        page.CopyAsWhiteAlpha(region, pairs);
+
+        for (var y = 0; y < region.Height; y++)
+        {
+            for (var x = 0; x < region.Width; x++)
+            {
+                var at = 2 * (y * region.Width + x);
+                Assert.Equal(255, pairs[at]);
+                Assert.Equal(page.Alpha[(region.Y + y) * page.Size + region.X + x], pairs[at + 1]);
+            }
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => page.CopyAsWhiteAlpha(new PixelRect(60, 0, 8, 1), new byte[16]));
+    }
+
     private static bool HasInk(AtlasPage page, PixelRect rect)
     {
         for (var y = rect.Y; y < rect.Bottom; y++)
