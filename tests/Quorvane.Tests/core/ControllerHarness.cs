@@ -19,7 +19,8 @@ public sealed class ControllerHarness : IDisposable
     private readonly Action<string>? _previousCapture = Log.Capture;
     private readonly HttpDispatcher _http;
 
-    public ControllerHarness()
+    /// <summary>With <paramref name="network"/> the requests go out for real (a server on loopback).</summary>
+    public ControllerHarness(bool network = false)
     {
         Engine = EngineRuntime.Start();
         PlayerPrefs.Store = Store;
@@ -35,7 +36,7 @@ public sealed class ControllerHarness : IDisposable
         UserControl.Links = Links;
         Links.SaveTables = TestTables.Small;
         Links.LoadScene = name => ScenesLoaded.Add(name);
-        _http = new HttpDispatcher(new Handler(this));
+        _http = network ? new HttpDispatcher() : new HttpDispatcher(new Handler(this));
         HttpService.Implementation = _http;
         Engine.AddEarlyService(new PumpService());
     }
