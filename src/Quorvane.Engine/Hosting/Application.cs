@@ -33,6 +33,18 @@ public static class Application
     /// <summary>Screen-sleep time-out; meaningless on the desktop, kept for the game's settings.</summary>
     public static int sleepTimeout { get; set; }
 
+    /// <summary>Screen-sleep value that keeps the screen on.</summary>
+    public const int NeverSleep = -1;
+
+    /// <summary>Priority of background loading; scenes load on the main thread here, so it is only kept.</summary>
+    public static ThreadPriority backgroundLoadingPriority { get; set; } = ThreadPriority.Normal;
+
+    /// <summary>Milliseconds per frame for uploading loaded assets; kept for the game's settings.</summary>
+    public static int asyncUploadTimeSlice { get; set; } = 2;
+
+    /// <summary>Upload buffer in megabytes; kept for the game's settings.</summary>
+    public static int asyncUploadBufferSize { get; set; } = 16;
+
     /// <summary>Whether developer log lines are written (the game switches them off; --log wins).</summary>
     public static bool logEnabled
     {

@@ -1,0 +1,33 @@
+using Quorvane.core;
+using Quorvane.ui;
+
+namespace Quorvane.config;
+
+/// <summary>One achievement: a threshold on a progress value and the experience its claim pays.</summary>
+public sealed class AchievementInfo
+{
+    public int ID;
+    public List<string> Name = new();
+
+    /// <summary>Description format; "{0}" is the threshold.</summary>
+    public List<string> Desc = new();
+
+    public UnlockType unlockType;
+
+    /// <summary>The ball kind for the ball groups; 0 otherwise.</summary>
+    public double Primary1;
+
+    /// <summary>The threshold.</summary>
+    public double Primary2;
+
+    public RewardType rewardType;
+
+    /// <summary>Experience paid on claiming.</summary>
+    public int Value;
+
+    public string SteamKey = "";
+
+    public string GetName() => ToolsManager.GetTextLanguage(Name);
+
+    public string GetDesc() => ToolsManager.GetTextLanguage(Desc).Replace("{0}", ToolsManager.NumFormat(Primary2));
+}
