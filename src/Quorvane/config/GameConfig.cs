@@ -1,4 +1,6 @@
+using Quorvane.core;
 using Quorvane.Engine;
+using Quorvane.ui;
 
 namespace Quorvane.config;
 
@@ -54,6 +56,16 @@ public sealed partial class GameConfig : Behaviour
         ApplyEngineSettings();
         GameObject.DontDestroyOnLoad(gameObject);
         Init();
+        LinkController(UserControl.Links);
+    }
+
+    /// <summary>What the main controller reads from the registry: save ids, autosave period, start language and the unlock scan.</summary>
+    public void LinkController(UserControlLinks links)
+    {
+        links.SaveTables = GetSaveTables;
+        links.SavedInterval = () => SavedInterval;
+        links.DefaultLanguage = ToolsManager.GetCurrentGameLanguage;
+        links.CheckAchievementUnlock = () => m_AchievementsConfig.CheckAchievementUnlock() > 0;
     }
 
     /// <summary>Fills every table; no table reads another while it is filled.</summary>

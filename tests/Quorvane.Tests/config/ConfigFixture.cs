@@ -17,7 +17,7 @@ internal sealed class ConfigFixture : IDisposable
         Control = new UserControl { m_UData = new UserInfo(), m_SData = new SavedData(), m_CoinData = new CoinData() };
         Control.m_SData.Init(Control.m_CoinData, Config.GetSaveTables(), "1.0.0");
         Control.m_SData.SettingsLanguage = language;
-        UserControl.Instance = Control;
+        PublishController(Control);
         Log.Capture = LogLines.Add;
     }
 
@@ -33,11 +33,15 @@ internal sealed class ConfigFixture : IDisposable
 
     public void Research(EffectType effect, double level) => Saved.FireDatas[effect].C = level;
 
+    /// <summary>Publishes a controller without starting it (its creation would contact the server).</summary>
+    public static void PublishController(UserControl? control) =>
+        typeof(UserControl).GetProperty(nameof(UserControl.Instance))!.GetSetMethod(nonPublic: true)!.Invoke(null, [control]);
+
     public void Dispose()
     {
         Log.Capture = null;
         GameConfig.Instance = null;
-        UserControl.Instance = null;
+        PublishController(null);
         PayoutBoosts.Reset();
         RewardTip.Show = null;
     }

@@ -57,7 +57,7 @@ public sealed class NumberFormatTests : IDisposable
     [Fact]
     public void Before_the_controller_exists_large_numbers_are_scientific()
     {
-        Quorvane.core.UserControl.Instance = null;
+        ConfigFixture.PublishController(null);
         Assert.Equal("1.235E+06", ToolsManager.NumFormat(1234567));
         Assert.Equal("0.50", ToolsManager.NumFormat(0.5));
     }

@@ -30,7 +30,7 @@ public sealed class TextTests : IDisposable
     [Fact]
     public void Without_the_controller_the_first_language_is_shown()
     {
-        UserControl.Instance = null;
+        ConfigFixture.PublishController(null);
         Assert.Equal("设置", Texts.GetText(TextType.ButtonSettings));
     }
 
