@@ -24,8 +24,9 @@ public sealed class EngineRuntime
         Destroyer = new Destroyer();
         Scenes = new SceneDirector();
         Tweens = new TweenManager();
-        // Every run needs its HTTP replies delivered, headless tests included.
+        // Every run needs its HTTP replies delivered and its sound clocks moving, headless tests included.
         AddEarlyService(new HttpPumpService());
+        AddEarlyService(new AudioFrameService());
     }
 
     /// <summary>The running engine. Tests create a fresh one per case.</summary>

@@ -1,0 +1,11 @@
+namespace Quorvane.Engine;
+
+/// <summary>Plays clips. The desktop host implements it with its sound library; tests use <see cref="HeadlessAudioBackend"/>.</summary>
+public interface IAudioBackend
+{
+    /// <summary>Starts <paramref name="clip"/> from its beginning. Never throws: a clip that cannot play gives a voice that is not playing.</summary>
+    IAudioVoice Play(AudioClip clip, float volume, bool loop);
+
+    /// <summary>Called once per frame with the unscaled frame time: advances clocks and streams.</summary>
+    void Update(float unscaledDeltaTime);
+}

@@ -1,0 +1,44 @@
+using Quorvane.Engine.Diagnostics;
+
+namespace Quorvane.Engine;
+
+/// <summary>Finds and reads an asset file; trouble is a diagnostic line, never an exception.</summary>
+internal static class ResourceFile
+{
+    /// <summary>The file for <paramref name="path"/> with <paramref name="extension"/>, or null when there is none.</summary>
+    public static string? Find(string root, string path, string extension)
+    {
+        try
+        {
+            var file = Path.Combine(root, path + extension);
+            return File.Exists(file) ? file : null;
+        }
+        catch (ArgumentException)
+        {
+            return null; // characters no file name can hold
+        }
+    }
+
+    /// <summary>At most <paramref name="limit"/> bytes from the start of <paramref name="file"/>; null when it cannot be read.</summary>
+    public static byte[]? Read(string file, int limit = int.MaxValue)
+    {
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var buffer = new byte[(int)Math.Min(stream.Length, limit)];
+            stream.ReadExactly(buffer);
+            return buffer;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Asset file {file} cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
+    public static string NameOf(string path)
+    {
+        var slash = path.LastIndexOf('/');
+        return slash < 0 ? path : path[(slash + 1)..];
+    }
+}
