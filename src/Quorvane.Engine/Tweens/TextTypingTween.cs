@@ -1,0 +1,40 @@
+namespace Quorvane.Engine;
+
+/// <summary>Types a text in over the duration, scrambling the places not yet revealed; ends on the exact text.</summary>
+internal sealed class TextTypingTween : TweenInstance
+{
+    private readonly TypingText _typing = new();
+    private Action<string> _setter = null!;
+    private string _scramble = string.Empty;
+    private bool _richText;
+
+    internal void Setup(object? target, Action<string> setter, string text, bool richText, ScrambleMode mode, string? customCharacters)
+    {
+        _setter = setter;
+        _richText = richText;
+        _scramble = ScrambleCharacters.For(mode, customCharacters);
+        _typing.Prepare(text ?? string.Empty, false);
+        SetTarget(target);
+    }
+
+    // Tag scanning waits until start so a SetRichText change before then still counts.
+    protected override void CaptureStart() => _typing.Prepare(_typing.Text, _richText);
+
+    internal void SetRichText(bool richText) => _richText = richText;
+
+    protected override void Apply(float eased)
+    {
+        if (TargetGone)
+            return;
+        var revealed = eased >= 1f ? _typing.VisibleCount : (int)(Math.Clamp(eased, 0f, 1f) * _typing.VisibleCount);
+        _setter(_typing.Build(revealed, _scramble));
+    }
+
+    internal override void ReturnTo(TweenPools pools) => pools.Text.Return(this);
+
+    protected override void ClearForPool()
+    {
+        _setter = null!;
+        _typing.Prepare(string.Empty, false);
+    }
+}
