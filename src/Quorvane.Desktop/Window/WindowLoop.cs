@@ -59,7 +59,7 @@ internal sealed class WindowLoop
             _runtime.Step(paused ? 0f : Raylib.GetFrameTime());
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(4, 6, 14, 255));
+            Raylib.ClearBackground(new Raylib_cs.Color(4, 6, 14, 255));
             renderer.Draw(_runtime, letterbox);
             Raylib.EndDrawing();
 

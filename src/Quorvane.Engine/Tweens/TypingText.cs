@@ -81,7 +81,7 @@ internal sealed class TypingText
                 default:
                     seen++;
                     showing = seen <= revealed;
-                    if (showing || char.IsWhiteSpace(c))
+                    if (showing || (scramble.Length > 0 && char.IsWhiteSpace(c)))
                     {
                         sb.Append(c);
                         showing = true;
