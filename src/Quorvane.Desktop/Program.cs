@@ -1,4 +1,5 @@
 using Quorvane.Desktop.Cli;
+using Quorvane.Desktop.Hosting;
 
 namespace Quorvane.Desktop;
 
@@ -10,7 +11,6 @@ internal static class Program
         if (options == null)
             return exitCode;
 
-        Console.WriteLine("Quorvane: the window host is not wired yet.");
-        return ExitCodes.Ok;
+        return GameLauncher.Run(options);
     }
 }

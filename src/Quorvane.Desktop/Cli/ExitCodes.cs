@@ -6,4 +6,7 @@ public static class ExitCodes
     public const int Ok = 0;
     public const int NoDisplay = 1;
     public const int BadUsage = 2;
+
+    /// <summary>The run could not start or finish its work (server, screenshot).</summary>
+    public const int Failure = 1;
 }

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Net;
 
 namespace Quorvane.Desktop.Hosting;
 
@@ -8,6 +9,8 @@ namespace Quorvane.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessLoop
 {
+    private static readonly TimeSpan ArrivalLimit = TimeSpan.FromSeconds(15);
+
     public static void Run(EngineRuntime runtime, float seconds)
     {
         var elapsed = 0f;
@@ -15,6 +18,8 @@ internal static class HeadlessLoop
         {
             // The game may change its frame rate while running; follow it.
             var dt = runtime.FixedFrameTime;
+            // Replies arrive on the next frame whatever the machine's speed, so runs repeat exactly.
+            HttpService.WaitForArrivals(ArrivalLimit);
             runtime.Step(dt);
             elapsed += dt;
         }

@@ -33,7 +33,7 @@ internal sealed class WindowLoop
     }
 
     /// <summary>Runs until quit; with a screenshot path, saves the frame after the given seconds and stops.</summary>
-    public int Run(IFrameRenderer renderer, Action<Letterbox>? beforeStep, string? screenshotPath, float screenshotAfter)
+    public int Run(IFrameRenderer renderer, Action<Letterbox>? beforeStep, string? screenshotPath, float screenshotAfter, float stopAfter = float.PositiveInfinity)
     {
         _host.ApplyFrameSettings(_runtime.TargetFrameRate, _runtime.VSyncCount);
         var paused = false;
@@ -66,6 +66,10 @@ internal sealed class WindowLoop
             if (screenshotPath is not null && _runtime.Time.unscaledTime >= screenshotAfter)
             {
                 exitCode = SaveScreenshot(screenshotPath) ? 0 : 1;
+                _runtime.RequestQuit();
+            }
+            else if (_runtime.Time.unscaledTime >= stopAfter)
+            {
                 _runtime.RequestQuit();
             }
         }

@@ -41,6 +41,28 @@ public sealed class HttpDispatcher : IDisposable
     /// <summary>Completions that wait for the next <see cref="Pump"/>.</summary>
     internal int QueuedCompletions => _completed.Count;
 
+    /// <summary>Requests whose transfer is still running (not yet queued for a pump).</summary>
+    public int InFlightCount => Math.Max(0, PendingCount - _completed.Count);
+
+    /// <summary>
+    /// Blocks until every running transfer has arrived or <paramref name="limit"/> has passed.
+    /// Headless runs use it so that a reply lands on the next frame, however fast frames step.
+    /// </summary>
+    public bool WaitForArrivals(TimeSpan limit)
+    {
+        if (InFlightCount == 0)
+            return true;
+        var deadline = Environment.TickCount64 + (long)limit.TotalMilliseconds;
+        var spinner = new SpinWait();
+        while (InFlightCount > 0)
+        {
+            if (Environment.TickCount64 >= deadline)
+                return false;
+            spinner.SpinOnce(sleep1Threshold: 10);
+        }
+        return true;
+    }
+
     public HttpRequest Get(string url, Action<HttpRequest>? onComplete = null, TimeSpan? timeout = null) =>
         Send(url, onComplete, timeout, uri => new HttpRequestMessage(HttpMethod.Get, uri));
 

@@ -33,6 +33,9 @@ public static class HttpService
         TimeSpan? timeout = null) =>
         Implementation.PostForm(url, fields, onComplete, timeout);
 
+    /// <summary>Headless runs: waits until running transfers have arrived (see <see cref="HttpDispatcher.WaitForArrivals"/>).</summary>
+    public static bool WaitForArrivals(TimeSpan limit) => _implementation?.WaitForArrivals(limit) ?? true;
+
     /// <summary>Called by the frame loop once per frame: runs the completions that have arrived.</summary>
     public static int Pump() => _implementation?.Pump() ?? 0;
 }

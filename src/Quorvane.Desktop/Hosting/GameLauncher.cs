@@ -1,0 +1,82 @@
+using Quorvane.account;
+using Quorvane.Desktop.Cli;
+using Quorvane.Desktop.Window;
+using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Storage;
+using Quorvane.layout;
+
+namespace Quorvane.Desktop.Hosting;
+
+/// <summary>
+/// The composition root: data folder, diagnostics, store, server, engine and game, then the
+/// window loop or the headless loop. Whatever happens, the store is flushed on the way out.
+/// </summary>
+internal static class GameLauncher
+{
+    public static int Run(DesktopOptions options)
+    {
+        Directory.CreateDirectory(options.DataDir);
+        DiagnosticsSetup.Configure(options.Log, options.DataDir);
+
+        ServerConnection server;
+        try
+        {
+            server = ServerConnection.OpenAsync(options).GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Quorvane: the game server could not start: {e.Message}");
+            return ExitCodes.Failure;
+        }
+
+        try
+        {
+            RaylibApplicationHost? windowHost = options.Headless ? null : new RaylibApplicationHost();
+            var runtime = EngineRuntime.Start(
+                options.Headless ? new SimulatedClock() : new StopwatchClock(),
+                windowHost is null ? new HeadlessApplicationHost() : windowHost);
+            runtime.ForceLog = options.Log;
+            runtime.DataDirectory = options.DataDir;
+            PlayerPrefs.Store = new FilePreferenceStore(options.DataDir);
+            runtime.AddLateService(new PreferenceFlushService());
+            Log.Info($"Server at {server.BaseUrl} ({(server.IsEmbedded ? "embedded" : "external")}).");
+
+            GameBoot.Install(new GameBootOptions
+            {
+                AppInfo = new AppInfoSettings
+                {
+                    URL = server.BaseUrl,
+                    SignatureTag = server.Signature.Tag,
+                    SignatureNumber = server.Signature.Number,
+                    SignatureKey = server.Signature.Key,
+                },
+            });
+
+            if (windowHost is null)
+                HeadlessLoop.Run(runtime, (float)(options.Seconds ?? double.PositiveInfinity));
+            else
+                return RunWindow(runtime, windowHost, options);
+            return ExitCodes.Ok;
+        }
+        finally
+        {
+            EngineRuntime.Current.RequestQuit();
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options)
+    {
+        WindowLoop.Open();
+        try
+        {
+            using var renderer = new ClearOnlyRenderer();
+            return new WindowLoop(runtime, host).Run(renderer, null, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+}

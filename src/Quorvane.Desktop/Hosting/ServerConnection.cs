@@ -1,0 +1,53 @@
+using Microsoft.Extensions.Configuration;
+using Quorvane.Desktop.Cli;
+using Quorvane.Server;
+
+namespace Quorvane.Desktop.Hosting;
+
+/// <summary>
+/// The server this run talks to: the one named on the command line, or our own started
+/// in-process on a free loopback port with its database under the data folder.
+/// </summary>
+internal sealed class ServerConnection : IAsyncDisposable
+{
+    private readonly RunningGameServer? _embedded;
+
+    private ServerConnection(string baseUrl, SignatureSettings signature, RunningGameServer? embedded)
+    {
+        BaseUrl = baseUrl;
+        Signature = signature;
+        _embedded = embedded;
+    }
+
+    public string BaseUrl { get; }
+
+    public SignatureSettings Signature { get; }
+
+    public bool IsEmbedded => _embedded is not null;
+
+    public static async Task<ServerConnection> OpenAsync(DesktopOptions options)
+    {
+        if (options.ServerUrl is { } url)
+        {
+            // Talking to another server: sign with the values our settings share with it.
+            var settings = new ConfigurationBuilder()
+                .SetBasePath(AppContext.BaseDirectory)
+                .AddJsonFile("appsettings.json", optional: true)
+                .AddEnvironmentVariables()
+                .Build();
+            return new ServerConnection(url.AbsoluteUri.TrimEnd('/'), SignatureSettings.FromConfiguration(settings), null);
+        }
+        var server = await GameServer.StartAsync(new GameServerOptions
+        {
+            DataDirectory = Path.Combine(options.DataDir, "server"),
+            Port = 0,
+        }).ConfigureAwait(false);
+        return new ServerConnection(server.BaseUrl, server.Signature, server);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_embedded is not null)
+            await _embedded.DisposeAsync().ConfigureAwait(false);
+    }
+}

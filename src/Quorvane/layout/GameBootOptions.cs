@@ -1,0 +1,12 @@
+using Quorvane.account;
+
+namespace Quorvane.layout;
+
+/// <summary>What the host tells the game at start: the server's address and the shared signature values.</summary>
+public sealed class GameBootOptions
+{
+    public AppInfoSettings AppInfo { get; init; } = new();
+
+    /// <summary>Seed of the game's random source; null for a fresh one each run.</summary>
+    public int? RandomSeed { get; init; }
+}

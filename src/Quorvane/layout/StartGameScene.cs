@@ -1,0 +1,23 @@
+using Quorvane.config;
+using Quorvane.core;
+using Quorvane.Engine;
+
+namespace Quorvane.layout;
+
+/// <summary>
+/// The start-up scene: the table registry and the main controller come to life here and
+/// survive every later load; the controller moves on to "Main" once the clock is set.
+/// </summary>
+public static class StartGameScene
+{
+    public const string Name = "StartGame";
+
+    public static void Build(Scene scene)
+    {
+        // The registry must exist before the controller: the controller reads its save ids and autosave period.
+        if (GameConfig.Instance is null)
+            new GameObject("GameConfig").AddComponent<GameConfig>();
+        if (UserControl.Instance is null)
+            new GameObject("UserControl").AddComponent<UserControl>();
+    }
+}
