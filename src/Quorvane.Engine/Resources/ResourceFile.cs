@@ -1,8 +1,6 @@
-using Quorvane.Engine.Diagnostics;
-
 namespace Quorvane.Engine;
 
-/// <summary>Finds and reads an asset file; trouble is a diagnostic line, never an exception.</summary>
+/// <summary>Finds and reads an asset file; trouble comes back as a reason, never an exception.</summary>
 internal static class ResourceFile
 {
     /// <summary>The file for <paramref name="path"/> with <paramref name="extension"/>, or null when there is none.</summary>
@@ -19,9 +17,10 @@ internal static class ResourceFile
         }
     }
 
-    /// <summary>At most <paramref name="limit"/> bytes from the start of <paramref name="file"/>; null when it cannot be read.</summary>
-    public static byte[]? Read(string file, int limit = int.MaxValue)
+    /// <summary>At most <paramref name="limit"/> bytes from the start of <paramref name="file"/>; null with the reason when it cannot be read.</summary>
+    public static byte[]? Read(string file, out string? problem, int limit = int.MaxValue)
     {
+        problem = null;
         try
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -31,7 +30,7 @@ internal static class ResourceFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"Asset file {file} cannot be read: {e.Message}");
+            problem = $"asset file {file} cannot be read: {e.Message}";
             return null;
         }
     }

@@ -38,10 +38,11 @@ public static class Resources
         }
 
         object? found;
+        string? problem = null;
         if (typeof(T) == typeof(Sprite))
-            found = LoadCached(Sprites, path, SpriteFile.TryLoad);
+            found = LoadCached(Sprites, path, SpriteFile.TryLoad, out problem);
         else if (typeof(T) == typeof(AudioClip))
-            found = LoadCached(Clips, path, AudioClipFile.TryLoad);
+            found = LoadCached(Clips, path, AudioClipFile.TryLoad, out problem);
         else if (typeof(T) == typeof(GameObject))
             found = Templates.Get(path);
         else if (typeof(Component).IsAssignableFrom(typeof(T)))
@@ -53,7 +54,7 @@ public static class Resources
         }
 
         if (found is null)
-            Log.Warn($"Resource '{path}' ({typeof(T).Name}) not found.");
+            Log.Warn($"Resource '{path}' ({typeof(T).Name}) " + (problem is null ? "not found." : $"unusable: {problem}."));
         else if (found is Sprite sprite && Borders.TryGetValue(path, out var border))
             sprite.border = border;
         return found as T;
@@ -75,12 +76,15 @@ public static class Resources
             sprite.border = border;
     }
 
-    private static TValue? LoadCached<TValue>(Dictionary<string, TValue> cache, string path, Func<string, string, TValue?> load)
+    private delegate TValue? FileLoader<TValue>(string root, string path, out string? problem);
+
+    private static TValue? LoadCached<TValue>(Dictionary<string, TValue> cache, string path, FileLoader<TValue> load, out string? problem)
         where TValue : class
     {
+        problem = null;
         if (cache.TryGetValue(path, out var cached))
             return cached;
-        var loaded = load(AssetRoot, path);
+        var loaded = load(AssetRoot, path, out problem);
         if (loaded is not null)
             cache[path] = loaded;
         return loaded;

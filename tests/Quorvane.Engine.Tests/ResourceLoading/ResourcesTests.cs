@@ -73,8 +73,7 @@ public sealed class ResourcesTests : IDisposable
         object? loaded = file.EndsWith(".png") ? Resources.Load<Sprite>("Art/Bad") : Resources.Load<AudioClip>("Art/Bad");
 
         Assert.Null(loaded);
-        Assert.Contains(_log.Lines, l => l.Contains("Bad"));
-        Assert.Equal(2, _log.Lines.Count); // why the file is unusable, then the miss itself
+        Assert.Contains("Art/Bad" + file[^4..], Assert.Single(_log.Lines)); // names the file that is unusable
     }
 
     [Fact]
