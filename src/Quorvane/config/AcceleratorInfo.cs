@@ -1,4 +1,5 @@
 using Quorvane.core;
+using Quorvane.Engine;
 using Quorvane.ui;
 
 namespace Quorvane.config;
@@ -7,6 +8,9 @@ namespace Quorvane.config;
 public sealed class AcceleratorInfo
 {
     public int ID;
+    /// <summary>Not filled by the table.</summary>
+    public Sprite? Icon;
+
     public AcceleratorType acceleratorType;
     public EffectType effectType;
 

@@ -1,4 +1,5 @@
 using Quorvane.core;
+using Quorvane.Engine;
 using Quorvane.ui;
 
 namespace Quorvane.config;
@@ -7,6 +8,9 @@ namespace Quorvane.config;
 public sealed class AchievementInfo
 {
     public int ID;
+    /// <summary>One icon per group, named after the group's threshold kind.</summary>
+    public Sprite? Icon;
+
     public List<string> Name = new();
 
     /// <summary>Description format; "{0}" is the threshold.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvane.core;
+using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.ui;
 
@@ -8,6 +9,8 @@ namespace Quorvane.config;
 /// <summary>The achievements in their groups, and the level table their experience climbs.</summary>
 public sealed partial class AchievementsConfig
 {
+    private const string AchievementArt = "Art/Achievements/";
+
     public readonly OrderedDictionary<int, UnlockType> m_AchievementIDs = new();
     public readonly OrderedDictionary<UnlockType, OrderedDictionary<int, AchievementInfo>> m_AchievementTypes = new();
     public readonly OrderedDictionary<int, AchievementLevel> m_Level = new();
@@ -41,6 +44,7 @@ public sealed partial class AchievementsConfig
         var info = new AchievementInfo
         {
             ID = id,
+            Icon = Resources.Load<Sprite>(AchievementArt + unlockType),
             Name = ToolsManager.SetTextLanguage(name),
             Desc = ToolsManager.SetTextLanguage(desc),
             unlockType = unlockType,

@@ -1,3 +1,4 @@
+using Quorvane.Engine;
 using Quorvane.ui;
 
 namespace Quorvane.config;
@@ -21,6 +22,15 @@ public sealed partial class BuildingInfo
 
     /// <summary>Base crystals paid by one shattered ball.</summary>
     public double CraftingNum;
+
+    /// <summary>The kind's picture in the production list, and its price and booster icon.</summary>
+    public Sprite? Icon_n;
+
+    /// <summary>The greyed picture of the statistics panel.</summary>
+    public Sprite? Icon_d;
+
+    /// <summary>The picture of the unlock card.</summary>
+    public Sprite? Icon_p;
 
     public List<string> Name = new();
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvane.core;
+using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 
 namespace Quorvane.config;
@@ -7,6 +8,8 @@ namespace Quorvane.config;
 /// <summary>The nine ball kinds, in the order every panel and the progress record walk them.</summary>
 public sealed class BuildingsConfig
 {
+    private const string BuildingArt = "Art/Buildings/";
+
     public readonly OrderedDictionary<int, BuildingInfo> m_BuildingInfos = new();
 
     public void Init()
@@ -34,6 +37,9 @@ public sealed class BuildingsConfig
             CraftingNum = double.Parse(craftingNum, CultureInfo.InvariantCulture),
         };
         info.InitName(name);
+        info.Icon_n = Resources.Load<Sprite>(BuildingArt + id);
+        info.Icon_d = Resources.Load<Sprite>(BuildingArt + id + "_disabled");
+        info.Icon_p = Resources.Load<Sprite>(BuildingArt + id + "_p");
         m_BuildingInfos.Add(id, info);
     }
 
@@ -54,4 +60,8 @@ public sealed class BuildingsConfig
         Log.Warn("idx:" + idx);
         return null;
     }
+
+    /// <summary>A booster shows the picture of its ball kind; other accelerators have none.</summary>
+    public Sprite? GetIcon(AcceleratorInfo info) =>
+        info.acceleratorType == AcceleratorType.Boosters ? GetBuildingInfosByID((int)info.gvalue)?.Icon_n : null;
 }

@@ -1,4 +1,5 @@
 using Quorvane.core;
+using Quorvane.Engine;
 using Quorvane.ui;
 
 namespace Quorvane.config;
@@ -6,6 +7,9 @@ namespace Quorvane.config;
 /// <summary>One research item of the institute.</summary>
 public sealed class FireInfo
 {
+    /// <summary>Not filled by the table.</summary>
+    public Sprite? Icon;
+
     public EffectType effectType;
 
     /// <summary>1 in every row; not read.</summary>

@@ -17,6 +17,8 @@ public sealed partial class GameConfig : Behaviour
     public static GameConfig? Instance { get; internal set; }
 
     public readonly TextConfig m_TextConfig;
+    public readonly IconConfig m_IconConfig;
+    public readonly AudioClipConfig m_AudioClipConfig;
     public readonly NumberSystemConfig m_NumberSystemConfig;
     public readonly BuildingsConfig m_BuildingsConfig;
     public readonly AcceleratorsConfig m_AcceleratorsConfig;
@@ -39,6 +41,8 @@ public sealed partial class GameConfig : Behaviour
     public GameConfig()
     {
         m_TextConfig = new TextConfig();
+        m_IconConfig = new IconConfig();
+        m_AudioClipConfig = new AudioClipConfig();
         m_NumberSystemConfig = new NumberSystemConfig();
         m_BuildingsConfig = new BuildingsConfig();
         m_AcceleratorsConfig = new AcceleratorsConfig();
@@ -75,6 +79,8 @@ public sealed partial class GameConfig : Behaviour
         m_AcceleratorsConfig.Init();
         m_AchievementsConfig.Init();
         m_TextConfig.Init();
+        m_AudioClipConfig.Init();
+        m_IconConfig.Init();
         m_NumberSystemConfig.Init();
         m_OtherConfig.Init();
         m_FireConfig.Init();
