@@ -1,1 +1,87 @@
-Console.WriteLine("AssetGen: nothing to generate yet.");
+using AssetGen;
+using AssetGen.Imaging;
+using AssetGen.Preview;
+
+// Regenerates every sprite and sound of the game. Same code, same bytes: all randomness is
+// seeded and nothing depends on the clock or the machine.
+//
+//   dotnet run --project tools/AssetGen [OUT_DIR] [--check] [--sheet FILE.png] [--scene FILE.png]
+//
+// OUT_DIR defaults to src/Quorvane/assets of the repository. --check writes nothing and
+// fails when the files on disk differ from a fresh generation.
+
+string? outDir = null;
+string? sheetPath = null;
+string? scenePath = null;
+bool check = false;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--check":
+            check = true;
+            break;
+        case "--sheet" when i + 1 < args.Length:
+            sheetPath = args[++i];
+            break;
+        case "--scene" when i + 1 < args.Length:
+            scenePath = args[++i];
+            break;
+        case "-h" or "--help":
+            Console.WriteLine("usage: AssetGen [OUT_DIR] [--check] [--sheet FILE.png] [--scene FILE.png]");
+            return 0;
+        default:
+            if (args[i].StartsWith("--", StringComparison.Ordinal) || outDir is not null)
+            {
+                Console.Error.WriteLine($"AssetGen: unknown argument '{args[i]}' (try --help)");
+                return 2;
+            }
+            outDir = args[i];
+            break;
+    }
+}
+
+outDir ??= RepositoryPaths.DefaultAssetsFolder();
+if (outDir is null)
+{
+    Console.Error.WriteLine("AssetGen: cannot find the repository root (Quorvane.sln); pass the output folder.");
+    return 2;
+}
+outDir = Path.GetFullPath(outDir);
+
+var started = System.Diagnostics.Stopwatch.StartNew();
+IReadOnlyList<GeneratedAsset> assets = AssetCatalog.BuildAll();
+long total = assets.Sum(a => (long)a.Bytes.Length);
+Console.WriteLine($"AssetGen: {assets.Count} files, {total:N0} bytes, built in {started.ElapsedMilliseconds} ms");
+
+if (sheetPath is not null)
+{
+    Canvas sheet = ContactSheet.Build(assets, 144, 10, Console.Out);
+    File.WriteAllBytes(sheetPath, PngEncoder.Encode(sheet));
+    Console.WriteLine($"AssetGen: contact sheet {sheetPath}");
+}
+if (scenePath is not null)
+{
+    File.WriteAllBytes(scenePath, PngEncoder.Encode(ScenePreview.Build(assets)));
+    Console.WriteLine($"AssetGen: scene preview {scenePath}");
+}
+
+if (check)
+{
+    IReadOnlyList<string> problems = AssetWriter.Compare(outDir, assets);
+    if (problems.Count == 0)
+    {
+        Console.WriteLine($"AssetGen: {outDir} matches a fresh generation byte for byte");
+        return 0;
+    }
+    foreach (string p in problems)
+    {
+        Console.WriteLine("  " + p);
+    }
+    Console.WriteLine($"AssetGen: {problems.Count} difference(s); run without --check to regenerate");
+    return 1;
+}
+
+int changes = AssetWriter.Write(outDir, assets, Console.Out);
+Console.WriteLine($"AssetGen: {changes} change(s) in {outDir}");
+return 0;

@@ -1,0 +1,46 @@
+using AssetGen.Imaging;
+
+namespace AssetGen.Art;
+
+/// <summary>
+/// The nine photon balls: "Art/Buildings/&lt;id&gt;" for lists and the field, "_disabled" for the
+/// greyed statistics look, "_p" for the unlock card emblem with its orbit ring.
+/// </summary>
+public sealed class BallArt : IAssetSource
+{
+    public const int Size = 128;
+
+    public IEnumerable<Func<GeneratedAsset>> Jobs()
+    {
+        foreach (int id in BallPalette.Kinds)
+        {
+            yield return () => GeneratedAsset.Png($"Art/Buildings/{id}", Normal(id));
+            yield return () => GeneratedAsset.Png($"Art/Buildings/{id}_disabled", Disabled(id));
+            yield return () => GeneratedAsset.Png($"Art/Buildings/{id}_p", Emblem(id));
+        }
+    }
+
+    public static Canvas Normal(int id)
+    {
+        var c = new Canvas(Size, Size);
+        BallPainter.Paint(c, id, Size / 2f, Size / 2f, 36f, BallStyle.Normal);
+        return c;
+    }
+
+    public static Canvas Disabled(int id)
+    {
+        var c = new Canvas(Size, Size);
+        BallPainter.Paint(c, id, Size / 2f, Size / 2f, 36f, BallStyle.Disabled);
+        return c;
+    }
+
+    public static Canvas Emblem(int id)
+    {
+        var c = new Canvas(Size, Size);
+        float cx = Size / 2f, cy = Size / 2f;
+        OrbitPainter.Paint(c, id, cx, cy, 58f, 17f, -0.42f, back: true);
+        BallPainter.Paint(c, id, cx, cy, 38f, BallStyle.Emblem, haloScale: 0.6f);
+        OrbitPainter.Paint(c, id, cx, cy, 58f, 17f, -0.42f, back: false);
+        return c;
+    }
+}
