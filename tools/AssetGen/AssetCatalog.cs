@@ -1,4 +1,6 @@
 using AssetGen.Art;
+using AssetGen.Art.Field;
+using AssetGen.Art.Icons;
 
 namespace AssetGen;
 
@@ -11,6 +13,9 @@ public static class AssetCatalog
     private static IEnumerable<IAssetSource> Sources() =>
     [
         new BallArt(),
+        new AchievementArt(),
+        new CommonIconArt(),
+        new FieldArt(),
     ];
 
     /// <summary>Builds all assets; jobs run in parallel but the result keeps catalogue order.</summary>

@@ -5,7 +5,7 @@ using AssetGen.Preview;
 // Regenerates every sprite and sound of the game. Same code, same bytes: all randomness is
 // seeded and nothing depends on the clock or the machine.
 //
-//   dotnet run --project tools/AssetGen [OUT_DIR] [--check] [--sheet FILE.png] [--scene FILE.png]
+//   dotnet run --project tools/AssetGen [OUT_DIR] [--check] [--sheet FILE.png [--only PATH_PREFIX] [--cell PX]] [--scene FILE.png]
 //
 // OUT_DIR defaults to src/Quorvane/assets of the repository. --check writes nothing and
 // fails when the files on disk differ from a fresh generation.
@@ -13,6 +13,8 @@ using AssetGen.Preview;
 string? outDir = null;
 string? sheetPath = null;
 string? scenePath = null;
+string sheetPrefix = "";
+int sheetCell = 144;
 bool check = false;
 for (int i = 0; i < args.Length; i++)
 {
@@ -24,11 +26,18 @@ for (int i = 0; i < args.Length; i++)
         case "--sheet" when i + 1 < args.Length:
             sheetPath = args[++i];
             break;
+        case "--cell" when i + 1 < args.Length && int.TryParse(args[i + 1], out int cell) && cell is >= 16 and <= 2048:
+            sheetCell = cell;
+            i++;
+            break;
+        case "--only" when i + 1 < args.Length:
+            sheetPrefix = args[++i];
+            break;
         case "--scene" when i + 1 < args.Length:
             scenePath = args[++i];
             break;
         case "-h" or "--help":
-            Console.WriteLine("usage: AssetGen [OUT_DIR] [--check] [--sheet FILE.png] [--scene FILE.png]");
+            Console.WriteLine("usage: AssetGen [OUT_DIR] [--check] [--sheet FILE.png [--only PATH_PREFIX] [--cell PX]] [--scene FILE.png]");
             return 0;
         default:
             if (args[i].StartsWith("--", StringComparison.Ordinal) || outDir is not null)
@@ -56,7 +65,7 @@ Console.WriteLine($"AssetGen: {assets.Count} files, {total:N0} bytes, built in {
 
 if (sheetPath is not null)
 {
-    Canvas sheet = ContactSheet.Build(assets, 144, 10, Console.Out);
+    Canvas sheet = ContactSheet.Build(assets.Where(a => a.RelativePath.StartsWith(sheetPrefix, StringComparison.Ordinal)).ToArray(), sheetCell, Math.Clamp(1500 / (sheetCell + 8), 1, 10), Console.Out);
     File.WriteAllBytes(sheetPath, PngEncoder.Encode(sheet));
     Console.WriteLine($"AssetGen: contact sheet {sheetPath}");
 }
