@@ -1,6 +1,7 @@
 using AssetGen.Art;
 using AssetGen.Art.Field;
 using AssetGen.Art.Icons;
+using AssetGen.Art.Ui;
 
 namespace AssetGen;
 
@@ -16,6 +17,7 @@ public static class AssetCatalog
         new AchievementArt(),
         new CommonIconArt(),
         new FieldArt(),
+        new UiArt(),
     ];
 
     /// <summary>Builds all assets; jobs run in parallel but the result keeps catalogue order.</summary>

@@ -116,7 +116,7 @@ public sealed class Canvas
             MathF.Min(a, 1f));
     }
 
-    /// <summary>Bilinear sample in pixel coordinates; outside the canvas is transparent.</summary>
+    /// <summary>Bilinear sample in pixel coordinates, clamped to the edge pixels.</summary>
     public Rgba Sample(float x, float y)
     {
         float fx = x - 0.5f, fy = y - 0.5f;
@@ -127,11 +127,8 @@ public sealed class Canvas
         {
             for (int i = 0; i < 2; i++)
             {
-                int px = x0 + i, py = y0 + j;
-                if (px < 0 || py < 0 || px >= Width || py >= Height)
-                {
-                    continue;
-                }
+                // Clamp to the edge like a GPU sampler, so stretched slices meet without seams.
+                int px = Math.Clamp(x0 + i, 0, Width - 1), py = Math.Clamp(y0 + j, 0, Height - 1);
                 float w = (i == 0 ? 1 - tx : tx) * (j == 0 ? 1 - ty : ty);
                 int k = (py * Width + px) * 4;
                 r += _px[k] * w;
