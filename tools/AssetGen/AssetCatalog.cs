@@ -2,6 +2,7 @@ using AssetGen.Art;
 using AssetGen.Art.Field;
 using AssetGen.Art.Icons;
 using AssetGen.Art.Ui;
+using AssetGen.Audio;
 
 namespace AssetGen;
 
@@ -18,6 +19,8 @@ public static class AssetCatalog
         new CommonIconArt(),
         new FieldArt(),
         new UiArt(),
+        new SoundEffects(),
+        new MusicArt(),
     ];
 
     /// <summary>Builds all assets; jobs run in parallel but the result keeps catalogue order.</summary>
