@@ -74,8 +74,8 @@ public partial class UserControl
             ToolsJson.SaveJsonFile(m_UData, UserInfoKey);
         if (m_CoinData != null)
             ToolsJson.SaveJsonFile(m_CoinData, CoinDataKey);
+        // No flush here: the store puts the texts on disk within a second, and at once on pause and quit.
         ToolsJson.SaveJsonFile(m_SData, SavedDataKey);
-        PlayerPrefs.Save();
     }
 
     public override void OnApplicationPause(bool paused)
@@ -107,7 +107,6 @@ public partial class UserControl
         m_UData = null;
         m_CoinData = null;
         m_SData = null;
-        PlayerPrefs.Save();
         Application.Quit();
     }
 

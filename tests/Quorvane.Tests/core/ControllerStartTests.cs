@@ -53,7 +53,9 @@ public sealed class ControllerStartTests : IDisposable
 
         _h.Engine.RunFor(2.5f);
 
-        Assert.Equal(2, control.GetTime());
+        var sinceStart = _h.Engine.Time.realtimeSinceStartupAsDouble;
+        Assert.InRange(sinceStart, 2.5, 10);
+        Assert.Equal((int)sinceStart, control.GetTime());
     }
 
     [Fact]
@@ -140,5 +142,23 @@ public sealed class ControllerStartTests : IDisposable
         Assert.Equal(1, control.m_UData!.AccumulatedDays);
         Assert.Equal(stored.OrderBy(p => p.Key), _h.Store.KeptAside.OrderBy(p => p.Key));
         Assert.Contains(_h.Lines, l => l.StartsWith("本季没有存储数据:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AStoredIsSavedFlagMakesTheFirstFrameWriteTheCrystalsAgain()
+    {
+        const string stored = "{\"GoldenCoin\":7.0,\"IsSaved\":true}";
+        _h.Store.SetString("CoinData", stored);
+        _h.Store.SetString("UserInfo", "{}");
+        _h.Store.SetString("SavedData", "{}");
+        _h.Replies[TimePath] = "500,7";
+        var control = _h.Start();
+        Assert.True(control.m_CoinData!.IsSaved);
+        Assert.Equal(stored, _h.Store.GetString("CoinData"));
+
+        _h.Engine.Step(0.01f);
+
+        Assert.False(control.m_CoinData.IsSaved);
+        Assert.StartsWith("{\"GoldenCoin\":7.0,\"GoldenCoinSum\":0.0,", _h.Store.GetString("CoinData"));
     }
 }
