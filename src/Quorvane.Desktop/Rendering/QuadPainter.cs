@@ -1,0 +1,107 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Quorvane.Desktop.Rendering;
+
+/// <summary>
+/// The drawing primitives everything else is built from, in window pixels. Everything goes
+/// into Raylib's one quad batch, so consecutive quads with the same texture are one draw call.
+/// </summary>
+internal static class QuadPainter
+{
+    /// <summary>Raylib's 1x1 white texture, for plain colour quads in the same batch.</summary>
+    public static Texture2D White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public static readonly Rectangle WhiteSource = new(0f, 0f, 1f, 1f);
+
+    /// <summary>A textured piece through a local-to-window mapping (moved, scaled, or turned).</summary>
+    public static void Piece(Texture2D texture, in SlicePiece piece, in LocalToWindow map, RColor tint)
+    {
+        var r = piece.Local;
+        var s = piece.Source;
+        if (map.IsAxisAligned)
+        {
+            var a = map.Map(new Vector2(r.xMin, r.yMax));
+            var b = map.Map(new Vector2(r.xMax, r.yMin));
+            // A negative scale mirrors the art, as the source rect's sign tells Raylib.
+            var source = new Rectangle(s.X, s.Y, b.X < a.X ? -s.Width : s.Width, b.Y < a.Y ? -s.Height : s.Height);
+            var dest = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            return;
+        }
+        Free(texture, s,
+            map.Map(new Vector2(r.xMin, r.yMax)), map.Map(new Vector2(r.xMin, r.yMin)),
+            map.Map(new Vector2(r.xMax, r.yMin)), map.Map(new Vector2(r.xMax, r.yMax)), tint);
+    }
+
+    /// <summary>A quad with any four corners (top-left, bottom-left, bottom-right, top-right in the art).</summary>
+    public static void Free(Texture2D texture, Rectangle source, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, RColor tint)
+    {
+        var w = (float)Math.Max(1, texture.Width);
+        var h = (float)Math.Max(1, texture.Height);
+        var u0 = source.X / w;
+        var v0 = source.Y / h;
+        var u1 = (source.X + source.Width) / w;
+        var v1 = (source.Y + source.Height) / h;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// A fan of triangles, each sent as a quad with its last corner repeated: the batch stays
+    /// in quad mode, so a ring between two images does not split the draw call.
+    /// </summary>
+    public static void Fan(Texture2D texture, ReadOnlySpan<Vector2> window, ReadOnlySpan<Vector2> uv, RColor tint)
+    {
+        if (window.Length < 3)
+            return;
+        Rlgl.CheckRenderBatchLimit(4 * (window.Length - 2));
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 1; i + 1 < window.Length; i++)
+        {
+            // Counter-clockwise on screen (y down), like Raylib's own quads.
+            Vertex(window[0], uv[0]);
+            Vertex(window[i + 1], uv[i + 1]);
+            Vertex(window[i], uv[i]);
+            Vertex(window[i], uv[i]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A straight line as a quad of the given width in window pixels.</summary>
+    public static void Line(Vector2 from, Vector2 to, float width, RColor color) =>
+        Raylib.DrawLineEx(from, to, width, color);
+
+    /// <summary>A plain rect in window pixels.</summary>
+    public static void Rect(Rectangle window, RColor color) => Raylib.DrawRectangleRec(window, color);
+
+    private static void Vertex(Vector2 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}
