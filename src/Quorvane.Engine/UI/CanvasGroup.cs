@@ -1,0 +1,12 @@
+namespace Quorvane.Engine.UI;
+
+/// <summary>
+/// Alpha, interactability and hit blocking for a whole subtree. Nested groups multiply
+/// their alpha; any group that is not interactable or does not block turns that off below it.
+/// </summary>
+public sealed class CanvasGroup : Behaviour
+{
+    public float alpha = 1f;
+    public bool interactable = true;
+    public bool blocksRaycasts = true;
+}

@@ -1,0 +1,7 @@
+namespace Quorvane.Engine.UI;
+
+public enum UiDrawKind
+{
+    Image,
+    Text,
+}

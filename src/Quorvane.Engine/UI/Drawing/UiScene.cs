@@ -1,0 +1,118 @@
+namespace Quorvane.Engine.UI;
+
+/// <summary>
+/// The one walk over the canvases that both drawing and hit testing use, so what is drawn
+/// on top is what the pointer hits first. Canvases go in sorting order; inside a canvas the
+/// walk is depth first in child order (later siblings on top). Inactive objects and their
+/// subtrees are skipped; canvas groups multiply alpha and can stop hits; rect masks clip.
+/// </summary>
+public sealed class UiScene
+{
+    private readonly List<Canvas> _canvases = new(4);
+    private UiHitTarget[] _hits = new UiHitTarget[64];
+    private int _hitCount;
+
+    public UiDrawList drawList { get; } = new();
+
+    /// <summary>Walks the canvases of the running engine, refilling the draw list and the hit list.</summary>
+    public void Collect() => Collect(EngineRuntime.Current);
+
+    public void Collect(EngineRuntime runtime)
+    {
+        drawList.Clear();
+        Array.Clear(_hits, 0, _hitCount);
+        _hitCount = 0;
+        _canvases.Clear();
+        AddCanvases(runtime.Scenes.activeScene);
+        AddCanvases(runtime.Scenes.persistentScene);
+        SortCanvases();
+        for (var i = 0; i < _canvases.Count; i++)
+            Visit(_canvases[i].transform, 1f, true, default, false);
+        _canvases.Clear();
+    }
+
+    /// <summary>The topmost graphic under a canvas point, as of the last collect; null over nothing.</summary>
+    public Graphic? Raycast(Vector2 canvasPoint)
+    {
+        for (var i = _hitCount - 1; i >= 0; i--)
+        {
+            var h = _hits[i];
+            if (h.graphic.IsDestroyed || !h.graphic.isActiveAndEnabled)
+                continue;
+            if (h.clipped && !h.clip.Contains(canvasPoint))
+                continue;
+            if (h.graphic.rectTransform.ContainsWorldPoint(canvasPoint))
+                return h.graphic;
+        }
+        return null;
+    }
+
+    private void AddCanvases(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var canvas = roots[i].GetComponent<Canvas>();
+            if (canvas is not null && canvas.isActiveAndEnabled)
+                _canvases.Add(canvas);
+        }
+    }
+
+    // Insertion sort: stable, in place, and the list is a handful of canvases.
+    private void SortCanvases()
+    {
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private void Visit(Transform t, float alpha, bool blocks, Rect clip, bool clipped)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy || go.IsDestroyed || t is not RectTransform rt)
+            return;
+        var childClip = clip;
+        var childClipped = clipped;
+        for (var i = 0; i < go.ComponentCount; i++)
+        {
+            switch (go.GetComponentAt(i))
+            {
+                case CanvasGroup g when g.isActiveAndEnabled:
+                    alpha *= Math.Clamp(g.alpha, 0f, 1f);
+                    blocks &= g.blocksRaycasts;
+                    break;
+                case RectMask2D m when m.isActiveAndEnabled:
+                    var bounds = rt.WorldBounds();
+                    childClip = childClipped ? childClip.Intersect(bounds) : bounds;
+                    childClipped = true;
+                    break;
+            }
+        }
+        for (var i = 0; i < go.ComponentCount; i++)
+        {
+            if (go.GetComponentAt(i) is not Graphic g || !g.isActiveAndEnabled)
+                continue;
+            g.Emit(drawList, alpha, clip, clipped);
+            if (blocks && g.raycastTarget)
+                AddHit(new UiHitTarget(g, clip, clipped));
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], alpha, blocks, childClip, childClipped);
+    }
+
+    private void AddHit(UiHitTarget hit)
+    {
+        if (_hitCount == _hits.Length)
+            Array.Resize(ref _hits, _hits.Length * 2);
+        _hits[_hitCount++] = hit;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Quorvane.Engine.UI;
+
+/// <summary>The button went down over this object.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Quorvane.Engine.UI;
+
+/// <summary>The wheel turned over this object.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

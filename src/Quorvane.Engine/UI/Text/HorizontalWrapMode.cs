@@ -1,0 +1,10 @@
+namespace Quorvane.Engine.UI;
+
+public enum HorizontalWrapMode
+{
+    /// <summary>Lines break to fit the rect's width.</summary>
+    Wrap,
+
+    /// <summary>Lines only break at line breaks and may run past the rect.</summary>
+    Overflow,
+}

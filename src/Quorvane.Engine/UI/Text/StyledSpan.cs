@@ -1,0 +1,4 @@
+namespace Quorvane.Engine.UI;
+
+/// <summary>A stretch of the visible text (tags removed) with one style.</summary>
+public readonly record struct StyledSpan(int start, int length, TextStyle style);

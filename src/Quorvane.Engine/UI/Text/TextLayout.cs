@@ -1,0 +1,246 @@
+using System.Text;
+
+namespace Quorvane.Engine.UI;
+
+/// <summary>
+/// A text broken into lines and styled runs, placed inside a rect. Latin text breaks at
+/// spaces (a word longer than the line breaks where it must), CJK between any two
+/// characters; '\n' always breaks. Rebuilt only when the text, the settings or the font
+/// metrics change, so drawing it every frame costs nothing.
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly StringBuilder _visible = new(64);
+    private readonly List<StyledSpan> _spans = new(4);
+    private float[] _advances = new float[64];
+    private TextRun[] _runs = new TextRun[8];
+    private TextLine[] _lines = new TextLine[4];
+    private string? _text;
+    private TextLayoutSettings _settings;
+    private IFontMetrics? _metrics;
+
+    public string visibleText { get; private set; } = string.Empty;
+
+    public int runCount { get; private set; }
+
+    public int lineCount { get; private set; }
+
+    public ReadOnlySpan<TextRun> runs => _runs.AsSpan(0, runCount);
+
+    public ReadOnlySpan<TextLine> lines => _lines.AsSpan(0, lineCount);
+
+    public float fontSize => _settings.fontSize;
+
+    /// <summary>Width of the widest line when nothing wraps.</summary>
+    public float preferredWidth { get; private set; }
+
+    /// <summary>Height of all lines at the rect's width (before truncation).</summary>
+    public float preferredHeight { get; private set; }
+
+    public IFontMetrics? metrics => _metrics;
+
+    /// <summary>Rebuilds when anything it depends on changed; true when it did.</summary>
+    public bool Update(string text, in TextLayoutSettings settings, IFontMetrics metrics)
+    {
+        if (_text is not null && string.Equals(text, _text, StringComparison.Ordinal)
+            && settings == _settings && ReferenceEquals(metrics, _metrics))
+            return false;
+        _text = text;
+        _settings = settings;
+        _metrics = metrics;
+        Build();
+        return true;
+    }
+
+    /// <summary>Forgets the cached result (the font changed behind the same metrics object).</summary>
+    public void Invalidate() => _text = null;
+
+    private void Build()
+    {
+        var s = _settings;
+        var baseStyle = new TextStyle(false, default, s.bold);
+        RichTextParser.Parse(_text!, s.richText, baseStyle, _visible, _spans);
+        visibleText = _visible.ToString();
+        MeasureAdvances();
+        runCount = 0;
+        lineCount = 0;
+        var wrapWidth = s.horizontalOverflow == HorizontalWrapMode.Wrap ? MathF.Max(0f, s.rect.width) : float.PositiveInfinity;
+        BreakLines(wrapWidth);
+        var lineHeight = _metrics!.LineHeight(s.fontSize) * s.lineSpacing;
+        preferredHeight = lineCount * lineHeight;
+        if (s.verticalOverflow == VerticalWrapMode.Truncate && lineCount > 1)
+        {
+            var fit = (int)MathF.Floor((s.rect.height + 0.01f) / MathF.Max(lineHeight, 0.0001f));
+            lineCount = Math.Clamp(fit, 1, lineCount);
+        }
+        Place(lineHeight);
+    }
+
+    private void MeasureAdvances()
+    {
+        var n = visibleText.Length;
+        if (_advances.Length < n)
+            _advances = new float[Math.Max(n, _advances.Length * 2)];
+        var size = _settings.fontSize;
+        var widest = 0f;
+        var lineWidth = 0f;
+        foreach (var span in _spans)
+        {
+            for (var i = span.start; i < span.start + span.length; i++)
+            {
+                var c = visibleText[i];
+                if (c == '\n')
+                {
+                    _advances[i] = 0f;
+                    widest = MathF.Max(widest, lineWidth);
+                    lineWidth = 0f;
+                    continue;
+                }
+                if (char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(visibleText[i - 1]))
+                {
+                    _advances[i] = 0f;
+                    continue;
+                }
+                var a = _metrics!.Advance(CodePointAt(i), size, span.style.bold);
+                _advances[i] = a;
+                lineWidth += a;
+            }
+        }
+        preferredWidth = MathF.Max(widest, lineWidth);
+    }
+
+    private int CodePointAt(int i)
+    {
+        var c = visibleText[i];
+        if (char.IsHighSurrogate(c) && i + 1 < visibleText.Length && char.IsLowSurrogate(visibleText[i + 1]))
+            return char.ConvertToUtf32(c, visibleText[i + 1]);
+        return c;
+    }
+
+    private void BreakLines(float wrapWidth)
+    {
+        var text = visibleText;
+        var n = text.Length;
+        var lineStart = 0;
+        var width = 0f;
+        var breakEnd = -1;
+        var breakNext = -1;
+        var previous = 0;
+        var i = 0;
+        while (i < n)
+        {
+            var c = text[i];
+            if (c == '\n')
+            {
+                AddLine(lineStart, i);
+                lineStart = i + 1;
+                width = 0f;
+                breakNext = -1;
+                previous = 0;
+                i++;
+                continue;
+            }
+            var cp = CodePointAt(i);
+            var step = cp > 0xFFFF ? 2 : 1;
+            var advance = _advances[i];
+            // A break before a CJK character counts for the character itself.
+            if (c != ' ' && i > lineStart && LineBreakRules.CanBreakBetween(previous, cp))
+            {
+                breakEnd = i;
+                breakNext = i;
+            }
+            if (c != ' ' && i > lineStart && width + advance > wrapWidth + 0.001f)
+            {
+                if (breakNext > lineStart)
+                {
+                    AddLine(lineStart, breakEnd);
+                    lineStart = breakNext;
+                }
+                else
+                {
+                    AddLine(lineStart, i);
+                    lineStart = i;
+                }
+                width = SumAdvances(lineStart, i);
+                breakNext = -1;
+            }
+            if (c == ' ')
+            {
+                breakEnd = i;
+                breakNext = i + 1;
+            }
+            width += advance;
+            previous = cp;
+            i += step;
+        }
+        AddLine(lineStart, n);
+    }
+
+    private float SumAdvances(int from, int to)
+    {
+        var w = 0f;
+        for (var i = from; i < to; i++)
+            w += _advances[i];
+        return w;
+    }
+
+    private void AddLine(int start, int end)
+    {
+        // Spaces where a line wrapped hang past its end and do not count for alignment.
+        var trimmed = end;
+        while (trimmed > start && visibleText[trimmed - 1] == ' ')
+            trimmed--;
+        if (lineCount == _lines.Length)
+            Array.Resize(ref _lines, _lines.Length * 2);
+        _lines[lineCount++] = new TextLine(0, 0, start, end - start, 0f, SumAdvances(start, trimmed), 0f);
+    }
+
+    private void Place(float lineHeight)
+    {
+        var s = _settings;
+        var r = s.rect;
+        var blockHeight = lineCount * lineHeight;
+        var column = (int)s.alignment % 3;
+        var row = (int)s.alignment / 3;
+        var top = row switch
+        {
+            0 => r.yMax,
+            1 => r.y + r.height / 2f + blockHeight / 2f,
+            _ => r.y + blockHeight,
+        };
+        var ascent = _metrics!.Ascent(s.fontSize);
+        // Lines taller than one font line (spacing above 1) keep the glyphs centred in their box.
+        var lead = (lineHeight - _metrics.LineHeight(s.fontSize)) / 2f;
+        var spanIndex = 0;
+        for (var li = 0; li < lineCount; li++)
+        {
+            var line = _lines[li];
+            var x = column switch
+            {
+                0 => r.x,
+                1 => r.x + (r.width - line.width) / 2f,
+                _ => r.xMax - line.width,
+            };
+            var baseline = top - li * lineHeight - lead - ascent;
+            var first = runCount;
+            var end = line.start + line.length;
+            var cursor = x;
+            while (spanIndex < _spans.Count && _spans[spanIndex].start + _spans[spanIndex].length <= line.start)
+                spanIndex++;
+            for (var si = spanIndex; si < _spans.Count && _spans[si].start < end; si++)
+            {
+                var span = _spans[si];
+                var from = Math.Max(span.start, line.start);
+                var to = Math.Min(span.start + span.length, end);
+                if (to <= from)
+                    continue;
+                var w = SumAdvances(from, to);
+                if (runCount == _runs.Length)
+                    Array.Resize(ref _runs, _runs.Length * 2);
+                _runs[runCount++] = new TextRun(from, to - from, cursor, baseline, w, span.style);
+                cursor += w;
+            }
+            _lines[li] = line with { firstRun = first, runCount = runCount - first, x = x, baseline = baseline };
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace Quorvane.Engine.UI;
+
+/// <summary>Everything a text layout depends on; a layout is rebuilt only when one of these changes.</summary>
+public readonly record struct TextLayoutSettings(
+    Rect rect,
+    float fontSize,
+    bool bold,
+    float lineSpacing,
+    TextAnchor alignment,
+    HorizontalWrapMode horizontalOverflow,
+    VerticalWrapMode verticalOverflow,
+    bool richText);

@@ -1,0 +1,4 @@
+namespace Quorvane.Engine.UI;
+
+/// <summary>The look of a stretch of text: a colour from a tag (or none: the text's own colour) and bold.</summary>
+public readonly record struct TextStyle(bool hasColor, Color color, bool bold);

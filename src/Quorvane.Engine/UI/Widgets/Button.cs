@@ -1,0 +1,22 @@
+namespace Quorvane.Engine.UI;
+
+/// <summary>A control that calls its listeners when clicked while interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UiEvent onClick { get; private set; } = new();
+
+    public Button() => pressedScale = 0.95f;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.button != 0 || !isActiveAndEnabled || !IsInteractable())
+            return;
+        onClick.Invoke();
+    }
+
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        onClick = new UiEvent();
+    }
+}

@@ -1,0 +1,95 @@
+namespace Quorvane.Engine.UI;
+
+/// <summary>
+/// Base of the controls the player presses: interactable (itself and every canvas group
+/// above), a tint on the target graphic while pressed or disabled, and a small press scale.
+/// </summary>
+public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    private bool _pressed;
+    private Vector3 _restScale;
+    private Vector3 _pressedScaleApplied;
+
+    public bool interactable = true;
+    public Graphic? targetGraphic;
+    public Color normalColor = Color.white;
+    public Color pressedColor = new(0.78f, 0.78f, 0.78f, 1f);
+    public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Scale while held down (1: no scale feedback).</summary>
+    public float pressedScale = 1f;
+
+    public bool isPressed => _pressed;
+
+    public override void Awake() => targetGraphic ??= GetComponent<Graphic>();
+
+    /// <summary>Interactable itself, and no canvas group above says otherwise.</summary>
+    public bool IsInteractable()
+    {
+        if (!interactable)
+            return false;
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            var go = t.gameObject;
+            for (var i = 0; i < go.ComponentCount; i++)
+            {
+                if (go.GetComponentAt(i) is CanvasGroup g && g.isActiveAndEnabled && !g.interactable)
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (eventData.button != 0 || !IsInteractable())
+            return;
+        _pressed = true;
+        if (pressedScale != 1f)
+        {
+            _restScale = transform.localScale;
+            _pressedScaleApplied = _restScale * new Vector3(pressedScale, pressedScale, 1f);
+            transform.localScale = _pressedScaleApplied;
+        }
+        ApplyTint();
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        if (eventData.button != 0)
+            return;
+        Release();
+    }
+
+    public override void LateUpdate() => ApplyTint();
+
+    public override void OnDisable()
+    {
+        Release();
+        ApplyTint();
+    }
+
+    private void Release()
+    {
+        if (!_pressed)
+            return;
+        _pressed = false;
+        // A tween may have taken over the scale while held; then it is not ours to restore.
+        if (pressedScale != 1f && transform.localScale == _pressedScaleApplied)
+            transform.localScale = _restScale;
+        ApplyTint();
+    }
+
+    private void ApplyTint()
+    {
+        if (targetGraphic is null)
+            return;
+        targetGraphic.tint = !IsInteractable() ? disabledColor : _pressed ? pressedColor : normalColor;
+    }
+
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        _pressed = false;
+    }
+}

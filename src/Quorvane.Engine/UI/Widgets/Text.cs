@@ -1,0 +1,68 @@
+namespace Quorvane.Engine.UI;
+
+/// <summary>
+/// A label: rich text (colour and bold tags), line breaks, wrapping and alignment inside
+/// the rect. Measured through <see cref="fontMetrics"/>, which the window host replaces
+/// with its real fonts; the layout is cached until the text, its settings or the rect change.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private static IFontMetrics _fontMetrics = new ApproximateFontMetrics();
+
+    private TextLayout _layout = new();
+    private string _text = string.Empty;
+
+    public float fontSize = 24f;
+    public bool bold;
+    public TextAnchor alignment = TextAnchor.UpperLeft;
+    public float lineSpacing = 1f;
+    public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
+    public VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
+    public bool supportRichText = true;
+
+    /// <summary>The metrics every text is measured with.</summary>
+    public static IFontMetrics fontMetrics
+    {
+        get => _fontMetrics;
+        set => _fontMetrics = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public string text
+    {
+        get => _text;
+        set => _text = value ?? string.Empty;
+    }
+
+    /// <summary>The current layout, rebuilt first if anything it depends on changed.</summary>
+    public TextLayout layout
+    {
+        get
+        {
+            var settings = new TextLayoutSettings(rectTransform.rect, fontSize, bold, lineSpacing, alignment,
+                horizontalOverflow, verticalOverflow, supportRichText);
+            _layout.Update(_text, settings, _fontMetrics);
+            return _layout;
+        }
+    }
+
+    /// <summary>Width the text needs on one line per line break.</summary>
+    public float preferredWidth => layout.preferredWidth;
+
+    /// <summary>Height the text needs at the rect's current width.</summary>
+    public float preferredHeight => layout.preferredHeight;
+
+    internal override void Emit(UiDrawList list, float groupAlpha, Rect clip, bool clipped)
+    {
+        var l = layout;
+        if (l.runCount == 0)
+            return;
+        ref var e = ref list.Begin(this, UiDrawKind.Text, groupAlpha, clip, clipped);
+        e.text = l;
+    }
+
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        _layout = new TextLayout();
+    }
+}
