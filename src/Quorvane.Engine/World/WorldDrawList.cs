@@ -21,16 +21,13 @@ public sealed class WorldDrawList
         }
     }
 
-    private sealed class EntryOrder : IComparer<Entry>
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate every frame.
+    private static readonly Comparison<Entry> Order = static (x, y) =>
     {
-        public int Compare(Entry x, Entry y)
-        {
-            var byOrder = x.Order.CompareTo(y.Order);
-            return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
-        }
-    }
+        var byOrder = x.Order.CompareTo(y.Order);
+        return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
+    };
 
-    private static readonly EntryOrder Order = new();
     private Entry[] _entries = new Entry[64];
 
     public int Count { get; private set; }
@@ -44,7 +41,7 @@ public sealed class WorldDrawList
         CollectScene(scenes.activeScene);
         if (scenes.persistentScene != scenes.activeScene)
             CollectScene(scenes.persistentScene);
-        Array.Sort(_entries, 0, Count, Order);
+        _entries.AsSpan(0, Count).Sort(Order);
     }
 
     private void CollectScene(Scene scene)
