@@ -9,6 +9,8 @@ internal sealed class TweenPools
     public readonly TweenPool<ColorTween> Color = new();
     public readonly TweenPool<TextTypingTween> Text = new();
     public readonly TweenPool<SequenceTween> Sequence = new();
+    public readonly TweenPool<CanvasGroupFadeTween> GroupFade = new();
 
-    public int FreeCount => Transform.FreeCount + Punch.FreeCount + Float.FreeCount + Color.FreeCount + Text.FreeCount + Sequence.FreeCount;
+    public int FreeCount => Transform.FreeCount + Punch.FreeCount + Float.FreeCount + Color.FreeCount + Text.FreeCount + Sequence.FreeCount
+        + GroupFade.FreeCount;
 }
