@@ -12,6 +12,9 @@ public sealed partial class AcceleratorsConfig
     /// <summary>Per booster, its levels 0 ... 14 (index = level).</summary>
     public readonly Dictionary<int, List<EnergyproductionInfo>> m_Energyproduction = new();
 
+    // Kind and effect to the first matching row; filled on first use, dropped when a row is added.
+    private Dictionary<long, int>? _idByKind;
+
     public void Init()
     {
         InitAcceleratorRows();
@@ -36,6 +39,7 @@ public sealed partial class AcceleratorsConfig
         info.InitName(name);
         info.InitDesc(desc, desc1, desc2);
         m_Accelerators.Add(id, info);
+        _idByKind = null;
     }
 
     public void InitEnergyproductionLv(int id, double pro1, double pro2, double coin)
@@ -74,15 +78,24 @@ public sealed partial class AcceleratorsConfig
     /// <summary>The highest level of a booster (14); 0 for an accelerator without levels.</summary>
     public int GetEnergyproductionCount(int id) => m_Energyproduction.TryGetValue(id, out var levels) ? levels.Count - 1 : 0;
 
+    private static long KindKey(int kind, EffectType effect) => ((long)kind << 32) | (uint)effect;
+
     /// <summary>The first accelerator, in row order, that belongs to ball kind <paramref name="id"/> with effect <paramref name="type"/>; 0 when none.</summary>
     public int GetID(int id, EffectType type)
     {
-        for (var i = 0; i < m_Accelerators.Count; i++)
+        if (_idByKind == null)
         {
-            var info = m_Accelerators.GetAt(i).Value;
-            if (info.svalue == id && info.effectType == type)
-                return info.ID;
+            _idByKind = new Dictionary<long, int>();
+            for (var i = 0; i < m_Accelerators.Count; i++)
+            {
+                var info = m_Accelerators.GetAt(i).Value;
+                // Only whole kinds can be asked for; TryAdd keeps the first row of a pair.
+                if (info.svalue == Math.Floor(info.svalue) && info.svalue is >= int.MinValue and <= int.MaxValue)
+                    _idByKind.TryAdd(KindKey((int)info.svalue, info.effectType), info.ID);
+            }
         }
+        if (_idByKind.TryGetValue(KindKey(id, type), out var found))
+            return found;
         if (ConfigLog.IsOn)
             Log.Warn(id + "," + type);
         return 0;

@@ -12,6 +12,18 @@ public sealed partial class BuildingInfo
     /// The payout of one shattered ball of kind <paramref name="id"/>: balls of its own kind
     /// (<paramref name="setn"/>) and crystals (<paramref name="coin"/>).
     /// </summary>
+    // The accelerator rows of this kind's payout, looked up once: the tables never change after they are filled.
+    private PayoutRows? _payoutRows;
+
+    private PayoutRows PayoutAccelerators(AcceleratorsConfig accelerators) =>
+        _payoutRows ??= new PayoutRows(
+            accelerators.GetAcceleratorInfosByID(CraftingCountAccelerator),
+            accelerators.GetAcceleratorInfosByID(accelerators.GetID(ID, EffectType.EnergyProductionID)),
+            accelerators.GetAcceleratorInfosByID(EnergyProductionAccelerator),
+            accelerators.GetAcceleratorInfosByID(accelerators.GetID(ID, EffectType.CraftingCountID)));
+
+    private sealed record PayoutRows(AcceleratorInfo? CraftingCount, AcceleratorInfo? EnergyProductionID, AcceleratorInfo? EnergyProduction, AcceleratorInfo? CraftingCountID);
+
     public void KillReward(int id, out double setn, out double coin)
     {
         setn = 0;
@@ -33,15 +45,16 @@ public sealed partial class BuildingInfo
         float a = PayoutBoosts.IsDoubleBallOpen() ? 2 : 1;
         double s = PayoutBoosts.IsDoubleCrystalOpen() ? 2 : 1;
         var m = UserControl.Instance?.m_CoinData?.GetMagicCoinRoundPro() ?? 1;
-        accelerators.GetBonus(CraftingCountAccelerator, out var b1, out _);
-        accelerators.GetBonus(accelerators.GetID(id, EffectType.EnergyProductionID), out var e, out _);
+        var rows = row.PayoutAccelerators(accelerators);
+        var b1 = accelerators.GetCurrentBonus(rows.CraftingCount);
+        var e = accelerators.GetCurrentBonus(rows.EnergyProductionID);
 
         setn = (e + 1) * b1 * a;
         if (config.IsDebug)
             Log.Info("KillReward id:" + id + ",E:" + e + ",B1:" + b1 + ",A:" + a + ",setn:" + setn);
 
-        accelerators.GetBonus(EnergyProductionAccelerator, out var b2, out _);
-        accelerators.GetBonus(accelerators.GetID(id, EffectType.CraftingCountID), out var c, out _);
+        var b2 = accelerators.GetCurrentBonus(rows.EnergyProduction);
+        var c = accelerators.GetCurrentBonus(rows.CraftingCountID);
         config.m_FireConfig.GetBonus(EffectType.EnergyProduction, out var f, out _);
 
         // Multiplied in exactly this order, so payouts match to the last bit.

@@ -54,7 +54,6 @@ public sealed partial class BuildingInfo
     {
         if (GameConfig.Instance == null)
             return 1;
-        GameConfig.Instance.m_AcceleratorsConfig.GetBonus(acceleratorId, out var current, out _);
-        return current;
+        return GameConfig.Instance.m_AcceleratorsConfig.GetCurrentBonus(acceleratorId);
     }
 }
