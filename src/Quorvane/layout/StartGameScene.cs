@@ -1,3 +1,4 @@
+using Quorvane.account;
 using Quorvane.config;
 using Quorvane.core;
 using Quorvane.Engine;
@@ -17,6 +18,8 @@ public static class StartGameScene
         // The registry must exist before the controller: the controller reads its save ids and autosave period.
         if (GameConfig.Instance is null)
             new GameObject("GameConfig").AddComponent<GameConfig>();
+        // The screen first: its error letter must be ready before the controller's time request can fail.
+        StartGameLayout.Build();
         if (UserControl.Instance is null)
             new GameObject("UserControl").AddComponent<UserControl>();
     }

@@ -38,7 +38,6 @@ public sealed class ControllerHarness : IDisposable
         Links.LoadScene = name => ScenesLoaded.Add(name);
         _http = network ? new HttpDispatcher() : new HttpDispatcher(new Handler(this));
         HttpService.Implementation = _http;
-        Engine.AddEarlyService(new PumpService());
     }
 
     public EngineRuntime Engine { get; }
@@ -98,15 +97,6 @@ public sealed class ControllerHarness : IDisposable
             if (!owner.Replies.TryGetValue(request.RequestUri!.AbsolutePath, out var body))
                 throw new HttpRequestException("Cannot connect to destination host");
             return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(body) });
-        }
-    }
-
-    private sealed class PumpService : IFrameService
-    {
-        public void OnFrame(EngineRuntime runtime) => HttpService.Pump();
-
-        public void Flush()
-        {
         }
     }
 }
