@@ -209,4 +209,32 @@ public sealed class HttpDispatcherTests
         Assert.Equal(("Request aborted", "Request aborted"), (running.error, late.error));
         Assert.Equal(0, http.PendingCount);
     }
+
+    [Fact]
+    public void WaitForArrivals_blocks_until_running_transfers_are_queued_or_the_limit_passes()
+    {
+        var release = new TaskCompletionSource();
+        var held = new ScriptedHandler(async (message, token) =>
+        {
+            if (message.RequestUri!.AbsolutePath == "/held")
+                await release.Task.WaitAsync(token);
+            else
+                await Task.Delay(150, token);
+            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("x") };
+        });
+        using var http = new HttpDispatcher(held);
+
+        var quick = http.Get("http://game.test/quick");
+        Assert.True(http.WaitForArrivals(TimeSpan.FromSeconds(5)));
+        Assert.Equal((1, 0), (http.QueuedCompletions, http.InFlightCount));
+
+        var stuck = http.Get("http://game.test/held");
+        Assert.False(http.WaitForArrivals(TimeSpan.FromMilliseconds(100)));
+        Assert.Equal(1, http.InFlightCount);
+        release.SetResult();
+        Assert.True(http.WaitForArrivals(TimeSpan.FromSeconds(5)));
+
+        Assert.Equal(2, http.Pump());
+        Assert.True(quick.succeeded && stuck.succeeded);
+    }
 }
