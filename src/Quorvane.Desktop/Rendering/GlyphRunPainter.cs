@@ -43,18 +43,19 @@ internal sealed class GlyphRunPainter
         }
     }
 
-    /// <summary>Draws a run whose pen starts at (x, baseline) in local space (y up).</summary>
-    public void Draw(ReadOnlySpan<char> chars, float x, float baseline, float fontSize, bool bold, RColor tint, in LocalToWindow map)
+    /// <summary>Draws a run whose pen starts at (x, baseline) in local space (y up); returns where the pen ends.</summary>
+    public float Draw(ReadOnlySpan<char> chars, float x, float baseline, float fontSize, bool bold, RColor tint, in LocalToWindow map)
     {
         var pixelSize = fontSize * map.PixelScale;
-        if (!(pixelSize > 0f) || tint.A == 0)
-            return;
         var pen = x;
+        if (!(pixelSize > 0f))
+            return pen;
+        var visible = tint.A > 0;
         var rest = chars;
         while (!rest.IsEmpty)
         {
             var codePoint = NextCodePoint(ref rest);
-            if (codePoint > ' ')
+            if (visible && codePoint > ' ')
             {
                 var glyph = _atlas.Get(codePoint, pixelSize, bold);
                 if (glyph.IsVisible)
@@ -62,6 +63,7 @@ internal sealed class GlyphRunPainter
             }
             pen += _metrics.Advance(codePoint, fontSize, bold);
         }
+        return pen;
     }
 
     private void DrawGlyph(in AtlasGlyph glyph, float penX, float baseline, float pixelSize, RColor tint, in LocalToWindow map)

@@ -48,10 +48,15 @@ internal static class QuadPainter
     {
         var w = (float)Math.Max(1, texture.Width);
         var h = (float)Math.Max(1, texture.Height);
+        // A negative size mirrors the same pixels, as it does for Raylib's own textured quads.
         var u0 = source.X / w;
         var v0 = source.Y / h;
-        var u1 = (source.X + source.Width) / w;
-        var v1 = (source.Y + source.Height) / h;
+        var u1 = (source.X + MathF.Abs(source.Width)) / w;
+        var v1 = (source.Y + MathF.Abs(source.Height)) / h;
+        if (source.Width < 0f)
+            (u0, u1) = (u1, u0);
+        if (source.Height < 0f)
+            (v0, v1) = (v1, v0);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -92,12 +97,40 @@ internal static class QuadPainter
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A straight line as a quad of the given width in window pixels.</summary>
-    public static void Line(Vector2 from, Vector2 to, float width, RColor color) =>
-        Raylib.DrawLineEx(from, to, width, color);
+    /// <summary>
+    /// A straight segment in window pixels, its width and colour blending from one end to the
+    /// other (trails taper and fade). Drawn with the white texture in quad mode rather than
+    /// Raylib's triangle lines, so it joins the sprites' batch.
+    /// </summary>
+    public static void Line(Vector2 from, Vector2 to, float fromWidth, float toWidth, RColor fromColor, RColor toColor)
+    {
+        var along = to - from;
+        var length = along.Length();
+        if (length < 1e-4f || !(fromWidth > 0f || toWidth > 0f))
+            return;
+        var normal = new Vector2(-along.Y, along.X) / length;
+        var a = normal * (MathF.Max(0f, fromWidth) * 0.5f);
+        var b = normal * (MathF.Max(0f, toWidth) * 0.5f);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        ColoredVertex(from - a, fromColor);
+        ColoredVertex(from + a, fromColor);
+        ColoredVertex(to + b, toColor);
+        ColoredVertex(to - b, toColor);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
 
     /// <summary>A plain rect in window pixels.</summary>
     public static void Rect(Rectangle window, RColor color) => Raylib.DrawRectangleRec(window, color);
+
+    private static void ColoredVertex(Vector2 p, RColor color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
 
     private static void Vertex(Vector2 p, Vector2 uv)
     {

@@ -1,0 +1,59 @@
+using Quorvane.Desktop.Rendering;
+using Quorvane.Desktop.Text;
+using Quorvane.Desktop.Window;
+using Quorvane.Engine;
+using Raylib_cs;
+
+namespace Quorvane.Bench.Rendering;
+
+/// <summary>
+/// Opens a window, draws the render check scene for a few frames and saves a PNG:
+/// <c>dotnet run --project bench/Quorvane.Bench -c Release -- showcase out.png [width height]</c>.
+/// </summary>
+internal static class RenderShowcase
+{
+    public static int Run(string[] args)
+    {
+        if (!WindowCheck.CanOpen(out var reason))
+        {
+            Console.WriteLine($"showcase skipped: {reason}");
+            return 0;
+        }
+        var output = args.Length > 1 ? args[1] : "showcase.png";
+        var width = args.Length > 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 1280;
+        var height = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 720;
+
+        var runtime = EngineRuntime.Start();
+        using var fonts = FontChain.LoadForThisMachine(null);
+        var atlas = new GlyphAtlas(fonts);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, "Quorvane render check");
+        try
+        {
+            using var renderer = new RaylibFrameRenderer(atlas, new DesktopFontMetrics(fonts));
+            ShowcaseWorld.Build();
+            var canvas = new ShowcaseCanvas(renderer);
+            for (var frame = 0; frame < 5; frame++)
+            {
+                runtime.Step(0f);
+                var letterbox = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(4, 6, 14, 255));
+                renderer.Draw(runtime, letterbox);
+                canvas.Draw(letterbox);
+                LetterboxBars.Draw(letterbox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                Raylib.EndDrawing();
+            }
+            var image = Raylib.LoadImageFromScreen();
+            var saved = Raylib.ExportImage(image, output);
+            Raylib.UnloadImage(image);
+            Console.WriteLine(saved ? $"saved {output} ({width}x{height}, {atlas.GlyphCount} glyphs, {renderer.GlyphPages.UploadCount} uploads)" : $"could not write {output}");
+            return saved ? 0 : 1;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}

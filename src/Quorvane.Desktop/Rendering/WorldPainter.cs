@@ -1,0 +1,104 @@
+using System.Numerics;
+using Quorvane.Desktop.Window;
+using Quorvane.Engine;
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world pass: sprites, lines and particle bursts in the draw list's order,
+/// through the main camera's orthographic mapping onto the canvas and then the letter-box.
+/// Particles glow: they add light instead of covering what lies below.
+/// </summary>
+internal sealed class WorldPainter
+{
+    private readonly TextureCache _textures;
+    private readonly WorldDrawList _list = new();
+
+    public WorldPainter(TextureCache textures) => _textures = textures;
+
+    public void Draw(EngineRuntime runtime, Letterbox letterbox)
+    {
+        var camera = Camera.main;
+        if (camera is null)
+            return;
+        _list.Collect(runtime);
+        var worldToCanvas = camera.worldToCanvasMatrix;
+        // Window pixels per world unit, for line widths.
+        var pixelsPerUnit = letterbox.Scale / camera.unitsPerCanvasPoint;
+        for (var i = 0; i < _list.Count; i++)
+        {
+            switch (_list[i])
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite, worldToCanvas, letterbox);
+                    break;
+                case LineRenderer line:
+                    DrawLine(line, worldToCanvas, letterbox, pixelsPerUnit);
+                    break;
+                case ParticleBurst burst:
+                    DrawBurst(burst, worldToCanvas, letterbox);
+                    break;
+            }
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, Matrix3x2 worldToCanvas, Letterbox letterbox)
+    {
+        if (renderer.sprite is not { } sprite || !_textures.TryGet(sprite.filePath, out var texture))
+            return;
+        var size = renderer.size;
+        var map = new LocalToWindow(renderer.transform.localToWorldMatrix * worldToCanvas, letterbox);
+        var source = new Rectangle(0f, 0f,
+            renderer.flipX ? -texture.Width : texture.Width,
+            renderer.flipY ? -texture.Height : texture.Height);
+        var piece = new SlicePiece(new Rect(-size.X / 2f, -size.Y / 2f, size.X, size.Y), source);
+        QuadPainter.Piece(texture, piece, map, RaylibColors.From(renderer.color));
+    }
+
+    private static void DrawLine(LineRenderer line, Matrix3x2 worldToCanvas, Letterbox letterbox, float pixelsPerUnit)
+    {
+        var count = line.positionCount;
+        var segments = count - 1;
+        if (segments < 1)
+            return;
+        var from = letterbox.ToWindow(Vector2.Transform(line.GetWorldPosition(0), worldToCanvas));
+        var fromWidth = line.WidthAt(0f) * pixelsPerUnit;
+        var fromColor = RaylibColors.From(line.ColorAt(0f));
+        for (var i = 1; i < count; i++)
+        {
+            var fraction = (float)i / segments;
+            var to = letterbox.ToWindow(Vector2.Transform(line.GetWorldPosition(i), worldToCanvas));
+            var toWidth = line.WidthAt(fraction) * pixelsPerUnit;
+            var toColor = RaylibColors.From(line.ColorAt(fraction));
+            QuadPainter.Line(from, to, fromWidth, toWidth, fromColor, toColor);
+            from = to;
+            fromWidth = toWidth;
+            fromColor = toColor;
+        }
+    }
+
+    private void DrawBurst(ParticleBurst burst, Matrix3x2 worldToCanvas, Letterbox letterbox)
+    {
+        var texture = QuadPainter.White;
+        var source = QuadPainter.WhiteSource;
+        if (burst.sprite is { } sprite)
+        {
+            if (!_textures.TryGet(sprite.filePath, out texture))
+                return;
+            source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        }
+        var localToCanvas = burst.transform.localToWorldMatrix * worldToCanvas;
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        foreach (ref readonly var p in burst.particles)
+        {
+            if (!p.alive || p.color.a <= 0f)
+                continue;
+            var half = p.size / 2f;
+            var placed = Matrix3x2.CreateRotation(p.rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p.position) * localToCanvas;
+            var map = new LocalToWindow(placed, letterbox);
+            QuadPainter.Piece(texture, new SlicePiece(new Rect(-half, -half, p.size, p.size), source), map, RaylibColors.From(p.color));
+        }
+        Raylib.EndBlendMode();
+    }
+}
