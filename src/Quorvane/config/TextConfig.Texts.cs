@@ -1,3 +1,4 @@
+using Quorvane.account;
 using Quorvane.core;
 
 namespace Quorvane.config;
@@ -122,7 +123,7 @@ public sealed partial class TextConfig
         InitText(TextType.GZText45, "活动内容：");
         InitText(TextType.GZText46, "完成“光明使者”任务，获得研究院“结晶加速器3:结晶产出提升x1.2倍”。");
         InitText(TextType.GZText47, "任务步骤：");
-        InitText(TextType.GZText48, "(1)解锁“结晶加速器3”。\n(2)在TapTap平台分享传播您的游戏经历，内容不限、形式不限，让更多的玩家了解和喜爱《Quorvane》，并保存截图。\n(3)进入游戏，点击“统计”，可查看账号ID，保存截图。\n(4)加入Q群:" + CommunitySettings.GroupNumber + "，将上述两张截图发送给小助理。小助理会--回复，并发放活动奖励。");
+        InitText(TextType.GZText48, "(1)解锁“结晶加速器3”。\n(2)在TapTap平台分享传播您的游戏经历，内容不限、形式不限，让更多的玩家了解和喜爱《Quorvane》，并保存截图。\n(3)进入游戏，点击“统计”，可查看账号ID，保存截图。\n(4)加入Q群:" + AppInfo.QQ_1 + "，将上述两张截图发送给小助理。小助理会--回复，并发放活动奖励。");
         InitText(TextType.GZText49, "光明使者");
         InitText(TextType.GZText50, "探索点数");
         InitText(TextType.GZText51, "击碎光子球可获得结晶数量倍率: <color=#FFC300>x{0}</color>(当前) > <color=#FFC300>x{1}</color>(下一级)");

@@ -1,3 +1,4 @@
+using Quorvane.account;
 using Quorvane.config;
 using Quorvane.core;
 
@@ -71,17 +72,17 @@ public sealed class TextTests : IDisposable
     [Fact]
     public void Share_steps_carry_the_configured_group_number()
     {
-        var before = CommunitySettings.GroupNumber;
+        var before = AppInfo.Settings;
         try
         {
-            CommunitySettings.GroupNumber = "12345";
+            AppInfo.Settings = new AppInfoSettings { QQ_1 = "12345" };
             var texts = new TextConfig();
             texts.Init();
             Assert.Contains("(4)加入Q群:12345，将上述两张截图发送给小助理。", texts.GetText(TextType.GZText48));
         }
         finally
         {
-            CommunitySettings.GroupNumber = before;
+            AppInfo.Settings = before;
         }
     }
 
