@@ -32,6 +32,10 @@ public struct UiDrawEntry
 
     public TextLayout? text;
 
+    /// <summary>A text field's caret: a bar of the entry's colour at <see cref="caretRect"/> (local space).</summary>
+    public bool caretVisible;
+    public Rect caretRect;
+
     /// <summary>Colour of one text run: a tag's colour keeps the entry's alpha on top of its own.</summary>
     public readonly Color RunColor(in TextRun run) =>
         run.style.hasColor ? run.style.color.WithAlpha(run.style.color.a * color.a) : color;

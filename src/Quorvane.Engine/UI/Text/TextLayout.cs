@@ -52,6 +52,26 @@ public sealed class TextLayout
         return true;
     }
 
+    /// <summary>The caret bar before visible character <paramref name="index"/> (local space).</summary>
+    public Rect CaretRect(int index, float width)
+    {
+        var lineHeight = _metrics is null ? 0f : _metrics.LineHeight(_settings.fontSize) * _settings.lineSpacing;
+        var ascent = _metrics?.Ascent(_settings.fontSize) ?? 0f;
+        if (lineCount == 0)
+            return new Rect(_settings.rect.x, _settings.rect.y, width, lineHeight);
+        index = Math.Clamp(index, 0, visibleText.Length);
+        var line = _lines[0];
+        for (var i = 0; i < lineCount; i++)
+        {
+            if (_lines[i].start <= index)
+                line = _lines[i];
+        }
+        var x = line.x + SumAdvances(line.start, Math.Min(index, line.start + line.length));
+        var lead = (lineHeight - (_metrics?.LineHeight(_settings.fontSize) ?? 0f)) / 2f;
+        var top = line.baseline + ascent + lead;
+        return new Rect(x, top - lineHeight, width, lineHeight);
+    }
+
     /// <summary>Forgets the cached result (the font changed behind the same metrics object).</summary>
     public void Invalidate() => _text = null;
 

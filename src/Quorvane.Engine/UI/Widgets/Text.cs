@@ -20,6 +20,11 @@ public sealed class Text : Graphic
     public VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
     public bool supportRichText = true;
 
+    /// <summary>Where a text field's caret stands in the text; -1 when none is shown.</summary>
+    internal int caretIndex = -1;
+
+    public float caretWidth = 2f;
+
     /// <summary>The metrics every text is measured with.</summary>
     public static IFontMetrics fontMetrics
     {
@@ -54,10 +59,15 @@ public sealed class Text : Graphic
     internal override void Emit(UiDrawList list, float groupAlpha, Rect clip, bool clipped)
     {
         var l = layout;
-        if (l.runCount == 0)
+        if (l.runCount == 0 && caretIndex < 0)
             return;
         ref var e = ref list.Begin(this, UiDrawKind.Text, groupAlpha, clip, clipped);
         e.text = l;
+        if (caretIndex >= 0)
+        {
+            e.caretVisible = true;
+            e.caretRect = l.CaretRect(caretIndex, caretWidth);
+        }
     }
 
     protected internal override void OnCloned()

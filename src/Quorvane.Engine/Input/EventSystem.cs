@@ -1,0 +1,193 @@
+using Quorvane.Engine.UI;
+
+namespace Quorvane.Engine;
+
+/// <summary>
+/// Turns each frame's raw input into UI events: pointer down, up, click, drag and scroll go
+/// to the topmost UI target (the same walk the drawing uses), a pressed text field takes the
+/// keyboard, and taps that no UI took go to the world. Runs first in the frame.
+/// </summary>
+public sealed class EventSystem : IFrameService
+{
+    /// <summary>Pointer travel, in canvas units, before a press turns into a drag.</summary>
+    public const float DragThreshold = 10f;
+
+    private readonly IInputSource _source;
+    private readonly List<WorldTapEvent> _worldTaps = new(2);
+    private readonly PointerEventData _pointer = new();
+    private GameObject? _pressed;        // got the pointer down
+    private GameObject? _clickTarget;    // would take the click
+    private GameObject? _dragTarget;     // would take a drag
+    private bool _pointerDown;
+    private bool _pressedOverUi;
+    private Vector2 _lastCanvas;
+    private bool _havePosition;
+
+    public EventSystem(IInputSource source)
+    {
+        _source = source;
+        drawCollector = new UiDrawCollector(scene);
+    }
+
+    /// <summary>The event system of the running game; the static <see cref="Input"/> reads it.</summary>
+    public static EventSystem? current { get; private set; }
+
+    /// <summary>Creates the event system for a runtime: input first in the frame, draw list last.</summary>
+    public static EventSystem Install(EngineRuntime runtime, IInputSource source)
+    {
+        var system = new EventSystem(source);
+        runtime.AddEarlyService(system);
+        runtime.AddLateService(system.drawCollector);
+        current = system;
+        return system;
+    }
+
+    public UiScene scene { get; } = new();
+
+    /// <summary>Refills <see cref="UiScene.drawList"/> at the end of each frame for the renderer.</summary>
+    public UiDrawCollector drawCollector { get; }
+
+    public InputFrame frame { get; } = new();
+
+    public IClipboard clipboard => _source.clipboard;
+
+    public CanvasLetterbox letterbox { get; private set; } = CanvasLetterbox.For(RectTransform.CanvasWidth, RectTransform.CanvasHeight);
+
+    /// <summary>Pointer position on the canvas this frame.</summary>
+    public Vector2 pointerCanvasPosition { get; private set; }
+
+    /// <summary>The text field that takes typing, if any.</summary>
+    public InputField? focused { get; private set; }
+
+    /// <summary>Taps of this frame that no UI took, oldest first.</summary>
+    public IReadOnlyList<WorldTapEvent> worldTaps => _worldTaps;
+
+    /// <summary>Raised for every world tap; the world's router hears it by default.</summary>
+    public event Action<WorldTapEvent>? worldTapped;
+
+    /// <summary>Sends world taps to colliders through the main camera; null leaves them to listeners.</summary>
+    public WorldTapRouter? worldTapRouter { get; set; } = new();
+
+    /// <summary>True when the pointer is over a UI graphic that catches it.</summary>
+    public bool IsPointerOverGameObject() => _pointer.pointerCurrentRaycast is not null;
+
+    public void SetFocus(InputField? field)
+    {
+        if (focused == field)
+            return;
+        var previous = focused;
+        focused = field;
+        previous?.OnFocusLost();
+        field?.OnFocusGained();
+    }
+
+    public void OnFrame(EngineRuntime runtime)
+    {
+        frame.BeginFrame();
+        _worldTaps.Clear();
+        _source.Poll(frame);
+        letterbox = CanvasLetterbox.For(frame.windowSize.X, frame.windowSize.Y);
+        var canvas = letterbox.ToCanvas(frame.pointerPosition);
+        pointerCanvasPosition = canvas;
+        _pointer.delta = _havePosition ? canvas - _lastCanvas : Vector2.Zero;
+        _pointer.position = canvas;
+        _lastCanvas = canvas;
+        _havePosition = true;
+        _pointer.button = 0;
+        _pointer.used = false;
+
+        scene.Collect(runtime);
+        var hit = CanvasLetterbox.OnCanvas(canvas) ? scene.Raycast(canvas)?.gameObject : null;
+        _pointer.pointerCurrentRaycast = hit;
+
+        if (focused is not null && (focused.IsDestroyed || !focused.isActiveAndEnabled))
+            SetFocus(null);
+
+        if (frame.WasPressed(0))
+            PointerDown(hit);
+        if (_pointerDown)
+            PointerMove();
+        if (frame.WasReleased(0) && _pointerDown)
+            PointerUp(hit, canvas, runtime);
+        if (frame.wheel != Vector2.Zero)
+        {
+            _pointer.scrollDelta = frame.wheel;
+            ExecuteEvents.Execute<IScrollHandler>(ExecuteEvents.FindHandler<IScrollHandler>(hit), _pointer, static (h, d) => h.OnScroll(d));
+            _pointer.scrollDelta = Vector2.Zero;
+        }
+        focused?.ProcessKeyboard(frame, _source.clipboard);
+    }
+
+    public void Flush()
+    {
+    }
+
+    private void PointerDown(GameObject? hit)
+    {
+        _pointerDown = true;
+        _pressedOverUi = hit is not null;
+        _pointer.pressPosition = _pointer.position;
+        _pointer.pointerPressRaycast = hit;
+        _pointer.dragging = false;
+        _pressed = ExecuteEvents.FindHandler<IPointerDownHandler>(hit);
+        _clickTarget = ExecuteEvents.FindHandler<IPointerClickHandler>(hit);
+        _dragTarget = ExecuteEvents.FindHandler<IDragHandler>(hit);
+        // Pressing anywhere but the focused field ends its editing.
+        SetFocus(FindField(hit));
+        ExecuteEvents.Execute<IPointerDownHandler>(_pressed, _pointer, static (h, d) => h.OnPointerDown(d));
+    }
+
+    private void PointerMove()
+    {
+        if (_dragTarget is null)
+            return;
+        if (!_pointer.dragging && Vector2.Distance(_pointer.position, _pointer.pressPosition) >= DragThreshold)
+        {
+            _pointer.dragging = true;
+            ExecuteEvents.Execute<IBeginDragHandler>(_dragTarget, _pointer, static (h, d) => h.OnBeginDrag(d));
+        }
+        if (_pointer.dragging && _pointer.delta != Vector2.Zero)
+            ExecuteEvents.Execute<IDragHandler>(_dragTarget, _pointer, static (h, d) => h.OnDrag(d));
+    }
+
+    private void PointerUp(GameObject? hit, Vector2 canvas, EngineRuntime runtime)
+    {
+        _pointerDown = false;
+        ExecuteEvents.Execute<IPointerUpHandler>(_pressed, _pointer, static (h, d) => h.OnPointerUp(d));
+        if (_pointer.dragging)
+        {
+            ExecuteEvents.Execute<IEndDragHandler>(_dragTarget, _pointer, static (h, d) => h.OnEndDrag(d));
+        }
+        else if (_clickTarget is not null && ExecuteEvents.FindHandler<IPointerClickHandler>(hit) == _clickTarget)
+        {
+            ExecuteEvents.Execute<IPointerClickHandler>(_clickTarget, _pointer, static (h, d) => h.OnPointerClick(d));
+        }
+        else if (!_pressedOverUi && hit is null && CanvasLetterbox.OnCanvas(canvas))
+        {
+            WorldTap(new WorldTapEvent(canvas, frame.pointerPosition, runtime.Time.frameCount));
+        }
+        _pointer.dragging = false;
+        _pressed = null;
+        _clickTarget = null;
+        _dragTarget = null;
+        _pointer.pointerPressRaycast = null;
+    }
+
+    private void WorldTap(WorldTapEvent tap)
+    {
+        _worldTaps.Add(tap);
+        worldTapRouter?.Route(tap.canvasPosition);
+        worldTapped?.Invoke(tap);
+    }
+
+    private static InputField? FindField(GameObject? hit)
+    {
+        for (var t = hit?.transform; t is not null; t = t.parent)
+        {
+            var field = t.gameObject.GetComponent<InputField>();
+            if (field is not null && field.isActiveAndEnabled && field.IsInteractable())
+                return field;
+        }
+        return null;
+    }
+}
