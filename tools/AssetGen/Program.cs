@@ -5,7 +5,7 @@ using AssetGen.Preview;
 // Regenerates every sprite and sound of the game. Same code, same bytes: all randomness is
 // seeded and nothing depends on the clock or the machine.
 //
-//   dotnet run --project tools/AssetGen [OUT_DIR] [--check] [--sheet FILE.png [--only PATH_PREFIX] [--cell PX]] [--scene FILE.png]
+//   dotnet run --project tools/AssetGen [OUT_DIR] [--check] [--sheet FILE.png [--only PATH_PREFIX] [--cell PX]] [--scene FILE.png] [--sounds FILE.png]
 //
 // OUT_DIR defaults to src/Quorvane/assets of the repository. --check writes nothing and
 // fails when the files on disk differ from a fresh generation.
@@ -13,6 +13,7 @@ using AssetGen.Preview;
 string? outDir = null;
 string? sheetPath = null;
 string? scenePath = null;
+string? soundsPath = null;
 string sheetPrefix = "";
 int sheetCell = 144;
 bool check = false;
@@ -33,11 +34,14 @@ for (int i = 0; i < args.Length; i++)
         case "--only" when i + 1 < args.Length:
             sheetPrefix = args[++i];
             break;
+        case "--sounds" when i + 1 < args.Length:
+            soundsPath = args[++i];
+            break;
         case "--scene" when i + 1 < args.Length:
             scenePath = args[++i];
             break;
         case "-h" or "--help":
-            Console.WriteLine("usage: AssetGen [OUT_DIR] [--check] [--sheet FILE.png [--only PATH_PREFIX] [--cell PX]] [--scene FILE.png]");
+            Console.WriteLine("usage: AssetGen [OUT_DIR] [--check] [--sheet FILE.png [--only PATH_PREFIX] [--cell PX]] [--scene FILE.png] [--sounds FILE.png]");
             return 0;
         default:
             if (args[i].StartsWith("--", StringComparison.Ordinal) || outDir is not null)
@@ -73,6 +77,13 @@ if (scenePath is not null)
 {
     File.WriteAllBytes(scenePath, PngEncoder.Encode(ScenePreview.Build(assets)));
     Console.WriteLine($"AssetGen: scene preview {scenePath}");
+}
+
+if (soundsPath is not null)
+{
+    var sounds = assets.Where(a => a.Sound is not null).Select(a => (a.RelativePath, a.Sound!)).ToArray();
+    File.WriteAllBytes(soundsPath, PngEncoder.Encode(SoundSheet.Build(sounds)));
+    Console.WriteLine($"AssetGen: sound sheet {soundsPath} ({string.Join(", ", sounds.Select(s => s.RelativePath))})");
 }
 
 if (check)

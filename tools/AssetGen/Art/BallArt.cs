@@ -38,9 +38,9 @@ public sealed class BallArt : IAssetSource
     {
         var c = new Canvas(Size, Size);
         float cx = Size / 2f, cy = Size / 2f;
-        OrbitPainter.Paint(c, id, cx, cy, 58f, 17f, -0.42f, back: true);
-        BallPainter.Paint(c, id, cx, cy, 38f, BallStyle.Emblem, haloScale: 0.6f);
-        OrbitPainter.Paint(c, id, cx, cy, 58f, 17f, -0.42f, back: false);
+        OrbitPainter.Paint(c, id, cx, cy, 52f, 15f, -0.42f, back: true);
+        BallPainter.Paint(c, id, cx, cy, 35f, BallStyle.Emblem, haloScale: 0.6f);
+        OrbitPainter.Paint(c, id, cx, cy, 52f, 15f, -0.42f, back: false);
         return c;
     }
 }

@@ -72,15 +72,16 @@ public static class AmbientLoop
 
     private static void Pad(float[] o, int start, float seconds, double freq, float gain)
     {
-        // Two voices a whole number of loop cycles apart beat slowly against each other.
-        double detune = 6 / LoopSeconds;
+        // Two voices a whole number of loop cycles apart beat slowly against each other; each note
+        // beats at its own rate so the chord shimmers instead of pumping in unison.
+        double detune = (3 + (int)(freq * 7) % 5) / LoopSeconds;
         int n = (int)(seconds * Rate);
         for (int i = 0; i < n; i++)
         {
             long abs = start + i;
             double t = abs / (double)Rate;
             float env = Tone.Swell(i / (float)Rate, seconds, 3f, 3.5f);
-            float v = Tone.SoftTriangle((freq - detune) * t) + Tone.SoftTriangle((freq + detune) * t) + 0.3f * Tone.Sine(freq * 2 * t);
+            float v = Tone.SoftTriangle(freq * t) + 0.55f * Tone.SoftTriangle((freq + detune) * t) + 0.25f * Tone.Sine(freq * 2 * t);
             o[abs % Length] += v * env * gain;
         }
     }

@@ -178,8 +178,8 @@ public sealed class SoundEffects : IAssetSource
             lp.Process(rng.Signed(), 180f + 3200f * MathF.Exp(-t / 0.18f));
             float blast = lp.Low * 1.6f * Tone.Pluck(t, 0.006f, 0.45f);
             // Crackles: rare random impulses, denser at the start, ringing briefly through a band-pass.
-            float density = 0.004f * MathF.Exp(-t / 0.5f);
-            crackle = rng.NextFloat() < density ? rng.Signed() * 3f : crackle * 0.6f;
+            float density = 0.004f * MathF.Exp(-t / 0.3f);
+            crackle = rng.NextFloat() < density ? rng.Signed() * 3f * MathF.Exp(-t / 0.5f) : crackle * 0.6f;
             crackleFilter.Process(crackle, 2400f);
             float sub = Tone.Sine(46.0 * t) * Tone.Pluck(t, 0.01f, 0.5f) * 0.6f;
             float dry = blast + crackleFilter.Band * 0.5f + sub;

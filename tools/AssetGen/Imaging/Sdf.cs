@@ -14,10 +14,18 @@ public static class Sdf
 
     public static float Ellipse(float x, float y, float cx, float cy, float rx, float ry)
     {
-        // Scaled-circle approximation; good enough for soft highlights and orbits.
-        float dx = (x - cx) / rx, dy = (y - cy) / ry;
+        // First-order distance: the implicit value divided by its gradient. Exact on the curve and
+        // close to it, which is all thin glowing orbits need; no stretched halo along the long axis.
+        float ux = x - cx, uy = y - cy;
+        float dx = ux / rx, dy = uy / ry;
         float k = MathF.Sqrt(dx * dx + dy * dy);
-        return (k - 1f) * MathF.Min(rx, ry);
+        if (k < 1e-5f)
+        {
+            return -MathF.Min(rx, ry);
+        }
+        float gx = ux / (rx * rx), gy = uy / (ry * ry);
+        float grad = MathF.Sqrt(gx * gx + gy * gy) / k;
+        return (k - 1f) / grad;
     }
 
     /// <summary>Box centred at (cx, cy) with half sizes (hx, hy) and corner radius r.</summary>
