@@ -23,6 +23,7 @@ public static class Resources
         set
         {
             _assetRoot = value;
+            SliceManifest.Clear();
             Sprites.Clear();
             Clips.Clear();
         }
@@ -68,7 +69,10 @@ public static class Resources
 
     public static bool IsTemplateRegistered(string path) => Templates.IsRegistered(path);
 
-    /// <summary>Nine-slice borders (left, bottom, right, top, in pixels) for the sprite at <paramref name="path"/>.</summary>
+    /// <summary>
+    /// Nine-slice borders (left, bottom, right, top, in pixels) for the sprite at <paramref name="path"/>,
+    /// over what its folder's "NineSlice.json" says.
+    /// </summary>
     public static void SetSpriteBorder(string path, Vector4 border)
     {
         Borders[path] = border;

@@ -18,6 +18,6 @@ internal static class SpriteFile
             problem = $"asset file {file} is not a PNG image";
             return null;
         }
-        return new Sprite(ResourceFile.NameOf(path), file, width, height);
+        return new Sprite(ResourceFile.NameOf(path), file, width, height, SliceManifest.BorderFor(root, path));
     }
 }

@@ -62,6 +62,26 @@ public sealed class ResourcesTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    [Fact]
+    public void Nine_slice_borders_come_from_the_folder_manifest_and_a_broken_one_only_costs_the_borders()
+    {
+        _assets.Write("Art/UI/Panel.png", AssetFolder.PngHead(64, 64));
+        _assets.Write("Art/UI/Icon.png", AssetFolder.PngHead(64, 64));
+        _assets.Write("Art/UI/NineSlice.json", System.Text.Encoding.UTF8.GetBytes(
+            "{ \"Art/UI/Panel\": { \"left\": 24, \"top\": 20, \"right\": 22, \"bottom\": 18 } }"));
+        _assets.Write("Art/Broken/Frame.png", AssetFolder.PngHead(64, 64));
+        _assets.Write("Art/Broken/NineSlice.json", System.Text.Encoding.UTF8.GetBytes("{ \"Art/Broken/Frame\": { \"left\": \"wide\" } }"));
+
+        Assert.Equal(new Vector4(24, 18, 22, 20), Resources.Load<Sprite>("Art/UI/Panel")!.border);
+        Assert.False(Resources.Load<Sprite>("Art/UI/Icon")!.hasBorder);
+        Assert.Empty(_log.Lines);
+
+        var frame = Resources.Load<Sprite>("Art/Broken/Frame");
+        Assert.NotNull(frame);
+        Assert.False(frame.hasBorder);
+        Assert.Contains("NineSlice.json", Assert.Single(_log.Lines));
+    }
+
     [Theory]
     [InlineData("Art/Bad.png", "not a png at all, just text")]
     [InlineData("Art/Bad.png", "\u0089PNG")]
