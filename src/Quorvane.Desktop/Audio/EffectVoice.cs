@@ -1,0 +1,69 @@
+using Quorvane.Engine;
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Audio;
+
+/// <summary>A short effect playing on one alias of its bank; a looping effect restarts when it ends.</summary>
+internal sealed class EffectVoice : IAudioVoice, IBackendVoice
+{
+    private readonly EffectBank _bank;
+    private readonly int _slot;
+    private float _volume;
+    private bool _over;
+
+    public EffectVoice(AudioClip clip, EffectBank bank, float volume, bool loop)
+    {
+        Clip = clip;
+        _bank = bank;
+        _volume = volume;
+        Loop = loop;
+        _slot = bank.Start(this, volume);
+    }
+
+    public AudioClip Clip { get; }
+
+    public bool IsPlaying => !_over && _bank.Owns(_slot, this);
+
+    public float Time { get; private set; }
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = value;
+            if (IsPlaying)
+                Raylib.SetSoundVolume(_bank.SoundAt(_slot), value);
+        }
+    }
+
+    public bool Loop { get; set; }
+
+    public void Stop()
+    {
+        _bank.Free(_slot, this);
+        _over = true;
+    }
+
+    public bool Advance(float seconds)
+    {
+        if (!IsPlaying)
+        {
+            _over = true;
+            return false;
+        }
+        Time += seconds;
+        if (Raylib.IsSoundPlaying(_bank.SoundAt(_slot)))
+            return true;
+        if (Loop)
+        {
+            Time = 0f;
+            Raylib.PlaySound(_bank.SoundAt(_slot));
+            return true;
+        }
+        Stop();
+        return false;
+    }
+
+    public void Release() => Stop();
+}
