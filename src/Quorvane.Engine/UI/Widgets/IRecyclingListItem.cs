@@ -1,0 +1,7 @@
+namespace Quorvane.Engine.UI;
+
+/// <summary>An item of a <see cref="RecyclingList"/>: told which list position it now shows.</summary>
+public interface IRecyclingListItem
+{
+    void onUpdateItem(int index);
+}
