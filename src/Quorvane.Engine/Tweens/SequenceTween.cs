@@ -1,3 +1,5 @@
+using Quorvane.Engine.Diagnostics;
+
 namespace Quorvane.Engine;
 
 /// <summary>
@@ -26,7 +28,10 @@ internal sealed class SequenceTween : TweenInstance
     internal bool TryAdd(TweenInstance child, float at, bool isJoin)
     {
         if (child == this || !child.Alive || child.Started || child.InSequence || child.Manager != Manager || Started)
+        {
+            Log.Warn("Sequence: only a fresh tween can join a sequence that has not started; the tween was left out.");
             return false;
+        }
         child.Parent = this;
         child.SequenceStart = MathF.Max(0f, at);
         if (!isJoin)
