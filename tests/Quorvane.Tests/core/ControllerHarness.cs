@@ -74,8 +74,9 @@ public sealed class ControllerHarness : IDisposable
         {
             if (DateTime.UtcNow > end)
                 throw new TimeoutException("condition not met");
+            // Let replies in flight land first, so every run sees them on the same frame.
+            _http.WaitForArrivals(TimeSpan.FromSeconds(5));
             Engine.Step(frame);
-            Thread.Sleep(1);
         }
     }
 
