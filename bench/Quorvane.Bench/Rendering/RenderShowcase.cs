@@ -2,6 +2,7 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.UI;
 using Raylib_cs;
 
 namespace Quorvane.Bench.Rendering;
@@ -31,9 +32,13 @@ internal static class RenderShowcase
         Raylib.InitWindow(width, height, "Quorvane render check");
         try
         {
-            using var renderer = new RaylibFrameRenderer(atlas, new DesktopFontMetrics(fonts));
+            var metrics = new DesktopFontMetrics(fonts);
+            Quorvane.Engine.UI.Text.fontMetrics = metrics;
+            var ui = new UiScene();
+            runtime.AddLateService(new UiDrawCollector(ui));
+            using var renderer = new RaylibFrameRenderer(ui, atlas, metrics);
             ShowcaseWorld.Build();
-            var canvas = new ShowcaseCanvas(renderer);
+            ShowcaseUi.Build();
             for (var frame = 0; frame < 5; frame++)
             {
                 runtime.Step(0f);
@@ -41,8 +46,6 @@ internal static class RenderShowcase
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(4, 6, 14, 255));
                 renderer.Draw(runtime, letterbox);
-                canvas.Draw(letterbox);
-                LetterboxBars.Draw(letterbox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 Raylib.EndDrawing();
             }
             var image = Raylib.LoadImageFromScreen();

@@ -15,14 +15,20 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
     private readonly TextureCache _textures = new();
     private readonly GlyphPageTextures _glyphPages;
     private readonly WorldPainter _world;
+    private readonly UiPainter _ui;
 
-    public RaylibFrameRenderer(GlyphAtlas atlas, IFontMetrics metrics)
+    /// <param name="ui">The scene the event system collects each frame (its draw list and hit list agree).</param>
+    /// <param name="atlas">The glyph atlas of the font chain.</param>
+    /// <param name="metrics">The metrics text layout uses, so pens advance where the lines were broken.</param>
+    public RaylibFrameRenderer(UiScene ui, GlyphAtlas atlas, IFontMetrics metrics)
     {
+        ArgumentNullException.ThrowIfNull(ui);
         ArgumentNullException.ThrowIfNull(atlas);
         ArgumentNullException.ThrowIfNull(metrics);
         _glyphPages = new GlyphPageTextures(atlas);
         _world = new WorldPainter(_textures);
         Glyphs = new GlyphRunPainter(_glyphPages, metrics);
+        _ui = new UiPainter(ui, _textures, Glyphs, _glyphPages);
     }
 
     internal TextureCache Textures => _textures;
@@ -36,6 +42,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
         // Mirrored sprites and flipped quads turn their winding around; in 2D nothing is a back face.
         Rlgl.DisableBackfaceCulling();
         _world.Draw(runtime, letterbox);
+        _ui.Draw(letterbox);
         LetterboxBars.Draw(letterbox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 

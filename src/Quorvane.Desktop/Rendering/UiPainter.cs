@@ -1,0 +1,125 @@
+using System.Numerics;
+using Quorvane.Desktop.Window;
+using Quorvane.Engine;
+using Quorvane.Engine.UI;
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Rendering;
+
+/// <summary>
+/// Draws the canvas from the frame's UI draw list, in its order: the same walk the hit test
+/// uses, so what is drawn on top is what the pointer reaches first.
+/// </summary>
+internal sealed class UiPainter
+{
+    private readonly UiScene _scene;
+    private readonly TextureCache _textures;
+    private readonly GlyphRunPainter _glyphs;
+    private readonly GlyphPageTextures _glyphPages;
+    private readonly CanvasImagePainter _images = new();
+    private readonly ClipState _clip = new();
+
+    public UiPainter(UiScene scene, TextureCache textures, GlyphRunPainter glyphs, GlyphPageTextures glyphPages)
+    {
+        _scene = scene;
+        _textures = textures;
+        _glyphs = glyphs;
+        _glyphPages = glyphPages;
+    }
+
+    public void Draw(Letterbox letterbox)
+    {
+        var entries = _scene.drawList.entries;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            ref readonly var entry = ref entries[i];
+            _clip.Apply(entry.clipped, entry.clip, letterbox);
+            if (entry.kind == UiDrawKind.Text)
+                DrawText(entry, letterbox);
+            else
+                DrawImage(entry, letterbox);
+            if (entry.caretVisible)
+                DrawCaret(entry, letterbox);
+        }
+        _clip.Reset();
+    }
+
+    private void DrawImage(in UiDrawEntry entry, Letterbox letterbox)
+    {
+        var texture = QuadPainter.White;
+        var source = QuadPainter.WhiteSource;
+        var sourcePixelsPerUnit = 1f;
+        if (entry.sprite is { } sprite)
+        {
+            if (!_textures.TryGet(sprite.filePath, out texture))
+                return;
+            source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+            // Borders are in the sprite's own pixels; a texture of another size scales them.
+            sourcePixelsPerUnit = sprite.width > 0 ? texture.Width / (float)sprite.width : 1f;
+        }
+        var image = new CanvasImage
+        {
+            Texture = texture,
+            Source = source,
+            Local = entry.localRect,
+            LocalToCanvas = entry.localToCanvas,
+            Color = RaylibColors.From(entry.color),
+            Shape = ShapeOf(entry),
+            FillOrigin = entry.fillOrigin,
+            FillClockwise = entry.fillClockwise,
+            FillAmount = entry.fillAmount,
+            Border = entry.sliceBorder,
+            SourcePixelsPerUnit = sourcePixelsPerUnit,
+            PreserveAspect = entry.preserveAspect && entry.sprite is not null && entry.imageType != ImageType.Sliced,
+        };
+        _images.Draw(image, letterbox);
+    }
+
+    private static ImageShape ShapeOf(in UiDrawEntry entry) => entry.imageType switch
+    {
+        ImageType.Sliced => ImageShape.Sliced,
+        ImageType.Filled => entry.fillMethod switch
+        {
+            FillMethod.Vertical => ImageShape.FillVertical,
+            FillMethod.Radial360 => ImageShape.FillRadial360,
+            _ => ImageShape.FillHorizontal,
+        },
+        _ => ImageShape.Simple,
+    };
+
+    private void DrawText(in UiDrawEntry entry, Letterbox letterbox)
+    {
+        if (entry.text is not { } layout || entry.color.a <= 0f)
+            return;
+        var map = new LocalToWindow(entry.localToCanvas, letterbox);
+        var text = layout.visibleText.AsSpan();
+        var runs = layout.runs;
+        var size = layout.fontSize;
+        // All glyphs first, then one upload, then the quads: new glyphs never cost an upload each.
+        foreach (ref readonly var run in runs)
+            _glyphs.Prepare(Slice(text, run), size, run.style.bold, map);
+        _glyphPages.Sync();
+        foreach (ref readonly var run in runs)
+            _glyphs.Draw(Slice(text, run), run.x, run.baseline, size, run.style.bold, RaylibColors.From(entry.RunColor(run)), map);
+    }
+
+    private static ReadOnlySpan<char> Slice(ReadOnlySpan<char> text, in TextRun run)
+    {
+        var start = Math.Clamp(run.start, 0, text.Length);
+        return text.Slice(start, Math.Clamp(run.length, 0, text.Length - start));
+    }
+
+    private void DrawCaret(in UiDrawEntry entry, Letterbox letterbox)
+    {
+        var caret = new CanvasImage
+        {
+            Texture = QuadPainter.White,
+            Source = QuadPainter.WhiteSource,
+            Local = entry.caretRect,
+            LocalToCanvas = entry.localToCanvas,
+            Color = RaylibColors.From(entry.color),
+            Shape = ImageShape.Simple,
+        };
+        _images.Draw(caret, letterbox);
+    }
+}
