@@ -29,16 +29,20 @@ public sealed class EventSystem : IFrameService
         drawCollector = new UiDrawCollector(scene);
     }
 
-    /// <summary>The event system of the running game; the static <see cref="Input"/> reads it.</summary>
-    public static EventSystem? current { get; private set; }
+    private static EventSystem? _current;
+    private EngineRuntime? _runtime;
+
+    /// <summary>The event system of the running engine (null when none was installed for it); <see cref="Input"/> reads it.</summary>
+    public static EventSystem? current =>
+        _current is not null && ReferenceEquals(_current._runtime, EngineRuntime.Current) ? _current : null;
 
     /// <summary>Creates the event system for a runtime: input first in the frame, draw list last.</summary>
     public static EventSystem Install(EngineRuntime runtime, IInputSource source)
     {
-        var system = new EventSystem(source);
+        var system = new EventSystem(source) { _runtime = runtime };
         runtime.AddEarlyService(system);
         runtime.AddLateService(system.drawCollector);
-        current = system;
+        _current = system;
         return system;
     }
 

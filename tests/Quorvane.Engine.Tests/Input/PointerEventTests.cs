@@ -187,4 +187,15 @@ public sealed class PointerEventTests
             _rig.Events.OnFrame(_rig.Ui.Engine);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_new_engine_without_an_event_system_sees_no_input_of_the_old_one()
+    {
+        _rig.Source.Press();
+        _rig.Frame();
+        Assert.True(Quorvane.Engine.Input.GetMouseButton(0));
+        EngineRuntime.Start();
+        Assert.Null(EventSystem.current);
+        Assert.False(Quorvane.Engine.Input.GetMouseButton(0));
+    }
 }
