@@ -2,6 +2,7 @@ using Quorvane.account;
 using Quorvane.config;
 using Quorvane.core;
 using Quorvane.Engine;
+using Quorvane.ui;
 
 namespace Quorvane.layout;
 
@@ -18,6 +19,9 @@ public static class StartGameScene
         // The registry must exist before the controller: the controller reads its save ids and autosave period.
         if (GameConfig.Instance is null)
             new GameObject("GameConfig").AddComponent<GameConfig>();
+        // Sound lives for the whole run, like the registry.
+        if (FeelControl.Instance is null)
+            FeelControl.Create();
         // The screen first: its error letter must be ready before the controller's time request can fail.
         StartGameLayout.Build();
         if (UserControl.Instance is null)

@@ -32,3 +32,12 @@ public delegate void CallbackFunType(FunType type);
 public delegate bool CallbackButtonFun1();
 
 public delegate bool CallbackButtonFun2(int value1, int value2);
+
+/// <summary>Binder that reports a view and an object.</summary>
+public delegate void CallbackFun7(ViewType vi, Quorvane.Engine.GameObject? go);
+
+/// <summary>Binder that reports the pressed object.</summary>
+public delegate void CallbackFunGo(Quorvane.Engine.GameObject? go);
+
+/// <summary>Binder that reports the pressed object and a number.</summary>
+public delegate void CallbackFunGoID(Quorvane.Engine.GameObject? go, int value);
