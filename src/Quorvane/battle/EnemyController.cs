@@ -97,7 +97,9 @@ public sealed class EnemyController : Behaviour
         _dying = true;
         _dieAt = due;
         _dieWithParticles = playParticles;
-        _dieFrame = Time.frameCount;
+        // Like a timed sequence: asked during a frame it ends on a later one; between frames, on the next.
+        var clock = EngineRuntime.Current.Time;
+        _dieFrame = clock.InFrame ? clock.frameCount : clock.frameCount - 1;
     }
 
     public void DoDeath(float delay) => Die(delay, true);

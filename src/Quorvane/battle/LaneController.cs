@@ -9,7 +9,7 @@ namespace Quorvane.battle;
 /// where its four lasers sit; every 0.8 seconds and on every tap it shatters its oldest ball.
 /// A new lane zooms in from seven times its size while fading in; a closing one does the reverse.
 /// </summary>
-public sealed partial class LaneController : Behaviour
+public sealed partial class LaneController : Behaviour, IWorldTapHandler
 {
     public const float AutoFireInterval = 0.8f;
 
@@ -86,8 +86,6 @@ public sealed partial class LaneController : Behaviour
         var dt = Time.deltaTime;
         if (initTime < initMax)
             Animate(dt);
-        else
-            TakeTaps();
 
         m_SecondTimer += dt;
         if (m_SecondTimer >= AutoFireInterval)
@@ -160,15 +158,12 @@ public sealed partial class LaneController : Behaviour
         GameObject.Destroy(gameObject, 0.1f);
     }
 
-    private void TakeTaps()
+    /// <summary>A tap that landed on this lane's collider (the point cast found it); ignored while the lane opens or closes.</summary>
+    public void OnWorldTap(Vector2 worldPoint)
     {
-        var count = FieldTouches.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var hit = Physics2D.OverlapPoint(FieldTouches.Get(i));
-            if (hit != null && hit.gameObject == gameObject)
-                playerFiredEmitters(1);
-        }
+        if (initTime < initMax)
+            return;
+        playerFiredEmitters(1);
     }
 
     private void FaceSpawnPointsInward()

@@ -25,6 +25,7 @@ public static class AvatarLayout
 
         var deathGo = GameObject.Create("DeathParticles", go.transform);
         var death = deathGo.AddComponent<ParticleBurst>();
+        death.playOnEnable = false;
         death.duration = 1.2f;
         death.count = 72;
         death.lifetime = 1.1f;

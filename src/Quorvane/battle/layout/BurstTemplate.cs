@@ -9,6 +9,7 @@ public static class BurstTemplate
     {
         var go = new GameObject("Burst");
         var burst = go.AddComponent<ParticleBurst>();
+        burst.playOnEnable = false;
         burst.duration = 0.45f;
         burst.count = 18;
         burst.lifetime = 0.55f;

@@ -24,7 +24,9 @@ public static class LaserTemplate
         var bolt = GameObject.Create("Bolt" + index, laser);
         var line = bolt.AddComponent<LineRenderer>();
         line.positionCount = BoltPoints;
-        line.width = tap ? 0.07f : 0.05f;
+        line.startWidth = tap ? 0.08f : 0.06f;
+        // Thinner where it strikes, so the bolt reads as coming from the laser.
+        line.endWidth = tap ? 0.04f : 0.03f;
         line.color = tap ? FieldArt.TapBoltCyan : FieldArt.BoltCyan;
         line.sortingOrder = FieldArt.BoltOrder;
         var lightning = bolt.AddComponent<LightningController>();
