@@ -1,5 +1,7 @@
 using Quorvane.account;
 using Quorvane.Desktop.Cli;
+using Quorvane.Desktop.Input;
+using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
@@ -40,6 +42,10 @@ internal static class GameLauncher
             runtime.DataDirectory = options.DataDir;
             PlayerPrefs.Store = new FilePreferenceStore(options.DataDir);
             runtime.AddLateService(new PreferenceFlushService());
+            EventSystem.Install(runtime, windowHost is null ? new ScriptedInputSource() : new RaylibInputSource());
+            using var fonts = FontChain.LoadForThisMachine(options.Font);
+            if (!fonts.IsEmpty)
+                Quorvane.Engine.Text.fontMetrics = new DesktopFontMetrics(fonts);
             Log.Info($"Server at {server.BaseUrl} ({(server.IsEmbedded ? "embedded" : "external")}).");
 
             GameBoot.Install(new GameBootOptions
@@ -56,7 +62,7 @@ internal static class GameLauncher
             if (windowHost is null)
                 HeadlessLoop.Run(runtime, (float)(options.Seconds ?? double.PositiveInfinity));
             else
-                return RunWindow(runtime, windowHost, options);
+                return RunWindow(runtime, windowHost, options, fonts);
             return ExitCodes.Ok;
         }
         finally
@@ -66,7 +72,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options)
+    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, FontChain fonts)
     {
         WindowLoop.Open();
         try
