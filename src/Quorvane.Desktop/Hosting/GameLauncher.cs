@@ -45,7 +45,7 @@ internal static class GameLauncher
             EventSystem.Install(runtime, windowHost is null ? new ScriptedInputSource() : new RaylibInputSource());
             using var fonts = FontChain.LoadForThisMachine(options.Font);
             if (!fonts.IsEmpty)
-                Quorvane.Engine.Text.fontMetrics = new DesktopFontMetrics(fonts);
+                Quorvane.Engine.UI.Text.fontMetrics = new DesktopFontMetrics(fonts);
             Log.Info($"Server at {server.BaseUrl} ({(server.IsEmbedded ? "embedded" : "external")}).");
 
             GameBoot.Install(new GameBootOptions
