@@ -12,7 +12,10 @@ public static class GameBoot
         if (options.RandomSeed is { } seed)
             GameRandom.Seed(seed);
         SceneManager.Register(StartGameScene.Name, StartGameScene.Build);
+        MainScene.AddPart(InterfaceRoot);
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.LoadScene(StartGameScene.Name);
     }
+
+    private static readonly Action<GameObject> InterfaceRoot = anchor => InterfaceRootLayout.Build(anchor);
 }

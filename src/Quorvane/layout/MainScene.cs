@@ -11,6 +11,13 @@ public static class MainScene
     /// <summary>Parts of the scene that other folders add (the battle field, the interface root).</summary>
     public static readonly List<Action<GameObject>> Parts = new();
 
+    /// <summary>Adds a part once, however often the game is installed.</summary>
+    public static void AddPart(Action<GameObject> part)
+    {
+        if (!Parts.Contains(part))
+            Parts.Add(part);
+    }
+
     public static void Build(Scene scene)
     {
         var anchor = new GameObject("GameControl");

@@ -1,0 +1,13 @@
+using Quorvane.core;
+using Quorvane.Engine;
+
+namespace Quorvane.ui;
+
+/// <summary>The function bar. Its buttons and panels come later; for now it is registered and keeps its dots dark.</summary>
+public sealed partial class TopButtonBarView : Behaviour
+{
+    /// <summary>Shows or hides the red dot of a bar button; the bar has no buttons yet.</summary>
+    public void SetPointTip(FunType type, bool flag)
+    {
+    }
+}

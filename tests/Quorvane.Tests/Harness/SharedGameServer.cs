@@ -1,0 +1,27 @@
+using Quorvane.Server;
+
+namespace Quorvane.Tests.Harness;
+
+/// <summary>
+/// One real game server on loopback for the whole test run: starting one per test would cost more
+/// than the tests. Each harness signs in with its own fresh account, so records never mix.
+/// </summary>
+internal static class SharedGameServer
+{
+    private static readonly Lazy<RunningGameServer> Server = new(Start, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static RunningGameServer Instance => Server.Value;
+
+    private static RunningGameServer Start()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "qv-harness-server-" + Environment.ProcessId);
+        Directory.CreateDirectory(dir);
+        return GameServer.StartAsync(new GameServerOptions
+        {
+            DataDirectory = dir,
+            SignatureTag = "tagQV",
+            SignatureNumber = "123",
+            SignatureKey = "abcdefghijklmnopqr",
+        }).GetAwaiter().GetResult();
+    }
+}
