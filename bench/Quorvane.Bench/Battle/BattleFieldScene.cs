@@ -1,0 +1,79 @@
+using Quorvane.battle;
+using Quorvane.config;
+using Quorvane.core;
+using Quorvane.Engine;
+
+namespace Quorvane.Bench.Battle;
+
+/// <summary>
+/// A running field of six lanes kept at 500 balls in flight, each with its trail images. Journeys
+/// are stretched so no ball arrives; lasers keep shattering, and each frame production tops the
+/// field back up, as a busy player's dials would.
+/// </summary>
+internal sealed class BattleFieldScene
+{
+    public const float Frame = 1f / 45f;
+    public const int Lanes = 6;
+
+    private const float LongJourney = 1e6f;
+    private int _nextKind;
+    private int _nextLane;
+
+    public BattleFieldScene(int balls)
+    {
+        Balls = balls;
+        Runtime = EngineRuntime.Start();
+        GameRandom.Seed(11);
+        var config = new GameConfig();
+        config.Init();
+        GameConfig.Instance = config;
+        var control = new UserControl { m_UData = new UserInfo(), m_SData = new SavedData(), m_CoinData = new CoinData() };
+        control.m_SData.Init(control.m_CoinData, config.GetSaveTables(), "bench");
+        typeof(UserControl).GetProperty(nameof(UserControl.Instance))!.GetSetMethod(nonPublic: true)!.Invoke(null, [control]);
+
+        Field = BattleFieldLayout.Build(null);
+        var wave = Field.Manager.WaveData[0];
+        wave.LaneCount = Lanes;
+        wave.EnemyMoveTime = LongJourney;
+        Runtime.Step(Frame);
+        Field.Manager.StartWave();
+        for (var i = 0; i < 45 * 4; i++)
+            Runtime.Step(Frame);
+        // Warm every pool (balls, bursts, trails) past what steady play needs.
+        for (var i = 0; i < 45 * 8; i++)
+            Step();
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public BattleFieldObjects Field { get; }
+
+    public int Balls { get; }
+
+    public int InFlight
+    {
+        get
+        {
+            var n = 0;
+            foreach (var lane in Field.Manager.lanes!)
+                n += lane.EnemyContainer!.childCount;
+            return n;
+        }
+    }
+
+    /// <summary>One frame of the field, then production fills it back to the target count.</summary>
+    public void Step()
+    {
+        Runtime.Step(Frame);
+        var lanes = Field.Manager.lanes!;
+        for (var n = InFlight; n < Balls; n++)
+        {
+            var lane = lanes[_nextLane];
+            _nextLane = (_nextLane + 1) % lanes.Length;
+            lane.Add(1001 + _nextKind);
+            _nextKind = (_nextKind + 1) % 9;
+            var container = lane.EnemyContainer!;
+            container.GetChild(container.childCount - 1).GetComponent<EnemyController>()!.totalMoveTime = LongJourney;
+        }
+    }
+}
