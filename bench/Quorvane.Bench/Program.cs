@@ -10,6 +10,8 @@ internal static class BenchProgram
         // Drawing runs own a window and the GL context, so they run here, not in BenchmarkDotNet's child processes.
         if (args.Length > 0 && args[0] == "showcase")
             return RenderShowcase.Run(args);
+        if (args.Length > 0 && args[0] == "battle")
+            return Battle.BattleShowcase.Run(args);
         if (args.Length > 0 && args[0] == "draw")
             return DrawSubmissionBench.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(BenchProgram).Assembly).Run(args);

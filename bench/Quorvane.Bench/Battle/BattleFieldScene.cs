@@ -19,9 +19,13 @@ internal sealed class BattleFieldScene
     private int _nextKind;
     private int _nextLane;
 
-    public BattleFieldScene(int balls)
+    private readonly bool _natural;
+
+    /// <summary>With <paramref name="natural"/> balls keep their real journeys and come in a few per frame (for pictures).</summary>
+    public BattleFieldScene(int balls, bool natural = false)
     {
         Balls = balls;
+        _natural = natural;
         Runtime = EngineRuntime.Start();
         GameRandom.Seed(11);
         var config = new GameConfig();
@@ -34,13 +38,14 @@ internal sealed class BattleFieldScene
         Field = BattleFieldLayout.Build(null);
         var wave = Field.Manager.WaveData[0];
         wave.LaneCount = Lanes;
-        wave.EnemyMoveTime = LongJourney;
+        if (!natural)
+            wave.EnemyMoveTime = LongJourney;
         Runtime.Step(Frame);
         Field.Manager.StartWave();
         for (var i = 0; i < 45 * 4; i++)
             Runtime.Step(Frame);
         // Warm every pool (balls, bursts, trails) past what steady play needs.
-        for (var i = 0; i < 45 * 8; i++)
+        for (var i = 0; i < 45 * (natural ? 5 : 8); i++)
             Step();
     }
 
@@ -66,12 +71,15 @@ internal sealed class BattleFieldScene
     {
         Runtime.Step(Frame);
         var lanes = Field.Manager.lanes!;
-        for (var n = InFlight; n < Balls; n++)
+        var limit = _natural ? Math.Min(Balls, InFlight + 1) : Balls;
+        for (var n = InFlight; n < limit; n++)
         {
             var lane = lanes[_nextLane];
             _nextLane = (_nextLane + 1) % lanes.Length;
             lane.Add(1001 + _nextKind);
             _nextKind = (_nextKind + 1) % 9;
+            if (_natural)
+                continue;
             var container = lane.EnemyContainer!;
             container.GetChild(container.childCount - 1).GetComponent<EnemyController>()!.totalMoveTime = LongJourney;
         }
