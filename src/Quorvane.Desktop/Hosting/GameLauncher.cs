@@ -1,5 +1,7 @@
 using Quorvane.account;
+using Quorvane.Desktop.Audio;
 using Quorvane.Desktop.Cli;
+using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Input;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
@@ -42,10 +44,11 @@ internal static class GameLauncher
             runtime.DataDirectory = options.DataDir;
             PlayerPrefs.Store = new FilePreferenceStore(options.DataDir);
             runtime.AddLateService(new PreferenceFlushService());
-            EventSystem.Install(runtime, windowHost is null ? new ScriptedInputSource() : new RaylibInputSource());
+            var events = EventSystem.Install(runtime, windowHost is null ? new ScriptedInputSource() : new RaylibInputSource());
             using var fonts = FontChain.LoadForThisMachine(options.Font);
+            var metrics = new DesktopFontMetrics(fonts);
             if (!fonts.IsEmpty)
-                Quorvane.Engine.UI.Text.fontMetrics = new DesktopFontMetrics(fonts);
+                Quorvane.Engine.UI.Text.fontMetrics = metrics;
             Log.Info($"Server at {server.BaseUrl} ({(server.IsEmbedded ? "embedded" : "external")}).");
 
             GameBoot.Install(new GameBootOptions
@@ -62,7 +65,7 @@ internal static class GameLauncher
             if (windowHost is null)
                 HeadlessLoop.Run(runtime, (float)(options.Seconds ?? double.PositiveInfinity));
             else
-                return RunWindow(runtime, windowHost, options, fonts);
+                return RunWindow(runtime, windowHost, options, events, fonts, metrics);
             return ExitCodes.Ok;
         }
         finally
@@ -72,16 +75,20 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, FontChain fonts)
+    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, EventSystem events, FontChain fonts, DesktopFontMetrics metrics)
     {
         WindowLoop.Open();
+        // The sound device opens after the window; without one the game stays silent and says so once.
+        using var audio = new RaylibAudioBackend();
+        AudioSystem.Backend = audio;
         try
         {
-            using var renderer = new ClearOnlyRenderer();
+            using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics);
             return new WindowLoop(runtime, host).Run(renderer, null, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity));
         }
         finally
         {
+            AudioSystem.Backend = new HeadlessAudioBackend();
             Raylib_cs.Raylib.CloseWindow();
         }
     }
