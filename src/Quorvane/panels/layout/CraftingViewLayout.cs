@@ -1,0 +1,60 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Engine.UI;
+using Quorvane.layout.kit;
+using static Quorvane.panels.layout.CraftingLayoutMetrics;
+
+namespace Quorvane.panels.layout;
+
+/// <summary>
+/// The production panel's tree: "View" with the left column "Lift" (crystal display, point header,
+/// row template, first four rows) and the right column "Right" (the other rows).
+/// </summary>
+public static class CraftingViewLayout
+{
+    public const string Name = "CraftingView";
+
+    /// <summary>Builds the panel under the interface root and returns its behaviour.</summary>
+    public static CraftingView Build(Transform parent)
+    {
+        var root = Ui.Stretched(parent, Name);
+        var view = Ui.Stretched(root.transform, "View");
+        var lift = Ui.Node(view.transform, "Lift", new Vector2(-ColumnX, 0f), new Vector2(ColumnWidth, ColumnHeight));
+        Ui.Node(view.transform, "Right", new Vector2(ColumnX, 0f), new Vector2(ColumnWidth, ColumnHeight));
+        BuildEnergy(lift.transform);
+        BuildTitle(lift.transform);
+        CraftingRowTemplate.Build(lift.transform, new Vector2(0f, LeftFirstRowY));
+        return root.AddComponent<CraftingView>();
+    }
+
+    private static void BuildEnergy(Transform lift)
+    {
+        var energy = Ui.Panel(lift, "Energy", new Vector2(0f, ColumnHeight / 2f - EnergyHeight / 2f), new Vector2(ColumnWidth, EnergyHeight));
+        var button = energy.AddComponent<Button>();
+        button.disabledColor = Color.white;
+        Ui.Icon(energy.transform, "Icon", UiArt.Crystal, new Vector2(-ColumnWidth / 2f + 34f, 0f), new Vector2(40f, 40f));
+        Ui.Label(energy.transform, "Num", "0", new Vector2(22f, 0f), new Vector2(ColumnWidth - 80f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft);
+    }
+
+    private static void BuildTitle(Transform lift)
+    {
+        var y = ColumnHeight / 2f - EnergyHeight - RowGap - TitleHeight / 2f;
+        var title = Ui.Panel(lift, "Title", new Vector2(0f, y), new Vector2(ColumnWidth, TitleHeight));
+        var button = title.AddComponent<Button>();
+        button.pressedScale = 0.97f;
+        var bg = Ui.Node(title.transform, "BG", new Vector2(0f, 26f), new Vector2(ColumnWidth - 24f, 36f));
+        Ui.Label(bg.transform, "Text", "", new Vector2(-40f, 0f), new Vector2(130f, 36f), UiStyle.BodySize, UiStyle.TitleColor, TextAnchor.MiddleLeft);
+        Ui.Label(bg.transform, "Num", "0/0", new Vector2(62f, 0f), new Vector2(90f, 36f), UiStyle.HeadingSize, UiStyle.BodyColor, TextAnchor.MiddleRight);
+
+        // The red button under the header; the press lands on the header itself.
+        var price = Ui.Node(title.transform, "Button", new Vector2(0f, -20f), new Vector2(ColumnWidth - 40f, 44f));
+        var face = price.AddComponent<Image>();
+        face.sprite = UiArt.Sprite(UiArt.Button);
+        face.type = ImageType.Sliced;
+        face.color = new Color(1f, 0.42f, 0.42f);
+        face.raycastTarget = false;
+        var reward = Ui.Node(price.transform, "Reward", Vector2.Zero, new Vector2(ColumnWidth - 40f, 44f));
+        Ui.Icon(reward.transform, "Image1001", UiArt.Crystal, new Vector2(-70f, 0f), new Vector2(28f, 28f));
+        Ui.Label(reward.transform, "Text", "0", new Vector2(16f, 0f), new Vector2(150f, 40f), UiStyle.BodySize, UiStyle.ButtonTextColor);
+    }
+}
