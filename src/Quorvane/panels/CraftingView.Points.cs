@@ -96,6 +96,7 @@ public sealed partial class CraftingView
         foreach (var pair in control.GetBuildingDatas())
             pair.Value.CN = 0;
         RefreshCounts();
+        ShowItemNum(0);
     }
 
     // After assignments were cleared behind the rows' backs: dials stop, counts and header follow.

@@ -48,11 +48,11 @@ public sealed partial class CraftingView
             if (row.Dial != null)
                 row.Dial.id = id;
             if (row.Minus != null)
-                PanelClicks.Bind(row.Minus.transform, ButtonAddNum, id, -1);
+                ToolsManager.OnClickAddListener(row.Minus.transform, ButtonAddNum, id, -1, AudioClipType.ButtonClick);
             if (row.Plus != null)
-                PanelClicks.Bind(row.Plus.transform, ButtonAddNum, id, 1);
+                ToolsManager.OnClickAddListener(row.Plus.transform, ButtonAddNum, id, 1, AudioClipType.ButtonClick);
             if (row.UnloackButton != null)
-                PanelClicks.Bind(row.UnloackButton.transform, ButtonUpgraue);
+                ToolsManager.OnClickAddListener(row.UnloackButton.transform, ButtonUpgraue, AudioClipType.ButtonClick);
             var rowButton = go.GetComponent<Engine.UI.Button>();
             if (rowButton != null)
                 rowButton.interactable = false;
@@ -113,7 +113,7 @@ public sealed partial class CraftingView
         if (row.HeldText != null && d.N != row.ShownHeld)
         {
             row.ShownHeld = d.N;
-            PanelText.Pulse(row.HeldText, PanelText.Format(TextType.WPText107, ToolsManager.NumFormat(d.N)));
+            ToolsUI.ChangeTextNum(row.HeldText, PanelText.Format(TextType.WPText107, ToolsManager.NumFormat(d.N)));
         }
         ShowItemNum(id);
     }

@@ -3,6 +3,7 @@ using Quorvane.config;
 using Quorvane.core;
 using Quorvane.Engine;
 using Quorvane.Engine.UI;
+using Quorvane.ui;
 
 namespace Quorvane.panels;
 
@@ -58,7 +59,7 @@ public sealed partial class CraftingView : Behaviour
         ShowTitle(true);
         if (m_Title != null)
         {
-            PanelClicks.Bind(m_Title.transform, ButtonBuyNum);
+            ToolsManager.OnClickAddListener(m_Title.transform, ButtonBuyNum, AudioClipType.ButtonClick);
             SetLabel(m_Title.transform, "BG/Text", PanelText.Get(TextType.GZText50));
             _titleNum = m_Title.transform.Find("BG/Num")?.gameObject.GetComponent<Text>();
             _titlePrice = m_Title.transform.Find("Button/Reward/Text")?.gameObject.GetComponent<Text>();
@@ -96,7 +97,7 @@ public sealed partial class CraftingView : Behaviour
         if (coins.GoldenCoin == _shownCoins)
             return;
         _shownCoins = coins.GoldenCoin;
-        PanelText.Pulse(m_EnergyText, ui.ToolsManager.NumFormat(coins.GoldenCoin));
+        ToolsUI.ChangeTextNum(m_EnergyText);
     }
 
     /// <summary>Asks the field for an immediate launch of a kind (nothing in the panel calls it).</summary>
