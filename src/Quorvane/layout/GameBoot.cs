@@ -1,5 +1,6 @@
 using Quorvane.account;
 using Quorvane.Engine;
+using Quorvane.panels.layout;
 
 namespace Quorvane.layout;
 
@@ -12,10 +13,13 @@ public static class GameBoot
         if (options.RandomSeed is { } seed)
             GameRandom.Seed(seed);
         SceneManager.Register(StartGameScene.Name, StartGameScene.Build);
+        InterfaceRootLayout.BuildCraftingView = CraftingView;
         MainScene.AddPart(InterfaceRoot);
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.LoadScene(StartGameScene.Name);
     }
+
+    private static readonly Action<GameObject> CraftingView = go => CraftingViewLayout.Fill(go);
 
     private static readonly Action<GameObject> InterfaceRoot = anchor => InterfaceRootLayout.Build(anchor);
 }

@@ -11,7 +11,7 @@ namespace Quorvane.panels;
 /// The production panel beside the battle field: crystal balance, exploration points with their
 /// price, and one row per ball kind with its dial, its points and its unlock offer.
 /// </summary>
-public sealed partial class CraftingView : Behaviour
+public sealed partial class CraftingView : Behaviour, ISwitchableView
 {
     public GameObject? m_View;
     public GameObject? m_Lift;

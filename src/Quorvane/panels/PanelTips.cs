@@ -1,9 +1,29 @@
 using Quorvane.core;
+using Quorvane.ui;
 
 namespace Quorvane.panels;
 
-/// <summary>Refusals the player must see: a 2-second error toast.</summary>
+/// <summary>What the player must be told: 2-second toasts of the dialog layer.</summary>
 internal static class PanelTips
 {
-    public static void Error(string text) => UserControl.Links.ShowInformationError?.Invoke(text);
+    public const float Seconds = 2f;
+
+    /// <summary>A refusal, titled as an error.</summary>
+    public static void Error(string text) => Show(TextType.InformationErrorTitle, text);
+
+    /// <summary>A hint, titled as a message.</summary>
+    public static void Info(string text) => Show(TextType.InformationTitle, text);
+
+    private static void Show(TextType title, string text)
+    {
+        var root = UIControl.Instance;
+        var tips = Engine.Component.IsAlive(root) ? root!.GetView<TipsView>(ViewType.TipsView) : null;
+        if (tips != null)
+        {
+            tips.ShowInformation(title, text, Seconds);
+            return;
+        }
+        // Without the interface root (a panel on its own) the toast goes where the controller sends its own.
+        UserControl.Links.ShowInformationError?.Invoke(text);
+    }
 }

@@ -15,9 +15,11 @@ public static class CraftingViewLayout
     public const string Name = "CraftingView";
 
     /// <summary>Builds the panel under the interface root and returns its behaviour.</summary>
-    public static CraftingView Build(Transform parent)
+    public static CraftingView Build(Transform parent) => Fill(Ui.Stretched(parent, Name));
+
+    /// <summary>Fills the interface root's "CraftingView" object with the panel's tree and behaviour.</summary>
+    public static CraftingView Fill(GameObject root)
     {
-        var root = Ui.Stretched(parent, Name);
         var view = Ui.Stretched(root.transform, "View");
         var lift = Ui.Node(view.transform, "Lift", new Vector2(-ColumnX, 0f), new Vector2(ColumnWidth, ColumnHeight));
         Ui.Node(view.transform, "Right", new Vector2(ColumnX, 0f), new Vector2(ColumnWidth, ColumnHeight));
