@@ -1,4 +1,5 @@
 using Quorvane.core;
+using Quorvane.ui;
 
 namespace Quorvane.battle;
 
@@ -8,7 +9,7 @@ namespace Quorvane.battle;
 /// </summary>
 public static class BattleHooks
 {
-    /// <summary>Plays one sound effect; silent until the sound controller is there.</summary>
+    /// <summary>Plays one sound effect; unset, the sound controller plays it (silent when there is none).</summary>
     public static Action<AudioClipType>? PlayClickAudioSource { get; set; }
 
     /// <summary>Refreshes the production row of a kind whose balls were spent.</summary>
@@ -17,7 +18,13 @@ public static class BattleHooks
     /// <summary>Takes back every exploration-point assignment; the panel refreshes itself when it owns this.</summary>
     public static Action ResetCheckNum { get; set; } = ResetAssignments;
 
-    public static void PlaySound(AudioClipType type) => PlayClickAudioSource?.Invoke(type);
+    public static void PlaySound(AudioClipType type)
+    {
+        if (PlayClickAudioSource != null)
+            PlayClickAudioSource(type);
+        else
+            FeelControl.Instance?.PlayClickAudioSource(type);
+    }
 
     /// <summary>Puts the hooks back to their defaults (a new run, or between tests).</summary>
     public static void Reset()
