@@ -1,4 +1,6 @@
 using Quorvane.account;
+using Quorvane.ads;
+using Quorvane.core;
 using Quorvane.Engine;
 using Quorvane.panels.layout;
 
@@ -14,6 +16,7 @@ public static class GameBoot
             GameRandom.Seed(seed);
         SceneManager.Register(StartGameScene.Name, StartGameScene.Build);
         InterfaceRootLayout.BuildCraftingView = CraftingView;
+        AdvertServices.Install(UserControl.Links, options.Adverts);
         MainScene.AddPart(InterfaceRoot);
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.LoadScene(StartGameScene.Name);

@@ -1,4 +1,5 @@
 using Quorvane.account;
+using Quorvane.ads;
 
 namespace Quorvane.layout;
 
@@ -6,6 +7,9 @@ namespace Quorvane.layout;
 public sealed class GameBootOptions
 {
     public AppInfoSettings AppInfo { get; init; } = new();
+
+    /// <summary>The advert account and how the local advert service behaves.</summary>
+    public AdvertSettings Adverts { get; init; } = new();
 
     /// <summary>Seed of the game's random source; null for a fresh one each run.</summary>
     public int? RandomSeed { get; init; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.account;
+using Quorvane.ads;
 using Quorvane.battle;
 using Quorvane.config;
 using Quorvane.core;
@@ -28,7 +29,7 @@ public sealed class GameHarness : IDisposable
     private readonly HttpDispatcher _http = new();
     private readonly List<string> _lines = new();
 
-    public GameHarness(int seed = 1, MemoryPreferenceStore? store = null, Action<GameHarness>? beforeBoot = null)
+    public GameHarness(int seed = 1, MemoryPreferenceStore? store = null, AdvertSettings? adverts = null, Action<GameHarness>? beforeBoot = null)
     {
         var server = SharedGameServer.Instance;
         ForgetStaleControllers();
@@ -58,6 +59,7 @@ public sealed class GameHarness : IDisposable
                 SignatureKey = server.Signature.Key,
             },
             RandomSeed = seed,
+            Adverts = adverts ?? new AdvertSettings(),
         });
     }
 

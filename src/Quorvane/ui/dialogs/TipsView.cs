@@ -13,6 +13,8 @@ public sealed partial class TipsView : Behaviour
 {
     public readonly Dictionary<TipsType, TipsManager> m_TipsDic = new();
 
+    private Action<string>? _showError;
+
     public override void Awake()
     {
         Register(TipsType.ButtonBG);
@@ -20,6 +22,15 @@ public sealed partial class TipsView : Behaviour
         Register(TipsType.Information);
         Register(TipsType.Evaluate2);
         Register(TipsType.Novice);
+        _showError = text => ShowInformation(TextType.InformationErrorTitle, text, 2f);
+        UserControl.Links.ShowInformationError = _showError;
+    }
+
+    public override void OnDestroy()
+    {
+        // A reloaded scene brings its own layer; until then refusals have nowhere to show.
+        if (UserControl.Links.ShowInformationError == _showError)
+            UserControl.Links.ShowInformationError = null;
     }
 
     public override void Start() => Close();
