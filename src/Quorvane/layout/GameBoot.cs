@@ -1,5 +1,6 @@
 using Quorvane.account;
 using Quorvane.ads;
+using Quorvane.battle;
 using Quorvane.core;
 using Quorvane.Engine;
 using Quorvane.panels.layout;
@@ -17,12 +18,24 @@ public static class GameBoot
         SceneManager.Register(StartGameScene.Name, StartGameScene.Build);
         InterfaceRootLayout.BuildCraftingView = CraftingView;
         AdvertServices.Install(UserControl.Links, options.Adverts);
+        MainScene.AddPart(BattleField);
         MainScene.AddPart(InterfaceRoot);
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.LoadScene(StartGameScene.Name);
     }
 
     private static readonly Action<GameObject> CraftingView = go => CraftingViewLayout.Fill(go);
+
+    // The field lives in the world at the scene root; the anchor publishes its camera and manager.
+    private static readonly Action<GameObject> BattleField = anchor =>
+    {
+        var field = BattleFieldLayout.Build(null);
+        var control = anchor.GetComponent<GameControl>();
+        if (control is null)
+            return;
+        control.m_MainSceneManager = field.Manager.gameObject;
+        control.m_Camera = field.Camera.gameObject;
+    };
 
     private static readonly Action<GameObject> InterfaceRoot = anchor => InterfaceRootLayout.Build(anchor);
 }

@@ -20,10 +20,13 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
+        // The anchor stays hidden while the parts go in, so that when it wakes its fields and
+        // children are all in place; parts may fill the anchor's fields (camera, battle manager).
         var anchor = new GameObject("GameControl");
-        // The parts go in before the anchor's component so its first frame finds them in place.
+        anchor.SetActive(false);
+        anchor.AddComponent<GameControl>();
         foreach (var part in Parts)
             part(anchor);
-        anchor.AddComponent<GameControl>();
+        anchor.SetActive(true);
     }
 }
