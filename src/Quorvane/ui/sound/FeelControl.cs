@@ -1,4 +1,3 @@
-using Quorvane.battle;
 using Quorvane.config;
 using Quorvane.core;
 using Quorvane.Engine;
@@ -52,7 +51,6 @@ public sealed class FeelControl : Behaviour
         _effectsSpare = Source(FeelManagerType.ClickAudioSource0);
         _effects = Source(FeelManagerType.ClickAudioSource1);
         UserControl.Links.PlayBackgroundMusic = () => PlayBackgroundMusicLoop(AudioClipType.bg);
-        BattleHooks.PlayClickAudioSource = PlayClickAudioSource;
     }
 
     public override void OnDestroy()
@@ -61,7 +59,6 @@ public sealed class FeelControl : Behaviour
             return;
         Instance = null;
         UserControl.Links.PlayBackgroundMusic = null;
-        BattleHooks.PlayClickAudioSource = null;
     }
 
     /// <summary>Plays one effect from its start on the effect source.</summary>
