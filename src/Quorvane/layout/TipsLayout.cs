@@ -49,16 +49,16 @@ public static partial class TipsLayout
 
     private static void BuildEvaluate2(Transform layer)
     {
-        var page = Ui.Panel(layer, "Evaluate2", Vector2.Zero, new Vector2(720f, 520f));
-        var title = Ui.Node(page.transform, "Title", new Vector2(0f, 220f), new Vector2(700f, 56f));
+        var page = Ui.Panel(layer, "Evaluate2", Vector2.Zero, new Vector2(720f, 480f));
+        var title = Ui.Node(page.transform, "Title", new Vector2(0f, 200f), new Vector2(700f, 56f));
         Ui.FillLabel(title.transform, "Text", "", UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
         var left = TextAnchor.UpperLeft;
-        Ui.Label(page.transform, "Text1", "", new Vector2(0f, 166f), new Vector2(640f, 32f), UiStyle.HeadingSize, UiStyle.AccentColor, left);
-        Ui.Label(page.transform, "Text2", "", new Vector2(0f, 112f), new Vector2(640f, 64f), UiStyle.BodySize, null, left);
-        Ui.Label(page.transform, "Text3", "", new Vector2(0f, 56f), new Vector2(640f, 32f), UiStyle.HeadingSize, UiStyle.AccentColor, left);
-        Ui.Label(page.transform, "Text4", "", new Vector2(0f, -60f), new Vector2(640f, 190f), UiStyle.SmallSize, null, left);
-        Ui.Btn(page.transform, "Button1", "加入社群", new Vector2(-114f, -206f));
-        Ui.Btn(page.transform, "ButtonX", "确定", new Vector2(114f, -206f));
+        Ui.Label(page.transform, "Text1", "", new Vector2(0f, 146f), new Vector2(640f, 32f), UiStyle.HeadingSize, UiStyle.AccentColor, left);
+        Ui.Label(page.transform, "Text2", "", new Vector2(0f, 92f), new Vector2(640f, 64f), UiStyle.BodySize, null, left);
+        Ui.Label(page.transform, "Text3", "", new Vector2(0f, 36f), new Vector2(640f, 32f), UiStyle.HeadingSize, UiStyle.AccentColor, left);
+        Ui.Label(page.transform, "Text4", "", new Vector2(0f, -70f), new Vector2(640f, 150f), UiStyle.SmallSize, null, left);
+        Ui.Btn(page.transform, "Button1", "加入社群", new Vector2(-114f, -184f));
+        Ui.Btn(page.transform, "ButtonX", "确定", new Vector2(114f, -184f));
     }
 
 }
