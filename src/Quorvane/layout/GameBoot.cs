@@ -4,6 +4,8 @@ using Quorvane.battle;
 using Quorvane.core;
 using Quorvane.Engine;
 using Quorvane.panels.layout;
+using Quorvane.ui;
+using Quorvane.ui.layout;
 
 namespace Quorvane.layout;
 
@@ -20,6 +22,9 @@ public static class GameBoot
         AdvertServices.Install(UserControl.Links, options.Adverts);
         MainScene.AddPart(BattleField);
         MainScene.AddPart(InterfaceRoot);
+        MainScene.AddPart(Tutorial);
+        GameNoviceViewTemplate.Register();
+        GameOffLineViewTemplate.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.LoadScene(StartGameScene.Name);
     }
@@ -38,4 +43,7 @@ public static class GameBoot
     };
 
     private static readonly Action<GameObject> InterfaceRoot = anchor => InterfaceRootLayout.Build(anchor);
+
+    private static readonly Action<GameObject> Tutorial = anchor =>
+        GameObject.Create("TutorialLinks", anchor.transform).AddComponent<TutorialLinks>();
 }
