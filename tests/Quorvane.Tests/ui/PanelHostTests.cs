@@ -98,7 +98,8 @@ public sealed class PanelHostTests : IDisposable
     [Fact]
     public void AfterStartNoDialogIsUpAndAnUnregisteredViewIsNull()
     {
-        Assert.Equal(new string[0], Shown());
+        // A first start opens the tutorial's opening page, the one panel up; no dialog is.
+        Assert.Equal(["ButtonBG", "GameNoviceView"], Shown());
         Assert.All(_game.Tips.m_TipsDic.Values, m => Assert.False(m.go!.activeSelf));
 
         Assert.Null(_game.Views.GetView<TipsView>(ViewType.SystemViewStart));
