@@ -71,4 +71,32 @@ public sealed class FeelControlTests : IDisposable
         Assert.False(_rig.Feel.IsDestroyed);
         Assert.Same(_rig.Feel, Quorvane.ui.FeelControl.Instance);
     }
+
+    [Fact]
+    public void OwnSourcePlaysAtTheFullStoredVolumeAndPopForEmpty()
+    {
+        _rig.Config.Saved.SettingsMusicVolume = 50;
+        var go = new GameObject("Chime");
+        go.AddComponent<AudioSource>().playOnAwake = false;
+        var player = go.AddComponent<Quorvane.ui.AudioSourcePlay>();
+
+        player.Play(AudioClipType.Empty);
+
+        var voice = Assert.Single(_rig.Audio.Playing);
+        Assert.Equal("Pop", voice.Clip.name);
+        Assert.Equal(0.5f, voice.Volume, 5);
+    }
+
+    [Fact]
+    public void LoadingASceneStopsEveryRunningTween()
+    {
+        var target = new GameObject("Spin");
+        target.transform.DOScale(2f, 5f);
+        SceneManager.Register("Other", _ => { });
+        Assert.Equal(1, _rig.Engine.Tweens.ActiveCount);
+
+        Quorvane.ui.ToolsManager.LoadScene("Other");
+
+        Assert.Equal(0, _rig.Engine.Tweens.ActiveCount);
+    }
 }
