@@ -10,11 +10,14 @@ namespace Quorvane.Engine;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private byte _hooks;
 
     internal bool Awoken;
     internal bool Started;
     internal bool IsRunning;          // OnEnable delivered and OnDisable not yet
-    internal int UpdateSlot = -1;     // index in the runtime's update list
+    internal int RunningSlot = -1;    // indices in the life cycle's lists
+    internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
     internal bool StartQueued;
 
     public bool enabled
@@ -35,6 +38,27 @@ public abstract class Behaviour : Component
     }
 
     public bool isActiveAndEnabled => IsRunning;
+
+    /// <summary>The per-frame calls this behaviour's type overrides (<see cref="BehaviourHooks"/>).</summary>
+    internal byte Hooks
+    {
+        get
+        {
+            if (_hooks == 0)
+                _hooks = BehaviourHooks.For(GetType());
+            return _hooks;
+        }
+    }
+
+    internal ref int SlotIn(BehaviourRosterKind kind)
+    {
+        switch (kind)
+        {
+            case BehaviourRosterKind.Update: return ref UpdateSlot;
+            case BehaviourRosterKind.LateUpdate: return ref LateUpdateSlot;
+            default: return ref RunningSlot;
+        }
+    }
 
     public virtual void Awake() { }
     public virtual void OnEnable() { }
@@ -63,7 +87,9 @@ public abstract class Behaviour : Component
         Awoken = false;
         Started = false;
         IsRunning = false;
+        RunningSlot = -1;
         UpdateSlot = -1;
+        LateUpdateSlot = -1;
         StartQueued = false;
     }
 }

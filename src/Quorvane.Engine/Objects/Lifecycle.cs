@@ -6,12 +6,13 @@ namespace Quorvane.Engine;
 /// </summary>
 internal sealed class Lifecycle
 {
-    private readonly List<Behaviour?> _updating = new(1024);
+    private readonly BehaviourRoster _running = new(BehaviourRosterKind.Running, 1024);
+    private readonly BehaviourRoster _updaters = new(BehaviourRosterKind.Update, 1024);
+    private readonly BehaviourRoster _lateUpdaters = new(BehaviourRosterKind.LateUpdate, 64);
     private readonly List<Behaviour> _pendingStart = new(64);
     private readonly List<Behaviour> _startBatch = new(64);
-    private int _holes;
 
-    public int UpdatingCount => _updating.Count - _holes;
+    public int UpdatingCount => _running.Count;
 
     /// <summary>Recomputes active-in-hierarchy for a subtree and delivers the changes.</summary>
     public void RefreshActive(GameObject go)
@@ -90,8 +91,12 @@ internal sealed class Lifecycle
         if (b.IsRunning)
             return;
         b.IsRunning = true;
-        b.UpdateSlot = _updating.Count;
-        _updating.Add(b);
+        _running.Add(b);
+        var hooks = b.Hooks;
+        if ((hooks & BehaviourHooks.HasUpdate) != 0)
+            _updaters.Add(b);
+        if ((hooks & BehaviourHooks.HasLateUpdate) != 0)
+            _lateUpdaters.Add(b);
         if (!b.Started && !b.StartQueued)
         {
             b.StartQueued = true;
@@ -106,12 +111,9 @@ internal sealed class Lifecycle
         if (!b.IsRunning)
             return;
         b.IsRunning = false;
-        if (b.UpdateSlot >= 0 && b.UpdateSlot < _updating.Count && _updating[b.UpdateSlot] == b)
-        {
-            _updating[b.UpdateSlot] = null;
-            _holes++;
-        }
-        b.UpdateSlot = -1;
+        _running.Remove(b);
+        _updaters.Remove(b);
+        _lateUpdaters.Remove(b);
         // Sequences belong to the object: they end when it leaves the hierarchy or dies,
         // not when only this component is switched off.
         if (!b.gameObject.activeInHierarchy || b.IsDestroyed)
@@ -124,10 +126,10 @@ internal sealed class Lifecycle
     public void RunUpdate()
     {
         RunPendingStarts();
-        var count = _updating.Count;
+        var count = _updaters.SlotCount;
         for (var i = 0; i < count; i++)
         {
-            var b = _updating[i];
+            var b = _updaters[i];
             if (b is null || !b.IsRunning || !b.Started)
                 continue;
             try { b.Update(); }
@@ -137,10 +139,10 @@ internal sealed class Lifecycle
 
     public void RunLateUpdate()
     {
-        var count = _updating.Count;
+        var count = _lateUpdaters.SlotCount;
         for (var i = 0; i < count; i++)
         {
-            var b = _updating[i];
+            var b = _lateUpdaters[i];
             if (b is null || !b.IsRunning || !b.Started)
                 continue;
             try { b.LateUpdate(); }
@@ -176,28 +178,18 @@ internal sealed class Lifecycle
     /// <summary>Squeezes out the holes left by disabled behaviours, keeping the order.</summary>
     public void Compact()
     {
-        if (_holes == 0)
-            return;
-        var w = 0;
-        for (var r = 0; r < _updating.Count; r++)
-        {
-            var b = _updating[r];
-            if (b is null)
-                continue;
-            b.UpdateSlot = w;
-            _updating[w++] = b;
-        }
-        _updating.RemoveRange(w, _updating.Count - w);
-        _holes = 0;
+        _running.Compact();
+        _updaters.Compact();
+        _lateUpdaters.Compact();
     }
 
     /// <summary>Calls a broadcast on every running behaviour (pause, resume, quit).</summary>
     public void Broadcast(Action<Behaviour> call, string stage)
     {
-        var count = _updating.Count;
+        var count = _running.SlotCount;
         for (var i = 0; i < count; i++)
         {
-            var b = _updating[i];
+            var b = _running[i];
             if (b is null || !b.IsRunning)
                 continue;
             try { call(b); }

@@ -127,8 +127,12 @@ public sealed class TweenManager
 
     private void Compact()
     {
+        // Most frames nothing ended: find the first leaver before rewriting anything, so a
+        // steady frame only reads the list (no stores, no write barriers).
         var write = 0;
-        for (var read = 0; read < _active.Count; read++)
+        while (write < _active.Count && _active[write] is { InSequence: false, Alive: true })
+            write++;
+        for (var read = write; read < _active.Count; read++)
         {
             var t = _active[read];
             if (t.InSequence)

@@ -1,0 +1,59 @@
+namespace Quorvane.Engine;
+
+/// <summary>
+/// Running behaviours in the order they were enabled. Leaving one leaves a hole (so a walk
+/// in progress keeps its indices); <see cref="Compact"/> closes the holes at the end of the frame.
+/// </summary>
+internal sealed class BehaviourRoster
+{
+    private readonly List<Behaviour?> _items;
+    private readonly BehaviourRosterKind _kind;
+    private int _holes;
+
+    public BehaviourRoster(BehaviourRosterKind kind, int capacity)
+    {
+        _kind = kind;
+        _items = new List<Behaviour?>(capacity);
+    }
+
+    /// <summary>Slots including holes; walks snapshot this so behaviours joining mid-walk wait a frame.</summary>
+    public int SlotCount => _items.Count;
+
+    public int Count => _items.Count - _holes;
+
+    public Behaviour? this[int slot] => _items[slot];
+
+    public void Add(Behaviour b)
+    {
+        b.SlotIn(_kind) = _items.Count;
+        _items.Add(b);
+    }
+
+    public void Remove(Behaviour b)
+    {
+        ref var slot = ref b.SlotIn(_kind);
+        if (slot >= 0 && slot < _items.Count && _items[slot] == b)
+        {
+            _items[slot] = null;
+            _holes++;
+        }
+        slot = -1;
+    }
+
+    public void Compact()
+    {
+        if (_holes == 0)
+            return;
+        var w = 0;
+        for (var r = 0; r < _items.Count; r++)
+        {
+            var b = _items[r];
+            if (b is null)
+                continue;
+            b.SlotIn(_kind) = w;
+            _items[w++] = b;
+        }
+        _items.RemoveRange(w, _items.Count - w);
+        _holes = 0;
+    }
+}
