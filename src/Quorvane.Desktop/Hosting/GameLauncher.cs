@@ -1,8 +1,8 @@
 using Quorvane.account;
 using Quorvane.Desktop.Audio;
 using Quorvane.Desktop.Cli;
-using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Input;
+using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;

@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Collections;
+using System.Numerics;
 using Quorvane.core;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
