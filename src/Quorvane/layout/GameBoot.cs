@@ -23,6 +23,7 @@ public static class GameBoot
         MainScene.AddPart(BattleField);
         MainScene.AddPart(InterfaceRoot);
         MainScene.AddPart(Tutorial);
+        MainScene.AddPart(AutoPlay);
         GameNoviceViewTemplate.Register();
         GameOffLineViewTemplate.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
@@ -43,6 +44,12 @@ public static class GameBoot
     };
 
     private static readonly Action<GameObject> InterfaceRoot = anchor => InterfaceRootLayout.Build(anchor);
+
+    private static readonly Action<GameObject> AutoPlay = anchor =>
+    {
+        if (AutoPlayer.Enabled)
+            GameObject.Create(nameof(AutoPlayer), anchor.transform).AddComponent<AutoPlayer>();
+    };
 
     private static readonly Action<GameObject> Tutorial = anchor =>
         GameObject.Create("TutorialLinks", anchor.transform).AddComponent<TutorialLinks>();

@@ -12,7 +12,7 @@ public sealed class OfflineEarningsTests : IDisposable
 
     public void Dispose()
     {
-        PanelAdverts.ShowAD = null;
+        PanelAdverts.ShowAD = PanelAdverts.Facade;
         _game.Dispose();
     }
 

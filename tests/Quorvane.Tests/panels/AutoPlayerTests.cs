@@ -1,0 +1,28 @@
+using Quorvane.core;
+using Quorvane.Tests.Harness;
+using Quorvane.ui;
+
+namespace Quorvane.Tests.panels;
+
+public sealed class AutoPlayerTests : IDisposable
+{
+    public AutoPlayerTests() => AutoPlayer.Enabled = true;
+
+    public void Dispose() => AutoPlayer.Enabled = false;
+
+    [Fact]
+    public void TheBotPlaysThroughTheOpeningPageAndTheFirstStepsWithTheRealButtons()
+    {
+        using var game = new GameHarness().StartToMain();
+
+        game.RunUntil(() => game.Control.m_SData!.Novice >= NoviceType.Novice3, 400f, "the third tutorial step");
+
+        var saved = game.Control.m_SData!;
+        var red = game.Control.GetBuildingInfoDataByID(1001)!;
+        Assert.Equal(InfoState.U, red.S);
+        Assert.True(red.HN >= 3);
+        Assert.True(saved.BuildingNum >= 2);
+        Assert.True(red.CN >= 1);
+        Assert.Equal(GameState.StartGame, saved.IsGameState);
+    }
+}
