@@ -100,7 +100,7 @@ public sealed class EventSystem : IFrameService
         _pointer.button = 0;
         _pointer.used = false;
 
-        scene.Collect(runtime);
+        scene.CollectHits(runtime);
         var hit = CanvasLetterbox.OnCanvas(canvas) ? scene.Raycast(canvas)?.gameObject : null;
         _pointer.pointerCurrentRaycast = hit;
 

@@ -18,18 +18,13 @@ public sealed class RectTransform : Transform
     public Vector2 anchoredPosition;
     public float localZ;
 
-    private Rect ParentRect => parent is RectTransform p ? p.rect : new Rect(0, 0, CanvasWidth, CanvasHeight);
+    internal static readonly Rect CanvasRect = new(0, 0, CanvasWidth, CanvasHeight);
+
+    private Rect ParentRect => parent is RectTransform p ? p.rect : CanvasRect;
 
     public override Vector3 localPosition
     {
-        get
-        {
-            var pr = ParentRect;
-            var origin = parent is RectTransform ? pr.min : Vector2.Zero;
-            var anchor = anchorMin + (anchorMax - anchorMin) * pivot;
-            var p = origin + anchor * pr.size + anchoredPosition;
-            return new Vector3(p, localZ);
-        }
+        get => LocalPositionIn(ParentRect, parent is RectTransform);
         set
         {
             var pr = ParentRect;
@@ -41,15 +36,23 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The rect in local space (relative to the pivot).</summary>
-    public Rect rect
+    public Rect rect => RectIn(ParentRect);
+
+    /// <summary>The local rect laid out against a known parent rect; the canvas walk passes it down instead of climbing.</summary>
+    internal Rect RectIn(Rect parentRect)
     {
-        get
-        {
-            var pr = ParentRect;
-            var w = pr.width * (anchorMax.X - anchorMin.X) + sizeDelta.X;
-            var h = pr.height * (anchorMax.Y - anchorMin.Y) + sizeDelta.Y;
-            return new Rect(-pivot.X * w, -pivot.Y * h, w, h);
-        }
+        var w = parentRect.width * (anchorMax.X - anchorMin.X) + sizeDelta.X;
+        var h = parentRect.height * (anchorMax.Y - anchorMin.Y) + sizeDelta.Y;
+        return new Rect(-pivot.X * w, -pivot.Y * h, w, h);
+    }
+
+    /// <summary>Where the pivot sits in the parent's space, given the parent's rect (the canvas when there is no rect parent).</summary>
+    internal Vector3 LocalPositionIn(Rect parentRect, bool parentIsRect)
+    {
+        var origin = parentIsRect ? parentRect.min : Vector2.Zero;
+        var anchor = anchorMin + (anchorMax - anchorMin) * pivot;
+        var p = origin + anchor * parentRect.size + anchoredPosition;
+        return new Vector3(p, localZ);
     }
 
     public Vector2 size => rect.size;
@@ -91,10 +94,16 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Axis-aligned bounds of the rect in canvas space.</summary>
-    public Rect WorldBounds()
+    public Rect WorldBounds() => BoundsOf(rect, localToWorldMatrix);
+
+    /// <summary>Axis-aligned bounds of a local rect mapped through a matrix.</summary>
+    internal static Rect BoundsOf(Rect r, in Matrix3x2 m)
     {
         Span<Vector2> c = stackalloc Vector2[4];
-        GetWorldCorners(c);
+        c[0] = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
+        c[1] = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
+        c[2] = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+        c[3] = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
         float x0 = c[0].X, x1 = c[0].X, y0 = c[0].Y, y1 = c[0].Y;
         for (var i = 1; i < 4; i++)
         {

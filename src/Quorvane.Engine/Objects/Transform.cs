@@ -38,16 +38,13 @@ public class Transform : Component
         }
     }
 
-    public Matrix3x2 localMatrix
-    {
-        get
-        {
-            var p = localPosition;
-            return Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                * Matrix3x2.CreateRotation(localEulerAngles.Z * (MathF.PI / 180f))
-                * Matrix3x2.CreateTranslation(p.X, p.Y);
-        }
-    }
+    public Matrix3x2 localMatrix => Compose(localScale, localEulerAngles.Z, localPosition);
+
+    /// <summary>Local space of a node: scale, then rotation (degrees around z), then translation.</summary>
+    internal static Matrix3x2 Compose(Vector3 scale, float eulerZ, Vector3 position) =>
+        Matrix3x2.CreateScale(scale.X, scale.Y)
+        * Matrix3x2.CreateRotation(eulerZ * (MathF.PI / 180f))
+        * Matrix3x2.CreateTranslation(position.X, position.Y);
 
     /// <summary>Maps this object's local space to world (or canvas) space.</summary>
     public Matrix3x2 localToWorldMatrix

@@ -20,5 +20,5 @@ public abstract class Graphic : Behaviour, ITintable
     public RectTransform rectTransform => (RectTransform)transform;
 
     /// <summary>Adds this graphic's entries to the frame's draw list; alpha is the inherited group alpha.</summary>
-    internal abstract void Emit(UiDrawList list, float groupAlpha, Rect clip, bool clipped);
+    internal abstract void Emit(UiDrawList list, in UiPlacement placement, float groupAlpha, Rect clip, bool clipped);
 }

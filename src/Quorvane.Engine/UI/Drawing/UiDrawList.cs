@@ -29,14 +29,13 @@ public sealed class UiDrawList
         Count = 0;
     }
 
-    internal ref UiDrawEntry Begin(Graphic source, UiDrawKind kind, float groupAlpha, Rect clip, bool clipped)
+    internal ref UiDrawEntry Begin(Graphic source, UiDrawKind kind, in UiPlacement placement, float groupAlpha, Rect clip, bool clipped)
     {
         if (Count == _entries.Length)
             Array.Resize(ref _entries, _entries.Length * 2);
         ref var e = ref _entries[Count++];
-        var rt = source.rectTransform;
-        var m = rt.localToWorldMatrix;
-        var r = rt.rect;
+        var m = placement.localToCanvas;
+        var r = placement.rect;
         e.kind = kind;
         e.source = source;
         e.localRect = r;

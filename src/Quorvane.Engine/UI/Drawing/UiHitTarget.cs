@@ -1,4 +1,4 @@
 namespace Quorvane.Engine.UI;
 
-/// <summary>A graphic that catches the pointer, with the clip rect it was drawn under.</summary>
-internal readonly record struct UiHitTarget(Graphic graphic, Rect clip, bool clipped);
+/// <summary>A graphic that catches the pointer, where it was laid out and the clip rect it was drawn under.</summary>
+internal readonly record struct UiHitTarget(Graphic graphic, UiPlacement placement, Rect clip, bool clipped);

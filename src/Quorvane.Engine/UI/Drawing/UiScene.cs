@@ -11,15 +11,27 @@ public sealed class UiScene
     private readonly List<Canvas> _canvases = new(4);
     private UiHitTarget[] _hits = new UiHitTarget[64];
     private int _hitCount;
+    private bool _emit;
 
     public UiDrawList drawList { get; } = new();
 
     /// <summary>Walks the canvases of the running engine, refilling the draw list and the hit list.</summary>
     public void Collect() => Collect(EngineRuntime.Current);
 
-    public void Collect(EngineRuntime runtime)
+    public void Collect(EngineRuntime runtime) => Walk(runtime, emit: true);
+
+    /// <summary>
+    /// Refills only the hit list (same walk, same order); the draw list keeps what it holds.
+    /// The frame's input needs the hits before the game's updates, the drawing needs the
+    /// final state after them, so building the draw list early would be thrown away.
+    /// </summary>
+    public void CollectHits(EngineRuntime runtime) => Walk(runtime, emit: false);
+
+    private void Walk(EngineRuntime runtime, bool emit)
     {
-        drawList.Clear();
+        _emit = emit;
+        if (emit)
+            drawList.Clear();
         Array.Clear(_hits, 0, _hitCount);
         _hitCount = 0;
         _canvases.Clear();
@@ -27,7 +39,7 @@ public sealed class UiScene
         AddCanvases(runtime.Scenes.persistentScene);
         SortCanvases();
         for (var i = 0; i < _canvases.Count; i++)
-            Visit(_canvases[i].transform, 1f, true, default, false);
+            Visit(_canvases[i].transform, Matrix3x2.Identity, RectTransform.CanvasRect, false, 1f, true, default, false);
         _canvases.Clear();
     }
 
@@ -41,7 +53,7 @@ public sealed class UiScene
                 continue;
             if (h.clipped && !h.clip.Contains(canvasPoint))
                 continue;
-            if (h.graphic.rectTransform.ContainsWorldPoint(canvasPoint))
+            if (h.placement.Contains(canvasPoint))
                 return h.graphic;
         }
         return null;
@@ -74,11 +86,19 @@ public sealed class UiScene
         }
     }
 
-    private void Visit(Transform t, float alpha, bool blocks, Rect clip, bool clipped)
+    // Each node's rect and canvas matrix come from its parent's, handed down the walk,
+    // so a node costs the same however deep it sits.
+    private void Visit(Transform t, in Matrix3x2 parentToCanvas, Rect parentRect, bool parentIsRect,
+        float alpha, bool blocks, Rect clip, bool clipped)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy || go.IsDestroyed || t is not RectTransform rt)
             return;
+        var rect = rt.RectIn(parentRect);
+        var toCanvas = Transform.Compose(rt.localScale, rt.localEulerAngles.Z, rt.LocalPositionIn(parentRect, parentIsRect));
+        if (parentIsRect)
+            toCanvas *= parentToCanvas;
+        var placement = new UiPlacement(toCanvas, rect);
         var childClip = clip;
         var childClipped = clipped;
         for (var i = 0; i < go.ComponentCount; i++)
@@ -90,7 +110,7 @@ public sealed class UiScene
                     blocks &= g.blocksRaycasts;
                     break;
                 case RectMask2D m when m.isActiveAndEnabled:
-                    var bounds = rt.WorldBounds();
+                    var bounds = RectTransform.BoundsOf(rect, toCanvas);
                     childClip = childClipped ? childClip.Intersect(bounds) : bounds;
                     childClipped = true;
                     break;
@@ -100,13 +120,14 @@ public sealed class UiScene
         {
             if (go.GetComponentAt(i) is not Graphic g || !g.isActiveAndEnabled)
                 continue;
-            g.Emit(drawList, alpha, clip, clipped);
+            if (_emit)
+                g.Emit(drawList, placement, alpha, clip, clipped);
             if (blocks && g.raycastTarget)
-                AddHit(new UiHitTarget(g, clip, clipped));
+                AddHit(new UiHitTarget(g, placement, clip, clipped));
         }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i], alpha, blocks, childClip, childClipped);
+            Visit(children[i], toCanvas, rect, true, alpha, blocks, childClip, childClipped);
     }
 
     private void AddHit(UiHitTarget hit)

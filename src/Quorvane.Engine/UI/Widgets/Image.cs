@@ -30,9 +30,9 @@ public sealed class Image : Graphic
             rectTransform.SetSize(sprite.width, sprite.height);
     }
 
-    internal override void Emit(UiDrawList list, float groupAlpha, Rect clip, bool clipped)
+    internal override void Emit(UiDrawList list, in UiPlacement placement, float groupAlpha, Rect clip, bool clipped)
     {
-        ref var e = ref list.Begin(this, UiDrawKind.Image, groupAlpha, clip, clipped);
+        ref var e = ref list.Begin(this, UiDrawKind.Image, placement, groupAlpha, clip, clipped);
         e.sprite = sprite;
         e.imageType = type;
         e.fillMethod = fillMethod;

@@ -39,15 +39,14 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The current layout, rebuilt first if anything it depends on changed.</summary>
-    public TextLayout layout
+    public TextLayout layout => LayoutIn(rectTransform.rect);
+
+    private TextLayout LayoutIn(Rect rect)
     {
-        get
-        {
-            var settings = new TextLayoutSettings(rectTransform.rect, fontSize, bold, lineSpacing, alignment,
-                horizontalOverflow, verticalOverflow, supportRichText);
-            _layout.Update(_text, settings, _fontMetrics);
-            return _layout;
-        }
+        var settings = new TextLayoutSettings(rect, fontSize, bold, lineSpacing, alignment,
+            horizontalOverflow, verticalOverflow, supportRichText);
+        _layout.Update(_text, settings, _fontMetrics);
+        return _layout;
     }
 
     /// <summary>Width the text needs on one line per line break.</summary>
@@ -56,12 +55,12 @@ public sealed class Text : Graphic
     /// <summary>Height the text needs at the rect's current width.</summary>
     public float preferredHeight => layout.preferredHeight;
 
-    internal override void Emit(UiDrawList list, float groupAlpha, Rect clip, bool clipped)
+    internal override void Emit(UiDrawList list, in UiPlacement placement, float groupAlpha, Rect clip, bool clipped)
     {
-        var l = layout;
+        var l = LayoutIn(placement.rect);
         if (l.runCount == 0 && caretIndex < 0)
             return;
-        ref var e = ref list.Begin(this, UiDrawKind.Text, groupAlpha, clip, clipped);
+        ref var e = ref list.Begin(this, UiDrawKind.Text, placement, groupAlpha, clip, clipped);
         e.text = l;
         if (caretIndex >= 0)
         {
