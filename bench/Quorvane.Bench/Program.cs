@@ -14,6 +14,12 @@ internal static class BenchProgram
             return Battle.BattleShowcase.Run(args);
         if (args.Length > 0 && args[0] == "draw")
             return DrawSubmissionBench.Run(args);
+        if (args.Length > 0 && args[0] == "battledraw")
+            return Battle.BattleDrawBench.Run(args);
+        if (args.Length > 0 && args[0] == "cjk")
+            return FirstCjkRenderProcess.Run();
+        if (args.Length > 0 && args[0] == "cjkruns")
+            return FirstCjkRenderRuns.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(BenchProgram).Assembly).Run(args);
         return 0;
     }

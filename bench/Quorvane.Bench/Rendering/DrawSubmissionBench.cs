@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
@@ -50,10 +49,10 @@ internal static class DrawSubmissionBench
             var letterbox = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             // Loads every texture and glyph, so both arms measure steady frames.
             for (var i = 0; i < 5; i++)
-                Frame(() => renderer.Draw(runtime, letterbox));
+                FrameClock.Frame(() => renderer.Draw(runtime, letterbox));
             var bare = new BareRaylibFrame(renderer, letterbox, atlas, metrics);
             for (var i = 0; i < 5; i++)
-                Frame(bare.Draw);
+                FrameClock.Frame(bare.Draw);
 
             // Sized up front and the delegates made once: the allocation figure is the renderer's alone.
             var ours = new List<double>(Rounds * FramesPerRound);
@@ -65,20 +64,20 @@ internal static class DrawSubmissionBench
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 for (var f = 0; f < FramesPerRound; f++)
-                    ours.Add(Frame(drawOurs));
+                    ours.Add(FrameClock.Frame(drawOurs));
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 for (var f = 0; f < FramesPerRound; f++)
-                    baseline.Add(Frame(drawBare));
+                    baseline.Add(FrameClock.Frame(drawBare));
             }
 
-            var oursMedian = Median(ours);
-            var bareMedian = Median(baseline);
+            var oursMedian = FrameClock.Median(ours);
+            var bareMedian = FrameClock.Median(baseline);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"draw submission, {sprites} sprites + {labels} labels ({bare.GlyphQuads} glyph quads) + {lines} lines, {ours.Count} frames each:"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  renderer  median {oursMedian:0.000} ms  p90 {Percentile(ours, 0.9):0.000} ms"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare loop median {bareMedian:0.000} ms  p90 {Percentile(baseline, 0.9):0.000} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  renderer  median {oursMedian:0.000} ms  p90 {FrameClock.Percentile(ours, 0.9):0.000} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare loop median {bareMedian:0.000} ms  p90 {FrameClock.Percentile(baseline, 0.9):0.000} ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio {oursMedian / bareMedian:0.00}x; renderer allocated {allocated} bytes over its measured frames"));
-            FirstCjkRender(fonts, metrics, letterbox);
+            FirstCjkRender.Measure(fonts, metrics, letterbox);
             return 0;
         }
         finally
@@ -87,54 +86,6 @@ internal static class DrawSubmissionBench
         }
     }
 
-    // A fresh atlas and 2000 distinct ideographs: rasterising, uploading and drawing them in one frame.
-    private static void FirstCjkRender(FontChain fonts, DesktopFontMetrics metrics, Letterbox letterbox)
-    {
-        if (!fonts.HasCjk)
-        {
-            Console.WriteLine("first CJK render skipped: no CJK font");
-            return;
-        }
-        var chars = new char[2000];
-        for (var i = 0; i < chars.Length; i++)
-            chars[i] = (char)(0x4E00 + i);
-        var atlas = new GlyphAtlas(fonts);
-        using var pages = new GlyphPageTextures(atlas);
-        var glyphs = new GlyphRunPainter(pages, metrics);
-        var map = new LocalToWindow(System.Numerics.Matrix3x2.Identity, letterbox);
-        var clock = Stopwatch.StartNew();
-        Raylib.BeginDrawing();
-        for (var row = 0; row < 40; row++)
-            glyphs.Prepare(chars.AsSpan(row * 50, 50), 18f, false, map);
-        pages.Sync();
-        for (var row = 0; row < 40; row++)
-            glyphs.Draw(chars.AsSpan(row * 50, 50), 10f, 700f - row * 17f, 18f, false, Color.White, map);
-        Raylib.EndDrawing();
-        clock.Stop();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"first render of 2000 distinct CJK glyphs at 18 px: {clock.Elapsed.TotalMilliseconds:0.0} ms ({atlas.Pages.Count} atlas page(s), {pages.UploadCount} uploads)"));
-    }
-
-    private static double Frame(Action draw)
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        var start = Stopwatch.GetTimestamp();
-        draw();
-        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        Raylib.EndDrawing();
-        return elapsed;
-    }
-
     private static int Arg(string[] args, int index, int fallback) =>
         args.Length > index && int.TryParse(args[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0 ? v : fallback;
-
-    private static double Median(List<double> values) => Percentile(values, 0.5);
-
-    private static double Percentile(List<double> values, double p)
-    {
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        return sorted[(int)Math.Min(sorted.Length - 1, Math.Round(p * (sorted.Length - 1)))];
-    }
 }
