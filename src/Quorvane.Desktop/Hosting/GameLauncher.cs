@@ -44,6 +44,8 @@ internal static class GameLauncher
             runtime.DataDirectory = options.DataDir;
             PlayerPrefs.Store = new FilePreferenceStore(options.DataDir);
             runtime.AddLateService(new PreferenceFlushService());
+            if (ProgressProbe.Requested)
+                runtime.AddLateService(new ProgressProbe());
             var events = EventSystem.Install(runtime, windowHost is null ? new ScriptedInputSource() : new RaylibInputSource());
             using var fonts = FontChain.LoadForThisMachine(options.Font);
             var metrics = new DesktopFontMetrics(fonts);
