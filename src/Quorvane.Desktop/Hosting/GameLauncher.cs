@@ -9,6 +9,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Storage;
 using Quorvane.layout;
+using Quorvane.ui;
 
 namespace Quorvane.Desktop.Hosting;
 
@@ -53,6 +54,7 @@ internal static class GameLauncher
                 Quorvane.Engine.UI.Text.fontMetrics = metrics;
             Log.Info($"Server at {server.BaseUrl} ({(server.IsEmbedded ? "embedded" : "external")}).");
 
+            AutoPlayer.Enabled = options.Autoplay;
             GameBoot.Install(new GameBootOptions
             {
                 AppInfo = new AppInfoSettings
