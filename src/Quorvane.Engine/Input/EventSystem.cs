@@ -22,6 +22,7 @@ public sealed class EventSystem : IFrameService
     private bool _pressedOverUi;
     private Vector2 _lastCanvas;
     private bool _havePosition;
+    private bool _hitTested = true;   // the hit under the pointer is known for this frame
 
     public EventSystem(IInputSource source)
     {
@@ -72,8 +73,23 @@ public sealed class EventSystem : IFrameService
     /// <summary>Sends world taps to colliders through the main camera; null leaves them to listeners.</summary>
     public WorldTapRouter? worldTapRouter { get; set; } = new();
 
-    /// <summary>True when the pointer is over a UI graphic that catches it.</summary>
-    public bool IsPointerOverGameObject() => _pointer.pointerCurrentRaycast is not null;
+    /// <summary>
+    /// True when the pointer is over a UI graphic that catches it: this frame's hit when the
+    /// pointer had something to deliver, otherwise tested on first asking.
+    /// </summary>
+    public bool IsPointerOverGameObject()
+    {
+        if (!_hitTested)
+            _pointer.pointerCurrentRaycast = HitTest(_runtime ?? EngineRuntime.Current);
+        return _pointer.pointerCurrentRaycast is not null;
+    }
+
+    private GameObject? HitTest(EngineRuntime runtime)
+    {
+        _hitTested = true;
+        scene.CollectHits(runtime);
+        return CanvasLetterbox.OnCanvas(pointerCanvasPosition) ? scene.Raycast(pointerCanvasPosition)?.gameObject : null;
+    }
 
     public void SetFocus(InputField? field)
     {
@@ -100,8 +116,12 @@ public sealed class EventSystem : IFrameService
         _pointer.button = 0;
         _pointer.used = false;
 
-        scene.CollectHits(runtime);
-        var hit = CanvasLetterbox.OnCanvas(canvas) ? scene.Raycast(canvas)?.gameObject : null;
+        // Most frames the pointer just rests or glides: nothing is pressed, dragged or
+        // scrolled, so nothing needs to know what lies under it and the walk is skipped.
+        _hitTested = false;
+        GameObject? hit = null;
+        if (frame.WasPressed(0) || _pointerDown || frame.wheel != Vector2.Zero)
+            hit = HitTest(runtime);
         _pointer.pointerCurrentRaycast = hit;
 
         if (focused is not null && (focused.IsDestroyed || !focused.isActiveAndEnabled))

@@ -175,6 +175,24 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void Pointer_over_ui_is_answered_on_resting_frames_too()
+    {
+        var panel = _rig.Ui.ImageBox("Panel", 0, 0, 200, 200);
+        _rig.Source.MoveTo(new Vector2(100, 100));
+        _rig.Frame();
+        Assert.True(_rig.Events.IsPointerOverGameObject());
+
+        panel.gameObject.SetActive(false);
+        _rig.Frame();
+        Assert.False(_rig.Events.IsPointerOverGameObject());
+
+        panel.gameObject.SetActive(true);
+        _rig.Source.MoveTo(new Vector2(300, 100));
+        _rig.Frame();
+        Assert.False(_rig.Events.IsPointerOverGameObject());
+    }
+
+    [Fact]
     public void A_steady_frame_of_pointer_handling_allocates_nothing()
     {
         for (var i = 0; i < 30; i++)

@@ -23,7 +23,7 @@ public sealed class PointerEventData
     /// <summary>The object first hit under the pointer when the button went down.</summary>
     public GameObject? pointerPressRaycast;
 
-    /// <summary>The object hit under the pointer now.</summary>
+    /// <summary>The object hit under the pointer now (tested on frames with a press, a held button or a wheel turn).</summary>
     public GameObject? pointerCurrentRaycast;
 
     public bool dragging;
