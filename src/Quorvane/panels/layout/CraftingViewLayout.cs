@@ -50,11 +50,15 @@ public static class CraftingViewLayout
 
         // The red button under the header; the press lands on the header itself.
         var price = Ui.Node(title.transform, "Button", new Vector2(0f, -20f), new Vector2(ColumnWidth - 40f, 44f));
-        var face = price.AddComponent<Image>();
-        face.sprite = UiArt.Sprite(UiArt.Button);
-        face.type = ImageType.Sliced;
-        face.color = new Color(1f, 0.42f, 0.42f);
-        face.raycastTarget = false;
+        var frame = price.AddComponent<Image>();
+        frame.sprite = UiArt.Sprite(UiArt.Button);
+        frame.type = ImageType.Sliced;
+        frame.color = new Color(1f, 0.62f, 0.66f);
+        frame.raycastTarget = false;
+        // A red glass inside the frame's edge: the tutorial sends the player to "the red button".
+        var glass = Ui.Stretched(price.transform, "Face", 5f, 5f, 5f, 5f).AddComponent<Image>();
+        glass.color = new Color(0.86f, 0.12f, 0.22f, 0.62f);
+        glass.raycastTarget = false;
         var reward = Ui.Node(price.transform, "Reward", Vector2.Zero, new Vector2(ColumnWidth - 40f, 44f));
         Ui.Icon(reward.transform, "Image1001", UiArt.Crystal, new Vector2(-70f, 0f), new Vector2(28f, 28f));
         Ui.Label(reward.transform, "Text", "0", new Vector2(16f, 0f), new Vector2(150f, 40f), UiStyle.BodySize, UiStyle.ButtonTextColor);

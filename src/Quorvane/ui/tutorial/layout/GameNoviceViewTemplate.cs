@@ -16,10 +16,10 @@ public static class GameNoviceViewTemplate
     {
         var root = GameObject.CreateUI("GameNoviceView", null);
         root.rectTransform!.Stretch();
-        var view = Ui.Panel(root.transform, "View", Vector2.Zero, new Vector2(860f, 520f));
-        var title = Ui.Node(view.transform, "Title", new Vector2(0f, 214f), new Vector2(800f, 48f));
+        var view = Ui.Panel(root.transform, "View", Vector2.Zero, new Vector2(740f, 520f));
+        var title = Ui.Node(view.transform, "Title", new Vector2(0f, 214f), new Vector2(700f, 48f));
         Ui.FillLabel(title.transform, "Text", "能量结晶", UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
-        Ui.Label(view.transform, "Text", "", new Vector2(0f, 20f), new Vector2(780f, 320f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.UpperLeft)
+        Ui.Label(view.transform, "Text", "", new Vector2(0f, 20f), new Vector2(672f, 320f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.UpperLeft)
             .lineSpacing = 1.15f;
         Ui.Btn(view.transform, "ButtonCancel", "开始探索", new Vector2(0f, -202f));
         root.AddComponent<GameNoviceView>();
