@@ -107,6 +107,45 @@ public sealed class TextLayoutTests
         Assert.True(layout.Update("abd", settings with { fontSize = 30f }, layout.metrics!));
     }
 
+    private static readonly TextLayoutSettings CounterSettings = new(new Rect(0, 0, 400, 50), 20f, false, 1f,
+        TextAnchor.MiddleCenter, HorizontalWrapMode.Wrap, VerticalWrapMode.Overflow, true);
+
+    [Theory]
+    [InlineData("{0}")]
+    [InlineData("Crystals: {0}")]
+    public void A_plain_counter_relaid_every_frame_allocates_nothing_beyond_its_own_string(string format)
+    {
+        var texts = new string[64];
+        for (var i = 0; i < texts.Length; i++)
+            texts[i] = string.Format(format, 1000 + i);
+        var layout = new TextLayout();
+        // Warm-up grows the buffers once.
+        foreach (var t in texts)
+            layout.Update(t, CounterSettings, Grid);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in texts)
+            layout.Update(t, CounterSettings, Grid);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(texts[^1], layout.visibleText);
+    }
+
+    [Fact]
+    public void Recolouring_a_tagged_label_keeps_its_visible_text()
+    {
+        var layout = new TextLayout();
+        layout.Update("<color=#FFD700>1234</color>", CounterSettings, Grid);
+        layout.Update("<color=#00FF00>1234</color>", CounterSettings, Grid);
+        var kept = layout.visibleText;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        layout.Update("<color=#FFD700>1234</color>", CounterSettings, Grid);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(kept, layout.visibleText);
+        Assert.Equal("1234", kept);
+        Assert.True(layout.runs[0].style.hasColor);
+    }
+
     [Fact]
     public void Text_component_measures_through_the_installed_metrics()
     {

@@ -13,6 +13,20 @@ public static class RichTextParser
 {
     private const int MaxNesting = 32;
 
+    /// <summary>
+    /// The common case of a text with no tag and no carriage return: every character shows,
+    /// in one span of the base style, and the visible text is the text itself. False (spans
+    /// untouched) when the full parse is needed.
+    /// </summary>
+    public static bool TryParsePlain(string text, bool richText, TextStyle baseStyle, List<StyledSpan> spans)
+    {
+        if (richText ? text.AsSpan().IndexOfAny('<', '\r') >= 0 : text.Contains('\r'))
+            return false;
+        spans.Clear();
+        Close(spans, 0, text.Length, baseStyle);
+        return true;
+    }
+
     public static void Parse(string text, bool richText, TextStyle baseStyle, StringBuilder visible, List<StyledSpan> spans)
     {
         visible.Clear();

@@ -79,8 +79,18 @@ public sealed class TextLayout
     {
         var s = _settings;
         var baseStyle = new TextStyle(false, default, s.bold);
-        RichTextParser.Parse(_text!, s.richText, baseStyle, _visible, _spans);
-        visibleText = _visible.ToString();
+        // A label redrawn with a new number every frame should cost that number's string and
+        // nothing more: plain texts show as they are, and an unchanged visible text is kept.
+        if (RichTextParser.TryParsePlain(_text!, s.richText, baseStyle, _spans))
+        {
+            visibleText = _text!;
+        }
+        else
+        {
+            RichTextParser.Parse(_text!, s.richText, baseStyle, _visible, _spans);
+            if (!_visible.Equals(visibleText.AsSpan()))
+                visibleText = _visible.ToString();
+        }
         MeasureAdvances();
         runCount = 0;
         lineCount = 0;
