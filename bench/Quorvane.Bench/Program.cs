@@ -16,6 +16,8 @@ internal static class BenchProgram
             return DrawSubmissionBench.Run(args);
         if (args.Length > 0 && args[0] == "battledraw")
             return Battle.BattleDrawBench.Run(args);
+        if (args.Length > 0 && args[0] == "mainframe")
+            return Battle.MainSceneFrameCheck.Run(args);
         if (args.Length > 0 && args[0] == "cjk")
             return FirstCjkRenderProcess.Run();
         if (args.Length > 0 && args[0] == "cjkruns")

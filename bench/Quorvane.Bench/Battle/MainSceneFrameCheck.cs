@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Quorvane.core;
+using Quorvane.Engine;
+using Quorvane.layout;
+using Quorvane.panels;
+using Quorvane.panels.layout;
+using Quorvane.ui;
+using Quorvane.ui.layout;
+
+namespace Quorvane.Bench.Battle;
+
+/// <summary>
+/// The battle scene as a player sees it at its busiest: the loaded field, all nine production rows
+/// live with their dials turning, and a panel open over it. Prints the median and 95th percentile
+/// CPU time per frame and the bytes allocated per frame.
+/// </summary>
+internal static class MainSceneFrameCheck
+{
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 4000;
+        var scene = new BattleFieldScene(500);
+        var control = UserControl.Instance!;
+        control.m_CoinData!.GoldenCoin = 5e6;
+        foreach (var pair in control.GetBuildingDatas())
+        {
+            pair.Value.S = InfoState.U;
+            pair.Value.CN = 1;
+            pair.Value.N = 5e5;
+        }
+        control.m_SData!.BuildingNum = 9;
+        var anchor = new GameObject("GameControl");
+        anchor.AddComponent<GameControl>().m_MainSceneManager = scene.Field.Manager.gameObject;
+        GameNoviceViewTemplate.Register();
+        InterfaceRootLayout.BuildCraftingView = go => CraftingViewLayout.Fill(go);
+        InterfaceRootLayout.Build(anchor);
+        for (var i = 0; i < 10; i++)
+            Step(scene);
+        UIControl.Instance!.GetView<SmallGameView>(ViewType.SmallGameView)!.ShowView(FunType.GameNoviceView);
+        // Past the opening page's typing and every pool's first growth.
+        for (var i = 0; i < 45 * 12; i++)
+            Step(scene);
+
+        var ticks = new long[frames];
+        var bytes = new long[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var b0 = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            scene.Runtime.Step(BattleFieldScene.Frame);
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
+            TopUp(scene);
+        }
+        var rows = UIControl.Instance.GetView<CraftingView>(ViewType.CraftingView)!.m_DicObj.Values.Count(r => r.activeInHierarchy);
+        Array.Sort(ticks);
+        var ms = 1000.0 / Stopwatch.Frequency;
+        var zero = bytes.Count(b => b == 0);
+        Array.Sort(bytes);
+        Console.WriteLine($"main scene: {scene.InFlight} balls in flight, {rows} production rows, opening page open, {frames} frames");
+        Console.WriteLine($"cpu per frame: median {ticks[frames / 2] * ms:F3} ms, p95 {ticks[frames * 95 / 100] * ms:F3} ms");
+        Console.WriteLine($"allocated per frame: median {bytes[frames / 2]} B, p95 {bytes[frames * 95 / 100]} B, max {bytes[^1]} B, frames with 0 B {zero}/{frames}");
+        return 0;
+    }
+
+    private static void Step(BattleFieldScene scene)
+    {
+        scene.Runtime.Step(BattleFieldScene.Frame);
+        TopUp(scene);
+    }
+
+    // Outside the timing: the dials' balls get the same endless journeys as the field's, then the field is filled back up.
+    private static void TopUp(BattleFieldScene scene)
+    {
+        foreach (var lane in scene.Field.Manager.lanes!)
+        {
+            var container = lane.EnemyContainer!;
+            for (var i = 0; i < container.childCount; i++)
+            {
+                var ball = container.GetChild(i).gameObject.GetComponent<Quorvane.battle.EnemyController>();
+                if (ball != null && ball.totalMoveTime < 1e5f)
+                    ball.totalMoveTime = 1e6f;
+            }
+        }
+        scene.Step();
+    }
+}
