@@ -56,6 +56,12 @@ internal sealed class BareBattleFrame
 
     public int Bursts { get; private set; }
 
+    /// <summary>Texture changes between neighbouring sprite quads: each starts a new draw call in Raylib's batch.</summary>
+    public int TextureChanges { get; private set; }
+
+    /// <summary>Sprite quads that are turned (not axis-aligned), which the renderer sends corner by corner.</summary>
+    public int Turned { get; private set; }
+
     /// <summary>Takes down the frame as it stands; the textures come from the renderer's own cache.</summary>
     public void Capture(EngineRuntime runtime, TextureCache textures, Letterbox letterbox)
     {
@@ -63,6 +69,7 @@ internal sealed class BareBattleFrame
         _sprites.Clear();
         _lines.Clear();
         Bursts = 0;
+        Turned = 0;
         var camera = Camera.main!;
         var worldToCanvas = camera.worldToCanvasMatrix;
         var pixelsPerUnit = letterbox.Scale / camera.unitsPerCanvasPoint;
@@ -82,6 +89,12 @@ internal sealed class BareBattleFrame
                     AddBurst(burst, textures, worldToCanvas, letterbox);
                     break;
             }
+        }
+        TextureChanges = 0;
+        for (var i = 1; i < _sprites.Count; i++)
+        {
+            if (_sprites[i].Texture.Id != _sprites[i - 1].Texture.Id)
+                TextureChanges++;
         }
         _stepArray = [.. _steps];
         _spriteArray = [.. _sprites];
@@ -230,6 +243,7 @@ internal sealed class BareBattleFrame
             across = map.Map(new Vector2(local.xMax, local.yMin)) - topLeft;
             source.Height = -source.Height;
         }
+        Turned++;
         var width = across.Length();
         var height = down.Length();
         var centre = topLeft + (across + down) / 2f;

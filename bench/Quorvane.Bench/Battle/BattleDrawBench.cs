@@ -56,33 +56,51 @@ internal static class BattleDrawBench
             var (different, total) = FramePictureCheck.Compare(drawOurs, drawBare);
 
             // Sized up front and the delegates made once: the allocation figure is the renderer's alone.
+            // Frames alternate one by one (who goes first swaps each round), so the load of a busy
+            // machine falls on both arms alike; each pair also gives a ratio of its own.
             var ours = new List<double>(Rounds * FramesPerRound);
             var baseline = new List<double>(Rounds * FramesPerRound);
-            var roundRatios = new List<double>(Rounds);
+            var pairRatios = new List<double>(Rounds * FramesPerRound);
             long allocated = 0;
             for (var round = 0; round < Rounds; round++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
                 for (var f = 0; f < FramesPerRound; f++)
-                    ours.Add(FrameClock.Frame(drawOurs));
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                for (var f = 0; f < FramesPerRound; f++)
-                    baseline.Add(FrameClock.Frame(drawBare));
-                roundRatios.Add(FrameClock.Median(ours.GetRange(ours.Count - FramesPerRound, FramesPerRound)) /
-                                FrameClock.Median(baseline.GetRange(baseline.Count - FramesPerRound, FramesPerRound)));
+                {
+                    var bareFirst = round % 2 == 1;
+                    var bareMs = bareFirst ? FrameClock.Frame(drawBare) : 0.0;
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    var oursMs = FrameClock.Frame(drawOurs);
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                    if (!bareFirst)
+                        bareMs = FrameClock.Frame(drawBare);
+                    ours.Add(oursMs);
+                    baseline.Add(bareMs);
+                    pairRatios.Add(oursMs / bareMs);
+                }
+            }
+
+            // The walk and sort the renderer starts each frame with, alone and without touching GL.
+            var collect = new List<double>(Rounds * FramesPerRound);
+            var list = new Quorvane.Engine.WorldDrawList();
+            for (var i = 0; i < Rounds * FramesPerRound; i++)
+            {
+                var start = System.Diagnostics.Stopwatch.GetTimestamp();
+                list.Collect(runtime);
+                collect.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
 
             var oursMedian = FrameClock.Median(ours);
             var bareMedian = FrameClock.Median(baseline);
             var c = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Create(c,
-                $"battle field draw submission, {scene.InFlight} balls in flight, {scene.Field.Trails.CreatedCount} trail images; frame of {bare.Sprites} sprite quads, {bare.LineSegments} bolt segments, {bare.Bursts} bursts; {Rounds} rounds x {FramesPerRound} frames each:"));
+                $"battle field draw submission, {scene.InFlight} balls in flight, {scene.Field.Trails.CreatedCount} trail images; frame of {bare.Sprites} sprite quads ({bare.Turned} turned), {bare.LineSegments} bolt segments, {bare.Bursts} bursts, {bare.TextureChanges} texture changes; {Rounds} rounds x {FramesPerRound} frame pairs:"));
             Console.WriteLine(string.Create(c, $"  renderer  median {oursMedian:0.000} ms  p90 {FrameClock.Percentile(ours, 0.9):0.000} ms"));
             Console.WriteLine(string.Create(c, $"  bare loop median {bareMedian:0.000} ms  p90 {FrameClock.Percentile(baseline, 0.9):0.000} ms"));
             Console.WriteLine(string.Create(c,
-                $"  ratio {oursMedian / bareMedian:0.00}x (per-round ratios {FrameClock.Percentile(roundRatios, 0):0.00}..{FrameClock.Percentile(roundRatios, 1):0.00}, median {FrameClock.Median(roundRatios):0.00})"));
+                $"  ratio of medians {oursMedian / bareMedian:0.00}x; median of per-pair ratios {FrameClock.Median(pairRatios):0.00}x (p10 {FrameClock.Percentile(pairRatios, 0.1):0.00}, p90 {FrameClock.Percentile(pairRatios, 0.9):0.00})"));
             Console.WriteLine(string.Create(c,
                 $"  renderer allocated {allocated} bytes over {ours.Count} frames ({(double)allocated / ours.Count:0.0} bytes/frame)"));
+            Console.WriteLine(string.Create(c, $"  of which collecting and sorting the world list: median {FrameClock.Median(collect):0.000} ms"));
             Console.WriteLine(string.Create(c, $"  pictures differ in {different} of {total} pixels"));
             return 0;
         }
