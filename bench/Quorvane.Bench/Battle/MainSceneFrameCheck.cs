@@ -70,8 +70,11 @@ internal static class MainSceneFrameCheck
     }
 
     // Outside the timing: the dials' balls get the same endless journeys as the field's, then the field is filled back up.
+    private static int _frames;
+
     private static void TopUp(BattleFieldScene scene)
     {
+
         foreach (var lane in scene.Field.Manager.lanes!)
         {
             var container = lane.EnemyContainer!;
@@ -83,5 +86,13 @@ internal static class MainSceneFrameCheck
             }
         }
         scene.Step();
+        // The controller is not a scene object here: its one-second tick is kept by hand (two frames per call),
+        // turning just before a timed frame so the once-a-tick refreshes land in the figures.
+        _frames += 2;
+        if (_frames >= 45)
+        {
+            _frames -= 45;
+            UserControl.Instance!.m_CurrentTimer += 1;
+        }
     }
 }

@@ -3,14 +3,17 @@ using Quorvane.core;
 namespace Quorvane.panels;
 
 /// <summary>
-/// Crystals credited during a frame. The controller announces a credit before it adds it to the
-/// balance, so the rows are refreshed at the end of the frame, from the balance the credit made;
-/// several shattered balls in one frame then cost one refresh.
+/// Crystals credited since the last refresh. The controller announces a credit before it adds it
+/// to the balance, so the rows are refreshed later, from the balance the credit made; and, like
+/// every panel, at most once per tick, so a busy field's shattered balls cost one refresh a second.
 /// </summary>
 public sealed partial class CraftingView
 {
     private readonly List<int> _creditedKinds = new(16);
     private bool _credited;
+
+    /// <summary>Tick at or after which credits are shown next.</summary>
+    public int UpdataTimer;
 
     private void CoinsCredited(int id, double amount)
     {
@@ -19,7 +22,16 @@ public sealed partial class CraftingView
             _creditedKinds.Add(id);
     }
 
-    /// <summary>Applies the credits of this frame now (the end of frame does it by itself).</summary>
+    private void FlushCreditsOncePerTick()
+    {
+        var tick = UserControl.Instance?.m_CurrentTimer ?? 0;
+        if (!_credited || UpdataTimer > tick)
+            return;
+        UpdataTimer = tick + 1;
+        FlushCredits();
+    }
+
+    /// <summary>Shows the credits gathered so far now (the panel does it by itself once per tick).</summary>
     public void FlushCredits()
     {
         if (!_credited)

@@ -74,7 +74,7 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView
         ShowItemNum(0);
     }
 
-    public override void LateUpdate() => FlushCredits();
+    public override void LateUpdate() => FlushCreditsOncePerTick();
 
     public override void OnDestroy() => UnlinkCalls();
 
