@@ -41,10 +41,21 @@ public class Transform : Component
     public Matrix3x2 localMatrix => Compose(localScale, localEulerAngles.Z, localPosition);
 
     /// <summary>Local space of a node: scale, then rotation (degrees around z), then translation.</summary>
-    internal static Matrix3x2 Compose(Vector3 scale, float eulerZ, Vector3 position) =>
-        Matrix3x2.CreateScale(scale.X, scale.Y)
-        * Matrix3x2.CreateRotation(eulerZ * (MathF.PI / 180f))
-        * Matrix3x2.CreateTranslation(position.X, position.Y);
+    /// <remarks>
+    /// Written out instead of multiplying three matrices, and most nodes are not turned, so
+    /// they skip the sine and cosine; the values equal the product's.
+    /// </remarks>
+    internal static Matrix3x2 Compose(Vector3 scale, float eulerZ, Vector3 position)
+    {
+        float cos = 1f, sin = 0f;
+        if (eulerZ != 0f)
+        {
+            var r = Matrix3x2.CreateRotation(eulerZ * (MathF.PI / 180f));
+            cos = r.M11;
+            sin = r.M12;
+        }
+        return new Matrix3x2(scale.X * cos, scale.X * sin, -scale.Y * sin, scale.Y * cos, position.X, position.Y);
+    }
 
     /// <summary>Maps this object's local space to world (or canvas) space.</summary>
     public Matrix3x2 localToWorldMatrix

@@ -15,6 +15,7 @@ internal abstract class TweenInstance
     private float _position;   // seconds into the current round
     private int _round;        // index of the current round (only its parity for endless loops)
     private Shown _shown;
+    private Component? _targetComponent;
 
     internal int Generation;
     internal TweenManager Manager = null!;
@@ -84,6 +85,7 @@ internal abstract class TweenInstance
     internal void SetTarget(object? target)
     {
         Target = target;
+        _targetComponent = target as Component;
         TargetObject = target switch
         {
             GameObject go => go,
@@ -107,12 +109,10 @@ internal abstract class TweenInstance
         Parent?.Remeasure();
     }
 
-    internal bool TargetGone => Target switch
-    {
-        Component c => c.IsDestroyed,
-        GameObject go => go.IsDestroyed,
-        _ => false,
-    };
+    // Asked for every tween every frame: the target's kind was settled when it was set.
+    internal bool TargetGone => _targetComponent is not null
+        ? _targetComponent.IsDestroyed
+        : TargetObject is not null && TargetObject.IsDestroyed;
 
     /// <summary>Advances a free-standing tween; completes and kills it at the end.</summary>
     internal void Tick(float dt)
@@ -230,6 +230,7 @@ internal abstract class TweenInstance
     {
         ClearForPool();
         Target = null;
+        _targetComponent = null;
         TargetObject = null;
         Parent = null;
         Completed = null;
