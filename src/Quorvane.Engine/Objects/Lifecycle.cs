@@ -34,7 +34,7 @@ internal sealed class Lifecycle
             var comps = go.ComponentList;
             if (now)
             {
-                for (var i = 0; i < comps.Count; i++)
+                for (var i = 0; i < comps.Count && go.activeInHierarchy == now; i++)
                 {
                     if (comps[i] is Behaviour b && !b.IsDestroyed)
                         Activate(b);
@@ -42,12 +42,17 @@ internal sealed class Lifecycle
             }
             else
             {
-                for (var i = 0; i < comps.Count; i++)
+                for (var i = 0; i < comps.Count && go.activeInHierarchy == now; i++)
                 {
                     if (comps[i] is Behaviour b && b.IsRunning)
                         Disable(b);
                 }
             }
+            // A call above switched the object back (a panel that hands over and closes in its
+            // Awake): that nested refresh already settled the subtree, so this one must not
+            // carry its stale state down to the children.
+            if (go.IsDestroyed || go.activeInHierarchy != now)
+                return;
         }
         else if (!now)
         {
