@@ -25,4 +25,17 @@ public sealed class AutoPlayerTests : IDisposable
         Assert.True(red.CN >= 1);
         Assert.Equal(GameState.StartGame, saved.IsGameState);
     }
+
+    [Fact]
+    public void TheBotLosesTheCalmFieldOnceAndFinishesTheTutorial()
+    {
+        using var game = new GameHarness().StartToMain();
+
+        game.RunUntil(() => game.Control.m_SData!.Novice == NoviceType.End, 900f, "the end of the tutorial");
+
+        var saved = game.Control.m_SData!;
+        Assert.True(saved.KillNum >= 1);
+        Assert.Equal(InfoState.U, game.Control.GetBuildingInfoDataByID(1002)!.S);
+        Assert.Equal(GameState.StartGame, saved.IsGameState);
+    }
 }

@@ -11,17 +11,19 @@ public static class WaveLayouts
     public const int StartWaveIter = 1;
 
     /// <summary>
-    /// Wave 1, the calm field: three spokes. At step 1 the own balls come every 2.25 to 4.05 s per
-    /// lane (about 0.32 a second) and take 9 s, a quarter of what the lane can shoot.
+    /// Wave 1, the calm field: one spoke, so a new player's first few launched balls can crowd it and
+    /// a ball can reach the avatar; with more spokes the lasers shot down everything early production
+    /// makes and the field was never lost. At step 1 the own balls come every 1.8 to 3.15 s (about
+    /// 0.40 a second) and take 9 s, a third of what the lane can shoot.
     /// </summary>
     public static WaveData Normal() => new()
     {
-        LaneCount = 3,
+        LaneCount = 1,
         EnemySpawnCount = 10,
         IterSpawnMult = 4,
         EnemyMoveTime = 10f,
-        MinSpawnDelay = 2.5f,
-        MaxSpawnDelay = 4.5f,
+        MinSpawnDelay = 2f,
+        MaxSpawnDelay = 3.5f,
         EnemyScoreValue = 100,
     };
 
