@@ -1,0 +1,34 @@
+#!/usr/bin/env python3
+"""Fails unless the bot's save in DIR shows a finished tutorial, a lost field and the orange kind unlocked."""
+import json
+import sys
+
+
+def load(path):
+    with open(path, encoding="utf-8") as f:
+        return json.load(f)
+
+
+def main(data_dir):
+    saved = load(f"{data_dir}/prefs/SavedData")
+    coins = load(f"{data_dir}/prefs/CoinData")
+    orange = next((e.get("Value", {}) for e in coins.get("BuildingDatas", []) if e.get("Key") == 1002), {})
+    checks = [
+        ("tutorial finished (Novice End)", saved.get("Novice") == "End", saved.get("Novice")),
+        ("field lost at least once (KillNum >= 1)", isinstance(saved.get("KillNum"), int) and saved["KillNum"] >= 1, saved.get("KillNum")),
+        ("orange kind 1002 unlocked (S U)", orange.get("S") == "U", orange.get("S")),
+    ]
+    for name, ok, seen in checks:
+        print(f"autoplay: {'ok  ' if ok else 'FAIL'} {name}: {seen}")
+    return 0 if all(ok for _, ok, _ in checks) else 1
+
+
+if __name__ == "__main__":
+    if len(sys.argv) != 2:
+        print("usage: autoplay_check.py DATA_DIR", file=sys.stderr)
+        sys.exit(2)
+    try:
+        sys.exit(main(sys.argv[1]))
+    except (OSError, ValueError) as e:
+        print(f"autoplay: FAIL unreadable save: {e}", file=sys.stderr)
+        sys.exit(1)
