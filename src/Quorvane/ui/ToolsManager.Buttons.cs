@@ -1,7 +1,6 @@
 using Quorvane.config;
 using Quorvane.core;
 using Quorvane.Engine;
-using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.UI;
 
 namespace Quorvane.ui;
@@ -85,35 +84,14 @@ public static partial class ToolsManager
             if (label != null)
                 label.text = GetText(name);
         }
-        var nodeName = tr.gameObject.name;
-        button.onClick.AddListener(() =>
-        {
-            if (call is null)
-            {
-                Log.Warn("transform:" + nodeName);
-                return;
-            }
-            PlaySound(type);
-            call();
-        });
+        button.onClick.AddListener(Press(tr, call, type));
     }
 
     private static Button? Clear(Transform tr)
     {
-        var button = tr.gameObject.GetComponent<Button>();
-        if (button == null)
-        {
-            Log.Warn("transform:" + tr.gameObject.name);
-            return null;
-        }
-        button.onClick.RemoveAllListeners();
+        var button = FindWidget<Button>(tr);
+        button?.onClick.RemoveAllListeners();
         return button;
-    }
-
-    private static void PlaySound(AudioClipType type)
-    {
-        if (type != AudioClipType.Empty)
-            FeelControl.Instance?.PlayClickAudioSource(type);
     }
 
     private static Text? FindText(Transform tr, string path) => tr.Find(path)?.gameObject.GetComponent<Text>();

@@ -1,6 +1,5 @@
 using Quorvane.core;
 using Quorvane.Engine;
-using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.UI;
 
 namespace Quorvane.ui;
@@ -28,30 +27,18 @@ public static partial class ToolsManager
         var toggle = ClearToggle(tr);
         if (toggle == null)
             return;
-        var nodeName = tr.gameObject.name;
+        var press = Press(tr, call, type);
         toggle.onValueChanged.AddListener(isOn =>
         {
-            if (!isOn)
-                return;
-            if (call is null)
-            {
-                Log.Warn("transform:" + nodeName);
-                return;
-            }
-            PlaySound(type);
-            call();
+            if (isOn)
+                press();
         });
     }
 
     private static Toggle? ClearToggle(Transform tr)
     {
-        var toggle = tr.gameObject.GetComponent<Toggle>();
-        if (toggle == null)
-        {
-            Log.Warn("transform:" + tr.gameObject.name);
-            return null;
-        }
-        toggle.onValueChanged.RemoveAllListeners();
+        var toggle = FindWidget<Toggle>(tr);
+        toggle?.onValueChanged.RemoveAllListeners();
         return toggle;
     }
 }
