@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -9,46 +10,38 @@ namespace Quorvane.core;
 /// JSON has no infinity or NaN: an amount that overflowed is stored as the largest finite value and NaN as 0,
 /// so the record stays readable instead of failing its next load.
 /// </summary>
-internal sealed class StoredDoubleConverter : JsonConverter<double>
+internal abstract class StoredFloatingConverter<T> : JsonConverter<T>
+    where T : IFloatingPointIeee754<T>, IMinMaxValue<T>
 {
-    public override double Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public sealed override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.Number)
             throw new JsonException($"number expected, got {reader.TokenType}");
-        return reader.GetDouble();
+        return ReadNumber(ref reader);
     }
 
-    public override void Write(Utf8JsonWriter writer, double value, JsonSerializerOptions options)
+    public sealed override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
     {
-        if (double.IsNaN(value))
-            value = 0;
-        else if (double.IsInfinity(value))
-            value = value > 0 ? double.MaxValue : double.MinValue;
-        writer.WriteRawValue(StoredNumberText.WithPoint(value.ToString("R", CultureInfo.InvariantCulture)), skipInputValidation: true);
-    }
-}
-
-internal sealed class StoredSingleConverter : JsonConverter<float>
-{
-    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-    {
-        if (reader.TokenType != JsonTokenType.Number)
-            throw new JsonException($"number expected, got {reader.TokenType}");
-        return reader.GetSingle();
+        if (T.IsNaN(value))
+            value = T.Zero;
+        else if (T.IsInfinity(value))
+            value = value > T.Zero ? T.MaxValue : T.MinValue;
+        writer.WriteRawValue(WithPoint(value.ToString("R", CultureInfo.InvariantCulture)), skipInputValidation: true);
     }
 
-    public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options)
-    {
-        if (float.IsNaN(value))
-            value = 0;
-        else if (float.IsInfinity(value))
-            value = value > 0 ? float.MaxValue : float.MinValue;
-        writer.WriteRawValue(StoredNumberText.WithPoint(value.ToString("R", CultureInfo.InvariantCulture)), skipInputValidation: true);
-    }
-}
+    // Each width parses at its own precision, so a float is never rounded twice through a double.
+    protected abstract T ReadNumber(ref Utf8JsonReader reader);
 
-internal static class StoredNumberText
-{
-    public static string WithPoint(string text) =>
+    private static string WithPoint(string text) =>
         text.AsSpan().IndexOfAny('.', 'E', 'e') >= 0 ? text : text + ".0";
+}
+
+internal sealed class StoredDoubleConverter : StoredFloatingConverter<double>
+{
+    protected override double ReadNumber(ref Utf8JsonReader reader) => reader.GetDouble();
+}
+
+internal sealed class StoredSingleConverter : StoredFloatingConverter<float>
+{
+    protected override float ReadNumber(ref Utf8JsonReader reader) => reader.GetSingle();
 }
