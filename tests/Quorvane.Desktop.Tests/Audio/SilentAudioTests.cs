@@ -1,5 +1,4 @@
 using Quorvane.Desktop.Audio;
-using Quorvane.Desktop.Tests.Text;
 using Quorvane.Engine;
 
 namespace Quorvane.Desktop.Tests.Audio;
