@@ -8,7 +8,7 @@ internal static class BenchProgram
     private static int Main(string[] args)
     {
         // Drawing runs own a window and the GL context, so they run here, not in BenchmarkDotNet's child processes.
-        if (args.Length > 0 && args[0] == "showcase")
+        if (args.Length > 0 && args[0] is "showcase" or "texts")
             return RenderShowcase.Run(args);
         if (args.Length > 0 && args[0] == "battle")
             return Battle.BattleShowcase.Run(args);

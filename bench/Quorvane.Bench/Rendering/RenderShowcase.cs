@@ -9,7 +9,8 @@ namespace Quorvane.Bench.Rendering;
 
 /// <summary>
 /// Opens a window, draws the render check scene for a few frames and saves a PNG:
-/// <c>dotnet run --project bench/Quorvane.Bench -c Release -- showcase out.png [width height]</c>.
+/// <c>dotnet run --project bench/Quorvane.Bench -c Release -- showcase out.png [width height]</c>;
+/// <c>texts</c> instead of <c>showcase</c> draws the game's longest texts.
 /// </summary>
 internal static class RenderShowcase
 {
@@ -37,8 +38,15 @@ internal static class RenderShowcase
             var ui = new UiScene();
             runtime.AddLateService(new UiDrawCollector(ui));
             using var renderer = new RaylibFrameRenderer(ui, atlas, metrics);
-            ShowcaseWorld.Build();
-            ShowcaseUi.Build();
+            if (args[0] == "texts")
+            {
+                TextSheetUi.Build(longestTexts: 14, longestAchievements: 16);
+            }
+            else
+            {
+                ShowcaseWorld.Build();
+                ShowcaseUi.Build();
+            }
             for (var frame = 0; frame < 5; frame++)
             {
                 runtime.Step(0f);

@@ -54,12 +54,15 @@ internal static class GameLauncher
                 Quorvane.Engine.UI.Text.fontMetrics = metrics;
             Log.Info($"Server at {server.BaseUrl} ({(server.IsEmbedded ? "embedded" : "external")}).");
 
+            var community = BuildSettings.Community(BuildSettings.Load());
             AutoPlayer.Enabled = options.Autoplay;
             GameBoot.Install(new GameBootOptions
             {
                 AppInfo = new AppInfoSettings
                 {
                     URL = server.BaseUrl,
+                    QQ_1 = community.Number,
+                    QQ_URL_1 = community.Link,
                     SignatureTag = server.Signature.Tag,
                     SignatureNumber = server.Signature.Number,
                     SignatureKey = server.Signature.Key,

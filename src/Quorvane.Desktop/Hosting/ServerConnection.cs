@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Configuration;
 using Quorvane.Desktop.Cli;
 using Quorvane.Server;
 
@@ -30,11 +29,7 @@ internal sealed class ServerConnection : IAsyncDisposable
         if (options.ServerUrl is { } url)
         {
             // Talking to another server: sign with the values our settings share with it.
-            var settings = new ConfigurationBuilder()
-                .SetBasePath(AppContext.BaseDirectory)
-                .AddJsonFile("appsettings.json", optional: true)
-                .AddEnvironmentVariables()
-                .Build();
+            var settings = BuildSettings.Load();
             return new ServerConnection(url.AbsoluteUri.TrimEnd('/'), SignatureSettings.FromConfiguration(settings), null);
         }
         var server = await GameServer.StartAsync(new GameServerOptions

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Quorvane.config;
+using Quorvane.core;
+using Quorvane.Engine;
+using Quorvane.Engine.UI;
+using UiText = Quorvane.Engine.UI.Text;
+
+namespace Quorvane.Bench.Rendering;
+
+/// <summary>
+/// The longest texts of the game and of the achievements on dark panels, at the sizes the panels
+/// use, so one picture shows whether the worst cases wrap and read cleanly.
+/// </summary>
+internal static class TextSheetUi
+{
+    public static void Build(int longestTexts, int longestAchievements)
+    {
+        var texts = new TextConfig();
+        texts.Init();
+        var achievements = new AchievementsConfig();
+        achievements.Init();
+
+        var gameTexts = Enum.GetValues<TextType>()
+            .Select(type => texts.GetText(type))
+            .Where(t => t != TextConfig.Unknown)
+            .OrderByDescending(t => t.Length)
+            .Take(longestTexts)
+            .ToList();
+        var achievementTexts = achievements.GetAch().Values
+            .SelectMany(group => group.Values)
+            .Select(a => a.Name[0] + "：" + string.Format(System.Globalization.CultureInfo.InvariantCulture, a.Desc[0], ToolsManagerFormat(a.Primary1)))
+            .OrderByDescending(t => t.Length)
+            .Take(longestAchievements)
+            .ToList();
+
+        var root = new GameObject("Canvas", rect: true);
+        root.AddComponent<Canvas>();
+        root.rectTransform!.Stretch();
+        Column(root.transform, "GameTexts", gameTexts, 20, 600, 20);
+        Column(root.transform, "Achievements", achievementTexts, 650, 610, 18);
+    }
+
+    private static string ToolsManagerFormat(double value) => Quorvane.ui.ToolsManager.NumFormat(value);
+
+    private static void Column(Transform parent, string name, List<string> lines, float x, float width, float size)
+    {
+        var panel = Box(name, parent, x, 10, width, 700);
+        panel.AddComponent<Image>().sprite = Resources.Load<Sprite>("Art/UI/Panel");
+        panel.GetComponent<Image>()!.type = ImageType.Sliced;
+        var y = 690f;
+        foreach (var line in lines)
+        {
+            var label = Box("Line", panel.transform, 16, 0, width - 32, 10).AddComponent<UiText>();
+            label.text = line;
+            label.fontSize = size;
+            label.color = new Color(0.9f, 0.93f, 1f, 1f);
+            var height = MathF.Max(size * 1.3f, label.preferredHeight);
+            y -= height + 8;
+            var rt = label.rectTransform!;
+            rt.sizeDelta = new Vector2(width - 32, height);
+            rt.anchoredPosition = new Vector2(16, y);
+        }
+    }
+
+    private static GameObject Box(string name, Transform parent, float x, float y, float w, float h)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = go.rectTransform!;
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.Zero;
+        rt.pivot = Vector2.Zero;
+        rt.sizeDelta = new Vector2(w, h);
+        rt.anchoredPosition = new Vector2(x, y);
+        return go;
+    }
+}
