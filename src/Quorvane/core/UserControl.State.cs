@@ -28,17 +28,11 @@ public partial class UserControl
             user = new UserInfo { AccumulatedDays = 1 };
             coin = new CoinData();
             saved = new SavedData();
-            m_UData = user;
-            m_CoinData = coin;
-            m_SData = saved;
             saved.Init(coin, tables, AppInfo.Version);
         }
-        else
-        {
-            m_UData = user;
-            m_CoinData = coin;
-            m_SData = saved;
-        }
+        m_UData = user;
+        m_CoinData = coin;
+        m_SData = saved;
 
         saved.CheckData(tables, LoginIdentity.OpenID, LoginIdentity.UserName, GetTime(), Links.DefaultLanguage());
         m_SmallGameManager = Links.CreateSmallGameManager?.Invoke();
