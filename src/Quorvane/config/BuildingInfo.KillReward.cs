@@ -8,10 +8,6 @@ public sealed partial class BuildingInfo
     private const int CraftingCountAccelerator = 3020;
     private const int EnergyProductionAccelerator = 3010;
 
-    /// <summary>
-    /// The payout of one shattered ball of kind <paramref name="id"/>: balls of its own kind
-    /// (<paramref name="setn"/>) and crystals (<paramref name="coin"/>).
-    /// </summary>
     // The accelerator rows of this kind's payout, looked up once: the tables never change after they are filled.
     private PayoutRows? _payoutRows;
 
@@ -24,6 +20,10 @@ public sealed partial class BuildingInfo
 
     private sealed record PayoutRows(AcceleratorInfo? CraftingCount, AcceleratorInfo? EnergyProductionID, AcceleratorInfo? EnergyProduction, AcceleratorInfo? CraftingCountID);
 
+    /// <summary>
+    /// The payout of one shattered ball of kind <paramref name="id"/>: balls of its own kind
+    /// (<paramref name="setn"/>) and crystals (<paramref name="coin"/>).
+    /// </summary>
     public void KillReward(int id, out double setn, out double coin)
     {
         setn = 0;
