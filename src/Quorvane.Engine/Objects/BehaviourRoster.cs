@@ -19,8 +19,6 @@ internal sealed class BehaviourRoster
     /// <summary>Slots including holes; walks snapshot this so behaviours joining mid-walk wait a frame.</summary>
     public int SlotCount => _items.Count;
 
-    public int Count => _items.Count - _holes;
-
     public Behaviour? this[int slot] => _items[slot];
 
     public void Add(Behaviour b)

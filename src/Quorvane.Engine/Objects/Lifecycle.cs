@@ -12,8 +12,6 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> _pendingStart = new(64);
     private readonly List<Behaviour> _startBatch = new(64);
 
-    public int UpdatingCount => _running.Count;
-
     /// <summary>Recomputes active-in-hierarchy for a subtree and delivers the changes.</summary>
     public void RefreshActive(GameObject go)
     {

@@ -12,8 +12,6 @@ internal sealed class CoroutineScheduler
     private readonly List<Coroutine?> _running = new(256);
     private int _finished;
 
-    public int RunningCount => _running.Count - _finished;
-
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         var c = new Coroutine(owner, routine);

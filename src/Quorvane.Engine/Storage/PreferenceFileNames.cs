@@ -73,8 +73,6 @@ internal static class PreferenceFileNames
         return Encode(key) == fileName ? key : null;
     }
 
-    public static string TempName(string encodedKey) => encodedKey + TempSuffix;
-
     public static string UnreadableName(string encodedKey, DateTime stamp) =>
         encodedKey + UnreadableMarker + stamp.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
 
