@@ -23,15 +23,11 @@ internal static class ObjectCloner
             if (pair.Value is Component c && c is not Transform)
                 Remap(c, map);
         }
+        // Either one settles active-in-hierarchy for the whole copy; a second walk would find nothing to do.
         if (parent is not null)
-        {
             copy.transform.SetParent(parent, false);
-        }
         else
-        {
             EngineRuntime.Current.Scenes.AdoptNewRoot(copy);
-            EngineRuntime.Current.Lifecycle.RefreshActive(copy);
-        }
         return copy;
     }
 
