@@ -75,11 +75,12 @@ public class Transform : Component
     {
         get
         {
-            var z = localPosition.Z;
+            // A rect transform works its local position out from the parents' rects: once is enough.
+            var local = localPosition;
             if (_parent is null)
-                return localPosition;
-            var w = Vector2.Transform(new Vector2(localPosition.X, localPosition.Y), _parent.localToWorldMatrix);
-            return new Vector3(w, z);
+                return local;
+            var w = Vector2.Transform(new Vector2(local.X, local.Y), _parent.localToWorldMatrix);
+            return new Vector3(w, local.Z);
         }
         set
         {
