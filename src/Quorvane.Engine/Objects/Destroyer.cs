@@ -70,19 +70,8 @@ internal sealed class Destroyer
         go.IsDestroyed = true;
         for (var i = 0; i < comps.Count; i++)
         {
-            var c = comps[i];
-            if (c.IsDestroyed)
-                continue;
-            c.IsDestroyed = true;
-            if (c is Behaviour b)
-            {
-                EngineRuntime.Current.Coroutines.StopAll(b);
-                if (b.Awoken)
-                {
-                    try { b.OnDestroy(); }
-                    catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.OnDestroy), e); }
-                }
-            }
+            if (!comps[i].IsDestroyed)
+                Retire(comps[i]);
         }
         EngineRuntime.Current.Tweens.KillTarget(go);
     }
@@ -91,19 +80,23 @@ internal sealed class Destroyer
     {
         if (c.IsDestroyed)
             return;
-        if (c is Behaviour b)
-        {
-            if (b.IsRunning)
-                EngineRuntime.Current.Lifecycle.Disable(b);
-            EngineRuntime.Current.Coroutines.StopAll(b);
-            c.IsDestroyed = true;
-            if (b.Awoken)
-            {
-                try { b.OnDestroy(); }
-                catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.OnDestroy), e); }
-            }
-        }
-        c.IsDestroyed = true;
+        if (c is Behaviour { IsRunning: true } running)
+            EngineRuntime.Current.Lifecycle.Disable(running);
+        Retire(c);
         c.gameObject.RemoveComponentInstance(c);
+    }
+
+    /// <summary>Marks a switched-off component destroyed, ends its sequences and tells it, if it ever woke.</summary>
+    private static void Retire(Component c)
+    {
+        c.IsDestroyed = true;
+        if (c is not Behaviour b)
+            return;
+        EngineRuntime.Current.Coroutines.StopAll(b);
+        if (b.Awoken)
+        {
+            try { b.OnDestroy(); }
+            catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.OnDestroy), e); }
+        }
     }
 }
