@@ -75,10 +75,10 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Corners of the rect in world (canvas) space: lower-left, upper-left, upper-right, lower-right.</summary>
-    public void GetWorldCorners(Span<Vector2> corners)
+    public void GetWorldCorners(Span<Vector2> corners) => MapCorners(rect, localToWorldMatrix, corners);
+
+    private static void MapCorners(Rect r, in Matrix3x2 m, Span<Vector2> corners)
     {
-        var r = rect;
-        var m = localToWorldMatrix;
         corners[0] = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
         corners[1] = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
         corners[2] = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
@@ -100,10 +100,7 @@ public sealed class RectTransform : Transform
     internal static Rect BoundsOf(Rect r, in Matrix3x2 m)
     {
         Span<Vector2> c = stackalloc Vector2[4];
-        c[0] = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
-        c[1] = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
-        c[2] = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
-        c[3] = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
+        MapCorners(r, m, c);
         float x0 = c[0].X, x1 = c[0].X, y0 = c[0].Y, y1 = c[0].Y;
         for (var i = 1; i < 4; i++)
         {
