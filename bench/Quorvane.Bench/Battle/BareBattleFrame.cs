@@ -63,7 +63,7 @@ internal sealed class BareBattleFrame
     public int Turned { get; private set; }
 
     /// <summary>Takes down the frame as it stands; the textures come from the renderer's own cache.</summary>
-    public void Capture(EngineRuntime runtime, TextureCache textures, Letterbox letterbox)
+    public void Capture(EngineRuntime runtime, TextureCache textures, CanvasLetterbox letterbox)
     {
         _steps.Clear();
         _sprites.Clear();
@@ -72,7 +72,7 @@ internal sealed class BareBattleFrame
         Turned = 0;
         var camera = Camera.main!;
         var worldToCanvas = camera.worldToCanvasMatrix;
-        var pixelsPerUnit = letterbox.Scale / camera.unitsPerCanvasPoint;
+        var pixelsPerUnit = letterbox.scale / camera.unitsPerCanvasPoint;
         var list = new WorldDrawList();
         list.Collect(runtime);
         for (var i = 0; i < list.Count; i++)
@@ -147,7 +147,7 @@ internal sealed class BareBattleFrame
         Rlgl.SetTexture(0);
     }
 
-    private void AddSprite(SpriteRenderer renderer, TextureCache textures, Matrix3x2 worldToCanvas, Letterbox letterbox)
+    private void AddSprite(SpriteRenderer renderer, TextureCache textures, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox)
     {
         if (renderer.sprite is not { } sprite || !textures.TryGet(sprite.filePath, out var texture))
             return;
@@ -159,7 +159,7 @@ internal sealed class BareBattleFrame
         AddQuad(texture, source, new Rect(-size.X / 2f, -size.Y / 2f, size.X, size.Y), map, RaylibColors.From(renderer.color));
     }
 
-    private void AddBurst(ParticleBurst burst, TextureCache textures, Matrix3x2 worldToCanvas, Letterbox letterbox)
+    private void AddBurst(ParticleBurst burst, TextureCache textures, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox)
     {
         var texture = QuadPainter.White;
         var source = QuadPainter.WhiteSource;
@@ -183,7 +183,7 @@ internal sealed class BareBattleFrame
         _steps.Add(Step.AdditiveOff);
     }
 
-    private void AddLine(LineRenderer line, Matrix3x2 worldToCanvas, Letterbox letterbox, float pixelsPerUnit)
+    private void AddLine(LineRenderer line, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox, float pixelsPerUnit)
     {
         var count = line.positionCount;
         var segments = count - 1;

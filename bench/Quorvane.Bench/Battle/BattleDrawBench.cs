@@ -3,6 +3,7 @@ using Quorvane.Bench.Rendering;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
+using Quorvane.Engine;
 using Quorvane.Engine.UI;
 using Raylib_cs;
 
@@ -43,7 +44,7 @@ internal static class BattleDrawBench
             // The frame under test: the field as it stands after one more step, drawn again and again.
             scene.Step();
             var runtime = scene.Runtime;
-            var letterbox = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var letterbox = CanvasLetterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Action drawOurs = () => renderer.Draw(runtime, letterbox);
             // Loads every texture, so both arms measure steady frames.
             for (var i = 0; i < 5; i++)

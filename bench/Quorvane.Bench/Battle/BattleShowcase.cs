@@ -2,6 +2,7 @@ using Quorvane.Bench.Rendering;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
+using Quorvane.Engine;
 using Quorvane.Engine.UI;
 using Raylib_cs;
 
@@ -38,7 +39,7 @@ internal static class BattleShowcase
             for (var frame = 0; frame < 8; frame++)
             {
                 scene.Step();
-                var letterbox = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                var letterbox = CanvasLetterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(4, 6, 14, 255));
                 renderer.Draw(scene.Runtime, letterbox);

@@ -24,7 +24,7 @@ internal sealed class BareRaylibFrame
     private readonly Vector2[] _lineEnds;
     private readonly float[] _lineWidths;
 
-    public BareRaylibFrame(RaylibFrameRenderer renderer, Letterbox letterbox, GlyphAtlas atlas, DesktopFontMetrics metrics)
+    public BareRaylibFrame(RaylibFrameRenderer renderer, CanvasLetterbox letterbox, GlyphAtlas atlas, DesktopFontMetrics metrics)
     {
         var camera = Camera.main!;
         var worldToCanvas = camera.worldToCanvasMatrix;
@@ -40,7 +40,7 @@ internal sealed class BareRaylibFrame
             renderer.Textures.TryGet(s.sprite!.filePath, out var texture);
             var size = s.size * s.transform.lossyScale.X;
             var centre = letterbox.ToWindow(Vector2.Transform(new Vector2(s.transform.position.X, s.transform.position.Y), worldToCanvas));
-            var pixels = size * letterbox.Scale / camera.unitsPerCanvasPoint;
+            var pixels = size * letterbox.scale / camera.unitsPerCanvasPoint;
             _spriteTextures[i] = texture;
             _spriteSources[i] = new Rectangle(0, 0, texture.Width, texture.Height);
             _spriteDests[i] = new Rectangle(centre.X - pixels.X / 2f, centre.Y - pixels.Y / 2f, pixels.X, pixels.Y);
@@ -58,7 +58,7 @@ internal sealed class BareRaylibFrame
                 var pen = run.x;
                 foreach (var rune in layout.visibleText.AsSpan(run.start, run.length).EnumerateRunes())
                 {
-                    var pixelSize = layout.fontSize * letterbox.Scale;
+                    var pixelSize = layout.fontSize * letterbox.scale;
                     var glyph = atlas.Get(rune.Value, pixelSize, run.style.bold);
                     if (glyph.IsVisible)
                     {
@@ -83,7 +83,7 @@ internal sealed class BareRaylibFrame
         {
             _lineEnds[2 * i] = letterbox.ToWindow(Vector2.Transform(lines[i].GetWorldPosition(0), worldToCanvas));
             _lineEnds[2 * i + 1] = letterbox.ToWindow(Vector2.Transform(lines[i].GetWorldPosition(1), worldToCanvas));
-            _lineWidths[i] = lines[i].WidthAt(0.5f) * letterbox.Scale / camera.unitsPerCanvasPoint;
+            _lineWidths[i] = lines[i].WidthAt(0.5f) * letterbox.scale / camera.unitsPerCanvasPoint;
         }
     }
 

@@ -46,7 +46,7 @@ internal static class DrawSubmissionBench
             using var renderer = new RaylibFrameRenderer(ui, atlas, metrics);
             DrawBenchScene.Build(sprites, labels, lines);
             runtime.Step(0f);
-            var letterbox = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var letterbox = CanvasLetterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             // Loads every texture and glyph, so both arms measure steady frames.
             for (var i = 0; i < 5; i++)
                 FrameClock.Frame(() => renderer.Draw(runtime, letterbox));

@@ -3,6 +3,7 @@ using System.Globalization;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
+using Quorvane.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -18,7 +19,7 @@ internal static class FirstCjkRender
     private const int PerRow = 50;
 
     /// <summary>Milliseconds for that frame and a line saying so, or null without a CJK font.</summary>
-    public static double? Measure(FontChain fonts, DesktopFontMetrics metrics, Letterbox letterbox)
+    public static double? Measure(FontChain fonts, DesktopFontMetrics metrics, CanvasLetterbox letterbox)
     {
         if (!fonts.HasCjk)
         {

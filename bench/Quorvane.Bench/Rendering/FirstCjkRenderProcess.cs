@@ -1,5 +1,6 @@
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
+using Quorvane.Engine;
 using Raylib_cs;
 
 namespace Quorvane.Bench.Rendering;
@@ -24,7 +25,7 @@ internal static class FirstCjkRenderProcess
         Raylib.InitWindow(1280, 720, "Quorvane first CJK render");
         try
         {
-            FirstCjkRender.Measure(fonts, metrics, Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+            FirstCjkRender.Measure(fonts, metrics, CanvasLetterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             return 0;
         }
         finally

@@ -50,7 +50,7 @@ internal static class RenderShowcase
             for (var frame = 0; frame < 5; frame++)
             {
                 runtime.Step(0f);
-                var letterbox = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                var letterbox = CanvasLetterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(4, 6, 14, 255));
                 renderer.Draw(runtime, letterbox);

@@ -12,7 +12,7 @@ internal sealed class CanvasImagePainter
     private readonly Vector2[] _window = new Vector2[RadialFillShape.MaxPoints];
     private readonly Vector2[] _uv = new Vector2[RadialFillShape.MaxPoints];
 
-    public void Draw(in CanvasImage image, Letterbox letterbox)
+    public void Draw(in CanvasImage image, CanvasLetterbox letterbox)
     {
         if (image.Color.A == 0)
             return;

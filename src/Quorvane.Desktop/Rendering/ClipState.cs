@@ -13,7 +13,7 @@ internal sealed class ClipState
     private bool _on;
     private ScissorRect _current;
 
-    public void Apply(bool clipped, Rect canvasClip, Letterbox letterbox)
+    public void Apply(bool clipped, Rect canvasClip, CanvasLetterbox letterbox)
     {
         if (!clipped)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Desktop.Window;
+using Quorvane.Engine;
 
 namespace Quorvane.Desktop.Rendering;
 
@@ -11,15 +12,15 @@ namespace Quorvane.Desktop.Rendering;
 internal readonly struct LocalToWindow
 {
     private readonly Matrix3x2 _localToCanvas;
-    private readonly Letterbox _letterbox;
+    private readonly CanvasLetterbox _letterbox;
 
-    public LocalToWindow(Matrix3x2 localToCanvas, Letterbox letterbox)
+    public LocalToWindow(Matrix3x2 localToCanvas, CanvasLetterbox letterbox)
     {
         _localToCanvas = localToCanvas;
         _letterbox = letterbox;
         IsAxisAligned = MathF.Abs(localToCanvas.M12) < 1e-6f && MathF.Abs(localToCanvas.M21) < 1e-6f;
         // Window pixels per local unit; text asks the atlas for glyphs at this scale.
-        PixelScale = letterbox.Scale * MathF.Sqrt(MathF.Abs(localToCanvas.GetDeterminant()));
+        PixelScale = letterbox.scale * MathF.Sqrt(MathF.Abs(localToCanvas.GetDeterminant()));
     }
 
     public bool IsAxisAligned { get; }

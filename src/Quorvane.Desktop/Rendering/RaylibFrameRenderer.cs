@@ -37,7 +37,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
 
     internal GlyphRunPainter Glyphs { get; }
 
-    public void Draw(EngineRuntime runtime, Letterbox letterbox)
+    public void Draw(EngineRuntime runtime, CanvasLetterbox letterbox)
     {
         // Mirrored sprites and flipped quads turn their winding around; in 2D nothing is a back face.
         Rlgl.DisableBackfaceCulling();

@@ -11,7 +11,7 @@ internal readonly record struct ScissorRect(int X, int Y, int Width, int Height)
     /// The window pixels a canvas rect covers. Edges round to the nearest pixel, so two
     /// clip rects that touch on the canvas touch in the window too, without a gap or overlap.
     /// </summary>
-    public static ScissorRect From(Letterbox letterbox, Rect canvas)
+    public static ScissorRect From(CanvasLetterbox letterbox, Rect canvas)
     {
         var topLeft = letterbox.ToWindow(new Vector2(canvas.xMin, canvas.yMax));
         var bottomRight = letterbox.ToWindow(new Vector2(canvas.xMax, canvas.yMin));

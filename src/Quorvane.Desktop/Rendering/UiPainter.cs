@@ -27,7 +27,7 @@ internal sealed class UiPainter
         _glyphPages = glyphPages;
     }
 
-    public void Draw(Letterbox letterbox)
+    public void Draw(CanvasLetterbox letterbox)
     {
         var entries = _scene.drawList.entries;
         for (var i = 0; i < entries.Length; i++)
@@ -44,7 +44,7 @@ internal sealed class UiPainter
         _clip.Reset();
     }
 
-    private void DrawImage(in UiDrawEntry entry, Letterbox letterbox)
+    private void DrawImage(in UiDrawEntry entry, CanvasLetterbox letterbox)
     {
         var texture = QuadPainter.White;
         var source = QuadPainter.WhiteSource;
@@ -87,7 +87,7 @@ internal sealed class UiPainter
         _ => ImageShape.Simple,
     };
 
-    private void DrawText(in UiDrawEntry entry, Letterbox letterbox)
+    private void DrawText(in UiDrawEntry entry, CanvasLetterbox letterbox)
     {
         if (entry.text is not { } layout || entry.color.a <= 0f)
             return;
@@ -109,7 +109,7 @@ internal sealed class UiPainter
         return text.Slice(start, Math.Clamp(run.length, 0, text.Length - start));
     }
 
-    private void DrawCaret(in UiDrawEntry entry, Letterbox letterbox)
+    private void DrawCaret(in UiDrawEntry entry, CanvasLetterbox letterbox)
     {
         var caret = new CanvasImage
         {

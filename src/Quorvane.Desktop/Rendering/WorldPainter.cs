@@ -17,7 +17,7 @@ internal sealed class WorldPainter
 
     public WorldPainter(TextureCache textures) => _textures = textures;
 
-    public void Draw(EngineRuntime runtime, Letterbox letterbox)
+    public void Draw(EngineRuntime runtime, CanvasLetterbox letterbox)
     {
         var camera = Camera.main;
         if (camera is null)
@@ -25,7 +25,7 @@ internal sealed class WorldPainter
         _list.Collect(runtime);
         var worldToCanvas = camera.worldToCanvasMatrix;
         // Window pixels per world unit, for line widths.
-        var pixelsPerUnit = letterbox.Scale / camera.unitsPerCanvasPoint;
+        var pixelsPerUnit = letterbox.scale / camera.unitsPerCanvasPoint;
         for (var i = 0; i < _list.Count; i++)
         {
             switch (_list[i])
@@ -43,7 +43,7 @@ internal sealed class WorldPainter
         }
     }
 
-    private void DrawSprite(SpriteRenderer renderer, Matrix3x2 worldToCanvas, Letterbox letterbox)
+    private void DrawSprite(SpriteRenderer renderer, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox)
     {
         if (renderer.sprite is not { } sprite || !_textures.TryGet(sprite.filePath, out var texture))
             return;
@@ -56,7 +56,7 @@ internal sealed class WorldPainter
         QuadPainter.Piece(texture, piece, map, RaylibColors.From(renderer.color));
     }
 
-    private static void DrawLine(LineRenderer line, Matrix3x2 worldToCanvas, Letterbox letterbox, float pixelsPerUnit)
+    private static void DrawLine(LineRenderer line, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox, float pixelsPerUnit)
     {
         var count = line.positionCount;
         var segments = count - 1;
@@ -78,7 +78,7 @@ internal sealed class WorldPainter
         }
     }
 
-    private void DrawBurst(ParticleBurst burst, Matrix3x2 worldToCanvas, Letterbox letterbox)
+    private void DrawBurst(ParticleBurst burst, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox)
     {
         var texture = QuadPainter.White;
         var source = QuadPainter.WhiteSource;

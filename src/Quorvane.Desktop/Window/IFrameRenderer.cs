@@ -5,5 +5,5 @@ namespace Quorvane.Desktop.Window;
 /// <summary>Draws one engine frame into the window (the Raylib renderer; tests use a recording one).</summary>
 internal interface IFrameRenderer : IDisposable
 {
-    void Draw(EngineRuntime runtime, Letterbox letterbox);
+    void Draw(EngineRuntime runtime, CanvasLetterbox letterbox);
 }

@@ -33,7 +33,7 @@ internal sealed class WindowLoop
     }
 
     /// <summary>Runs until quit; with a screenshot path, saves the frame after the given seconds and stops.</summary>
-    public int Run(IFrameRenderer renderer, Action<Letterbox>? beforeStep, string? screenshotPath, float screenshotAfter, float stopAfter = float.PositiveInfinity)
+    public int Run(IFrameRenderer renderer, Action<CanvasLetterbox>? beforeStep, string? screenshotPath, float screenshotAfter, float stopAfter = float.PositiveInfinity)
     {
         _host.ApplyFrameSettings(_runtime.TargetFrameRate, _runtime.VSyncCount);
         var paused = false;
@@ -54,7 +54,7 @@ internal sealed class WindowLoop
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 _host.SetFullscreen(!_host.IsFullscreen);
 
-            var letterbox = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var letterbox = CanvasLetterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             beforeStep?.Invoke(letterbox);
             _runtime.Step(paused ? 0f : Raylib.GetFrameTime());
 

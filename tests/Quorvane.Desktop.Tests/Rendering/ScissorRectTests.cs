@@ -10,7 +10,7 @@ public sealed class ScissorRectTests
     public void A_canvas_rect_maps_to_window_pixels_with_y_down()
     {
         // 1920x1080: scale 1.5, no bars.
-        var clip = ScissorRect.From(Letterbox.For(1920, 1080), new Rect(100, 100, 200, 300));
+        var clip = ScissorRect.From(CanvasLetterbox.For(1920, 1080), new Rect(100, 100, 200, 300));
 
         Assert.Equal(new ScissorRect(150, 1080 - 600, 300, 450), clip);
     }
@@ -18,7 +18,7 @@ public sealed class ScissorRectTests
     [Fact]
     public void Letterbox_bars_offset_the_clip_and_touching_clips_stay_touching()
     {
-        var letterbox = Letterbox.For(1000, 1000);
+        var letterbox = CanvasLetterbox.For(1000, 1000);
         var upper = ScissorRect.From(letterbox, new Rect(0, 360.3f, 1280, 359.7f));
         var lower = ScissorRect.From(letterbox, new Rect(0, 0, 1280, 360.3f));
 
