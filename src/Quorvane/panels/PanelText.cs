@@ -1,17 +1,16 @@
 using Quorvane.config;
 using Quorvane.core;
-using Quorvane.Engine.UI;
+using Quorvane.ui;
 
 namespace Quorvane.panels;
 
-/// <summary>The panels' texts from the text table.</summary>
+/// <summary>The panels' texts from the text table, formatted by the table so a faulty entry shows as it is.</summary>
 internal static class PanelText
 {
-    public static string Get(TextType type) => GameConfig.Instance?.m_TextConfig.GetText(type) ?? string.Empty;
+    public static string Get(TextType type) => ToolsManager.GetText(type);
 
-    public static string Format(TextType type, string arg0) => string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(type), arg0);
+    public static string Format(TextType type, string arg0) => GameConfig.Instance?.m_TextConfig.GetText(type, arg0) ?? string.Empty;
 
     public static string Format(TextType type, string arg0, string arg1) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(type), arg0, arg1);
-
+        GameConfig.Instance?.m_TextConfig.GetText(type, arg0, arg1) ?? string.Empty;
 }
