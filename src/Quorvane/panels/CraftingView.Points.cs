@@ -106,11 +106,11 @@ public sealed partial class CraftingView
         {
             if (pair.Value.Dial != null)
                 pair.Value.Dial.start = false;
-        }
-        foreach (var pair in _rows)
             ShowItemNumOfRow(pair.Key);
+        }
     }
 
+    /// <summary>A row's assigned-point count, rewritten only when it changed.</summary>
     private void ShowItemNumOfRow(int id)
     {
         if (!_rows.TryGetValue(id, out var row) || row.CountText == null)

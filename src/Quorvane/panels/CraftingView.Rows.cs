@@ -207,13 +207,8 @@ public sealed partial class CraftingView
             _shownPointPrice = price;
             _titlePrice.text = price == -1 ? "MAX" : ToolsManager.NumFormat(price);
         }
-        if (id == 0 || !_rows.TryGetValue(id, out var row) || row.CountText == null)
-            return;
-        var d = control!.GetBuildingInfoDataByID(id);
-        if (d == null || d.CN == row.ShownCount)
-            return;
-        row.ShownCount = d.CN;
-        row.CountText.text = d.CN.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (id != 0)
+            ShowItemNumOfRow(id);
     }
 
     private int _shownFree = int.MinValue;
