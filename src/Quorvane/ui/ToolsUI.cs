@@ -19,11 +19,9 @@ public static class ToolsUI
     /// </summary>
     public static Transform? GetTransformFind(Transform tr, string name)
     {
-        for (var i = 0; i < tr.childCount; i++)
-        {
-            if (tr.GetChild(i).gameObject.name == name)
-                return tr.GetChild(i);
-        }
+        var child = tr.Find(name);
+        if (child != null)
+            return child;
         var template = ToolsManager.ResourcesLoadPrefabs(PanelTemplates + name);
         if (template == null)
             return null;

@@ -54,23 +54,12 @@ public sealed class UIControl : Behaviour
 
     internal void Init(ViewType type, string name)
     {
-        var child = FindChild(name);
+        var child = transform.Find(name)?.gameObject;
         if (child == null)
         {
             Log.Error("name:" + name + "," + type);
             return;
         }
         m_ViewDic!.Add(type, child);
-    }
-
-    private GameObject? FindChild(string name)
-    {
-        for (var i = 0; i < transform.childCount; i++)
-        {
-            var child = transform.GetChild(i).gameObject;
-            if (child.name == name)
-                return child;
-        }
-        return null;
     }
 }
