@@ -187,14 +187,7 @@ public sealed class EnemyController : Behaviour
     {
         var parent = m_Manager?.PlayerAvatar?.transform;
         var pool = m_Manager?.Pool;
-        GameObject copy;
-        if (pool != null && parent != null)
-            copy = pool.Get(ExplosionParticle!.gameObject, parent);
-        else
-        {
-            copy = GameObject.Instantiate(ExplosionParticle!.gameObject, parent);
-            copy.SetActive(true);
-        }
+        var copy = FieldPool.GetOrCopy(pool, ExplosionParticle!.gameObject, parent);
         copy.transform.position = transform.position;
         copy.transform.localEulerAngles = RotateParticles ? transform.localEulerAngles : Vector3.Zero;
         var burst = copy.GetComponent<ParticleBurst>();

@@ -35,6 +35,19 @@ public sealed class FieldPool : Behaviour
         return fresh;
     }
 
+    /// <summary>
+    /// A shown copy through <paramref name="pool"/> when there is one and a parent to show it under,
+    /// otherwise a plain copy the caller destroys.
+    /// </summary>
+    public static GameObject GetOrCopy(FieldPool? pool, GameObject template, Transform? parent)
+    {
+        if (pool != null && parent != null)
+            return pool.Get(template, parent);
+        var copy = GameObject.Instantiate(template, parent);
+        copy.SetActive(true);
+        return copy;
+    }
+
     /// <summary>Takes a copy back; one this pool did not make is destroyed instead.</summary>
     public void Release(GameObject copy)
     {

@@ -85,15 +85,7 @@ public sealed partial class LaneController
     {
         if (EnemyContainer == null || Destination == null)
             return null;
-        var pool = m_Manager?.Pool;
-        GameObject copy;
-        if (pool != null)
-            copy = pool.Get(template, EnemyContainer);
-        else
-        {
-            copy = GameObject.Instantiate(template, EnemyContainer);
-            copy.SetActive(true);
-        }
+        var copy = FieldPool.GetOrCopy(m_Manager?.Pool, template, EnemyContainer);
         var ball = copy.GetComponent<EnemyController>();
         if (ball == null)
         {
