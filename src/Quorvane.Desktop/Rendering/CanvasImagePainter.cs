@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.UI;
 
 namespace Quorvane.Desktop.Rendering;
 
@@ -39,18 +40,9 @@ internal sealed class CanvasImagePainter
         }
     }
 
-    /// <summary>The largest rect of the art's proportions centred in the given one.</summary>
-    internal static Rect Fit(Rect rect, float artWidth, float artHeight)
-    {
-        artWidth = MathF.Abs(artWidth);
-        artHeight = MathF.Abs(artHeight);
-        if (artWidth <= 0f || artHeight <= 0f || rect.width <= 0f || rect.height <= 0f)
-            return rect;
-        var scale = MathF.Min(rect.width / artWidth, rect.height / artHeight);
-        var w = artWidth * scale;
-        var h = artHeight * scale;
-        return new Rect(rect.x + (rect.width - w) / 2f, rect.y + (rect.height - h) / 2f, w, h);
-    }
+    /// <summary>The largest rect of the art's proportions centred in the given one (a mirrored source still has its size).</summary>
+    internal static Rect Fit(Rect rect, float artWidth, float artHeight) =>
+        ImageGeometry.AspectFit(rect, new Vector2(MathF.Abs(artWidth), MathF.Abs(artHeight)));
 
     private void DrawRadial(in CanvasImage image, Rect local, in LocalToWindow map)
     {

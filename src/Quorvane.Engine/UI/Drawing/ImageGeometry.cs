@@ -40,9 +40,10 @@ public static class ImageGeometry
     /// </summary>
     public static int RadialFan(Rect rect, int origin, float amount, bool clockwise, Span<Vector2> points)
     {
-        amount = Math.Clamp(amount, 0f, 1f);
-        if (amount <= 0f || points.Length < MaxFanPoints)
+        // A NaN amount (a broken setter upstream) draws nothing rather than a garbage fan.
+        if (!(amount > 0f) || points.Length < MaxFanPoints)
             return 0;
+        amount = MathF.Min(amount, 1f);
         var start = (origin & 3) switch
         {
             0 => -90f,
