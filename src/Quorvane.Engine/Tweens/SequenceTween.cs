@@ -23,8 +23,6 @@ internal sealed class SequenceTween : TweenInstance
 
     internal override Ease DefaultEase => Ease.Linear;
 
-    internal int ChildCount => _children.Count;
-
     internal bool TryAdd(TweenInstance child, float at, bool isJoin)
     {
         if (child == this || !child.Alive || child.Started || child.InSequence || child.Manager != Manager || Started)

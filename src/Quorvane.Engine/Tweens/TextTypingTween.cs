@@ -9,22 +9,15 @@ internal sealed class TextTypingTween : TweenInstance
     private Action<string>? _setter;
     private Text? _label;
     private string _scramble = string.Empty;
-    private bool _richText;
 
     internal void Setup(object? target, Action<string>? setter, string text, bool richText, ScrambleMode mode, string? customCharacters)
     {
         _setter = setter;
         _label = target as Text;
-        _richText = richText;
         _scramble = ScrambleCharacters.For(mode, customCharacters);
-        _typing.Prepare(text ?? string.Empty, false);
+        _typing.Prepare(text ?? string.Empty, richText);
         SetTarget(target);
     }
-
-    // Tag scanning waits until start so a SetRichText change before then still counts.
-    protected override void CaptureStart() => _typing.Prepare(_typing.Text, _richText);
-
-    internal void SetRichText(bool richText) => _richText = richText;
 
     protected override void Apply(float eased)
     {

@@ -20,8 +20,6 @@ internal sealed class TypingText
     private string? _last;
     private int _lastRevealed = -1;
 
-    public string Text => _text;
-
     /// <summary>Characters that take part in typing (tags excluded; a surrogate pair counts once).</summary>
     public int VisibleCount { get; private set; }
 
