@@ -103,12 +103,8 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Stops the tween. With <paramref name="complete"/> it first jumps to its end and calls OnComplete.</summary>
     public void Kill(bool complete = false)
     {
-        if (Live is not { InSequence: false } t)
-            return;
-        if (complete)
-            t.Finish(renderEnd: true);
-        else
-            t.Kill();
+        if (Live is { InSequence: false } t)
+            t.End(complete);
     }
 
     /// <summary>Jumps to the end, calls OnComplete and ends the tween.</summary>

@@ -211,6 +211,15 @@ internal abstract class TweenInstance
         Kill();
     }
 
+    /// <summary>Kill, or with <paramref name="complete"/> first jump to the end and call OnComplete.</summary>
+    internal void End(bool complete)
+    {
+        if (complete)
+            Finish(renderEnd: true);
+        else
+            Kill();
+    }
+
     internal void Kill()
     {
         if (!Alive)

@@ -57,39 +57,21 @@ public sealed class TweenManager
     }
 
     /// <summary>Kills every tween whose target is the object or one of its components.</summary>
-    public int KillTarget(object target, bool complete = false)
-    {
-        var killed = 0;
-        var count = _active.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var t = _active[i];
-            if (!t.Alive || t.InSequence || !Matches(t, target))
-                continue;
-            if (complete)
-                t.Finish(renderEnd: true);
-            else
-                t.Kill();
-            killed++;
-        }
-        if (!_stepping)
-            Compact();
-        return killed;
-    }
+    public int KillTarget(object target, bool complete = false) => KillWhere(target, complete);
 
-    public int KillAll(bool complete = false)
+    public int KillAll(bool complete = false) => KillWhere(null, complete);
+
+    // A null target takes every free-standing tween.
+    private int KillWhere(object? target, bool complete)
     {
         var killed = 0;
         var count = _active.Count;
         for (var i = 0; i < count; i++)
         {
             var t = _active[i];
-            if (!t.Alive || t.InSequence)
+            if (!t.Alive || t.InSequence || (target is not null && !Matches(t, target)))
                 continue;
-            if (complete)
-                t.Finish(renderEnd: true);
-            else
-                t.Kill();
+            t.End(complete);
             killed++;
         }
         if (!_stepping)
