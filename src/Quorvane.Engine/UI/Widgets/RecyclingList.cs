@@ -77,20 +77,25 @@ public sealed class RecyclingList : Behaviour
         var content = scrollRect?.content;
         if (content is null)
             return;
-        var length = MathF.Max(0f, _itemCount * Stride - spacing);
+        PinToListStart(content, MathF.Max(0f, _itemCount * Stride - spacing));
+    }
+
+    // Content and items alike hang from the list's start edge and stretch across it.
+    private void PinToListStart(RectTransform rt, float length)
+    {
         if (horizontalLayout)
         {
-            content.anchorMin = new Vector2(0f, 0f);
-            content.anchorMax = new Vector2(0f, 1f);
-            content.pivot = new Vector2(0f, 0.5f);
-            content.sizeDelta = new Vector2(length, 0f);
+            rt.anchorMin = new Vector2(0f, 0f);
+            rt.anchorMax = new Vector2(0f, 1f);
+            rt.pivot = new Vector2(0f, 0.5f);
+            rt.sizeDelta = new Vector2(length, 0f);
         }
         else
         {
-            content.anchorMin = new Vector2(0f, 1f);
-            content.anchorMax = new Vector2(1f, 1f);
-            content.pivot = new Vector2(0.5f, 1f);
-            content.sizeDelta = new Vector2(0f, length);
+            rt.anchorMin = new Vector2(0f, 1f);
+            rt.anchorMax = new Vector2(1f, 1f);
+            rt.pivot = new Vector2(0.5f, 1f);
+            rt.sizeDelta = new Vector2(0f, length);
         }
     }
 
@@ -158,21 +163,7 @@ public sealed class RecyclingList : Behaviour
     private void Place(RectTransform rt, int index)
     {
         var offset = index * Stride;
-        if (horizontalLayout)
-        {
-            rt.anchorMin = new Vector2(0f, 0f);
-            rt.anchorMax = new Vector2(0f, 1f);
-            rt.pivot = new Vector2(0f, 0.5f);
-            rt.sizeDelta = new Vector2(itemSize, 0f);
-            rt.anchoredPosition = new Vector2(offset, 0f);
-        }
-        else
-        {
-            rt.anchorMin = new Vector2(0f, 1f);
-            rt.anchorMax = new Vector2(1f, 1f);
-            rt.pivot = new Vector2(0.5f, 1f);
-            rt.sizeDelta = new Vector2(0f, itemSize);
-            rt.anchoredPosition = new Vector2(0f, -offset);
-        }
+        PinToListStart(rt, itemSize);
+        rt.anchoredPosition = horizontalLayout ? new Vector2(offset, 0f) : new Vector2(0f, -offset);
     }
 }
