@@ -9,15 +9,7 @@ public sealed class ToggleGroup : Behaviour
 
     public int toggleCount => _toggles.Count;
 
-    public bool AnyTogglesOn()
-    {
-        foreach (var t in _toggles)
-        {
-            if (t.isOn)
-                return true;
-        }
-        return false;
-    }
+    public bool AnyTogglesOn() => ActiveToggle() is not null;
 
     /// <summary>The first toggle that is on, or null.</summary>
     public Toggle? ActiveToggle()
