@@ -71,7 +71,7 @@ internal static class ShowcaseUi
         }
     }
 
-    private static GameObject Box(string name, Transform parent, float x, float y, float w, float h)
+    internal static GameObject Box(string name, Transform parent, float x, float y, float w, float h)
     {
         var go = GameObject.CreateUI(name, parent);
         var rt = go.rectTransform!;

@@ -44,13 +44,13 @@ internal static class TextSheetUi
 
     private static void Column(Transform parent, string name, List<string> lines, float x, float width, float size)
     {
-        var panel = Box(name, parent, x, 10, width, 700);
+        var panel = ShowcaseUi.Box(name, parent, x, 10, width, 700);
         panel.AddComponent<Image>().sprite = Resources.Load<Sprite>("Art/UI/Panel");
         panel.GetComponent<Image>()!.type = ImageType.Sliced;
         var y = 690f;
         foreach (var line in lines)
         {
-            var label = Box("Line", panel.transform, 16, 0, width - 32, 10).AddComponent<UiText>();
+            var label = ShowcaseUi.Box("Line", panel.transform, 16, 0, width - 32, 10).AddComponent<UiText>();
             label.text = line;
             label.fontSize = size;
             label.color = new Color(0.9f, 0.93f, 1f, 1f);
@@ -60,17 +60,5 @@ internal static class TextSheetUi
             rt.sizeDelta = new Vector2(width - 32, height);
             rt.anchoredPosition = new Vector2(16, y);
         }
-    }
-
-    private static GameObject Box(string name, Transform parent, float x, float y, float w, float h)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        var rt = go.rectTransform!;
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.Zero;
-        rt.pivot = Vector2.Zero;
-        rt.sizeDelta = new Vector2(w, h);
-        rt.anchoredPosition = new Vector2(x, y);
-        return go;
     }
 }

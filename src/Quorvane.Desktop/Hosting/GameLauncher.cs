@@ -24,10 +24,11 @@ internal static class GameLauncher
         Directory.CreateDirectory(options.DataDir);
         DiagnosticsSetup.Configure(options.Log, options.DataDir);
 
+        var settings = BuildSettings.Load();
         ServerConnection server;
         try
         {
-            server = ServerConnection.OpenAsync(options).GetAwaiter().GetResult();
+            server = ServerConnection.OpenAsync(options, settings).GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
@@ -54,7 +55,7 @@ internal static class GameLauncher
                 Quorvane.Engine.UI.Text.fontMetrics = metrics;
             Log.Info($"Server at {server.BaseUrl} ({(server.IsEmbedded ? "embedded" : "external")}).");
 
-            var community = BuildSettings.Community(BuildSettings.Load());
+            var community = BuildSettings.Community(settings);
             AutoPlayer.Enabled = options.Autoplay;
             GameBoot.Install(new GameBootOptions
             {
@@ -91,7 +92,7 @@ internal static class GameLauncher
         try
         {
             using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics);
-            return new WindowLoop(runtime, host).Run(renderer, null, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity));
+            return new WindowLoop(runtime, host).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity));
         }
         finally
         {

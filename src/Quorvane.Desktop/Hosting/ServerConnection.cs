@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Configuration;
 using Quorvane.Desktop.Cli;
 using Quorvane.Server;
 
@@ -24,12 +25,11 @@ internal sealed class ServerConnection : IAsyncDisposable
 
     public bool IsEmbedded => _embedded is not null;
 
-    public static async Task<ServerConnection> OpenAsync(DesktopOptions options)
+    public static async Task<ServerConnection> OpenAsync(DesktopOptions options, IConfiguration settings)
     {
         if (options.ServerUrl is { } url)
         {
             // Talking to another server: sign with the values our settings share with it.
-            var settings = BuildSettings.Load();
             return new ServerConnection(url.AbsoluteUri.TrimEnd('/'), SignatureSettings.FromConfiguration(settings), null);
         }
         var server = await GameServer.StartAsync(new GameServerOptions

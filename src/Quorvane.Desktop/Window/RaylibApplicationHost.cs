@@ -8,11 +8,12 @@ namespace Quorvane.Desktop.Window;
 /// <summary>What the game may ask of the window: quit, fullscreen, frame pacing, links.</summary>
 internal sealed class RaylibApplicationHost : IApplicationHost
 {
-    public bool QuitRequested { get; private set; }
-
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    public void Quit() => QuitRequested = true;
+    // The window loop runs until the runtime has quit; nothing more to do here.
+    public void Quit()
+    {
+    }
 
     public void SetFullscreen(bool fullscreen)
     {

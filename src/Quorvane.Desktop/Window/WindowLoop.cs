@@ -33,12 +33,12 @@ internal sealed class WindowLoop
     }
 
     /// <summary>Runs until quit; with a screenshot path, saves the frame after the given seconds and stops.</summary>
-    public int Run(IFrameRenderer renderer, Action<CanvasLetterbox>? beforeStep, string? screenshotPath, float screenshotAfter, float stopAfter = float.PositiveInfinity)
+    public int Run(IFrameRenderer renderer, string? screenshotPath, float screenshotAfter, float stopAfter = float.PositiveInfinity)
     {
         _host.ApplyFrameSettings(_runtime.TargetFrameRate, _runtime.VSyncCount);
         var paused = false;
         var exitCode = 0;
-        while (!_host.QuitRequested && !_runtime.QuitRequested)
+        while (!_runtime.QuitRequested)
         {
             if (Raylib.WindowShouldClose())
             {
@@ -55,7 +55,6 @@ internal sealed class WindowLoop
                 _host.SetFullscreen(!_host.IsFullscreen);
 
             var letterbox = CanvasLetterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            beforeStep?.Invoke(letterbox);
             _runtime.Step(paused ? 0f : Raylib.GetFrameTime());
 
             Raylib.BeginDrawing();
