@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Quorvane.config;
-using Quorvane.core;
-using Quorvane.ui;
+using Quorvane.Config;
+using Quorvane.Core;
+using Quorvane.Core.Records;
+using Quorvane.UI;
 
 namespace Quorvane.Bench;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Tweening;
 
 namespace Quorvane.Bench;
 

@@ -1,5 +1,7 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Quorvane.Server.Hosting;
+using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server;
 

@@ -1,3 +1,5 @@
+using Quorvane.Server.Hosting;
+
 namespace Quorvane.Server;
 
 internal static class ServerProgram

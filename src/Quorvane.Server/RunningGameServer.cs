@@ -1,3 +1,5 @@
+using Quorvane.Server.Protocol;
+
 namespace Quorvane.Server;
 
 /// <summary>A started in-process server. Stop or dispose it when the game closes.</summary>

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Quorvane.core;
+using Quorvane.Core.Enums;
 
 namespace AssetGen.Tests;
 

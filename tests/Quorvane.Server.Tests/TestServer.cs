@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server.Tests;
 

@@ -1,3 +1,5 @@
+using Quorvane.Server.Protocol;
+
 namespace Quorvane.Server.Tests;
 
 public sealed class UserDataTests

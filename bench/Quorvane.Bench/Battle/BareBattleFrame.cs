@@ -2,6 +2,11 @@ using System.Numerics;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.World;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 

@@ -4,7 +4,11 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.InputSystem;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Drawing;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Engine.World;
 using Raylib_cs;
 
 namespace Quorvane.Bench.Battle;
@@ -82,7 +86,7 @@ internal static class BattleDrawBench
 
             // The walk and sort the renderer starts each frame with, alone and without touching GL.
             var collect = new List<double>(Rounds * FramesPerRound);
-            var list = new Quorvane.Engine.WorldDrawList();
+            var list = new Quorvane.Engine.World.WorldDrawList();
             for (var i = 0; i < Rounds * FramesPerRound; i++)
             {
                 var start = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -1,7 +1,11 @@
-using Quorvane.battle;
-using Quorvane.config;
-using Quorvane.core;
+using Quorvane.Battle;
+using Quorvane.Battle.Layout;
+using Quorvane.Config;
+using Quorvane.Core;
+using Quorvane.Core.Records;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
 
 namespace Quorvane.Bench.Battle;
 

@@ -3,7 +3,11 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Drawing;
+using Quorvane.Engine.UI.Widgets;
 using Raylib_cs;
 
 namespace Quorvane.Bench.Battle;

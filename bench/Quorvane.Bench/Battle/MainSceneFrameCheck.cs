@@ -1,11 +1,14 @@
 using System.Diagnostics;
-using Quorvane.core;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
 using Quorvane.Engine;
-using Quorvane.layout;
-using Quorvane.panels;
-using Quorvane.panels.layout;
-using Quorvane.ui;
-using Quorvane.ui.layout;
+using Quorvane.Engine.Objects;
+using Quorvane.Layout;
+using Quorvane.Panels;
+using Quorvane.Panels.Layout;
+using Quorvane.UI.Tutorial;
+using Quorvane.UI.Tutorial.Layout;
+using Quorvane.UI.Views;
 
 namespace Quorvane.Bench.Battle;
 
@@ -80,7 +83,7 @@ internal static class MainSceneFrameCheck
             var container = lane.EnemyContainer!;
             for (var i = 0; i < container.childCount; i++)
             {
-                var ball = container.GetChild(i).gameObject.GetComponent<Quorvane.battle.EnemyController>();
+                var ball = container.GetChild(i).gameObject.GetComponent<Quorvane.Battle.EnemyController>();
                 if (ball != null && ball.totalMoveTime < 1e5f)
                     ball.totalMoveTime = 1e6f;
             }

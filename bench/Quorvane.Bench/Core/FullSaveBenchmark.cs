@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using Quorvane.core;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Core.Records;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
 
 namespace Quorvane.Bench.Core;

@@ -1,7 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Tweening;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.Bench.Engine;
 

@@ -1,4 +1,6 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Timing;
 
 namespace Quorvane.Bench.Engine;
 

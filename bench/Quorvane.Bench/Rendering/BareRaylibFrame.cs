@@ -3,9 +3,12 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.World;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
-using UiText = Quorvane.Engine.UI.Text;
+using UiText = Quorvane.Engine.UI.Widgets.Text;
 
 namespace Quorvane.Bench.Rendering;
 

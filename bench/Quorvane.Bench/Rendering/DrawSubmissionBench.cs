@@ -3,7 +3,12 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Drawing;
+using Quorvane.Engine.UI.Widgets;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -35,7 +40,7 @@ internal static class DrawSubmissionBench
         using var fonts = FontChain.LoadForThisMachine(null);
         var atlas = new GlyphAtlas(fonts);
         var metrics = new DesktopFontMetrics(fonts);
-        Quorvane.Engine.UI.Text.fontMetrics = metrics;
+        Quorvane.Engine.UI.Widgets.Text.fontMetrics = metrics;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(1280, 720, "Quorvane draw benchmark");

@@ -4,6 +4,8 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 

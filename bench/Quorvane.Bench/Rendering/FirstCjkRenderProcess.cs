@@ -1,6 +1,7 @@
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.InputSystem;
 using Raylib_cs;
 
 namespace Quorvane.Bench.Rendering;

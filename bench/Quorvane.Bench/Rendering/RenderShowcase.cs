@@ -2,7 +2,12 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Drawing;
+using Quorvane.Engine.UI.Widgets;
 using Raylib_cs;
 
 namespace Quorvane.Bench.Rendering;
@@ -34,7 +39,7 @@ internal static class RenderShowcase
         try
         {
             var metrics = new DesktopFontMetrics(fonts);
-            Quorvane.Engine.UI.Text.fontMetrics = metrics;
+            Quorvane.Engine.UI.Widgets.Text.fontMetrics = metrics;
             var ui = new UiScene();
             runtime.AddLateService(new UiDrawCollector(ui));
             using var renderer = new RaylibFrameRenderer(ui, atlas, metrics);

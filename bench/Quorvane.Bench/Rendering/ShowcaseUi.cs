@@ -1,7 +1,11 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
-using UiText = Quorvane.Engine.UI.Text;
+using Quorvane.Engine.UI.Text;
+using Quorvane.Engine.UI.Widgets;
+using UiText = Quorvane.Engine.UI.Widgets.Text;
 
 namespace Quorvane.Bench.Rendering;
 

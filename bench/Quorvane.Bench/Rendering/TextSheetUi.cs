@@ -1,9 +1,12 @@
 using System.Numerics;
-using Quorvane.config;
-using Quorvane.core;
+using Quorvane.Config;
+using Quorvane.Core.Enums;
 using Quorvane.Engine;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
-using UiText = Quorvane.Engine.UI.Text;
+using Quorvane.Engine.UI.Widgets;
+using UiText = Quorvane.Engine.UI.Widgets.Text;
 
 namespace Quorvane.Bench.Rendering;
 
@@ -40,7 +43,7 @@ internal static class TextSheetUi
         Column(root.transform, "Achievements", achievementTexts, 650, 610, 18);
     }
 
-    private static string ToolsManagerFormat(double value) => Quorvane.ui.ToolsManager.NumFormat(value);
+    private static string ToolsManagerFormat(double value) => Quorvane.UI.ToolsManager.NumFormat(value);
 
     private static void Column(Transform parent, string name, List<string> lines, float x, float width, float size)
     {

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Diagnostics;
 using Raylib_cs;
 

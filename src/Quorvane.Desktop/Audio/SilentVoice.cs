@@ -1,4 +1,6 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Timing;
 
 namespace Quorvane.Desktop.Audio;
 

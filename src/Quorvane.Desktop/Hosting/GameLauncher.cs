@@ -1,4 +1,4 @@
-using Quorvane.account;
+using Quorvane.Account;
 using Quorvane.Desktop.Audio;
 using Quorvane.Desktop.Cli;
 using Quorvane.Desktop.Input;
@@ -6,10 +6,14 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.InputSystem;
 using Quorvane.Engine.Storage;
-using Quorvane.layout;
-using Quorvane.ui;
+using Quorvane.Engine.Timing;
+using Quorvane.Layout;
+using Quorvane.UI;
 
 namespace Quorvane.Desktop.Hosting;
 
@@ -52,7 +56,7 @@ internal static class GameLauncher
             using var fonts = FontChain.LoadForThisMachine(options.Font);
             var metrics = new DesktopFontMetrics(fonts);
             if (!fonts.IsEmpty)
-                Quorvane.Engine.UI.Text.fontMetrics = metrics;
+                Quorvane.Engine.UI.Widgets.Text.fontMetrics = metrics;
             Log.Info($"Server at {server.BaseUrl} ({(server.IsEmbedded ? "embedded" : "external")}).");
 
             var community = BuildSettings.Community(settings);

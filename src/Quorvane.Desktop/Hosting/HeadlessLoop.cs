@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Net;
 
 namespace Quorvane.Desktop.Hosting;

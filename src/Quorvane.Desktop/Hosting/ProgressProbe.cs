@@ -1,6 +1,8 @@
 using System.Globalization;
-using Quorvane.core;
+using Quorvane.Core;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Timing;
 
 namespace Quorvane.Desktop.Hosting;
 

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Configuration;
 using Quorvane.Desktop.Cli;
 using Quorvane.Server;
+using Quorvane.Server.Protocol;
 
 namespace Quorvane.Desktop.Hosting;
 

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Engine.InputSystem;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Input;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.InputSystem;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Input;

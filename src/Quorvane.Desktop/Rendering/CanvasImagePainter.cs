@@ -1,7 +1,10 @@
 using System.Numerics;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Drawing;
 
 namespace Quorvane.Desktop.Rendering;
 

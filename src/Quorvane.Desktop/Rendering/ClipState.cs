@@ -1,5 +1,7 @@
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;

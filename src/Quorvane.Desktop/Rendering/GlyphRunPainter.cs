@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Quorvane.Desktop.Text;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Drawing;
 
 namespace Quorvane.Desktop.Rendering;
 

@@ -5,7 +5,7 @@ namespace Quorvane.Desktop.Rendering;
 /// <summary>Engine colours (0..1 floats) to the bytes Raylib draws with, clamped.</summary>
 internal static class RaylibColors
 {
-    public static RColor From(Quorvane.Engine.Color color) => From(color.r, color.g, color.b, color.a);
+    public static RColor From(Quorvane.Engine.Objects.Color color) => From(color.r, color.g, color.b, color.a);
 
     public static RColor From(float r, float g, float b, float a) =>
         new(ToByte(r), ToByte(g), ToByte(b), ToByte(a));

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Objects;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;

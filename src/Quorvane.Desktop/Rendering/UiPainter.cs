@@ -1,7 +1,12 @@
 using System.Numerics;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Drawing;
+using Quorvane.Engine.UI.Text;
+using Quorvane.Engine.UI.Widgets;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.World;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;

@@ -1,4 +1,5 @@
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.Desktop.Text;
 

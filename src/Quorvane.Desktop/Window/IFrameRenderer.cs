@@ -1,4 +1,6 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.InputSystem;
 
 namespace Quorvane.Desktop.Window;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Hosting;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Window;

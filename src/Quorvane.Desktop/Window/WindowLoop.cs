@@ -1,5 +1,9 @@
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Timing;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Window;

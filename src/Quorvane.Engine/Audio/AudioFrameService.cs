@@ -1,4 +1,7 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Timing;
+
+namespace Quorvane.Engine.Audio;
 
 /// <summary>Advances the audio backend once per frame by the unscaled frame time: sound ignores the time scale.</summary>
 public sealed class AudioFrameService : IFrameService

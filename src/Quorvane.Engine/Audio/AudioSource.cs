@@ -1,6 +1,8 @@
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Timing;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Audio;
 
 /// <summary>
 /// Plays one clip at a time through <see cref="AudioSystem.Backend"/>. With <see cref="playOnAwake"/>

@@ -1,4 +1,4 @@
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Audio;
 
 /// <summary>Static access to the running game's audio backend.</summary>
 public static class AudioSystem

@@ -1,4 +1,6 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Timing;
+
+namespace Quorvane.Engine.Audio;
 
 /// <summary>A silent playback that keeps time like a real one, so a run without sound behaves alike.</summary>
 public sealed class HeadlessVoice : IAudioVoice

@@ -1,4 +1,4 @@
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Audio;
 
 /// <summary>Plays clips. The desktop host implements it with its sound library; tests use <see cref="HeadlessAudioBackend"/>.</summary>
 public interface IAudioBackend

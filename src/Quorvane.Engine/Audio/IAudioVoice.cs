@@ -1,4 +1,6 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Timing;
+
+namespace Quorvane.Engine.Audio;
 
 /// <summary>One playback of a clip, owned by the audio source that started it.</summary>
 public interface IAudioVoice

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Audio;
 
 /// <summary>
 /// Reads channels, rate and length of an Ogg Vorbis file from its identification header and the

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Audio;
 
 /// <summary>Reads the format and data size of a RIFF/WAVE file without decoding its samples.</summary>
 public static class WavHeader

@@ -1,6 +1,6 @@
 using Quorvane.Engine.Diagnostics;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Hosting;
 
 /// <summary>Application settings and services of the running engine.</summary>
 public static class Application

@@ -1,7 +1,13 @@
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Net;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
+using Quorvane.Engine.Sequences;
+using Quorvane.Engine.Timing;
+using Quorvane.Engine.Tweening;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Hosting;
 
 /// <summary>
 /// One run of the engine: the object world, the clocks and the per-frame order of work.

@@ -1,4 +1,4 @@
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Hosting;
 
 /// <summary>What the host (window or headless runner) does for the application.</summary>
 public interface IApplicationHost

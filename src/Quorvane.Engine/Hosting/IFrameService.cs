@@ -1,4 +1,4 @@
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Hosting;
 
 /// <summary>A service the frame loop calls once per frame (HTTP completions, store flushing).</summary>
 public interface IFrameService

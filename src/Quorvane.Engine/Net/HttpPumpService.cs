@@ -1,3 +1,5 @@
+using Quorvane.Engine.Hosting;
+
 namespace Quorvane.Engine.Net;
 
 /// <summary>Delivers the arrived HTTP completions at the start of each frame, before the game's Update.</summary>

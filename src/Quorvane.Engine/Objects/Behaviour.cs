@@ -1,6 +1,8 @@
 using System.Collections;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Sequences;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Objects;
 
 /// <summary>
 /// A component with a life cycle: Awake once when its object is first active in the

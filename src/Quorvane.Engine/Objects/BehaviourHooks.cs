@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Objects;
 
 /// <summary>
 /// Which per-frame calls a behaviour type really has. Most components (images, labels,

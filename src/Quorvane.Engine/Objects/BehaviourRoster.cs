@@ -1,4 +1,4 @@
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Objects;
 
 /// <summary>
 /// Running behaviours in the order they were enabled. Leaving one leaves a hole (so a walk

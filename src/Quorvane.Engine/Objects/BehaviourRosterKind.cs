@@ -1,4 +1,4 @@
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Objects;
 
 /// <summary>Which of the life cycle's lists a behaviour slot refers to.</summary>
 internal enum BehaviourRosterKind : byte

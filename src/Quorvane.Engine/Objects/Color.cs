@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Objects;
 
 /// <summary>A linear RGBA colour with components in 0..1 (values outside are kept; the renderer clamps).</summary>
 public struct Color : IEquatable<Color>

@@ -1,4 +1,4 @@
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Objects;
 
 /// <summary>A part attached to a <see cref="GameObject"/>. Plain data components derive from this.</summary>
 public abstract class Component

@@ -1,4 +1,8 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Timing;
+using Quorvane.Engine.Tweening;
+
+namespace Quorvane.Engine.Objects;
 
 /// <summary>Destroys objects and components at the end of the frame, or once their delay has passed.</summary>
 internal sealed class Destroyer

@@ -1,6 +1,8 @@
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Scenes;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Objects;
 
 /// <summary>
 /// A named object of the scene graph: ordered children (through its transform),

@@ -1,4 +1,4 @@
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Objects;
 
 /// <summary>The one random source of the game; tests seed it.</summary>
 public static class GameRandom

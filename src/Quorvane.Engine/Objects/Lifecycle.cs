@@ -1,4 +1,6 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+
+namespace Quorvane.Engine.Objects;
 
 /// <summary>
 /// Delivers the life-cycle calls and keeps the ordered list of behaviours that update.

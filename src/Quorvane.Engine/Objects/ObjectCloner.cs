@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Reflection;
+using Quorvane.Engine.Hosting;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Objects;
 
 /// <summary>
 /// Deep copy of an object tree with its components. Fields of the copied components that

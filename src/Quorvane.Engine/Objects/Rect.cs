@@ -1,4 +1,4 @@
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Objects;
 
 /// <summary>An axis-aligned rectangle: x, y is the lower-left corner (y grows upwards).</summary>
 public readonly record struct Rect(float x, float y, float width, float height)

@@ -1,4 +1,4 @@
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Objects;
 
 /// <summary>
 /// Rect layout for the canvas: anchors and pivot are fractions of the parent's rect,

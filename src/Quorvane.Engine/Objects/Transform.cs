@@ -1,4 +1,6 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+
+namespace Quorvane.Engine.Objects;
 
 /// <summary>
 /// Position, rotation (degrees around z; the game is 2D) and scale of an object, and its

@@ -1,4 +1,6 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Engine.Scenes;
 
 /// <summary>A loaded scene: its name and its root objects in creation order.</summary>
 public sealed class Scene

@@ -1,6 +1,8 @@
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Scenes;
 
 /// <summary>
 /// Scenes registered by name with a builder that creates their objects. Loads happen at

@@ -1,4 +1,4 @@
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Scenes;
 
 /// <summary>
 /// A scene loading in the background. Progress climbs to 0.9 and holds there until

@@ -1,4 +1,6 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+
+namespace Quorvane.Engine.Scenes;
 
 /// <summary>Static access to the running engine's scenes.</summary>
 public static class SceneManager

@@ -1,6 +1,7 @@
 using System.Collections;
+using Quorvane.Engine.Objects;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Sequences;
 
 /// <summary>A running timed sequence. Yield null for one frame, a wait object, a nested sequence or another Coroutine.</summary>
 public sealed class Coroutine

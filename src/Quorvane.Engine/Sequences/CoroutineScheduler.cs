@@ -1,7 +1,10 @@
 using System.Collections;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Timing;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Sequences;
 
 /// <summary>
 /// Runs the timed sequences once per frame after Update. A sequence runs synchronously up

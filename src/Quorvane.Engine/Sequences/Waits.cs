@@ -1,4 +1,4 @@
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.Sequences;
 
 /// <summary>Waits the given seconds of game (scaled) time.</summary>
 public sealed class WaitForSeconds

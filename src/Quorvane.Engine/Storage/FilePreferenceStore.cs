@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.InputSystem;
 
 namespace Quorvane.Engine.Storage;
 

@@ -1,3 +1,5 @@
+using Quorvane.Engine.InputSystem;
+
 namespace Quorvane.Engine.Storage;
 
 /// <summary>One key of the file store: its text, its file and where its write stands.</summary>

@@ -1,3 +1,6 @@
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Timing;
+
 namespace Quorvane.Engine.Storage;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Quorvane.Engine.Objects;
+
 namespace Quorvane.Engine.UI;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Tweening;
+using Quorvane.Engine.UI.Drawing;
+
 namespace Quorvane.Engine.UI;
 
 /// <summary>Something the canvas draws: a colour with alpha, and whether it catches the pointer.</summary>

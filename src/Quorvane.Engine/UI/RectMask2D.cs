@@ -1,3 +1,5 @@
+using Quorvane.Engine.Objects;
+
 namespace Quorvane.Engine.UI;
 
 /// <summary>Clips drawing and hits of everything below it to this object's rect (scroll viewports).</summary>

@@ -1,4 +1,6 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Engine.World;
 
 /// <summary>
 /// A state switch driven by bool parameters. The game hooks what a change should do (start

@@ -1,4 +1,6 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Engine.World;
 
 /// <summary>
 /// An orthographic 2D camera. Screen points are canvas points (1280x720, origin lower-left,

@@ -1,4 +1,4 @@
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.World;
 
 /// <summary>Something the world pass draws: sprites, lines and particle bursts.</summary>
 public interface IWorldRenderer

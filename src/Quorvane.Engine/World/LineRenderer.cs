@@ -1,4 +1,7 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Tweening;
+
+namespace Quorvane.Engine.World;
 
 /// <summary>
 /// A polyline through a fixed number of points, its width and colour blending from start to

@@ -1,4 +1,6 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Engine.World;
 
 /// <summary>One particle of a burst, in the burst's local space.</summary>
 public struct Particle

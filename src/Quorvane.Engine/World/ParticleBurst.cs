@@ -1,4 +1,8 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Timing;
+
+namespace Quorvane.Engine.World;
 
 /// <summary>
 /// A simple burst: on <see cref="Play"/>, <see cref="count"/> particles fly out from the

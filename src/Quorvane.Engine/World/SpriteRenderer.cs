@@ -1,4 +1,8 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Tweening;
+
+namespace Quorvane.Engine.World;
 
 /// <summary>A sprite in the world, centred on its object, tinted and sorted.</summary>
 public sealed class SpriteRenderer : Behaviour, ITintable, IWorldRenderer

@@ -1,4 +1,9 @@
-namespace Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
+using Quorvane.Engine.Tweening;
+
+namespace Quorvane.Engine.World;
 
 /// <summary>
 /// The world renderers to draw this frame, in drawing order: by sorting order, and in

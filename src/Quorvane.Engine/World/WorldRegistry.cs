@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Physics;
 
-namespace Quorvane.Engine;
+namespace Quorvane.Engine.World;
 
 /// <summary>Cameras and colliders switched on in one engine run (each test's runtime has its own).</summary>
 internal sealed class WorldRegistry

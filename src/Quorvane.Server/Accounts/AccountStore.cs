@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
+using Quorvane.Server.Protocol;
 
-namespace Quorvane.Server;
+namespace Quorvane.Server.Accounts;
 
 /// <summary>
 /// One <see cref="UserInfo"/> per account id in SQLite. Every statement is parameterised;

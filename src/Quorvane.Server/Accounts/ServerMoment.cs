@@ -1,4 +1,4 @@
-namespace Quorvane.Server;
+namespace Quorvane.Server.Accounts;
 
 /// <summary>
 /// One reading of the server clock in the forms the protocol needs. Days follow the

@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Text.Json;
 using Microsoft.AspNetCore.Mvc;
 using Microsoft.Data.Sqlite;
+using Quorvane.Server.Accounts;
+using Quorvane.Server.Protocol;
 
-namespace Quorvane.Server;
+namespace Quorvane.Server.Hosting;
 
 /// <summary>The three requests the game sends, under the paths it was built against.</summary>
 internal static class ApiEndpoints

@@ -1,4 +1,4 @@
-namespace Quorvane.Server;
+namespace Quorvane.Server.Hosting;
 
 /// <summary>
 /// Lifetime of the in-process server: no Ctrl+C or SIGTERM handling, so the game, not the

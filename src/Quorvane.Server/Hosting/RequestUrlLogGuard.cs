@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Options;
 
-namespace Quorvane.Server;
+namespace Quorvane.Server.Hosting;
 
 /// <summary>
 /// ASP.NET's request logs print the full URL, and the user-record URL carries the signature.

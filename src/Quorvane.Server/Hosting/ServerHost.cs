@@ -1,7 +1,9 @@
 using System.Globalization;
 using Microsoft.Extensions.Options;
+using Quorvane.Server.Accounts;
+using Quorvane.Server.Protocol;
 
-namespace Quorvane.Server;
+namespace Quorvane.Server.Hosting;
 
 /// <summary>Builds the web application, standalone or embedded, from the same settings.</summary>
 internal static class ServerHost

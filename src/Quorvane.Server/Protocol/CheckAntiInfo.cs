@@ -1,4 +1,4 @@
-namespace Quorvane.Server;
+namespace Quorvane.Server.Protocol;
 
 /// <summary>Version settings the login scene asks for; filled from the "CheckAnti" settings section.</summary>
 public sealed class CheckAntiInfo

@@ -1,4 +1,4 @@
-namespace Quorvane.Server;
+namespace Quorvane.Server.Protocol;
 
 /// <summary>The parameters of "UserData.php?o=getinfo", checked for shape (not yet for the signature).</summary>
 internal sealed record GetInfoRequest(string Id, string Value, string Time, string Signature, string Version)

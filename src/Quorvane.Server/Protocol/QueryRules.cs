@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quorvane.Server;
+namespace Quorvane.Server.Protocol;
 
 /// <summary>Shape checks shared by the endpoints; anything outside them is answered with 400.</summary>
 internal static class QueryRules

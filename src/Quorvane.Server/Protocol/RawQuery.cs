@@ -1,4 +1,4 @@
-namespace Quorvane.Server;
+namespace Quorvane.Server.Protocol;
 
 /// <summary>
 /// Query string read the way the game writes it. The client puts its values in unescaped,

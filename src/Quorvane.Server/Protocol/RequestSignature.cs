@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Quorvane.Server;
+namespace Quorvane.Server.Protocol;
 
 /// <summary>
 /// The digest the game puts in "s": SHA-1 over t + tag + number + key + id + v (no separators),

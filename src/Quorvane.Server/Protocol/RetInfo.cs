@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Quorvane.Server;
+namespace Quorvane.Server.Protocol;
 
 /// <summary>Reply of UserData.php; the client only reads "ret" and "userInfo".</summary>
 public sealed class RetInfo

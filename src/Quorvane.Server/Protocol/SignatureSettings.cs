@@ -1,4 +1,4 @@
-namespace Quorvane.Server;
+namespace Quorvane.Server.Protocol;
 
 /// <summary>
 /// The three constants the game and the server share for signing the user-record request

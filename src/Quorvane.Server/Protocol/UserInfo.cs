@@ -1,4 +1,4 @@
-namespace Quorvane.Server;
+namespace Quorvane.Server.Protocol;
 
 /// <summary>
 /// The account record the game keeps under "UserInfo"; the reply carries it with exactly these member names.

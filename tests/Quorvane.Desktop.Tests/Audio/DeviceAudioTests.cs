@@ -1,6 +1,7 @@
 using Quorvane.Desktop.Audio;
 using Quorvane.Desktop.Tests.Text;
 using Quorvane.Engine;
+using Quorvane.Engine.Audio;
 
 namespace Quorvane.Desktop.Tests.Audio;
 

@@ -1,5 +1,7 @@
 using Quorvane.Desktop.Audio;
 using Quorvane.Engine;
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Timing;
 
 namespace Quorvane.Desktop.Tests.Audio;
 

@@ -1,5 +1,6 @@
 using Quorvane.Desktop.Rendering;
 using Quorvane.Engine;
+using Quorvane.Engine.Objects;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Tests.Rendering;

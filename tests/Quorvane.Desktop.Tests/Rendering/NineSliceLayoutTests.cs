@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Engine;
+using Quorvane.Engine.Objects;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Tests.Rendering;

@@ -1,6 +1,8 @@
 using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
 
 namespace Quorvane.Desktop.Tests.Rendering;
 

@@ -1,3 +1,6 @@
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.Tests.Diagnostics;
 
 namespace Quorvane.Engine.Tests.Audio;

@@ -1,3 +1,4 @@
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Tests.ResourceLoading;
 
 namespace Quorvane.Engine.Tests.Audio;

@@ -1,4 +1,5 @@
 using System.Net;
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Net;
 
 namespace Quorvane.Engine.Tests.Net;

@@ -1,5 +1,9 @@
 using System.Collections;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Sequences;
+using Quorvane.Engine.Timing;
 
 namespace Quorvane.Engine.Tests.Objects;
 

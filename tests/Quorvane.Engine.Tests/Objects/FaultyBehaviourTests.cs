@@ -1,5 +1,7 @@
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
 
 namespace Quorvane.Engine.Tests.Objects;
 

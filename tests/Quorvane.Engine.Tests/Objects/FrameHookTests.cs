@@ -1,4 +1,6 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
 
 namespace Quorvane.Engine.Tests.Objects;
 

@@ -1,4 +1,5 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Objects;
 
 namespace Quorvane.Engine.Tests.Objects;
 

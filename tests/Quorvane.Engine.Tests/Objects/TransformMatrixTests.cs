@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
 
 namespace Quorvane.Engine.Tests.Objects;
 

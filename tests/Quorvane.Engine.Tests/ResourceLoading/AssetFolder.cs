@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Quorvane.Engine.Content;
 
 namespace Quorvane.Engine.Tests.ResourceLoading;
 

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
 using Quorvane.Engine.Tests.Diagnostics;
 using Quorvane.Engine.Tests.Objects;
 

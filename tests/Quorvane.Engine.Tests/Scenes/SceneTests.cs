@@ -1,4 +1,7 @@
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
 
 namespace Quorvane.Engine.Tests.Scenes;
 

@@ -1,4 +1,7 @@
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Events;
+using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.Engine.Tests.UI;
 

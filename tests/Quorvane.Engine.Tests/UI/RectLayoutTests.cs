@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Objects;
 namespace Quorvane.Engine.Tests.UI;
 
 public sealed class RectLayoutTests

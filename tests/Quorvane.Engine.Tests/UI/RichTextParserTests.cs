@@ -1,5 +1,8 @@
 using System.Text;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Text;
+using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.Engine.Tests.UI;
 

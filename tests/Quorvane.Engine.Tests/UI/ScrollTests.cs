@@ -1,6 +1,9 @@
 using System.Numerics;
-using Quorvane.Engine.Tests.Input;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Tests.InputSystem;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.Engine.Tests.UI;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Drawing;
+using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.Engine.Tests.UI;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.World;
 
 namespace Quorvane.Engine.Tests.World;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Physics;
+using Quorvane.Engine.World;
 
 namespace Quorvane.Engine.Tests.World;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
 using Quorvane.Engine;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Physics;
+using Quorvane.Engine.Tweening;
+using Quorvane.Engine.World;
 
 namespace Quorvane.Engine.Tests.World;
 

@@ -1,16 +1,25 @@
 using System.Numerics;
-using Quorvane.account;
-using Quorvane.ads;
-using Quorvane.battle;
-using Quorvane.config;
-using Quorvane.core;
+using Quorvane.Account;
+using Quorvane.Ads;
+using Quorvane.Battle;
+using Quorvane.Config;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
 using Quorvane.Engine;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.InputSystem;
 using Quorvane.Engine.Net;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
-using Quorvane.layout;
-using Quorvane.ui;
+using Quorvane.Engine.UI.Drawing;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Layout;
+using Quorvane.UI.Dialogs;
+using Quorvane.UI.Sound;
+using Quorvane.UI.Views;
 
 namespace Quorvane.Tests.Harness;
 

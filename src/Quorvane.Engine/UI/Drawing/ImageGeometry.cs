@@ -1,4 +1,7 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Widgets;
+
+namespace Quorvane.Engine.UI.Drawing;
 
 /// <summary>
 /// Shapes a renderer needs for images, in the image's local space: the aspect-kept rect,

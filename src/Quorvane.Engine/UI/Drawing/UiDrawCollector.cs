@@ -1,4 +1,6 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Hosting;
+
+namespace Quorvane.Engine.UI.Drawing;
 
 /// <summary>Late frame service: collects the canvases after the frame's work so the renderer draws the final state.</summary>
 public sealed class UiDrawCollector : IFrameService

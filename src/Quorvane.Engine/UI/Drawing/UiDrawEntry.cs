@@ -1,4 +1,9 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Text;
+using Quorvane.Engine.UI.Widgets;
+
+namespace Quorvane.Engine.UI.Drawing;
 
 /// <summary>
 /// One thing to draw this frame, in canvas space (1280x720, y up). <see cref="localToCanvas"/>

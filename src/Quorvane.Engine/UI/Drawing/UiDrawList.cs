@@ -1,4 +1,6 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Engine.UI.Drawing;
 
 /// <summary>
 /// What the canvas draws this frame, back to front. Filled by <see cref="UiScene.Collect"/>;

@@ -1,4 +1,6 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Engine.UI.Drawing;
 
 /// <summary>A node's local rect and its map to the canvas, worked out once per walk from its parent's.</summary>
 internal readonly struct UiPlacement

@@ -1,4 +1,8 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
+
+namespace Quorvane.Engine.UI.Drawing;
 
 /// <summary>
 /// The one walk over the canvases that both drawing and hit testing use, so what is drawn

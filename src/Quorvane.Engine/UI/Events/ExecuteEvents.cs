@@ -1,6 +1,7 @@
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Objects;
 
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Events;
 
 /// <summary>
 /// Delivers a pointer event to the handlers on an object, or to the nearest object up the

@@ -1,4 +1,4 @@
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Events;
 
 /// <summary>The pointer moved past the drag threshold while pressed.</summary>
 public interface IBeginDragHandler

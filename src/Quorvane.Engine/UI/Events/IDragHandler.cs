@@ -1,4 +1,4 @@
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Events;
 
 /// <summary>Every frame the pressed pointer moves while dragging.</summary>
 public interface IDragHandler

@@ -1,4 +1,4 @@
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Events;
 
 /// <summary>Down and up over this object without a drag in between.</summary>
 public interface IPointerClickHandler

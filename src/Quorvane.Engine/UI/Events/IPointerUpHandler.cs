@@ -1,4 +1,4 @@
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Events;
 
 /// <summary>The button that went down over this object came up (anywhere).</summary>
 public interface IPointerUpHandler

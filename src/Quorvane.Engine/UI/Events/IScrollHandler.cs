@@ -1,4 +1,4 @@
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Events;
 
 /// <summary>The wheel turned over this object.</summary>
 public interface IScrollHandler

@@ -1,4 +1,6 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Engine.UI.Events;
 
 /// <summary>
 /// What a pointer handler is told. One instance per pointer, reused every frame, so

@@ -1,6 +1,6 @@
 using Quorvane.Engine.Diagnostics;
 
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Events;
 
 /// <summary>
 /// A list of listeners called in the order they were added. A listener that throws is

@@ -1,6 +1,6 @@
 using Quorvane.Engine.Diagnostics;
 
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Events;
 
 /// <summary>A listener list whose calls carry a value (toggle state, slider value, text).</summary>
 public sealed class UiEvent<T>

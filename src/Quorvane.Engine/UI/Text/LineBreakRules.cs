@@ -1,4 +1,6 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+
+namespace Quorvane.Engine.UI.Text;
 
 /// <summary>
 /// Where a line may break besides spaces: between any two characters when one of them is

@@ -1,6 +1,8 @@
 using System.Text;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Widgets;
 
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Text;
 
 /// <summary>
 /// Splits a text with colour and bold tags into its visible characters and styled spans.

@@ -1,6 +1,8 @@
 using System.Text;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Widgets;
 
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Text;
 
 /// <summary>
 /// A text broken into lines and styled runs, placed inside a rect. Latin text breaks at

@@ -1,4 +1,7 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Widgets;
+
+namespace Quorvane.Engine.UI.Text;
 
 /// <summary>Everything a text layout depends on; a layout is rebuilt only when one of these changes.</summary>
 public readonly record struct TextLayoutSettings(

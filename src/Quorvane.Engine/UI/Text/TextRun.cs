@@ -1,4 +1,6 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+
+namespace Quorvane.Engine.UI.Text;
 
 /// <summary>
 /// Characters of one line with one style, placed in the text's local space: <see cref="x"/>

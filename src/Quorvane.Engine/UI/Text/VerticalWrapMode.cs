@@ -1,4 +1,6 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+
+namespace Quorvane.Engine.UI.Text;
 
 public enum VerticalWrapMode
 {

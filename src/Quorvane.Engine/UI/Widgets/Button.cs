@@ -1,4 +1,6 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Events;
+
+namespace Quorvane.Engine.UI.Widgets;
 
 /// <summary>A control that calls its listeners when clicked while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Widgets;
 
 /// <summary>An item of a <see cref="RecyclingList"/>: told which list position it now shows.</summary>
 public interface IRecyclingListItem

@@ -1,4 +1,8 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Drawing;
+
+namespace Quorvane.Engine.UI.Widgets;
 
 /// <summary>A sprite (or a plain colour when it has none) drawn over the rect.</summary>
 public sealed class Image : Graphic

@@ -1,6 +1,9 @@
 using System.Text;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Timing;
+using Quorvane.Engine.UI.Events;
 
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Widgets;
 
 /// <summary>
 /// A one-line text field: pressing it takes the keyboard; typing, backspace, delete, the

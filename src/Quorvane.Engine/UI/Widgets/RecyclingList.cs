@@ -1,6 +1,7 @@
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Objects;
 
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Widgets;
 
 /// <summary>
 /// A long list shown through a few item objects: the scroll rect's content is sized for all

@@ -1,4 +1,8 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Timing;
+using Quorvane.Engine.UI.Events;
+
+namespace Quorvane.Engine.UI.Widgets;
 
 /// <summary>
 /// Moves a content rect behind a clipping viewport: wheel, drag and, after a drag, an

@@ -1,4 +1,7 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Events;
+
+namespace Quorvane.Engine.UI.Widgets;
 
 /// <summary>
 /// Base of the controls the player presses: interactable (itself and every canvas group

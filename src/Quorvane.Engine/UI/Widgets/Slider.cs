@@ -1,4 +1,7 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Events;
+
+namespace Quorvane.Engine.UI.Widgets;
 
 /// <summary>
 /// A value between a minimum and a maximum, shown by a fill rect and a handle and set by

@@ -1,4 +1,4 @@
-namespace Quorvane.Engine.UI;
+namespace Quorvane.Engine.UI.Widgets;
 
 public enum SliderDirection
 {

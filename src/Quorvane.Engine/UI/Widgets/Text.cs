@@ -1,4 +1,8 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Drawing;
+using Quorvane.Engine.UI.Text;
+
+namespace Quorvane.Engine.UI.Widgets;
 
 /// <summary>
 /// A label: rich text (colour and bold tags), line breaks, wrapping and alignment inside

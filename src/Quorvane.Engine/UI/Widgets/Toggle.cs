@@ -1,4 +1,6 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Events;
+
+namespace Quorvane.Engine.UI.Widgets;
 
 /// <summary>
 /// An on/off switch. In a group, switching one on switches the others off, and a click on

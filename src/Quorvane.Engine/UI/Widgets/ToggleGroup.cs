@@ -1,4 +1,6 @@
-namespace Quorvane.Engine.UI;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Engine.UI.Widgets;
 
 /// <summary>Keeps at most one of its toggles on (exactly one unless switching all off is allowed).</summary>
 public sealed class ToggleGroup : Behaviour

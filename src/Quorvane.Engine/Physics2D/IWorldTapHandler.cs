@@ -1,7 +1,0 @@
-namespace Quorvane.Engine;
-
-/// <summary>A behaviour on a collider's object that wants to hear taps that landed on it.</summary>
-public interface IWorldTapHandler
-{
-    void OnWorldTap(Vector2 worldPoint);
-}

@@ -1,0 +1,23 @@
+using Quorvane.Engine.Hosting;
+
+namespace Quorvane.Engine.Timing;
+
+/// <summary>Static access to the running engine's frame clock.</summary>
+public static class Time
+{
+    private static EngineTime T => EngineRuntime.Current.Time;
+
+    public static float deltaTime => T.deltaTime;
+    public static float unscaledDeltaTime => T.unscaledDeltaTime;
+    public static float time => T.time;
+    public static float unscaledTime => T.unscaledTime;
+    public static float realtimeSinceStartup => T.realtimeSinceStartup;
+    public static double realtimeSinceStartupAsDouble => T.realtimeSinceStartupAsDouble;
+    public static int frameCount => T.frameCount;
+
+    public static float timeScale
+    {
+        get => T.timeScale;
+        set => T.timeScale = value;
+    }
+}

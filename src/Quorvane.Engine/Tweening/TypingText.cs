@@ -1,0 +1,99 @@
+using System.Text;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Engine.Tweening;
+
+/// <summary>
+/// Builds the partly typed form of a text. Rich-text tags are never counted, cut or
+/// scrambled: every tag is written whole wherever the typing stands, so colours and bold
+/// spans stay balanced. Places not yet revealed show scramble characters (spaces and line
+/// breaks stay as they are, so the layout does not jump), or nothing when there is no set.
+/// </summary>
+internal sealed class TypingText
+{
+    private const byte Visible = 0;
+    private const byte Tag = 1;
+    private const byte LowSurrogate = 2;
+
+    private readonly StringBuilder _builder = new(64);
+    private byte[] _kinds = new byte[64];
+    private string _text = string.Empty;
+    private string? _last;
+    private int _lastRevealed = -1;
+
+    /// <summary>Characters that take part in typing (tags excluded; a surrogate pair counts once).</summary>
+    public int VisibleCount { get; private set; }
+
+    public void Prepare(string text, bool richText)
+    {
+        _text = text;
+        _last = null;
+        _lastRevealed = -1;
+        if (_kinds.Length < text.Length)
+            _kinds = new byte[Math.Max(text.Length, _kinds.Length * 2)];
+        var visible = 0;
+        var i = 0;
+        while (i < text.Length)
+        {
+            var tagLength = richText ? TypingTagReader.LengthAt(text, i) : 0;
+            if (tagLength > 0)
+            {
+                Array.Fill(_kinds, Tag, i, tagLength);
+                i += tagLength;
+                continue;
+            }
+            _kinds[i] = Visible;
+            visible++;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                _kinds[i + 1] = LowSurrogate;
+                i++;
+            }
+            i++;
+        }
+        VisibleCount = visible;
+    }
+
+    /// <summary>The text with the first <paramref name="revealed"/> visible characters shown.</summary>
+    public string Build(int revealed, string scramble)
+    {
+        revealed = Math.Clamp(revealed, 0, VisibleCount);
+        if (revealed == VisibleCount)
+            return _text;
+        if (scramble.Length == 0 && revealed == _lastRevealed && _last is not null)
+            return _last;
+        var sb = _builder.Clear();
+        var seen = 0;
+        var showing = false;
+        for (var i = 0; i < _text.Length; i++)
+        {
+            var c = _text[i];
+            switch (_kinds[i])
+            {
+                case Tag:
+                    sb.Append(c);
+                    break;
+                case LowSurrogate:
+                    if (showing)
+                        sb.Append(c);
+                    break;
+                default:
+                    seen++;
+                    showing = seen <= revealed;
+                    if (showing || (scramble.Length > 0 && char.IsWhiteSpace(c)))
+                    {
+                        sb.Append(c);
+                        showing = true;
+                    }
+                    else if (scramble.Length > 0)
+                    {
+                        sb.Append(scramble[GameRandom.Range(0, scramble.Length)]);
+                    }
+                    break;
+            }
+        }
+        _last = sb.ToString();
+        _lastRevealed = revealed;
+        return _last;
+    }
+}

@@ -1,0 +1,77 @@
+using Quorvane.Core;
+using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+
+namespace Quorvane.Account;
+
+/// <summary>
+/// The start-up scene's screen: the version and account line, and the error letter shown when
+/// the server's clock cannot be had, with a retry, a quit and the community link.
+/// </summary>
+public sealed class StartGameControl : Behaviour
+{
+    public static StartGameControl? Instance { get; private set; }
+
+    /// <summary>The error letter; hidden until something goes wrong.</summary>
+    public GameObject? m_Letter;
+
+    public Text? m_Desc;
+
+    private Action? _retry;
+
+    public override void Awake()
+    {
+        Instance = this;
+        m_Letter?.SetActive(false);
+        UserControl.Links.ShowTimeRequestError = (code, retry) =>
+        {
+            _retry = retry;
+            ShowLetter(code);
+        };
+    }
+
+    public override void Start()
+    {
+        Bind("ButtonPlay", Application.Quit);
+        Bind("Buttons/Play1", () => Application.OpenURL(AppInfo.QQ_URL_1));
+        Bind("Buttons/Retry", Retry);
+        if (m_Desc != null)
+            m_Desc.text = "Version:" + AppInfo.Version + "\n" + LoginIdentity.OpenID;
+    }
+
+    public override void OnDestroy()
+    {
+        if (Instance != this)
+            return;
+        Instance = null;
+        UserControl.Links.ShowTimeRequestError = null;
+    }
+
+    /// <summary>Shows the letter with the code in its "ErrorCode" text.</summary>
+    public void ShowLetter(int value)
+    {
+        if (m_Letter == null)
+            return;
+        m_Letter.SetActive(true);
+        var code = m_Letter.transform.Find("ErrorCode")?.gameObject.GetComponent<Text>();
+        if (code != null)
+            code.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void Retry()
+    {
+        m_Letter?.SetActive(false);
+        var retry = _retry;
+        _retry = null;
+        retry?.Invoke();
+    }
+
+    private void Bind(string path, Action action)
+    {
+        var button = m_Letter?.transform.Find(path)?.gameObject.GetComponent<Button>();
+        button?.onClick.AddListener(action);
+    }
+}

@@ -1,0 +1,96 @@
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Timing;
+
+namespace Quorvane.Battle;
+
+/// <summary>
+/// Recycles the field's balls and bursts by template, so a busy field copies nothing once warm.
+/// Idle copies wait hidden under this object; a burst comes back on its own when its time is up.
+/// </summary>
+public sealed class FieldPool : Behaviour
+{
+    private readonly Dictionary<GameObject, Stack<GameObject>> _idle = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GameObject, GameObject> _templateOf = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(GameObject Copy, float Due)> _timed = new(32);
+
+    public int IdleCount(GameObject template) => _idle.TryGetValue(template, out var s) ? s.Count : 0;
+
+    /// <summary>A shown copy of <paramref name="template"/> under <paramref name="parent"/>, recycled when one is idle.</summary>
+    public GameObject Get(GameObject template, Transform parent)
+    {
+        if (_idle.TryGetValue(template, out var stack))
+        {
+            while (stack.Count > 0)
+            {
+                var copy = stack.Pop();
+                if (copy.IsDestroyed)
+                    continue;
+                copy.transform.SetParent(parent, false);
+                copy.SetActive(true);
+                return copy;
+            }
+        }
+        var fresh = GameObject.Instantiate(template, parent);
+        fresh.SetActive(true);
+        _templateOf[fresh] = template;
+        return fresh;
+    }
+
+    /// <summary>
+    /// A shown copy through <paramref name="pool"/> when there is one and a parent to show it under,
+    /// otherwise a plain copy the caller destroys.
+    /// </summary>
+    public static GameObject GetOrCopy(FieldPool? pool, GameObject template, Transform? parent)
+    {
+        if (pool != null && parent != null)
+            return pool.Get(template, parent);
+        var copy = GameObject.Instantiate(template, parent);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>Takes a copy back; one this pool did not make is destroyed instead.</summary>
+    public void Release(GameObject copy)
+    {
+        // Gone already, or idle already: a second return changes nothing.
+        if (copy.IsDestroyed || (!copy.activeSelf && copy.transform.parent == transform))
+            return;
+        if (!_templateOf.TryGetValue(copy, out var template))
+        {
+            GameObject.Destroy(copy);
+            return;
+        }
+        copy.SetActive(false);
+        copy.transform.SetParent(transform, false);
+        if (!_idle.TryGetValue(template, out var stack))
+        {
+            stack = new Stack<GameObject>(16);
+            _idle[template] = stack;
+        }
+        stack.Push(copy);
+    }
+
+    /// <summary>Takes a copy back after <paramref name="seconds"/> of game time.</summary>
+    public void ReleaseAfter(GameObject copy, float seconds) => _timed.Add((copy, Time.time + seconds));
+
+    public override void Update()
+    {
+        var now = Time.time;
+        for (var i = _timed.Count - 1; i >= 0; i--)
+        {
+            if (_timed[i].Due > now)
+                continue;
+            var copy = _timed[i].Copy;
+            _timed.RemoveAt(i);
+            Release(copy);
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        _idle.Clear();
+        _templateOf.Clear();
+        _timed.Clear();
+    }
+}

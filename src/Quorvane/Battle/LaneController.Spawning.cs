@@ -1,0 +1,105 @@
+using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Timing;
+
+namespace Quorvane.Battle;
+
+/// <summary>
+/// Balls entering the lane: its own endless spawning, and the balls production launches into it.
+/// The spawning runs on the lane's frame so a busy field schedules without allocating.
+/// </summary>
+public sealed partial class LaneController
+{
+    public const float LaunchMinTime = 8f;
+    public const float LaunchMaxTime = 10f;
+
+    private WaveData? m_SpawnWave;
+    private float m_MinDelay;
+    private float m_MaxDelay;
+    private float m_OwnMoveTime;
+    private float m_NextSpawnAt;
+
+    public bool IsSpawning => m_SpawnWave != null;
+
+    /// <summary>The shortest and longest spawn pause and the own balls' journey at difficulty step <paramref name="s"/>.</summary>
+    public static (float MinDelay, float MaxDelay, float MoveTime) SpawnTiming(WaveData wave, int s)
+    {
+        var f = MathF.Max(0.1f, 1f - 0.1f * s);
+        return (wave.MinSpawnDelay * f, wave.MaxSpawnDelay * f, wave.EnemyMoveTime - s);
+    }
+
+    /// <summary>The lane's endless spawning, until it is removed.</summary>
+    public void SpawnEnemy(WaveData waveData)
+    {
+        var s = m_Manager?.StartWaveIter ?? 1;
+        (m_MinDelay, m_MaxDelay, m_OwnMoveTime) = SpawnTiming(waveData, s);
+        m_SpawnWave = waveData;
+        m_NextSpawnAt = Time.time;
+        StepSpawning();
+    }
+
+    public void SpawnStart(WaveData waveData) => SpawnEnemy(waveData);
+
+    /// <summary>Launches one ball of kind <paramref name="id"/> into this lane (8 to 10 seconds to the inner end).</summary>
+    public void Add(int id)
+    {
+        if (m_Manager != null && m_Manager.IsGameOver)
+            return;
+        var start = RandomSpawnPoint();
+        var index = id % 1001;
+        if (start == null || index < 0 || index >= Spawnables.Count || Spawnables[index] == null)
+        {
+            Log.Warn("No ball template for id:" + id);
+            return;
+        }
+        var ball = SpawnBall(Spawnables[index], id);
+        if (ball == null)
+            return;
+        ball.MoveToDestination(start, Destination!, GameRandom.Range(LaunchMinTime, LaunchMaxTime));
+        m_IsAdd = true;
+    }
+
+    private void StepSpawning()
+    {
+        if (m_SpawnWave == null || Time.time < m_NextSpawnAt)
+            return;
+        // While paused the step waits frame by frame.
+        if (m_Manager != null && m_Manager.IsPaused)
+            return;
+        var d = GameRandom.Range(m_MinDelay, m_MaxDelay);
+        if (!m_IsAdd)
+            SpawnOwnBall();
+        m_IsAdd = false;
+        m_NextSpawnAt = Time.time + d;
+    }
+
+    private void SpawnOwnBall()
+    {
+        var start = RandomSpawnPoint();
+        if (start == null || Spawnables.Count == 0 || Spawnables[^1] == null)
+            return;
+        var ball = SpawnBall(Spawnables[^1], 0);
+        ball?.MoveToDestination(start, Destination!, m_OwnMoveTime);
+    }
+
+    private EnemyController? SpawnBall(GameObject template, int id)
+    {
+        if (EnemyContainer == null || Destination == null)
+            return null;
+        var copy = FieldPool.GetOrCopy(m_Manager?.Pool, template, EnemyContainer);
+        var ball = copy.GetComponent<EnemyController>();
+        if (ball == null)
+        {
+            GameObject.Destroy(copy);
+            return null;
+        }
+        ball.ID = id;
+        ball.m_Manager = m_Manager;
+        ball.ArrivedAtDestinationEvent.AddListener(m_ArrivalHandler!);
+        return ball;
+    }
+
+    private Transform? RandomSpawnPoint() =>
+        SpawnPoints.Count == 0 ? null : SpawnPoints[GameRandom.Range(0, SpawnPoints.Count)];
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.World;
+
+namespace Quorvane.Battle.Layout;
+
+/// <summary>A photon ball of one kind (0: a lane's own ball, drawn as a cyan orb).</summary>
+public static class BallTemplate
+{
+    /// <summary>World size of a ball across.</summary>
+    public const float Diameter = 0.5f;
+
+    private const int OwnBallArt = 1008;
+
+    public static GameObject Build(int id)
+    {
+        var go = new GameObject(id == 0 ? "OwnBall" : "Ball" + id);
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.sprite = Resources.Load<Sprite>(FieldArt.BallSprite(id == 0 ? OwnBallArt : id));
+        sprite.color = FieldArt.BallTint(id);
+        sprite.sortingOrder = FieldArt.BallOrder;
+        var pixels = sprite.sprite?.width ?? 128;
+        var scale = Diameter * FieldArt.PixelsPerUnit / pixels;
+        go.transform.localScale = new Vector3(scale, scale, 1f);
+
+        var ball = go.AddComponent<EnemyController>();
+        ball.ID = id;
+        ball.m_Sprite = sprite;
+        ball.ExplosionParticle = Resources.Load<ParticleBurst>(BattleTemplates.Burst);
+        return go;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Quorvane.Core;
+using Quorvane.Engine;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.World;
+using RFLib;
+
+namespace Quorvane.Battle.Layout;
+
+/// <summary>
+/// Builds the world part of the battle scene: the camera over a starfield, the battle manager with
+/// its lane container, lane template and wave layouts, the avatar, the trail pool, and the fading
+/// loader that brings the scene back after a game over.
+/// </summary>
+public static class BattleFieldLayout
+{
+    public const string RootName = "BattleField";
+    public const string LoaderName = "RFEasySceneLoader";
+    public const float CameraSize = 5f;
+
+    /// <summary>
+    /// Builds the field under <paramref name="parent"/> (or at the scene root). The loader is always
+    /// its own root object, because it outlives the scene it reloads. When the scene's anchor is
+    /// already there, its camera and battle manager are set.
+    /// </summary>
+    public static BattleFieldObjects Build(Transform? parent)
+    {
+        BattleTemplates.Register();
+        var root = GameObject.Create(RootName, parent);
+
+        var camera = BuildCamera(root.transform);
+        BuildBackground(root.transform);
+
+        var managerGo = GameObject.Create("MainSceneManager", root.transform);
+        var manager = managerGo.AddComponent<MainSceneManager>();
+        manager.StartWaveIter = WaveLayouts.StartWaveIter;
+        manager.WaveData.Add(WaveLayouts.Normal());
+        manager.WaveData.Add(WaveLayouts.LaserAssist());
+        manager.Pool = GameObject.Create("FieldPool", managerGo.transform).AddComponent<FieldPool>();
+        manager.LaneContainer = GameObject.Create("LaneContainer", managerGo.transform).transform;
+        manager.LanePrefab = LaneTemplate.Build(managerGo.transform).gameObject;
+        manager.PlayerAvatar = AvatarLayout.Build(managerGo.transform);
+
+        var trailsGo = GameObject.Create(TrailsManager.ObjectName, root.transform);
+        var trails = trailsGo.AddComponent<TrailsManager>();
+        trails.TrailPrefab = Resources.Load<GameObject>(BattleTemplates.Trail);
+
+        var loader = BuildLoader();
+
+        var anchor = GameControl.Instance;
+        if (anchor != null)
+        {
+            anchor.m_MainSceneManager = managerGo;
+            anchor.m_Camera = camera.gameObject;
+        }
+        return new BattleFieldObjects(root, camera, manager, trails, loader);
+    }
+
+    private static Camera BuildCamera(Transform parent)
+    {
+        var go = GameObject.Create("Main Camera", parent);
+        go.transform.localPosition = new Vector3(0f, 0f, -10f);
+        var camera = go.AddComponent<Camera>();
+        camera.orthographicSize = CameraSize;
+        camera.backgroundColor = new Color(0.02f, 0.03f, 0.08f, 1f);
+        return camera;
+    }
+
+    private static void BuildBackground(Transform parent)
+    {
+        var go = GameObject.Create("Starfield", parent);
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.sprite = Resources.Load<Sprite>(FieldArt.Starfield);
+        sprite.sortingOrder = FieldArt.BackgroundOrder;
+        go.transform.localPosition = new Vector3(0f, 0f, 5f);
+        CoverView(go.transform, sprite, 1f);
+    }
+
+    private static RFEasySceneLoader BuildLoader()
+    {
+        var go = new GameObject(LoaderName);
+        var overlay = GameObject.Create("Overlay", go.transform);
+        var shade = overlay.AddComponent<SpriteRenderer>();
+        // The starfield drawn in black: an opaque sheet over the whole view.
+        shade.sprite = Resources.Load<Sprite>(FieldArt.Starfield);
+        shade.sortingOrder = FieldArt.OverlayOrder;
+        shade.color = new Color(0f, 0f, 0f, 0f);
+        CoverView(overlay.transform, shade, 1.2f);
+        var loader = go.AddComponent<RFEasySceneLoader>();
+        loader.SceneToLoad = UserControl.MainSceneName;
+        return loader;
+    }
+
+    /// <summary>Scales a sprite so it covers the whole view (16:9 at the camera's size), with some margin.</summary>
+    private static void CoverView(Transform t, SpriteRenderer sprite, float margin)
+    {
+        var viewH = CameraSize * 2f * margin;
+        var viewW = viewH * 16f / 9f;
+        var w = (sprite.sprite?.width ?? 1280) / FieldArt.PixelsPerUnit;
+        var h = (sprite.sprite?.height ?? 720) / FieldArt.PixelsPerUnit;
+        t.localScale = new Vector3(viewW / w, viewH / h, 1f);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Collections;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Sequences;
+using RFLib;
+
+namespace Quorvane.Battle;
+
+/// <summary>The lanes' events and the end of the field: lanes fold away, the avatar dies, the scene reloads.</summary>
+public sealed partial class MainSceneManager
+{
+    public const float LaneCloseStartDelay = 1f;
+    public const float LaneCloseDelay = 0.5f;
+
+    /// <summary>Listener on every lane's events.</summary>
+    public void LaneEventHandler(LANE_EVENT eventType, GameObject objectOfInterest)
+    {
+        switch (eventType)
+        {
+            case LANE_EVENT.ENEMY_REACHED_DESTINATION:
+                BattleHooks.PlaySound(AudioClipType.bomb);
+                var saved = UserControl.Instance?.m_SData;
+                if (saved != null)
+                    saved.KillNum += 1;
+                Log.Info("游戏结束");
+                ENEMY_REACHED_DESTINATION(GameState.GameOver);
+                break;
+            case LANE_EVENT.LANE_DEAD:
+                Log.Info("LANE_DEAD");
+                break;
+        }
+    }
+
+    /// <summary>Ends the field (also used by the laser-assist boost to rebuild it with the other layout).</summary>
+    public void ENEMY_REACHED_DESTINATION(GameState state)
+    {
+        if (state != GameState.GameOver)
+        {
+            Log.Warn("state:" + state);
+            return;
+        }
+        BattleHooks.ResetCheckNum();
+        IsGameOver = true;
+        StartCoroutine(CloseLanes());
+        StartCoroutine(AvatarDeath());
+    }
+
+    private IEnumerator CloseLanes()
+    {
+        yield return new WaitForSeconds(LaneCloseStartDelay);
+        if (lanes == null)
+            yield break;
+        for (var i = 0; i < lanes.Length; i++)
+        {
+            if (!Component.IsAlive(lanes[i]))
+                continue;
+            lanes[i].StartDeInit();
+            yield return new WaitForSeconds(LaneCloseDelay);
+        }
+    }
+
+    private IEnumerator AvatarDeath()
+    {
+        var d = PlayerAvatar != null ? PlayerAvatar.Die() : 0f;
+        yield return new WaitForSeconds(d);
+        if (RFEasySceneLoader.HasInstance)
+        {
+            RFEasySceneLoader.LoadNext(string.Empty);
+            yield break;
+        }
+        // Without the fading loader the field still comes back, just without the fade.
+        Log.Warn("No scene loader; reloading " + UserControl.MainSceneName + " at once");
+        UserControl.Links.LoadScene(UserControl.MainSceneName);
+    }
+}

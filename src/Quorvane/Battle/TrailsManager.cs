@@ -1,0 +1,104 @@
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Timing;
+using Quorvane.Engine.World;
+
+namespace Quorvane.Battle;
+
+/// <summary>
+/// The shared pool of trail images. It starts with five, grows when asked for more and never
+/// shrinks; the images live under this object, so each stays where it was placed while it fades.
+/// </summary>
+public sealed class TrailsManager : Behaviour
+{
+    public const string ObjectName = "TrailsManager";
+    public const int StartSize = 5;
+
+    private static TrailsManager? _current;
+
+    public GameObject? TrailPrefab;
+
+    /// <summary>Idle trail images, oldest first.</summary>
+    public List<TrailItem> cache = new();
+
+    // Every image this pool made, so one loop fades them all.
+    private readonly List<TrailItem> _all = new(64);
+    private bool _filled;
+
+    /// <summary>The pool of the running field (the object named "TrailsManager"), if there is one.</summary>
+    public static TrailsManager? Find() => _current is { IsDestroyed: false } ? _current : null;
+
+    public int CreatedCount => _all.Count;
+
+    public override void Awake() => _current = this;
+
+    public override void Start() => Fill();
+
+    public override void OnDestroy()
+    {
+        if (_current == this)
+            _current = null;
+    }
+
+    /// <summary>An idle trail image, hidden; a new one when none is idle.</summary>
+    public GameObject? Request()
+    {
+        Fill();
+        TrailItem? item;
+        if (cache.Count > 0)
+        {
+            item = cache[0];
+            cache.RemoveAt(0);
+        }
+        else
+        {
+            item = Create();
+        }
+        if (item == null)
+            return null;
+        item.gameObject.SetActive(false);
+        return item.gameObject;
+    }
+
+    /// <summary>Takes an image back; returning one twice keeps a single copy of it.</summary>
+    public void Replace(TrailItem tm)
+    {
+        if (cache.Contains(tm))
+            return;
+        tm.SetOpacity(0f);
+        tm.parentSprite = null;
+        cache.Add(tm);
+    }
+
+    public override void Update()
+    {
+        var dt = Time.deltaTime;
+        for (var i = 0; i < _all.Count; i++)
+            _all[i].Fade(dt);
+    }
+
+    private void Fill()
+    {
+        if (_filled)
+            return;
+        _filled = true;
+        for (var i = 0; i < StartSize; i++)
+        {
+            var item = Create();
+            if (item != null)
+                cache.Add(item);
+        }
+    }
+
+    private TrailItem? Create()
+    {
+        if (TrailPrefab == null)
+            return null;
+        var copy = GameObject.Instantiate(TrailPrefab, transform);
+        copy.SetActive(false);
+        var item = copy.GetComponent<TrailItem>() ?? copy.AddComponent<TrailItem>();
+        item.spriteRenderer ??= copy.GetComponent<SpriteRenderer>();
+        _all.Add(item);
+        return item;
+    }
+}

@@ -1,0 +1,35 @@
+using Quorvane.UI;
+
+namespace Quorvane.Config;
+
+/// <summary>
+/// A table row shown with a name and three description lines, each kept in every language.
+/// The two detail lines put the formatted value in place of "{0}"; a line without it comes back unchanged.
+/// </summary>
+public abstract class DescribedInfo
+{
+    public List<string> Name = new();
+    public List<string> Desc = new();
+    public List<string> Desc1 = new();
+    public List<string> Desc2 = new();
+
+    public void InitName(string str) => Name = ToolsManager.SetTextLanguage(str);
+
+    public string GetName() => ToolsManager.GetTextLanguage(Name);
+
+    public void InitDesc(string desc, string desc1, string desc2)
+    {
+        Desc = ToolsManager.SetTextLanguage(desc);
+        Desc1 = ToolsManager.SetTextLanguage(desc1);
+        Desc2 = ToolsManager.SetTextLanguage(desc2);
+    }
+
+    public string GetDesc() => ToolsManager.GetTextLanguage(Desc);
+
+    public string GetDesc1(double v) => WithValue(Desc1, v);
+
+    public string GetDesc2(double v) => WithValue(Desc2, v);
+
+    private static string WithValue(List<string> line, double v) =>
+        ToolsManager.GetTextLanguage(line).Replace("{0}", ToolsManager.NumFormat(v));
+}

@@ -1,0 +1,103 @@
+using Quorvane.Core;
+using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.UI;
+
+namespace Quorvane.Config;
+
+/// <summary>
+/// The registry of every balance table. Created with the first scene, it applies the engine
+/// settings, fills the tables once and survives every scene change; the tables are read-only after.
+/// </summary>
+public sealed partial class GameConfig : Behaviour
+{
+    private const int TargetFrameRate = 45;
+    private const int UploadTimeSliceMs = 4;
+    private const int UploadBufferMb = 32;
+
+    public static GameConfig? Instance { get; internal set; }
+
+    public readonly TextConfig m_TextConfig;
+    public readonly IconConfig m_IconConfig;
+    public readonly AudioClipConfig m_AudioClipConfig;
+    public readonly NumberSystemConfig m_NumberSystemConfig;
+    public readonly BuildingsConfig m_BuildingsConfig;
+    public readonly AcceleratorsConfig m_AcceleratorsConfig;
+    public readonly FireConfig m_FireConfig;
+    public readonly AchievementsConfig m_AchievementsConfig;
+    public readonly OtherConfig m_OtherConfig;
+
+    /// <summary>Developer diagnostics of payouts; never stored, changes no result.</summary>
+    public bool IsDebug;
+
+    /// <summary>Autosave period in seconds.</summary>
+    public int SavedInterval;
+
+    /// <summary>Period of the controller's second timer, in seconds.</summary>
+    public int TimesInterval;
+
+    /// <summary>Multiplier of offline earnings taken through an advert.</summary>
+    public int BuyOffLinePro;
+
+    public GameConfig()
+    {
+        m_TextConfig = new TextConfig();
+        m_IconConfig = new IconConfig();
+        m_AudioClipConfig = new AudioClipConfig();
+        m_NumberSystemConfig = new NumberSystemConfig();
+        m_BuildingsConfig = new BuildingsConfig();
+        m_AcceleratorsConfig = new AcceleratorsConfig();
+        m_FireConfig = new FireConfig();
+        m_AchievementsConfig = new AchievementsConfig();
+        m_OtherConfig = new OtherConfig();
+        BuyOffLinePro = 2;
+        SavedInterval = 60;
+        TimesInterval = 120;
+    }
+
+    public override void Awake()
+    {
+        Instance = this;
+        ApplyEngineSettings();
+        GameObject.DontDestroyOnLoad(gameObject);
+        Init();
+        LinkController(UserControl.Links);
+    }
+
+    /// <summary>What the main controller reads from the registry: save ids, autosave period, start language and the unlock scan.</summary>
+    public void LinkController(UserControlLinks links)
+    {
+        links.SaveTables = GetSaveTables;
+        links.SavedInterval = () => SavedInterval;
+        links.DefaultLanguage = ToolsManager.GetCurrentGameLanguage;
+        links.CheckAchievementUnlock = () => m_AchievementsConfig.CheckAchievementUnlock() > 0;
+    }
+
+    /// <summary>Fills every table; no table reads another while it is filled.</summary>
+    public void Init()
+    {
+        m_BuildingsConfig.Init();
+        m_AcceleratorsConfig.Init();
+        m_AchievementsConfig.Init();
+        m_TextConfig.Init();
+        m_AudioClipConfig.Init();
+        m_IconConfig.Init();
+        m_NumberSystemConfig.Init();
+        m_OtherConfig.Init();
+        m_FireConfig.Init();
+    }
+
+    // An idle game that keeps running in the background at a modest frame rate, with no log output for players.
+    private static void ApplyEngineSettings()
+    {
+        Application.targetFrameRate = TargetFrameRate;
+        Application.logEnabled = false;
+        Application.sleepTimeout = Application.NeverSleep;
+        Application.runInBackground = true;
+        Application.backgroundLoadingPriority = ThreadPriority.Lowest;
+        Application.vSyncCount = 0;
+        Application.asyncUploadTimeSlice = UploadTimeSliceMs;
+        Application.asyncUploadBufferSize = UploadBufferMb;
+    }
+}

@@ -1,0 +1,111 @@
+namespace Quorvane.Config;
+
+public sealed partial class NumberSystemConfig
+{
+    /// <summary>Unit words by the length of a number's integer text (row i = i + 1 characters).
+    /// Rows 0 to 5 are never shown: numbers of up to six characters carry no unit.</summary>
+    public void Init()
+    {
+        InitNumberSystem("x", "x", "x"); // length 1
+        InitNumberSystem("x", "x", "x"); // length 2
+        InitNumberSystem("x", "x", "x"); // length 3
+        InitNumberSystem("x", "x", "x"); // length 4
+        InitNumberSystem("x", "x", "x"); // length 5
+        InitNumberSystem("x", "x", "x"); // length 6
+        InitNumberSystem("万", "萬", "Million"); // length 7
+        InitNumberSystem("万", "萬", "Million"); // length 8
+        InitNumberSystem("亿", "億", "Million"); // length 9
+        InitNumberSystem("亿", "億", "Billion"); // length 10
+        InitNumberSystem("亿", "億", "Billion"); // length 11
+        InitNumberSystem("亿", "億", "Billion"); // length 12
+        InitNumberSystem("兆", "兆", "Trillion"); // length 13
+        InitNumberSystem("兆", "兆", "Trillion"); // length 14
+        InitNumberSystem("兆", "兆", "Trillion"); // length 15
+        InitNumberSystem("兆", "兆", "Quadrillion"); // length 16
+        InitNumberSystem("京", "京", "Quadrillion"); // length 17
+        InitNumberSystem("京", "京", "Quadrillion"); // length 18
+        InitNumberSystem("京", "京", "Quintillion"); // length 19
+        InitNumberSystem("京", "京", "Quintillion"); // length 20
+        InitNumberSystem("垓", "垓", "Quintillion"); // length 21
+        InitNumberSystem("垓", "垓", "Sextillion"); // length 22
+        InitNumberSystem("垓", "垓", "Sextillion"); // length 23
+        InitNumberSystem("垓", "垓", "Sextillion"); // length 24
+        InitNumberSystem("秭", "秭", "Septillion"); // length 25
+        InitNumberSystem("秭", "秭", "Septillion"); // length 26
+        InitNumberSystem("秭", "秭", "Septillion"); // length 27
+        InitNumberSystem("秭", "秭", "Octillion"); // length 28
+        InitNumberSystem("穰", "穰", "Octillion"); // length 29
+        InitNumberSystem("穰", "穰", "Octillion"); // length 30
+        InitNumberSystem("穰", "穰", "Nonillion"); // length 31
+        InitNumberSystem("穰", "穰", "Nonillion"); // length 32
+        InitNumberSystem("沟", "溝", "Nonillion"); // length 33
+        InitNumberSystem("沟", "溝", "Decillion"); // length 34
+        InitNumberSystem("沟", "溝", "Decillion"); // length 35
+        InitNumberSystem("沟", "溝", "Decillion"); // length 36
+        InitNumberSystem("涧", "澗", "Undecillion"); // length 37
+        InitNumberSystem("涧", "澗", "Undecillion"); // length 38
+        InitNumberSystem("涧", "澗", "Undecillion"); // length 39
+        InitNumberSystem("涧", "澗", "Duodecillion"); // length 40
+        InitNumberSystem("正", "正", "Duodecillion"); // length 41
+        InitNumberSystem("正", "正", "Duodecillion"); // length 42
+        InitNumberSystem("正", "正", "Tredecillion"); // length 43
+        InitNumberSystem("正", "正", "Tredecillion"); // length 44
+        InitNumberSystem("载", "載", "Tredecillion"); // length 45
+        InitNumberSystem("载", "載", "Quattuordecillion"); // length 46
+        InitNumberSystem("载", "載", "Quattuordecillion"); // length 47
+        InitNumberSystem("载", "載", "Quattuordecillion"); // length 48
+        InitNumberSystem("极", "極", "Quindecillion"); // length 49
+        InitNumberSystem("极", "極", "Quindecillion"); // length 50
+        InitNumberSystem("极", "極", "Quindecillion"); // length 51
+        InitNumberSystem("极", "極", "Sexdecillion"); // length 52
+        InitNumberSystem("恒河沙", "恒河沙", "Sexdecillion"); // length 53
+        InitNumberSystem("恒河沙", "恒河沙", "Sexdecillion"); // length 54
+        InitNumberSystem("恒河沙", "恒河沙", "Septendecillion"); // length 55
+        InitNumberSystem("恒河沙", "恒河沙", "Septendecillion"); // length 56
+        InitNumberSystem("阿僧祇", "阿僧祇", "Septendecillion"); // length 57
+        InitNumberSystem("阿僧祇", "阿僧祇", "Octodecillion"); // length 58
+        InitNumberSystem("阿僧祇", "阿僧祇", "Octodecillion"); // length 59
+        InitNumberSystem("阿僧祇", "阿僧祇", "Octodecillion"); // length 60
+        InitNumberSystem("那由他", "那由他", "Novemdecillion"); // length 61
+        InitNumberSystem("那由他", "那由他", "Novemdecillion"); // length 62
+        InitNumberSystem("那由他", "那由他", "Novemdecillion"); // length 63
+        InitNumberSystem("那由他", "那由他", "Vigintillion"); // length 64
+        InitNumberSystem("不可思议", "不可思議", "Vigintillion"); // length 65
+        InitNumberSystem("不可思议", "不可思議", "Vigintillion"); // length 66
+        InitNumberSystem("不可思议", "不可思議", "Unvigintillion"); // length 67
+        InitNumberSystem("不可思议", "不可思議", "Unvigintillion"); // length 68
+        InitNumberSystem("无量", "無量", "Unvigintillion"); // length 69
+        InitNumberSystem("无量", "無量", "Duovigintillion"); // length 70
+        InitNumberSystem("无量", "無量", "Duovigintillion"); // length 71
+        InitNumberSystem("无量", "無量", "Duovigintillion"); // length 72
+        InitNumberSystem("大数", "大數", "Tresvigintillion"); // length 73
+        InitNumberSystem("大数", "大數", "Tresvigintillion"); // length 74
+        InitNumberSystem("大数", "大數", "Tresvigintillion"); // length 75
+        InitNumberSystem("大数", "大數", "Quattorvigintillion"); // length 76
+        InitNumberSystem("穹垠", "穹垠", "Quattorvigintillion"); // length 77
+        InitNumberSystem("穹垠", "穹垠", "Quattorvigintillion"); // length 78
+        InitNumberSystem("穹垠", "穹垠", "Quinvigintillion"); // length 79
+        InitNumberSystem("穹垠", "穹垠", "Quinvigintillion"); // length 80
+        InitNumberSystem("万穹垠", "萬穹垠", "Quinvigintillion"); // length 81
+        InitNumberSystem("万穹垠", "萬穹垠", "Sesvigintillion"); // length 82
+        InitNumberSystem("亿穹垠", "億穹垠", "Sesvigintillion"); // length 83
+        InitNumberSystem("亿穹垠", "億穹垠", "Sesvigintillion"); // length 84
+        InitNumberSystem("亿穹垠", "億穹垠", "Septenvigintillion"); // length 85
+        InitNumberSystem("亿穹垠", "億穹垠", "Septenvigintillion"); // length 86
+        InitNumberSystem("兆穹垠", "兆穹垠", "Septenvigintillion"); // length 87
+        InitNumberSystem("兆穹垠", "兆穹垠", "Octovigintillion"); // length 88
+        InitNumberSystem("兆穹垠", "兆穹垠", "Octovigintillion"); // length 89
+        InitNumberSystem("兆穹垠", "兆穹垠", "Octovigintillion"); // length 90
+        InitNumberSystem("京穹垠", "京穹垠", "Novemvigintillion"); // length 91
+        InitNumberSystem("京穹垠", "京穹垠", "Novemvigintillion"); // length 92
+        InitNumberSystem("京穹垠", "京穹垠", "Novemvigintillion"); // length 93
+        InitNumberSystem("京穹垠", "京穹垠", "Trigintillion"); // length 94
+        InitNumberSystem("垓穹垠", "垓穹垠", "Trigintillion"); // length 95
+        InitNumberSystem("垓穹垠", "垓穹垠", "Trigintillion"); // length 96
+        InitNumberSystem("垓穹垠", "垓穹垠", "Untrigintillion"); // length 97
+        InitNumberSystem("垓穹垠", "垓穹垠", "Untrigintillion"); // length 98
+        InitNumberSystem("秭穹垠", "秭穹垠", "Untrigintillion"); // length 99
+        InitNumberSystem("秭穹垠", "秭穹垠", "Duotrigintillion"); // length 100
+        InitNumberSystem("古戈尔", "古戈爾", "Duotrigintillion"); // length 101
+    }
+}

@@ -1,0 +1,38 @@
+using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Tweening;
+
+namespace Quorvane.Core;
+
+/// <summary>Anchor of the battle scene: publishes its camera, canvas and field, and starts music, boosts and the opening panel.</summary>
+public sealed class GameControl : Behaviour
+{
+    public static GameControl? Instance { get; private set; }
+
+    public GameObject? m_Camera;
+
+    public GameObject? m_Canvas;
+
+    public GameObject? m_SceneObject;
+
+    /// <summary>The battle manager's object.</summary>
+    public GameObject? m_MainSceneManager;
+
+    public override void Awake() => Instance = this;
+
+    public override void Start()
+    {
+        UserControl.Links.PlayBackgroundMusic?.Invoke();
+        UserControl.Instance?.m_SmallGameManager?.Init();
+        UserControl.Links.ShowOpeningPanel?.Invoke();
+    }
+
+    public override void OnDisable() => EngineRuntime.Current.Tweens.KillAll();
+
+    public override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+}

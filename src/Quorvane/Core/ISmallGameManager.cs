@@ -1,0 +1,11 @@
+namespace Quorvane.Core;
+
+/// <summary>What the main controller needs of the boost manager: its start in the battle scene and its tick.</summary>
+public interface ISmallGameManager
+{
+    /// <summary>First frame of the battle scene.</summary>
+    void Init();
+
+    /// <summary>Once per tick while playing.</summary>
+    void Update();
+}

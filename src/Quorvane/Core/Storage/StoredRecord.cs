@@ -1,0 +1,64 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Quorvane.Core.Storage;
+
+/// <summary>
+/// The stored text of a record: members by name in declaration order, enums by member name,
+/// maps in their stored shapes, amounts always with a point or an exponent, and no whitespace at all.
+/// Reading is strict: a wrong JSON type or an unknown enum name fails the whole record.
+/// </summary>
+internal static class StoredRecord
+{
+    public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    public static string Encode<T>(T data) => StripWhitespace(JsonSerializer.Serialize(data, Options));
+
+    /// <summary>Throws JsonException (or the reader's own exceptions) on any text that is not a whole, valid T.</summary>
+    public static T Decode<T>(string text) where T : class =>
+        JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("the text holds null, not a record");
+
+    public static T ReadRequired<T>(ref Utf8JsonReader reader, JsonSerializerOptions options) where T : class
+    {
+        if (reader.TokenType == JsonTokenType.Null)
+            throw new JsonException($"{typeof(T).Name} expected, got null");
+        return JsonSerializer.Deserialize<T>(ref reader, options)!;
+    }
+
+    // The compact text holds whitespace only inside string values (line breaks there are escaped),
+    // so this is the same text as writing indented and deleting every space and line break.
+    private static string StripWhitespace(string json)
+    {
+        if (json.AsSpan().IndexOfAny(' ', '\n', '\r') < 0)
+            return json;
+        var kept = new System.Text.StringBuilder(json.Length);
+        foreach (var c in json)
+        {
+            if (c is not (' ' or '\n' or '\r'))
+                kept.Append(c);
+        }
+        return kept.ToString();
+    }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            // Nicknames and versions stay readable; the store is not HTML.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            NumberHandling = JsonNumberHandling.Strict,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+            RespectNullableAnnotations = true,
+            WriteIndented = false,
+        };
+        options.Converters.Add(new StoredDoubleConverter());
+        options.Converters.Add(new StoredSingleConverter());
+        options.Converters.Add(new StoredStringConverter());
+        options.Converters.Add(new IntKeyedMapConverterFactory());
+        options.Converters.Add(new EnumKeyedMapConverterFactory());
+        options.Converters.Add(new StrictEnumConverterFactory());
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
+}

@@ -1,0 +1,72 @@
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Storage;
+
+namespace Quorvane.Core.Storage;
+
+/// <summary>Reads and writes the progress records in the preference store.</summary>
+public static class ToolsJson
+{
+    /// <summary>
+    /// The record stored under key, or null when the key is absent or empty or its text cannot be read.
+    /// An unreadable text is kept aside before returning, so the fresh save that follows cannot destroy it.
+    /// </summary>
+    public static T? LoadJsonFile<T>(string key) where T : class
+    {
+        var text = PlayerPrefs.GetString(key, "");
+        if (string.IsNullOrEmpty(text))
+            return null;
+        try
+        {
+            return StoredRecord.Decode<T>(text);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Player Data Load Error:" + e.Message);
+            KeepAside(key, text);
+            return null;
+        }
+    }
+
+    /// <summary>Stores data under key in its stored form. A record that cannot be encoded leaves the previous text in place.</summary>
+    public static void SaveJsonFile<T>(T data, string key)
+    {
+        string text;
+        try
+        {
+            text = StoredRecord.Encode(data);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Player Data Save Error:" + key + "," + e.Message);
+            return;
+        }
+        PlayerPrefs.SetString(key, text);
+    }
+
+    /// <summary>Decodes a text (a server reply) strictly; null on any fault.</summary>
+    public static T? JsonDecode<T>(string str) where T : class
+    {
+        if (string.IsNullOrEmpty(str))
+            return null;
+        try
+        {
+            return StoredRecord.Decode<T>(str);
+        }
+        catch (Exception e)
+        {
+            Log.Error("TryDeserialize Error:" + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The stored form of data, as SaveJsonFile would write it (also used for diagnostics).</summary>
+    public static string JsonEncode<T>(T data) => StoredRecord.Encode(data);
+
+    // The store moves the text out of the way (the file store renames the file); a store that keeps
+    // no copies would let the fresh save overwrite it, so that case is logged with the text itself.
+    private static void KeepAside(string key, string text)
+    {
+        if (PlayerPrefs.KeepAside(key) == null)
+            Log.Error("Player Data kept only here:" + key + ">" + text + "<");
+    }
+}

@@ -1,0 +1,54 @@
+using Quorvane.Core.Enums;
+using Quorvane.Core.Records;
+using Quorvane.Core.Storage;
+using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Timing;
+
+namespace Quorvane.Core;
+
+/// <summary>The frame update: the crystal record's write and the one-second tick that drives play bookkeeping.</summary>
+public partial class UserControl
+{
+    public override void Update()
+    {
+        if (m_CoinData is { IsSaved: true })
+        {
+            ToolsJson.SaveJsonFile(m_CoinData, CoinDataKey);
+            m_CoinData.IsSaved = false;
+        }
+
+        m_SecondTimer += Time.deltaTime;
+        if (m_SecondTimer < 1)
+            return;
+        // One tick per frame at most: after a long frame the rest follow on the next frames.
+        m_SecondTimer -= 1;
+        m_CurrentTimer += 1;
+
+        if (m_SData == null)
+        {
+            Log.Warn("m_SData is null");
+            return;
+        }
+        m_ClickDelayManager.Update();
+        if (m_SData.IsGameState != GameState.StartGame)
+            return;
+
+        ActivityStep(m_SData);
+
+        if (m_SavedTimer <= m_CurrentTimer)
+        {
+            m_SavedTimer = m_CurrentTimer + Links.SavedInterval();
+            SavePlyaerData(ExitGameType.Empty, "自动保存");
+        }
+    }
+
+    private void ActivityStep(SavedData saved)
+    {
+        saved.AccumulatedGameTimer += 1;
+        saved.MagicArrayNumUpTimer += 1;
+        m_SmallGameManager?.Update();
+        if (m_CurrentTimer % 2 == 1 && Links.CheckAchievementUnlock?.Invoke() == true)
+            Links.LightAchievementDot?.Invoke();
+    }
+}

@@ -1,0 +1,65 @@
+using Quorvane.Account;
+using Quorvane.Core.Enums;
+using Quorvane.Core.Records;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Core;
+
+/// <summary>
+/// The one long-lived controller of a run: it owns the three progress records, the game clock,
+/// the game state and the once-per-second tick, and it alone writes the records to the store.
+/// Created with the start-up scene; it survives every later scene load.
+/// </summary>
+public partial class UserControl : Behaviour
+{
+    public const string UserInfoKey = "UserInfo";
+    public const string CoinDataKey = "CoinData";
+    public const string SavedDataKey = "SavedData";
+
+    public static UserControl? Instance { get; private set; }
+
+    /// <summary>How the controller reaches the rest of the game; filled by each part as it comes up.</summary>
+    public static UserControlLinks Links { get; set; } = new();
+
+    /// <summary>Time gathered towards the next one-second tick.</summary>
+    public float m_SecondTimer;
+
+    /// <summary>Tick at or after which the next autosave happens.</summary>
+    public float m_SavedTimer;
+
+    public readonly OrderedDictionary<FunType, FunInfo> m_FunDic = new();
+
+    /// <summary>One-second ticks since creation; panels refresh by it.</summary>
+    public int m_CurrentTimer;
+
+    public readonly Timestamp m_Timestamp = new();
+
+    /// <summary>Live account record.</summary>
+    public UserInfo? m_UData;
+
+    /// <summary>Live main record.</summary>
+    public SavedData? m_SData;
+
+    /// <summary>Live crystal record.</summary>
+    public CoinData? m_CoinData;
+
+    public ISmallGameManager? m_SmallGameManager;
+
+    public readonly ClickDelayManager m_ClickDelayManager = new();
+
+    public override void Awake()
+    {
+        Instance = this;
+        GameObject.DontDestroyOnLoad(gameObject);
+        m_SavedTimer = Links.SavedInterval();
+        GetTimestamp();
+        StartCoroutine(GetRequest(GetUrl(AppInfo.INFO_URL, "0"), CallGetInfo, 0));
+    }
+
+    public override void OnDestroy()
+    {
+        if (Instance == this)
+            Instance = null;
+    }
+}

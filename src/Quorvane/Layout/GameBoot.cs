@@ -1,0 +1,60 @@
+using Quorvane.Account;
+using Quorvane.Ads;
+using Quorvane.Battle.Layout;
+using Quorvane.Core;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
+using Quorvane.Engine.World;
+using Quorvane.Panels.Layout;
+using Quorvane.UI;
+using Quorvane.UI.Tutorial;
+using Quorvane.UI.Tutorial.Layout;
+
+namespace Quorvane.Layout;
+
+/// <summary>Registers the game's scenes with the running engine and starts the first one.</summary>
+public static class GameBoot
+{
+    public static void Install(GameBootOptions options)
+    {
+        AppInfo.Settings = options.AppInfo;
+        if (options.RandomSeed is { } seed)
+            GameRandom.Seed(seed);
+        SceneManager.Register(StartGameScene.Name, StartGameScene.Build);
+        InterfaceRootLayout.BuildCraftingView = CraftingView;
+        AdvertServices.Install(UserControl.Links, options.Adverts);
+        MainScene.AddPart(BattleField);
+        MainScene.AddPart(InterfaceRoot);
+        MainScene.AddPart(Tutorial);
+        MainScene.AddPart(AutoPlay);
+        GameNoviceViewTemplate.Register();
+        GameOffLineViewTemplate.Register();
+        SceneManager.Register(MainScene.Name, MainScene.Build);
+        SceneManager.LoadScene(StartGameScene.Name);
+    }
+
+    private static readonly Action<GameObject> CraftingView = go => CraftingViewLayout.Fill(go);
+
+    // The field lives in the world at the scene root; the anchor publishes its camera and manager.
+    private static readonly Action<GameObject> BattleField = anchor =>
+    {
+        var field = BattleFieldLayout.Build(null);
+        var control = anchor.GetComponent<GameControl>();
+        if (control is null)
+            return;
+        control.m_MainSceneManager = field.Manager.gameObject;
+        control.m_Camera = field.Camera.gameObject;
+    };
+
+    private static readonly Action<GameObject> InterfaceRoot = anchor => InterfaceRootLayout.Build(anchor);
+
+    private static readonly Action<GameObject> AutoPlay = anchor =>
+    {
+        if (AutoPlayer.Enabled)
+            GameObject.Create(nameof(AutoPlayer), anchor.transform).AddComponent<AutoPlayer>();
+    };
+
+    private static readonly Action<GameObject> Tutorial = anchor =>
+        GameObject.Create("TutorialLinks", anchor.transform).AddComponent<TutorialLinks>();
+}

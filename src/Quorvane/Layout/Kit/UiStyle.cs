@@ -1,0 +1,34 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.Layout.Kit;
+
+/// <summary>
+/// The one palette and type scale of the interface: dark translucent frames, neon cyan edges and
+/// text sizes that stay readable for Chinese at 1280x720 (nothing below 18 px).
+/// </summary>
+public static class UiStyle
+{
+    public const float TitleSize = 30f;
+    public const float HeadingSize = 26f;
+    public const float BodySize = 22f;
+    public const float SmallSize = 18f;
+    public const float ButtonTextSize = 22f;
+
+    public static readonly Vector2 ButtonSize = new(180f, 60f);
+    public static readonly Vector2 SmallButtonSize = new(120f, 48f);
+
+    /// <summary>Frames keep the art's colours and let the field glow through a little.</summary>
+    public static Color PanelTint => new(1f, 1f, 1f, 0.94f);
+
+    /// <summary>Dims everything behind a modal panel or dialog.</summary>
+    public static Color Backdrop => new(0.01f, 0.02f, 0.06f, 0.62f);
+
+    public static Color TitleColor => new(0.47f, 0.93f, 1f);
+    public static Color BodyColor => new(0.88f, 0.93f, 1f);
+    public static Color MutedColor => new(0.60f, 0.68f, 0.80f);
+    public static Color AccentColor => new(1f, 0.82f, 0.32f);
+    public static Color ErrorColor => new(1f, 0.45f, 0.45f);
+    public static Color ButtonTextColor => new(0.92f, 0.98f, 1f);
+}

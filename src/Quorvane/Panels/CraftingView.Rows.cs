@@ -1,0 +1,228 @@
+using Quorvane.Battle;
+using Quorvane.Config;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
+using Quorvane.Panels.Layout;
+using Quorvane.UI;
+
+namespace Quorvane.Panels;
+
+/// <summary>Making the rows and showing each kind as unlocked, offered for unlocking or hidden.</summary>
+public sealed partial class CraftingView
+{
+    /// <summary>Left column holds this many rows under its header; the rest go to the right column.</summary>
+    public const int LeftColumnRows = 4;
+
+    private void BuildRows()
+    {
+        var control = UserControl.Instance;
+        var buildings = GameConfig.Instance?.m_BuildingsConfig;
+        if (control == null || buildings == null || m_SkillButton == null || m_Lift == null || m_Right == null)
+            return;
+        var i = 0;
+        foreach (var pair in control.GetBuildingDatas())
+        {
+            var id = pair.Key;
+            var left = i < LeftColumnRows;
+            var column = left ? m_Lift.transform : m_Right.transform;
+            var go = GameObject.Instantiate(m_SkillButton, column);
+            go.name = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            PlaceRow(go, left ? CraftingLayoutMetrics.RowY(CraftingLayoutMetrics.LeftFirstRowY, i)
+                : CraftingLayoutMetrics.RowY(CraftingLayoutMetrics.RightFirstRowY, i - LeftColumnRows));
+            i++;
+            go.SetActive(false);
+            var row = new CraftingRow(id, go);
+            var info = buildings.GetBuildingInfosByID(id);
+            var previous = id == MainSceneManager.FirstKind ? null : buildings.GetBuildingInfosByID(id - 1);
+            if (row.ObjBg != null)
+                row.ObjBg.sprite = info?.Icon_n;
+            row.ObjCrystal?.SetActive(id == MainSceneManager.FirstKind);
+            if (row.ObjPrevious != null)
+            {
+                row.ObjPrevious.gameObject.SetActive(id != MainSceneManager.FirstKind);
+                row.ObjPrevious.sprite = previous?.Icon_n;
+            }
+            row.Obj?.SetActive(false);
+            row.Unloack?.SetActive(false);
+            if (row.Dial != null)
+                row.Dial.id = id;
+            if (row.Minus != null)
+                ToolsManager.OnClickAddListener(row.Minus.transform, ButtonAddNum, id, -1, AudioClipType.ButtonClick);
+            if (row.Plus != null)
+                ToolsManager.OnClickAddListener(row.Plus.transform, ButtonAddNum, id, 1, AudioClipType.ButtonClick);
+            if (row.UnloackButton != null)
+                ToolsManager.OnClickAddListener(row.UnloackButton.transform, ButtonUpgraue, AudioClipType.ButtonClick);
+            var rowButton = go.GetComponent<Engine.UI.Widgets.Button>();
+            if (rowButton != null)
+                rowButton.interactable = false;
+            m_DicObj.Add(id, go);
+            _rows.Add(id, row);
+        }
+    }
+
+    private static void PlaceRow(GameObject row, float y)
+    {
+        if (row.rectTransform != null)
+            row.rectTransform.anchoredPosition = new System.Numerics.Vector2(0f, y);
+    }
+
+    /// <summary>Shows every unlocked kind, then offers the first locked one; the rows after it stay hidden.</summary>
+    public void ShowItems()
+    {
+        foreach (var pair in m_DicObj)
+            pair.Value.SetActive(false);
+        var control = UserControl.Instance;
+        if (control == null)
+            return;
+        foreach (var pair in control.GetBuildingDatas())
+        {
+            if (pair.Value.S == InfoState.U)
+                SetItem(pair.Key);
+            else
+            {
+                SetUnloack(pair.Key);
+                break;
+            }
+        }
+    }
+
+    /// <summary>Shows the row of an unlocked kind with its price, its balls and its points.</summary>
+    public void SetItem(int id)
+    {
+        if (!_rows.TryGetValue(id, out var row))
+            return;
+        var d = UserControl.Instance?.GetBuildingInfoDataByID(id);
+        var info = GameConfig.Instance?.m_BuildingsConfig.GetBuildingInfosByID(id);
+        if (d == null || info == null)
+            return;
+        if (!row.Root.activeSelf)
+            row.Root.SetActive(true);
+        if (row.Obj is { activeSelf: false })
+            row.Obj.SetActive(true);
+        if (row.Unloack is { activeSelf: true })
+            row.Unloack.SetActive(false);
+        if (d.CN > 0 && row.Dial != null)
+            row.Dial.start = true;
+        var price = info.GetProduceNum();
+        if (row.PriceText != null && price != row.ShownPrice)
+        {
+            row.ShownPrice = price;
+            row.PriceText.text = PanelText.Format(TextType.WPText107, ToolsManager.NumFormat(price));
+        }
+        if (row.HeldText != null && d.N != row.ShownHeld)
+        {
+            row.ShownHeld = d.N;
+            ToolsUI.ChangeTextNum(row.HeldText, PanelText.Format(TextType.WPText107, ToolsManager.NumFormat(d.N)));
+        }
+        ShowItemNum(id);
+    }
+
+    /// <summary>Shows the row of the kind offered for unlocking: progress towards its price, or the GO button once it is met.</summary>
+    public void SetUnloack(int id)
+    {
+        if (!_rows.TryGetValue(id, out var row))
+        {
+            Log.Warn("id:" + id);
+            return;
+        }
+        var control = UserControl.Instance;
+        var buildings = GameConfig.Instance?.m_BuildingsConfig;
+        var info = buildings?.GetBuildingInfosByID(id);
+        if (control == null || info == null)
+            return;
+        if (!row.Root.activeSelf)
+            row.Root.SetActive(true);
+        if (row.Obj is { activeSelf: true })
+            row.Obj.SetActive(false);
+        if (row.Unloack is { activeSelf: false })
+            row.Unloack.SetActive(true);
+        if (row.UnloackBg != null)
+            row.UnloackBg.sprite = info.Icon_p;
+        var first = id == MainSceneManager.FirstKind;
+        row.UnloackCrystal?.SetActive(first);
+        if (row.UnloackPrevious != null)
+        {
+            row.UnloackPrevious.gameObject.SetActive(!first);
+            row.UnloackPrevious.sprite = first ? null : buildings!.GetBuildingInfosByID(id - 1)?.Icon_p;
+        }
+        var held = Held(control, id);
+        var met = held >= info.UnlockNum;
+        if (!met && row.ProgressText != null && (held != row.ShownProgress || info.UnlockNum != row.ShownUnlockPrice))
+        {
+            row.ShownProgress = held;
+            row.ShownUnlockPrice = info.UnlockNum;
+            row.ProgressText.text = PanelText.Format(TextType.WPText29, ToolsManager.NumFormat(held), ToolsManager.NumFormat(info.UnlockNum));
+        }
+        if (row.UnloackReward != null && row.UnloackReward.activeSelf == met)
+            row.UnloackReward.SetActive(!met);
+        if (row.UnloackButton != null && row.UnloackButton.activeSelf != met)
+            row.UnloackButton.SetActive(met);
+    }
+
+    /// <summary>The first kind in row order that is still locked; 0 when all are unlocked.</summary>
+    public int GetDicById()
+    {
+        var control = UserControl.Instance;
+        if (control == null)
+            return 0;
+        foreach (var pair in control.GetBuildingDatas())
+        {
+            if (pair.Value.S != InfoState.U)
+                return pair.Key;
+        }
+        return 0;
+    }
+
+    /// <summary>Refresh after crystals were credited through kind <paramref name="id"/>.</summary>
+    public void CheckObj(int id)
+    {
+        var offered = GetDicById();
+        if (offered != 0)
+            SetUnloack(offered);
+        if (id != 0)
+            SetItem(id);
+    }
+
+    /// <summary>Refreshes the header; with a kind also that row's points.</summary>
+    public void ShowItemNum(int id)
+    {
+        var control = UserControl.Instance;
+        var other = GameConfig.Instance?.m_OtherConfig;
+        var saved = control?.m_SData;
+        if (saved == null || other == null)
+            return;
+        var free = saved.BuildingNum - CheckNum();
+        var count = other.GetExploringPointsCount();
+        if (_titleNum != null && (free != _shownFree || count != _shownPointCount))
+        {
+            _shownFree = free;
+            _shownPointCount = count;
+            _titleNum.text = PanelText.Format(TextType.WPText29, free.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        var price = other.GetExploringPoints(saved.BuildingNum + 1);
+        if (_titlePrice != null && price != _shownPointPrice)
+        {
+            _shownPointPrice = price;
+            _titlePrice.text = price == -1 ? "MAX" : ToolsManager.NumFormat(price);
+        }
+        if (id != 0)
+            ShowItemNumOfRow(id);
+    }
+
+    private int _shownFree = int.MinValue;
+    private int _shownPointCount = int.MinValue;
+    private double _shownPointPrice = double.NaN;
+
+    /// <summary>What pays for kind <paramref name="id"/>: crystals for the first kind, balls of the kind before it otherwise.</summary>
+    private static double Held(UserControl control, int id)
+    {
+        if (id == MainSceneManager.FirstKind)
+            return control.m_CoinData?.GoldenCoin ?? 0;
+        return control.GetBuildingInfoDataByID(id - 1)?.N ?? 0;
+    }
+}

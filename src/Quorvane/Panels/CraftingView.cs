@@ -1,0 +1,141 @@
+using Quorvane.Battle;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.UI;
+using Quorvane.UI.Views;
+
+namespace Quorvane.Panels;
+
+/// <summary>
+/// The production panel beside the battle field: crystal balance, exploration points with their
+/// price, and one row per ball kind with its dial, its points and its unlock offer.
+/// </summary>
+public sealed partial class CraftingView : Behaviour, ISwitchableView
+{
+    public GameObject? m_View;
+    public GameObject? m_Lift;
+    public GameObject? m_Right;
+    public GameObject? m_Title;
+    public GameObject? m_Energy;
+    public Text? m_EnergyText;
+    public GameObject? m_SkillButton;
+
+    /// <summary>Ball kind id to its row, in row order.</summary>
+    public readonly OrderedDictionary<int, GameObject> m_DicObj = new();
+
+    private readonly Dictionary<int, CraftingRow> _rows = new();
+    private Text? _titleNum;
+    private Text? _titlePrice;
+    private Action<int, double>? _coinsCredited;
+    private Action<int>? _setItem;
+    private Action? _resetCheckNum;
+
+    public override void Awake()
+    {
+        // Found and hidden before any first frame, so the view registry can show it whichever starts first.
+        m_View = transform.Find("View")?.gameObject;
+        m_View?.SetActive(false);
+        LinkCalls();
+    }
+
+    public override void Start()
+    {
+        if (m_View == null)
+            return;
+        var view = m_View.transform;
+        m_Lift = view.Find("Lift")?.gameObject;
+        m_Right = view.Find("Right")?.gameObject;
+        if (m_Lift == null || m_Right == null)
+            return;
+        var lift = m_Lift.transform;
+        m_Title = lift.Find("Title")?.gameObject;
+        m_Energy = lift.Find("Energy")?.gameObject;
+        m_Energy?.SetActive(true);
+        m_EnergyText = lift.Find("Energy/Num")?.gameObject.GetComponent<Text>();
+        m_SkillButton = lift.Find("SkillButton")?.gameObject;
+        m_SkillButton?.SetActive(false);
+
+        ShowTitle(true);
+        if (m_Title != null)
+        {
+            ToolsManager.OnClickAddListener(m_Title.transform, ButtonBuyNum, AudioClipType.ButtonClick);
+            SetLabel(m_Title.transform, "BG/Text", PanelText.Get(TextType.GZText50));
+            _titleNum = m_Title.transform.Find("BG/Num")?.gameObject.GetComponent<Text>();
+            _titlePrice = m_Title.transform.Find("Button/Reward/Text")?.gameObject.GetComponent<Text>();
+        }
+        var energyButton = m_Energy?.GetComponent<Button>();
+        if (energyButton != null)
+            energyButton.interactable = false;
+
+        BuildRows();
+        ChangeCoin(0);
+        ShowItems();
+        ShowItemNum(0);
+    }
+
+    public override void LateUpdate() => FlushCreditsOncePerTick();
+
+    public override void OnDestroy() => UnlinkCalls();
+
+    /// <summary>Shows or hides the exploration-point header.</summary>
+    public void ShowTitle(bool flag) => m_Title?.SetActive(flag);
+
+    /// <summary>Shows the panel's view when the registry makes it the main view; nothing when it already is.</summary>
+    public void Show(bool flag)
+    {
+        if (m_View != null && m_View.activeSelf != flag)
+            m_View.SetActive(flag);
+    }
+
+    /// <summary>Refreshes the crystal display from the balance (the amount credited is not needed).</summary>
+    public void ChangeCoin(double value)
+    {
+        var coins = UserControl.Instance?.m_CoinData;
+        if (m_EnergyText == null || coins == null)
+            return;
+        if (coins.GoldenCoin == _shownCoins)
+            return;
+        _shownCoins = coins.GoldenCoin;
+        ToolsUI.ChangeTextNum(m_EnergyText);
+    }
+
+    /// <summary>Asks the field for an immediate launch of a kind (nothing in the panel calls it).</summary>
+    public void ButtonClick(int id)
+    {
+        Engine.Diagnostics.Log.Info("id:" + id);
+        MainSceneManager.Current?.Add(id);
+    }
+
+    private double _shownCoins = double.NaN;
+
+    private void LinkCalls()
+    {
+        _coinsCredited = CoinsCredited;
+        _setItem = SetItem;
+        _resetCheckNum = ResetCheckNum;
+        UserControl.Links.CoinsCredited = _coinsCredited;
+        BattleHooks.SetItem = _setItem;
+        BattleHooks.ResetCheckNum = _resetCheckNum;
+    }
+
+    private void UnlinkCalls()
+    {
+        if (UserControl.Links.CoinsCredited == _coinsCredited)
+            UserControl.Links.CoinsCredited = null;
+        if (BattleHooks.SetItem == _setItem)
+            BattleHooks.SetItem = null;
+        if (BattleHooks.ResetCheckNum == _resetCheckNum)
+            BattleHooks.ResetCheckNum = BattleHooks.ResetAssignments;
+    }
+
+    private static void SetLabel(Transform parent, string path, string text)
+    {
+        var label = parent.Find(path)?.gameObject.GetComponent<Text>();
+        if (label != null)
+            label.text = text;
+    }
+}

@@ -1,0 +1,124 @@
+using Quorvane.Config;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.UI;
+using Quorvane.UI.Sound;
+using Quorvane.UI.Views;
+
+namespace Quorvane.Panels;
+
+/// <summary>
+/// Offline earnings: a returning player is paid for the time since the last save, twice as much
+/// after an advert. At the start of the battle scene the panel only hands over to play.
+/// </summary>
+public sealed class GameOffLineView : Behaviour
+{
+    public const string ButtonEndKey = "GameOffLineViewButtonEnd";
+    public const string SaveReason = "离线登录";
+    public const double OfflineCoin = 999;
+
+    public GameObject? m_GameOffLineView;
+    public GameObject? ButtonAD;
+    public GameObject? ButtonCancel;
+
+    /// <summary>Least absence, in seconds, that earns anything.</summary>
+    public int TimerOffline = 60;
+
+    public float UpdataTimer = 1;
+
+    private Text? _timeText;
+    private Text? _plainText;
+    private Text? _advertText;
+
+    public override void Awake()
+    {
+        m_GameOffLineView = transform.Find("View")?.gameObject;
+        ButtonAD = transform.Find("View/ButtonAD")?.gameObject;
+        ButtonCancel = transform.Find("View/ButtonCancel")?.gameObject;
+        _timeText = transform.Find("View/TimeText")?.gameObject.GetComponent<Text>();
+        _plainText = transform.Find("View/GameObject/Reward1/Text")?.gameObject.GetComponent<Text>();
+        _advertText = transform.Find("View/GameObject/Reward2/Text")?.gameObject.GetComponent<Text>();
+        if (ButtonAD != null)
+            ToolsManager.OnClickAddListener(ButtonAD.transform, ButtonEnd, 2, AudioClipType.Empty);
+        if (ButtonCancel != null)
+            ToolsManager.OnClickAddListener(ButtonCancel.transform, ButtonEnd, 1, AudioClipType.Empty);
+        Temporary();
+    }
+
+    public override void Update()
+    {
+        var control = UserControl.Instance;
+        if (control == null || UpdataTimer > control.m_CurrentTimer)
+            return;
+        UpdataTimer = control.m_CurrentTimer + 1;
+        Show();
+    }
+
+    /// <summary>Hands over at once: the host closes and play starts.</summary>
+    public void Temporary()
+    {
+        Close();
+        UserControl.Instance?.SetGameState(GameState.StartGame);
+    }
+
+    /// <summary>Seconds on the game clock since progress was last saved.</summary>
+    public int Absence()
+    {
+        var control = UserControl.Instance;
+        return control?.m_SData == null ? 0 : control.GetTime() - control.m_SData.LastSavedTimer;
+    }
+
+    /// <summary>The plain reward for the absence: a fixed amount for any time away, none for no time.</summary>
+    public double CalcOffLineCoin() => Absence() <= 0 ? 0 : OfflineCoin;
+
+    /// <summary>Value 2 takes the reward through an advert; any other value takes the plain reward.</summary>
+    public void ButtonEnd(int value)
+    {
+        var control = UserControl.Instance;
+        if (control == null || control.m_ClickDelayManager.Check(ButtonEndKey, 2))
+            return;
+        if (value == 2)
+        {
+            PanelAdverts.Show(CallbackButtonEnd, ADFunType.AD_OffLine);
+            return;
+        }
+        FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonClick);
+        CallbackButtonEnd(CallbackType.Cancel);
+    }
+
+    /// <summary>Pays the reward (doubled unless the advert was cancelled) and starts play.</summary>
+    public void CallbackButtonEnd(CallbackType type)
+    {
+        var control = UserControl.Instance;
+        if (control != null && Absence() >= TimerOffline)
+        {
+            var amount = CalcOffLineCoin();
+            if (type != CallbackType.Cancel)
+                amount *= GameConfig.Instance?.BuyOffLinePro ?? 1;
+            control.SetCoins(0, amount);
+            control.SavePlyaerData(ExitGameType.Empty, SaveReason);
+        }
+        m_GameOffLineView?.SetActive(false);
+        control?.SetGameState(GameState.StartGame);
+        Close();
+    }
+
+    /// <summary>The time away and what each button would pay for it.</summary>
+    public void Show()
+    {
+        var absence = Math.Max(0, Absence());
+        var plain = absence >= TimerOffline ? CalcOffLineCoin() : 0;
+        if (_timeText != null)
+            _timeText.text = PanelText.Format(TextType.WPText108, ToolsManager.SecondToHour2(absence));
+        if (_plainText != null)
+            _plainText.text = ToolsManager.NumFormat(plain);
+        if (_advertText != null)
+            _advertText.text = ToolsManager.NumFormat(plain * (GameConfig.Instance?.BuyOffLinePro ?? 1));
+    }
+
+    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+}

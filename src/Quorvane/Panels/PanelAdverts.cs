@@ -1,0 +1,16 @@
+using Quorvane.Core;
+using Quorvane.Core.Callbacks;
+using Quorvane.Core.Enums;
+
+namespace Quorvane.Panels;
+
+/// <summary>Where the panels ask for a rewarded advert; the advert façade answers through the callback.</summary>
+public static class PanelAdverts
+{
+    public static readonly Action<CallbackFun0, ADFunType> Facade = (callback, type) => UserControl.Instance?.m_ADManager.ShowAD(callback, type);
+
+    /// <summary>The advert façade's ShowAD; tests put a scripted advert here.</summary>
+    public static Action<CallbackFun0, ADFunType> ShowAD { get; set; } = Facade;
+
+    public static void Show(CallbackFun0 callback, ADFunType type) => ShowAD(callback, type);
+}

@@ -1,0 +1,119 @@
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Timing;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Panels;
+using Quorvane.UI.Tutorial;
+using Quorvane.UI.Views;
+
+namespace Quorvane.UI;
+
+/// <summary>
+/// A player bot for smoke runs and benchmarks: a few times a second it presses, through the real
+/// buttons, what a sensible player would — the opening page, a finished tutorial step, an unlock
+/// on offer, an affordable exploration point, a free point onto a kind.
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    /// <summary>Set by the host before the game is installed; the battle scene then gets a bot.</summary>
+    public static bool Enabled { get; set; }
+
+    /// <summary>Seconds between two presses, about a quick player's pace.</summary>
+    public const float PressInterval = 0.4f;
+
+    private const string Page = "SmallGameView/GameNoviceView/View/ButtonCancel";
+    private const string StepDone = "TipsView/Novice/ButtonCancel";
+    private const string Header = "CraftingView/View/Lift/Title";
+
+    private float _wait = PressInterval;
+
+    public override void Update()
+    {
+        _wait -= Time.deltaTime;
+        if (_wait > 0)
+            return;
+        _wait = PressInterval;
+        var root = UIControl.Instance;
+        var control = UserControl.Instance;
+        if (!Component.IsAlive(root) || control?.m_SData == null || control.m_CoinData == null)
+            return;
+        var crafting = root!.GetView<CraftingView>(ViewType.CraftingView);
+        if (Press(root.transform, Page) || PressFinishedStep(root.transform, control) || crafting == null)
+            return;
+        if (PressUnlock(crafting) || PressBuy(root.transform, control, crafting) || PressMinus(crafting, control))
+            return;
+        PressPlus(crafting, control);
+    }
+
+    private static bool PressFinishedStep(Transform root, UserControl control)
+    {
+        var saved = control.m_SData!;
+        if (saved.Novice is < NoviceType.Novice1 or > NoviceType.Novice5)
+            return false;
+        return NoviceSteps.Hint(saved.Novice, saved, control.m_CoinData!) == null && Press(root, StepDone);
+    }
+
+    private static bool PressUnlock(CraftingView crafting)
+    {
+        foreach (var pair in crafting.m_DicObj)
+        {
+            if (Press(pair.Value.transform, "Unloack/Button"))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool PressBuy(Transform root, UserControl control, CraftingView crafting)
+    {
+        var other = Config.GameConfig.Instance?.m_OtherConfig;
+        if (other == null)
+            return false;
+        var price = other.GetExploringPoints(control.m_SData!.BuildingNum + 1);
+        // Keep back what unlocking the next kind needs, so buying points never stalls the unlocks.
+        var reserve = crafting.GetDicById() == NoviceSteps.RedKind ? 10 : 0;
+        return price > 0 && control.m_CoinData!.GoldenCoin - reserve >= price && Press(root, Header);
+    }
+
+    private static bool PressPlus(CraftingView crafting, UserControl control)
+    {
+        if (control.m_SData!.BuildingNum - crafting.CheckNum() < 1)
+            return false;
+        var orange = control.GetBuildingInfoDataByID(NoviceSteps.OrangeKind);
+        // One point keeps the orange kind producing; everything else goes to red, which pays for all.
+        var target = !AllOnRed(control) && orange is { S: InfoState.U, CN: 0 } ? NoviceSteps.OrangeKind : NoviceSteps.RedKind;
+        return crafting.m_DicObj.TryGetValue(target, out var row) && Press(row.transform, "Obj/Button/Button2");
+    }
+
+    // The laser-reset step is met by flooding the lanes: as the step's own text says, every point on red.
+    private static bool AllOnRed(UserControl control) => control.m_SData!.Novice == NoviceType.Novice4;
+
+    private static bool PressMinus(CraftingView crafting, UserControl control)
+    {
+        if (!AllOnRed(control))
+            return false;
+        foreach (var pair in crafting.m_DicObj)
+        {
+            var d = control.GetBuildingInfoDataByID(pair.Key);
+            if (pair.Key != NoviceSteps.RedKind && d is { CN: > 0 })
+                return Press(pair.Value.transform, "Obj/Button/Button1");
+        }
+        return false;
+    }
+
+    /// <summary>Presses the button at the path if a player could: on screen and interactable.</summary>
+    private static bool Press(Transform under, string path)
+    {
+        var go = under.Find(path)?.gameObject;
+        if (go == null || !go.activeInHierarchy)
+            return false;
+        var button = go.GetComponent<Button>();
+        if (button == null || !button.IsInteractable())
+            return false;
+        button.onClick.Invoke();
+        return true;
+    }
+}

@@ -1,0 +1,185 @@
+using Quorvane.Account;
+using Quorvane.Core;
+using Quorvane.Core.Callbacks;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.UI.Sound;
+
+namespace Quorvane.UI.Dialogs;
+
+/// <summary>
+/// The dialog layer: two-second toasts (each its own copy), the confirmation with optional extra
+/// presses, the community page and the backdrop behind the modal ones.
+/// </summary>
+public sealed partial class TipsView : Behaviour
+{
+    public readonly Dictionary<TipsType, TipsManager> m_TipsDic = new();
+
+    private Action<string>? _showError;
+
+    public override void Awake()
+    {
+        Register(TipsType.ButtonBG);
+        Register(TipsType.Confirm);
+        Register(TipsType.Information);
+        Register(TipsType.Evaluate2);
+        Register(TipsType.Novice);
+        _showError = text => ShowInformation(TextType.InformationErrorTitle, text, 2f);
+        UserControl.Links.ShowInformationError = _showError;
+    }
+
+    public override void OnDestroy()
+    {
+        // A reloaded scene brings its own layer; until then refusals have nowhere to show.
+        if (UserControl.Links.ShowInformationError == _showError)
+            UserControl.Links.ShowInformationError = null;
+    }
+
+    public override void Start() => Close();
+
+    /// <summary>A toast: its own copy of the template, gone after <paramref name="time"/> seconds, untouched by Close.</summary>
+    public void ShowInformation(TextType titleType, string text, float time)
+    {
+        FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonClick);
+        FeelControl.Instance?.PlayClickAudioSource(AudioClipType.Pop);
+        var template = Dialog(TipsType.Information);
+        if (template == null)
+            return;
+        var copy = GameObject.Instantiate(template, transform);
+        SetText(copy.transform, "Dialog title/Text", ToolsManager.GetText(titleType));
+        SetText(copy.transform, "Desc", text);
+        ToastStack.Place(copy, transform);
+        copy.SetActive(true);
+        GameObject.Destroy(copy, time);
+    }
+
+    /// <summary>The confirmation; <paramref name="clickCount"/> extra presses are asked for before it counts.</summary>
+    public void ShowConfirm(string title, string confirmText, string cancelText, int clickCount, CallbackFun1 call, int value)
+    {
+        var dialog = Dialog(TipsType.Confirm);
+        if (dialog == null)
+            return;
+        ShowButtonBG(call, value, true);
+        dialog.SetActive(true);
+        dialog.transform.localPosition = System.Numerics.Vector3.Zero;
+        var tr = dialog.transform;
+        SetText(tr, "Popup/Text", "提示");
+        SetText(tr, "Text", title);
+        SetText(tr, "Buttons/Play/Text", confirmText);
+        SetText(tr, "Buttons/Quit/Text", cancelText);
+
+        var remaining = clickCount;
+        var play = tr.Find("Buttons/Play");
+        if (play != null)
+        {
+            ToolsManager.OnClickAddListener(play, () =>
+            {
+                if (remaining > 0)
+                {
+                    // Each extra press moves the dialog, so a stray tap cannot confirm by accident.
+                    tr.localPosition = new System.Numerics.Vector3(0f, ToolsManager.GetRandom(-100f, 300f), 0f);
+                    remaining--;
+                    FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonClick);
+                    return;
+                }
+                Close();
+                call(CallbackType.Confirm, value);
+            }, AudioClipType.Empty);
+        }
+        var quit = tr.Find("Buttons/Quit");
+        if (quit != null)
+        {
+            ToolsManager.OnClickAddListener(quit, TextType.WoZaiXiangXiang, () =>
+            {
+                Close();
+                call(CallbackType.Cancel, value);
+                FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonSoft);
+            }, AudioClipType.Empty);
+        }
+    }
+
+    /// <summary>The community page; tapping outside closes it without a callback.</summary>
+    public void ShowEvaluate2()
+    {
+        var page = Dialog(TipsType.Evaluate2);
+        if (page == null)
+            return;
+        ShowButtonBG(null, 1, true);
+        page.SetActive(true);
+        var tr = page.transform;
+        SetText(tr, "Title/Text", ToolsManager.GetText(TextType.GZText49));
+        SetText(tr, "Text1", ToolsManager.GetText(TextType.GZText45));
+        SetText(tr, "Text2", ToolsManager.GetText(TextType.GZText46));
+        SetText(tr, "Text3", ToolsManager.GetText(TextType.GZText47));
+        SetText(tr, "Text4", ToolsManager.GetText(TextType.GZText48));
+        var close = tr.Find("ButtonX");
+        if (close != null)
+            ToolsManager.OnClickAddListener(close, TextType.QueDing, Close, AudioClipType.ButtonClick);
+        var link = tr.Find("Button1");
+        if (link != null)
+            ToolsManager.OnClickAddListener(link, () => Application.OpenURL(AppInfo.QQ_URL_1), AudioClipType.ButtonClick);
+    }
+
+    /// <summary>The backdrop behind a modal dialog; with <paramref name="isClose"/> a tap cancels it.</summary>
+    public void ShowButtonBG(CallbackFun1? call, int value, bool isClose)
+    {
+        var bg = Dialog(TipsType.ButtonBG);
+        if (bg == null)
+            return;
+        bg.SetActive(true);
+        var hint = bg.transform.Find("Text");
+        if (hint != null)
+        {
+            hint.gameObject.SetActive(isClose);
+            SetText(bg.transform, "Text", ToolsManager.GetText(TextType.Text28));
+        }
+        var button = ToolsManager.OnRemoveAllListeners(bg.transform);
+        button?.onClick.AddListener(() =>
+        {
+            if (!isClose)
+                return;
+            Close();
+            call?.Invoke(CallbackType.Cancel, value);
+            FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonSoft);
+        });
+    }
+
+    /// <summary>Hides every registered dialog, the backdrop included; toasts stay.</summary>
+    public void Close()
+    {
+        foreach (var pair in m_TipsDic)
+            pair.Value.go?.SetActive(false);
+    }
+
+    public GameObject? GetTipsDic(TipsType type) => m_TipsDic[type].go;
+
+    internal void InitTipsManager(TipsType type, GameObject go, bool isClose)
+    {
+        m_TipsDic.Add(type, new TipsManager { go = go, isClose = isClose });
+        go.SetActive(false);
+    }
+
+    private void Register(TipsType type)
+    {
+        var child = transform.Find(type.ToString());
+        if (child == null)
+        {
+            Quorvane.Engine.Diagnostics.Log.Error("TipsView child missing:" + type);
+            return;
+        }
+        InitTipsManager(type, child.gameObject, true);
+    }
+
+    private GameObject? Dialog(TipsType type) => m_TipsDic.TryGetValue(type, out var m) ? m.go : null;
+
+    private static void SetText(Transform tr, string path, string text)
+    {
+        var label = tr.Find(path)?.gameObject.GetComponent<Text>();
+        if (label != null)
+            label.text = text;
+    }
+}

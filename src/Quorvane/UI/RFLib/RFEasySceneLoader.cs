@@ -1,0 +1,178 @@
+using System.Collections;
+using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
+using Quorvane.Engine.Timing;
+using Quorvane.Engine.Tweening;
+
+namespace RFLib;
+
+/// <summary>
+/// Loads a scene behind a fading overlay: fade in, load in the background, switch, fade out, then
+/// remove itself. It serves one load; the scene it brings up carries its own loader for the next.
+/// The overlay is its first child; whatever tinted part that child holds is the alpha it fades.
+/// </summary>
+public sealed class RFEasySceneLoader : Behaviour
+{
+    private static RFEasySceneLoader? _instance;
+
+    public string SceneToLoad = string.Empty;
+
+    /// <summary>Wait with the overlay fully shown before loading starts.</summary>
+    public float PreloadDelay = 0.25f;
+
+    /// <summary>Wait between "loaded" and switching to the new scene.</summary>
+    public float ActivateDelay = 0.25f;
+
+    public float FadeInTime = 0.25f;
+
+    public float FadeOutTime = 0.25f;
+
+    public SceneLoadOperation? asynop;
+
+    public bool loadingStarted;
+
+    public float loadStartTime;
+
+    public float loadStopTime;
+
+    public GameObject? overlayCanvas;
+
+    public ITintable? overlayCanvasGroup;
+
+    /// <summary>The loader most recently created, while it lives.</summary>
+    public static RFEasySceneLoader? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+
+    public static bool HasInstance => Instance != null;
+
+    public override void Awake()
+    {
+        _instance = this;
+        if (transform.childCount > 0)
+        {
+            overlayCanvas = transform.GetChild(0).gameObject;
+            overlayCanvasGroup = overlayCanvas.GetComponentInChildren<ITintable>(includeInactive: true);
+            SetAlpha(0f);
+            overlayCanvas.SetActive(false);
+        }
+    }
+
+    public override void Start()
+    {
+        FadeInTime = MathF.Max(0f, FadeInTime);
+        FadeOutTime = MathF.Max(0f, FadeOutTime);
+        GameObject.DontDestroyOnLoad(gameObject);
+    }
+
+    public override void OnDestroy()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    /// <summary>Loads through the latest loader; an empty name loads its configured scene.</summary>
+    public static void LoadNext(string newSceneName)
+    {
+        var loader = Instance;
+        if (loader == null)
+        {
+            Log.Warn("No scene loader for " + newSceneName);
+            return;
+        }
+        loader.LoadScene(newSceneName);
+    }
+
+    public void LoadScene(string name)
+    {
+        if (!string.IsNullOrEmpty(name))
+        {
+            if (!string.IsNullOrEmpty(SceneToLoad) && SceneToLoad != name)
+                Log.Warn("Replacing scene to load " + SceneToLoad + " with " + name);
+            SceneToLoad = name;
+        }
+        if (string.IsNullOrEmpty(SceneToLoad))
+        {
+            Log.Warn("No scene to load.  Set the SceneToLoad value or pass a string into LoadScene");
+            return;
+        }
+        if (loadingStarted || asynop != null)
+            return;
+        loadStartTime = Time.time;
+        loadingStarted = true;
+        overlayCanvas?.SetActive(true);
+        StartCoroutine(Run());
+    }
+
+    private IEnumerator Run()
+    {
+        if (overlayCanvasGroup != null)
+        {
+            yield return FadeIn();
+            var waited = 0f;
+            while (waited < PreloadDelay)
+            {
+                yield return null;
+                waited += Time.deltaTime;
+            }
+        }
+        yield return Load();
+        yield return FadeOut();
+    }
+
+    private IEnumerator FadeIn()
+    {
+        if (FadeInTime > 0f)
+        {
+            var alpha = 0f;
+            while (alpha <= 1f)
+            {
+                alpha += Time.deltaTime / FadeInTime;
+                SetAlpha(Math.Clamp(alpha, 0f, 1f));
+                yield return null;
+            }
+        }
+        SetAlpha(1f);
+    }
+
+    private IEnumerator Load()
+    {
+        if (!SceneManager.IsRegistered(SceneToLoad))
+        {
+            // Holding the overlay up for a scene that never comes would freeze the game behind it.
+            Log.Error("Scene to load is not there: " + SceneToLoad);
+            yield break;
+        }
+        asynop = SceneManager.LoadSceneAsync(SceneToLoad);
+        asynop.allowSceneActivation = false;
+        while (asynop.progress < 0.9f)
+            yield return null;
+        loadStopTime = Time.time;
+        while (Time.time - loadStopTime < ActivateDelay)
+            yield return null;
+        asynop.allowSceneActivation = true;
+        asynop = null;
+    }
+
+    private IEnumerator FadeOut()
+    {
+        if (overlayCanvasGroup != null && FadeOutTime > 0f)
+        {
+            var t = 0f;
+            while (t < FadeOutTime)
+            {
+                SetAlpha(1f - t / FadeOutTime);
+                yield return null;
+                t += Time.deltaTime;
+            }
+        }
+        SetAlpha(0f);
+        GameObject.Destroy(gameObject, 0.01f);
+    }
+
+    private void SetAlpha(float alpha)
+    {
+        if (overlayCanvasGroup != null)
+            overlayCanvasGroup.color = overlayCanvasGroup.color.WithAlpha(alpha);
+    }
+}

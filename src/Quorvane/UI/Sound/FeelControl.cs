@@ -1,0 +1,125 @@
+using Quorvane.Config;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.UI.Sound;
+
+/// <summary>
+/// The game's sound: a looping music source and the effect sources. There is one source that
+/// really plays effects, so a new effect cuts off the one playing. Lives for the whole run.
+/// </summary>
+public sealed class FeelControl : Behaviour
+{
+    public const string ObjectName = "FeelControl";
+
+    /// <summary>Full volume in the settings is this much of the engine's scale.</summary>
+    public const float VolumeScale = 0.1f;
+
+    public static FeelControl? Instance { get; private set; }
+
+    public readonly Dictionary<FeelManagerType, GameObject> m_Dic = new();
+
+    private AudioSource? _music;
+    private AudioSource? _effects;
+    private AudioSource? _effectsSpare;
+
+    /// <summary>Builds the controller with its three sources; the object survives scene loads.</summary>
+    public static FeelControl Create()
+    {
+        var go = new GameObject(ObjectName);
+        AddSource(go.transform, FeelManagerType.BackgroundMusicLoop, loop: true, playOnEnable: true);
+        AddSource(go.transform, FeelManagerType.ClickAudioSource0, loop: false, playOnEnable: false);
+        AddSource(go.transform, FeelManagerType.ClickAudioSource1, loop: false, playOnEnable: false);
+        var control = go.AddComponent<FeelControl>();
+        GameObject.DontDestroyOnLoad(go);
+        return control;
+    }
+
+    public override void Awake()
+    {
+        Instance = this;
+        foreach (var type in Enum.GetValues<FeelManagerType>())
+        {
+            var child = transform.Find(type.ToString());
+            if (child != null)
+                m_Dic[type] = child.gameObject;
+            else
+                Log.Error("FeelControl child missing:" + type);
+        }
+        _music = Source(FeelManagerType.BackgroundMusicLoop);
+        _effectsSpare = Source(FeelManagerType.ClickAudioSource0);
+        _effects = Source(FeelManagerType.ClickAudioSource1);
+        UserControl.Links.PlayBackgroundMusic = () => PlayBackgroundMusicLoop(AudioClipType.bg);
+    }
+
+    public override void OnDestroy()
+    {
+        if (Instance != this)
+            return;
+        Instance = null;
+        UserControl.Links.PlayBackgroundMusic = null;
+    }
+
+    /// <summary>Plays one effect from its start on the effect source.</summary>
+    public void PlayClickAudioSource(AudioClipType clipType)
+    {
+        if (_effects == null)
+            return;
+        _effects.clip = Clip(clipType);
+        _effects.Play();
+    }
+
+    /// <summary>Kept for callers of the spare source; nothing is played there.</summary>
+    public void PlayClickAudioSource0()
+    {
+    }
+
+    /// <summary>Restarts the music with the clip of <paramref name="type"/> (the source plays when enabled).</summary>
+    public void PlayBackgroundMusicLoop(AudioClipType type)
+    {
+        if (_music == null)
+            return;
+        _music.enabled = false;
+        _music.clip = Clip(type);
+        _music.enabled = true;
+    }
+
+    /// <summary>Applies the stored volume and the two mutes to all three sources.</summary>
+    public void SetAudioSourceState()
+    {
+        var data = UserControl.Instance?.m_SData;
+        if (data == null)
+            return;
+        var v = Math.Clamp(data.SettingsMusicVolume, 0, 100) / 100f * VolumeScale;
+        if (_music != null)
+        {
+            _music.mute = data.SettingsBGMusic != 0;
+            _music.volume = v;
+        }
+        foreach (var source in new[] { _effectsSpare, _effects })
+        {
+            if (source == null)
+                continue;
+            source.mute = data.SettingsClickMusic != 0;
+            source.volume = v;
+        }
+    }
+
+    public GameObject GetStackFeedback(FeelManagerType type) => m_Dic[type];
+
+    private static AudioClip? Clip(AudioClipType type) => GameConfig.Instance?.m_AudioClipConfig.GetAudioClipByType(type);
+
+    private AudioSource? Source(FeelManagerType type) =>
+        m_Dic.TryGetValue(type, out var go) ? go.GetComponent<AudioSource>() : null;
+
+    private static void AddSource(Transform parent, FeelManagerType type, bool loop, bool playOnEnable)
+    {
+        var source = GameObject.Create(type.ToString(), parent).AddComponent<AudioSource>();
+        source.loop = loop;
+        source.playOnAwake = playOnEnable;
+    }
+}

@@ -1,0 +1,62 @@
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.UI.Views;
+
+namespace Quorvane.UI.Tutorial;
+
+/// <summary>
+/// The tutorial's opening page: a short story typed out over five seconds, then the button that
+/// starts play. A player past this page never sees it: the offline-earnings panel takes its place.
+/// </summary>
+public sealed class GameNoviceView : Behaviour
+{
+    public const string Story =
+        "在宇宙的辽阔深处，存在着一种神秘而强大的能量资源，被称为“能量结晶”。\n\n这些结晶是由宇宙中稀有的元素和能量聚集而成，拥有着超乎想象的能量密度和潜力。\n\n能量结晶可以通过某种特殊的方法聚集成光子球。而光子球可以产出能量结晶、自身光子球凝聚成更高级别的光子球。";
+
+    public GameObject? ButtonCancel;
+
+    private bool _handedOver;
+
+    public override void Awake()
+    {
+        if (UserControl.Instance?.m_SData is { Novice: not NoviceType.Empty })
+        {
+            _handedOver = true;
+            Host()?.ShowView(FunType.GameOffLineView);
+            return;
+        }
+        ButtonCancel = transform.Find("View/ButtonCancel")?.gameObject;
+        if (ButtonCancel == null)
+            return;
+        ToolsManager.OnClickAddListener(ButtonCancel.transform, Temporary, AudioClipType.ButtonClick);
+        ButtonCancel.SetActive(false);
+    }
+
+    public override void Start()
+    {
+        if (_handedOver)
+            return;
+        var text = transform.Find("View/Text")?.gameObject.GetComponent<Text>();
+        if (text != null)
+            NoviceTyping.Type(text, Story, () => ButtonCancel?.SetActive(true));
+    }
+
+    /// <summary>The page's button: the tutorial begins and play starts.</summary>
+    public void Temporary()
+    {
+        var control = UserControl.Instance;
+        if (control?.m_SData == null)
+            return;
+        control.m_SData.Novice = NoviceType.Novice1;
+        Close();
+        control.SetGameState(GameState.StartGame);
+    }
+
+    public void Close() => Host()?.Close();
+
+    private static SmallGameView? Host() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView);
+}

@@ -1,0 +1,56 @@
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+
+namespace Quorvane.UI.Views;
+
+/// <summary>
+/// The panel host: one full-screen panel at a time over a backdrop that closes it. Panels are made
+/// from their templates the first time they are shown and kept, hidden, for the rest of the scene.
+/// </summary>
+public sealed class SmallGameView : Behaviour
+{
+    public readonly Dictionary<FunType, GameObject> m_SmallGameViewDic = new();
+
+    public GameObject? m_ButtonBG;
+
+    public override void Awake()
+    {
+        m_ButtonBG = transform.Find("ButtonBG")?.gameObject;
+        if (m_ButtonBG != null)
+            ToolsManager.OnClickAddListener(m_ButtonBG.transform, Close, AudioClipType.ButtonSoft);
+    }
+
+    /// <summary>Opens one panel; with neither a child nor a template of that name nothing changes.</summary>
+    public void ShowView(FunType type)
+    {
+        if (!m_SmallGameViewDic.TryGetValue(type, out var panel))
+        {
+            var tr = ToolsUI.GetTransformFind(transform, type.ToString());
+            if (tr == null)
+                return;
+            panel = InitSmallGameView(type, tr).gameObject;
+        }
+        Close();
+        m_ButtonBG?.SetActive(true);
+        // A new copy runs its set-up here, after the backdrop is up; it may open another panel.
+        panel.SetActive(true);
+    }
+
+    /// <summary>Hides the backdrop and every panel made so far.</summary>
+    public void Close()
+    {
+        m_ButtonBG?.SetActive(false);
+        foreach (var pair in m_SmallGameViewDic)
+            pair.Value.SetActive(false);
+    }
+
+    public GameObject? GetSmallGameViewDic(FunType type) =>
+        m_SmallGameViewDic.TryGetValue(type, out var go) ? go : null;
+
+    internal Transform InitSmallGameView(FunType type, Transform tr)
+    {
+        m_SmallGameViewDic[type] = tr.gameObject;
+        return tr;
+    }
+}

@@ -1,0 +1,67 @@
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Objects;
+using Quorvane.UI.Dialogs;
+
+namespace Quorvane.UI.Views;
+
+/// <summary>The battle scene's view registry: its four fixed views, found by name among the root's children.</summary>
+public sealed class UIControl : Behaviour
+{
+    public static UIControl? Instance { get; private set; }
+
+    public Dictionary<ViewType, GameObject>? m_ViewDic = new();
+
+    public override void Awake()
+    {
+        Instance = this;
+        Init(ViewType.TopButtonBarView, nameof(ViewType.TopButtonBarView));
+        Init(ViewType.TipsView, nameof(ViewType.TipsView));
+        Init(ViewType.SmallGameView, nameof(ViewType.SmallGameView));
+        Init(ViewType.CraftingView, nameof(ViewType.CraftingView));
+    }
+
+    public override void Start() => ViewShow(ViewType.CraftingView);
+
+    /// <summary>The component <typeparamref name="T"/> on the view's object; null (and a diagnostic) for a view not registered.</summary>
+    public T? GetView<T>(ViewType vt) where T : class
+    {
+        if (m_ViewDic == null)
+        {
+            Log.Error("ViewType is null:" + vt);
+            return null;
+        }
+        if (m_ViewDic.TryGetValue(vt, out var go))
+            return go.GetComponent<T>();
+        Log.Error("ViewType:" + vt);
+        return null;
+    }
+
+    /// <summary>Makes <paramref name="type"/> the visible main view and hides every dialog.</summary>
+    public void ViewShow(ViewType type)
+    {
+        ViewClose(type);
+        if (m_ViewDic != null && m_ViewDic.ContainsKey(ViewType.TipsView))
+            GetView<TipsView>(ViewType.TipsView)?.Close();
+    }
+
+    /// <summary>The production panel is the only main view that switches.</summary>
+    public void ViewClose(ViewType type)
+    {
+        if (m_ViewDic == null || !m_ViewDic.ContainsKey(ViewType.CraftingView))
+            return;
+        GetView<ISwitchableView>(ViewType.CraftingView)?.Show(type == ViewType.CraftingView);
+    }
+
+    internal void Init(ViewType type, string name)
+    {
+        var child = transform.Find(name)?.gameObject;
+        if (child == null)
+        {
+            Log.Error("name:" + name + "," + type);
+            return;
+        }
+        m_ViewDic!.Add(type, child);
+    }
+}

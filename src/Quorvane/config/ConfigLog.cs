@@ -1,9 +1,0 @@
-using Quorvane.Engine.Diagnostics;
-
-namespace Quorvane.config;
-
-/// <summary>Lets hot paths (every shattered ball) skip building a diagnostic line nobody reads.</summary>
-internal static class ConfigLog
-{
-    public static bool IsOn => Log.Enabled || Log.Capture != null;
-}

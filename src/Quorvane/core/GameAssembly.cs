@@ -1,6 +1,0 @@
-namespace Quorvane.core;
-
-/// <summary>Marker used to find the game's assembly (resources, builders).</summary>
-public static class GameAssembly
-{
-}

@@ -1,8 +1,0 @@
-namespace Quorvane.core;
-
-/// <summary>Sequence events (declared vocabulary). Member names are part of the save format and of object names: never rename.</summary>
-public enum TSEvent
-{
-    Empty = 0,
-    End = 1,
-}

@@ -1,9 +1,0 @@
-namespace Quorvane.core;
-
-/// <summary>Upgrade categories (kept for completeness of the save vocabulary). Member names are part of the save format and of object names: never rename.</summary>
-public enum UpgradeType
-{
-    Buff = 0,
-    Inherit = 1,
-    Achievement = 2,
-}

@@ -1,0 +1,56 @@
+using Quorvane.Account;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Tests.Core;
+
+namespace Quorvane.Tests.Account;
+
+public sealed class StartGameLetterTests : IDisposable
+{
+    private const string TimePath = "/api/timestamp.php";
+    private readonly ControllerHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
+
+    [Fact]
+    public void AFailedTimeRequestShowsTheLetterWhoseRetryStartsTheGame()
+    {
+        var screen = StartGameLayout.Build();
+        var letter = screen.m_Letter!;
+        Assert.False(letter.activeSelf);
+
+        var control = _h.Start();
+        _h.Engine.Step(0.01f);
+
+        Assert.True(letter.activeSelf);
+        Assert.Equal("1", Find<Text>(letter, "ErrorCode").text);
+        Assert.Equal("Version:" + AppInfo.Version + "\n" + LoginIdentity.OpenID, screen.m_Desc!.text);
+        Assert.Null(control.m_SData);
+        Assert.Empty(_h.ScenesLoaded);
+
+        _h.Replies[TimePath] = "900,3";
+        Find<Button>(letter, "Buttons/Retry").onClick.Invoke();
+        Assert.False(letter.activeSelf);
+        _h.RunUntil(() => control.m_SData != null);
+
+        Assert.Equal(900, control.m_Timestamp.Times);
+        Assert.Equal(["Main"], _h.ScenesLoaded);
+    }
+
+    [Fact]
+    public void TheLetterCanQuit()
+    {
+        var screen = StartGameLayout.Build();
+        _h.Start();
+        _h.Engine.Step(0.01f);
+
+        Find<Button>(screen.m_Letter!, "ButtonPlay").onClick.Invoke();
+
+        Assert.True(_h.Engine.QuitRequested);
+    }
+
+    private static T Find<T>(GameObject root, string path) where T : class =>
+        root.transform.Find(path)!.gameObject.GetComponent<T>()!;
+}

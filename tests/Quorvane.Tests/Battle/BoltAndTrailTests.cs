@@ -1,0 +1,121 @@
+using System.Numerics;
+using Quorvane.Battle;
+using Quorvane.Battle.Layout;
+using Quorvane.Engine;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.World;
+
+namespace Quorvane.Tests.Battle;
+
+public sealed class BoltAndTrailTests : IDisposable
+{
+    private readonly FieldFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private (LightningController Bolt, LineRenderer Line, Transform Target) FireOneBolt()
+    {
+        var laser = GameObject.Instantiate(Resources.Load<GameObject>(BattleTemplates.AutoLaser)!, _f.Field.Root.transform);
+        laser.transform.position = new Vector3(1, 2, 0.5f);
+        var target = GameObject.Create("Target", null).transform;
+        target.position = new Vector3(4, -1, 0);
+        _f.Step();
+        var emitter = laser.GetComponent<LightningEmitter>()!;
+        emitter.FireAt(target);
+        var bolt = emitter.lightning[0];
+        return (bolt, bolt.GetComponent<LineRenderer>()!, target);
+    }
+
+    [Fact]
+    public void BoltEndsSitOnTheLaserAndTheTargetAndInnerPointsStayWithinTheJitter()
+    {
+        var (bolt, line, _) = FireOneBolt();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _f.Step();
+            var n = line.positionCount;
+            Assert.Equal(new Vector3(1, 2, 0.5f), line.GetPosition(0));
+            Assert.Equal(new Vector3(4, -1, -1), line.GetPosition(n - 1));
+            for (var i = 1; i < n - 1; i++)
+            {
+                var x = i / (float)(n - 1);
+                var p = line.GetPosition(i);
+                Assert.InRange(p.X - (1 + 3 * x), -0.25f - 1e-5f, 0.25f + 1e-5f);
+                Assert.InRange(p.Y - (2 - 3 * x), -0.25f - 1e-5f, 0.25f + 1e-5f);
+                Assert.Equal(0.5f + (-1.5f) * x, p.Z, 1e-5f);
+            }
+        }
+        Assert.InRange(line.color.a * 255f, 63.9f, 127.1f);
+        Assert.True(bolt.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ABoltHidesTheFrameAfterItsTargetIsGone()
+    {
+        var (bolt, _, target) = FireOneBolt();
+        _f.Step();
+        GameObject.Destroy(target.gameObject);
+        _f.Step();
+        _f.Step();
+        Assert.False(bolt.gameObject.activeSelf);
+        Assert.Null(bolt.target);
+    }
+
+    [Fact]
+    public void AnInnerPointGlidesToItsOffsetThenPicksANewOne()
+    {
+        var s = new LightningController.SegmentData();
+        s.initChangeVector();
+        var goal = s.changePos;
+        var total = s.totalTime;
+        Assert.InRange(total, 0.05f, 0.25f);
+        Assert.Equal(goal * 0.5f, s.getChange(total / 2));
+        var end = s.getChange(total);
+        Assert.Equal(goal, end);
+        Assert.Equal(0f, s.nextTime);
+
+        var edge = new LightningController.SegmentData { isEndpoint = true };
+        edge.initChangeVector();
+        Assert.Equal(Vector2.Zero, edge.getChange(0.1f));
+        Assert.InRange(edge.totalTime, 0.25f, 0.75f);
+    }
+
+    [Fact]
+    public void TheTrailPoolKeepsOneCopyOnADoubleReturnAndGrowsOnASixthRequest()
+    {
+        var pool = _f.Field.Trails;
+        _f.Step();
+        var taken = Enumerable.Range(0, TrailsManager.StartSize).Select(_ => pool.Request()!.GetComponent<TrailItem>()!).ToList();
+        Assert.Equal(TrailsManager.StartSize, pool.CreatedCount);
+        Assert.Empty(pool.cache);
+
+        var sixth = pool.Request();
+        Assert.NotNull(sixth);
+        Assert.Equal(TrailsManager.StartSize + 1, pool.CreatedCount);
+        Assert.DoesNotContain(sixth!.GetComponent<TrailItem>(), taken);
+
+        pool.Replace(taken[0]);
+        pool.Replace(taken[0]);
+        Assert.Single(pool.cache);
+    }
+
+    [Fact]
+    public void ATrailFadesFromHalfToReusableInAboutOnePointTwoSeconds()
+    {
+        var ballGo = GameObject.Instantiate(Resources.Load<GameObject>(BattleTemplates.Ball(1003))!, null);
+        var ball = ballGo.GetComponent<EnemyController>()!;
+        _f.Step();
+        var item = _f.Field.Trails.Request()!.GetComponent<TrailItem>()!;
+        item.InitFromSprite(ball.m_Sprite!);
+        Assert.False(item.CanRecycle() && item.Opacity > 0);
+        item.Run();
+        Assert.Equal(128f / 255f, item.Opacity);
+
+        _f.Run(1.1f);
+        Assert.False(item.CanRecycle());
+        _f.Run(0.15f);
+        Assert.True(item.CanRecycle());
+        Assert.True(item.transform.localScale.X < ball.transform.localScale.X);
+    }
+}

@@ -1,0 +1,107 @@
+using Quorvane.Battle;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using RFLib;
+
+namespace Quorvane.Tests.Battle;
+
+public sealed class GameOverTests : IDisposable
+{
+    private FieldFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private void QuietField(FieldFixture f)
+    {
+        f.Manager.WaveData[0].MinSpawnDelay = 1000;
+        f.Manager.WaveData[0].MaxSpawnDelay = 1000;
+    }
+
+    [Fact]
+    public void AShatteredBallThatStillArrivesEndsTheField()
+    {
+        QuietField(_f);
+        _f.StartField(laneCount: 1);
+        var lane = _f.Lanes[0];
+        lane.Add(1001);
+        var ball = lane.EnemyContainer!.GetChild(lane.EnemyContainer.childCount - 1).GetComponent<EnemyController>()!;
+        // Almost there when it is hit; its dying delay outlasts the rest of the way.
+        ball.currentTime = ball.totalMoveTime - 0.1f;
+        lane.emitters.ForEach(e => e.nextAvailableFireTime = 0);
+        while (lane.EnemyContainer.childCount > 1)
+            lane.EnemyContainer.GetChild(0).SetParent(null);
+        lane.FireEmitters(0);
+        Assert.True(ball.IsDying);
+
+        _f.Run(0.2f);
+
+        Assert.True(_f.Manager.IsGameOver);
+        Assert.Equal(1, _f.Config.Saved.KillNum);
+    }
+
+    [Fact]
+    public void AnArrivalCountsTheLossResetsAssignmentsAndTheReloadedFieldStartsPaused()
+    {
+        _f.StartField(laneCount: 2);
+        foreach (var d in _f.Config.Coins.BuildingDatas.Values)
+            d.CN = 3;
+        var sounds = new List<AudioClipType>();
+        BattleHooks.PlayClickAudioSource = sounds.Add;
+        var lane = _f.Lanes[0];
+        lane.Add(1001);
+        var ball = lane.EnemyContainer!.GetChild(lane.EnemyContainer.childCount - 1).GetComponent<EnemyController>()!;
+        ball.currentTime = ball.totalMoveTime;
+        var oldManager = _f.Manager;
+
+        _f.Step();
+
+        Assert.True(oldManager.IsGameOver);
+        Assert.Equal(1, _f.Config.Saved.KillNum);
+        Assert.All(_f.Config.Coins.BuildingDatas.Values, d => Assert.Equal(0, d.CN));
+        Assert.Contains(AudioClipType.bomb, sounds);
+
+        // Lanes fold from 1 s on, the avatar's 1.2 s effect then the fade hand over to a new field.
+        _f.Run(1.05f);
+        Assert.False(oldManager.lanes![0].isInitMode);
+        Assert.True(oldManager.lanes[1].isInitMode);
+        _f.Run(2.5f);
+
+        Assert.Equal(1, _f.SceneBuilds);
+        Assert.NotSame(oldManager, _f.Manager);
+        Assert.True(_f.Manager.IsPaused);
+        Assert.False(_f.Manager.IsGameOver);
+        Assert.Null(_f.Manager.lanes);
+        Assert.Equal(1, _f.Config.Saved.KillNum);
+    }
+
+    [Fact]
+    public void AnAvatarWithoutDeathParticlesAsksForTheReloadAtOnce()
+    {
+        _f.Dispose();
+        _f = new FieldFixture(adjust: field => field.Manager.PlayerAvatar!.deathParticles = null);
+        _f.StartField(laneCount: 1);
+
+        _f.Manager.ENEMY_REACHED_DESTINATION(GameState.GameOver);
+        _f.Step();
+
+        Assert.True(_f.Field.Loader.loadingStarted);
+        // The lanes have not even started to close.
+        Assert.True(_f.Lanes[0].isInitMode);
+    }
+
+    [Fact]
+    public void ASecondLoadDuringALoadStartsNoSecondOne()
+    {
+        var loader = _f.Field.Loader;
+        RFEasySceneLoader.LoadNext(string.Empty);
+        _f.Step();
+        var started = loader.loadStartTime;
+        _f.Run(0.3f);
+        RFEasySceneLoader.LoadNext(UserControl.MainSceneName);
+        _f.Run(3f);
+
+        Assert.Equal(started, loader.loadStartTime);
+        Assert.Equal(1, _f.SceneBuilds);
+        Assert.True(loader.IsDestroyed);
+    }
+}

@@ -1,0 +1,50 @@
+using Quorvane.Config;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Core.Records;
+using Quorvane.Engine.Diagnostics;
+
+namespace Quorvane.Tests.Config;
+
+/// <summary>The filled registry and a fresh save, published as the running game would; undone on dispose.</summary>
+internal sealed class ConfigFixture : IDisposable
+{
+    public readonly List<string> LogLines = new();
+
+    public ConfigFixture(int language = 0)
+    {
+        Config = new GameConfig();
+        Config.Init();
+        GameConfig.Instance = Config;
+        Control = new UserControl { m_UData = new UserInfo(), m_SData = new SavedData(), m_CoinData = new CoinData() };
+        Control.m_SData.Init(Control.m_CoinData, Config.GetSaveTables(), "1.0.0");
+        Control.m_SData.SettingsLanguage = language;
+        PublishController(Control);
+        Log.Capture = LogLines.Add;
+    }
+
+    public GameConfig Config { get; }
+
+    public UserControl Control { get; }
+
+    public SavedData Saved => Control.m_SData!;
+
+    public CoinData Coins => Control.m_CoinData!;
+
+    public void Invest(int acceleratorId, double c) => Saved.AcceleratorDatas[acceleratorId].C = c;
+
+    public void Research(EffectType effect, double level) => Saved.FireDatas[effect].C = level;
+
+    /// <summary>Publishes a controller without starting it (its creation would contact the server).</summary>
+    public static void PublishController(UserControl? control) =>
+        typeof(UserControl).GetProperty(nameof(UserControl.Instance))!.GetSetMethod(nonPublic: true)!.Invoke(null, [control]);
+
+    public void Dispose()
+    {
+        Log.Capture = null;
+        GameConfig.Instance = null;
+        PublishController(null);
+        PayoutBoosts.Reset();
+        RewardTip.Show = null;
+    }
+}

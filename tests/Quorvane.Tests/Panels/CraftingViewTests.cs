@@ -1,0 +1,246 @@
+using Quorvane.Battle;
+using Quorvane.Core.Enums;
+using Quorvane.Panels;
+
+namespace Quorvane.Tests.Panels;
+
+public sealed class CraftingViewTests : IDisposable
+{
+    private PanelFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private void Rebuild(Action<PanelFixture> beforeBuild)
+    {
+        _f.Dispose();
+        _f = new PanelFixture(beforeBuild);
+    }
+
+    private static void Unlock(PanelFixture f, int id, int cn)
+    {
+        f.Kind(id).S = InfoState.U;
+        f.Kind(id).CN = cn;
+    }
+
+    [Fact]
+    public void NewGameOffersOnlyTheFirstKindAgainstItsPrice()
+    {
+        var row = _f.Row(1001);
+        Assert.True(row.activeInHierarchy);
+        Assert.False(_f.Visible(row, "Obj"));
+        Assert.True(_f.Visible(row, "Unloack/Reward"));
+        Assert.False(_f.Visible(row, "Unloack/Button"));
+        Assert.True(_f.Visible(row, "Unloack/Reward/Image1001"));
+        Assert.False(_f.Visible(row, "Unloack/Reward/Image"));
+        Assert.Equal("0/10", _f.TextAt(row, "Unloack/Reward/Text"));
+        for (var id = 1002; id <= 1009; id++)
+            Assert.False(_f.Row(id).activeInHierarchy);
+
+        var title = _f.Find("Lift/Title")!;
+        Assert.Equal("探索点数", _f.TextAt(title, "BG/Text"));
+        Assert.Equal("1/45", _f.TextAt(title, "BG/Num"));
+        Assert.Equal("10", _f.TextAt(title, "Button/Reward/Text"));
+        Assert.False(_f.Find("Lift/SkillButton")!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(9, false, "9/10")]
+    [InlineData(10, true, null)]
+    public void CreditedCrystalsShowProgressOrTheGoButton(double credited, bool button, string? progress)
+    {
+        _f.Config.Control.SetCoins(0, credited);
+        _f.Step();
+
+        var row = _f.Row(1001);
+        Assert.Equal(button, _f.Visible(row, "Unloack/Button"));
+        Assert.Equal(!button, _f.Visible(row, "Unloack/Reward"));
+        if (progress != null)
+            Assert.Equal(progress, _f.TextAt(row, "Unloack/Reward/Text"));
+        Assert.Equal(credited.ToString(System.Globalization.CultureInfo.InvariantCulture), _f.TextAt(_f.Find("Lift")!, "Energy/Num"));
+    }
+
+    [Fact]
+    public void UnlockingWithAFreePointStartsTheKindAndOffersTheNext()
+    {
+        _f.Config.Control.SetCoins(0, 12);
+        _f.Step();
+
+        _f.Click(_f.Row(1001), "Unloack/Button");
+
+        Assert.Equal(2, _f.Coins.GoldenCoin);
+        Assert.Equal(InfoState.U, _f.Kind(1001).S);
+        Assert.Equal(1, _f.Kind(1001).CN);
+        var row = _f.Row(1001);
+        Assert.True(_f.Visible(row, "Obj"));
+        Assert.Equal("1", _f.TextAt(row, "Obj/Button/Text"));
+        Assert.Equal("x10", _f.TextAt(row, "Obj/Reward/Text"));
+        Assert.True(row.transform.Find("Obj/Progress/Progress")!.gameObject.GetComponent<CircleSliderAEx>()!.start);
+        Assert.Equal("0/45", _f.TextAt(_f.Find("Lift/Title")!, "BG/Num"));
+        var next = _f.Row(1002);
+        Assert.True(_f.Visible(next, "Unloack"));
+        Assert.Equal("0/10", _f.TextAt(next, "Unloack/Reward/Text"));
+        Assert.True(_f.Visible(next, "Unloack/Reward/Image"));
+        Assert.Empty(_f.Tips);
+    }
+
+    [Fact]
+    public void UnlockingWithoutAFreePointKeepsTheKindUnlockedWithoutPoints()
+    {
+        Rebuild(f =>
+        {
+            Unlock(f, 1001, 1);
+            f.Kind(1001).N = 10;
+        });
+
+        _f.Click(_f.Row(1002), "Unloack/Button");
+
+        Assert.Equal(InfoState.U, _f.Kind(1002).S);
+        Assert.Equal(0, _f.Kind(1002).CN);
+        Assert.Equal(0, _f.Kind(1001).N);
+        Assert.Equal(["没有分配点数！"], _f.Tips);
+        Assert.True(_f.Visible(_f.Row(1002), "Obj"));
+        Assert.True(_f.Visible(_f.Row(1003), "Unloack"));
+    }
+
+    [Theory]
+    [InlineData("plus", "没有分配点数！")]
+    [InlineData("buy", "能量不足！")]
+    [InlineData("unlock1001", "能量不足！")]
+    [InlineData("unlock1002", "红色光子球不足！")]
+    public void RefusalsShowTheirTipAndChangeNothing(string action, string tip)
+    {
+        Rebuild(f =>
+        {
+            f.Coins.GoldenCoin = 9;
+            if (action is "plus" or "unlock1002")
+                Unlock(f, 1001, 1);
+            f.Kind(1001).N = 9;
+        });
+        var before = Snapshot(_f);
+
+        switch (action)
+        {
+            case "plus":
+                _f.Click(_f.Row(1001), "Obj/Button/Button2");
+                break;
+            case "buy":
+                _f.Click(_f.Find("Lift/Title")!);
+                break;
+            default:
+                // The GO button is hidden while the price is not met; the operation refuses all the same.
+                _f.View.ButtonUpgraue();
+                break;
+        }
+
+        Assert.Equal([tip], _f.Tips);
+        Assert.Equal(before, Snapshot(_f));
+        Assert.Equal(1, _f.Saved.BuildingNum);
+    }
+
+    // What a refusal must leave alone (the running dial's time is not part of it).
+    private static string Snapshot(PanelFixture f) =>
+        f.Coins.GoldenCoin + ";" + f.Saved.BuildingNum + ";" +
+        string.Join(",", f.Coins.BuildingDatas.Values.Select(d => d.S + "/" + d.N + "/" + d.CN));
+
+    [Fact]
+    public void PlusAndMinusMoveFreePointsAndMinusStopsAtZero()
+    {
+        Rebuild(f =>
+        {
+            Unlock(f, 1001, 0);
+            f.Saved.BuildingNum = 3;
+        });
+        var row = _f.Row(1001);
+        var title = _f.Find("Lift/Title")!;
+
+        _f.Click(row, "Obj/Button/Button1");
+        Assert.Equal(0, _f.Kind(1001).CN);
+        _f.Click(row, "Obj/Button/Button2");
+        _f.Click(row, "Obj/Button/Button2");
+        Assert.Equal(2, _f.Kind(1001).CN);
+        Assert.Equal("2", _f.TextAt(row, "Obj/Button/Text"));
+        Assert.Equal("1/45", _f.TextAt(title, "BG/Num"));
+        _f.Click(row, "Obj/Button/Button1");
+        _f.Click(row, "Obj/Button/Button1");
+        Assert.Equal("3/45", _f.TextAt(title, "BG/Num"));
+        Assert.False(row.transform.Find("Obj/Progress/Progress")!.gameObject.GetComponent<CircleSliderAEx>()!.start);
+        Assert.Empty(_f.Tips);
+    }
+
+    [Fact]
+    public void AllKindsUnlockedSitInTwoColumnsWithNoOffer()
+    {
+        Rebuild(f =>
+        {
+            for (var id = 1001; id <= 1009; id++)
+                Unlock(f, id, 0);
+        });
+
+        for (var id = 1001; id <= 1009; id++)
+        {
+            var row = _f.Row(id);
+            Assert.True(_f.Visible(row, "Obj"));
+            Assert.False(_f.Visible(row, "Unloack"));
+            Assert.Equal(id <= 1004 ? "Lift" : "Right", row.transform.parent!.gameObject.name);
+            Assert.Equal(id == 1001, _f.Visible(row, "Obj/Reward/Image1001"));
+            Assert.Equal(id != 1001, _f.Visible(row, "Obj/Reward/Image"));
+        }
+        Assert.Equal(0, _f.View.GetDicById());
+        _f.View.ButtonUpgraue();
+        Assert.Empty(_f.Tips);
+    }
+
+    [Fact]
+    public void TheFortyFifthPointIsTheLast()
+    {
+        Rebuild(f =>
+        {
+            f.Saved.BuildingNum = 44;
+            f.Coins.GoldenCoin = 2e44;
+        });
+        var title = _f.Find("Lift/Title")!;
+
+        _f.Click(title);
+        Assert.Equal(45, _f.Saved.BuildingNum);
+        Assert.Equal(1e44, _f.Coins.GoldenCoin, 1e30);
+        Assert.Equal("MAX", _f.TextAt(title, "Button/Reward/Text"));
+        Assert.Equal("45/45", _f.TextAt(title, "BG/Num"));
+
+        _f.Click(title);
+        Assert.Equal(["最高级别！"], _f.Tips);
+        Assert.Equal(45, _f.Saved.BuildingNum);
+    }
+
+    [Fact]
+    public void AnOverAssignedRecordIsClearedAtTheFirstRefresh()
+    {
+        Rebuild(f =>
+        {
+            f.Saved.BuildingNum = 2;
+            Unlock(f, 1001, 2);
+            Unlock(f, 1002, 1);
+        });
+
+        Assert.All(_f.Coins.BuildingDatas.Values, d => Assert.Equal(0, d.CN));
+        Assert.Equal("2/45", _f.TextAt(_f.Find("Lift/Title")!, "BG/Num"));
+        Assert.Equal("0", _f.TextAt(_f.Row(1001), "Obj/Button/Text"));
+        Assert.Equal("0", _f.TextAt(_f.Row(1002), "Obj/Button/Text"));
+    }
+
+    [Fact]
+    public void TheEndOfTheFieldTakesEveryPointBack()
+    {
+        Rebuild(f =>
+        {
+            f.Saved.BuildingNum = 3;
+            Unlock(f, 1001, 2);
+            Unlock(f, 1002, 1);
+        });
+
+        BattleHooks.ResetCheckNum();
+
+        Assert.All(_f.Coins.BuildingDatas.Values, d => Assert.Equal(0, d.CN));
+        Assert.Equal("0", _f.TextAt(_f.Row(1001), "Obj/Button/Text"));
+        Assert.Equal("3/45", _f.TextAt(_f.Find("Lift/Title")!, "BG/Num"));
+    }
+}

@@ -1,0 +1,101 @@
+using Quorvane.Core.Enums;
+using Quorvane.Panels;
+using Quorvane.Tests.Harness;
+
+namespace Quorvane.Tests.Panels;
+
+public sealed class OfflineEarningsTests : IDisposable
+{
+    private const string Panel = "UIControl/SmallGameView/GameOffLineView";
+
+    private readonly GameHarness _game = new GameHarness(store: ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End)).StartToMain();
+
+    public void Dispose()
+    {
+        PanelAdverts.ShowAD = PanelAdverts.Facade;
+        _game.Dispose();
+    }
+
+    /// <summary>Shows the panel again (it hands over by itself at the start) with the last save that long ago.</summary>
+    private GameOffLineView Reopen(int absence)
+    {
+        // Right after a second of the game clock turns, so the press lands within the same second.
+        var now = _game.Control.GetTime();
+        _game.RunUntil(() => _game.Control.GetTime() != now, 2f);
+        _game.Control.m_SData!.LastSavedTimer = _game.Control.GetTime() - absence;
+        _game.Panels.ShowView(FunType.GameOffLineView);
+        return _game.Get(Panel).GetComponent<GameOffLineView>()!;
+    }
+
+    [Theory]
+    [InlineData(59, 0)]
+    [InlineData(60, 999)]
+    public void ThePlainRewardNeedsAMinuteAway(int absence, double credited)
+    {
+        var coins = _game.Control.m_CoinData!;
+        var before = coins.GoldenCoin;
+        Reopen(absence);
+
+        _game.Click(Panel + "/View/ButtonCancel");
+
+        Assert.Equal(before + credited, coins.GoldenCoin);
+        Assert.False(_game.IsShown(Panel));
+        Assert.Equal(GameState.StartGame, _game.Control.m_SData!.IsGameState);
+    }
+
+    [Fact]
+    public void TheAdvertDoublesTheRewardIntoEveryTotal()
+    {
+        var coins = _game.Control.m_CoinData!;
+        var (balance, sum, history) = (coins.GoldenCoin, coins.GoldenCoinSum, coins.GoldenCoinHistory2);
+        var asked = new List<ADFunType>();
+        PanelAdverts.ShowAD = (callback, type) =>
+        {
+            asked.Add(type);
+            callback(CallbackType.Confirm);
+        };
+        Reopen(3600);
+
+        _game.Click(Panel + "/View/ButtonAD");
+
+        Assert.Equal([ADFunType.AD_OffLine], asked);
+        Assert.Equal(balance + 1998, coins.GoldenCoin);
+        Assert.Equal(sum + 1998, coins.GoldenCoinSum);
+        Assert.Equal(history + 1998, coins.GoldenCoinHistory2);
+        Assert.Equal(_game.Control.GetTime(), _game.Control.m_SData!.LastSavedTimer);
+    }
+
+    [Fact]
+    public void WithoutAnAdvertThePanelStaysOpenAndPaysNothing()
+    {
+        var coins = _game.Control.m_CoinData!;
+        var before = coins.GoldenCoin;
+        Reopen(3600);
+
+        _game.Click(Panel + "/View/ButtonAD");
+
+        Assert.Equal(before, coins.GoldenCoin);
+        Assert.True(_game.IsShown(Panel));
+    }
+
+    [Fact]
+    public void ThePanelShowsTheRealAbsenceAndAmounts()
+    {
+        Reopen(3725);
+        _game.Run(1.1f);
+
+        Assert.Equal("离线时间：01:02:05", _game.Text(Panel + "/View/TimeText"), ignoreCase: false);
+        Assert.Equal("999", _game.Text(Panel + "/View/GameObject/Reward1/Text"));
+        Assert.Equal("1,998", _game.Text(Panel + "/View/GameObject/Reward2/Text"));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 999)]
+    [InlineData(864000, 999)]
+    public void TheOfflineAmountIsFixedForAnyTimeAway(int absence, double amount)
+    {
+        var panel = Reopen(absence);
+        Assert.Equal(amount, panel.CalcOffLineCoin());
+    }
+}

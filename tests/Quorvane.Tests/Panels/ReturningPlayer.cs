@@ -1,0 +1,38 @@
+using Quorvane.Config;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Core.Records;
+using Quorvane.Core.Storage;
+using Quorvane.Engine.Storage;
+
+namespace Quorvane.Tests.Panels;
+
+/// <summary>A store holding a save from an earlier run, as a returning player's device would.</summary>
+internal static class ReturningPlayer
+{
+    public static MemoryPreferenceStore Store(Action<SavedData, CoinData>? adjust = null)
+    {
+        var tables = new GameConfig();
+        tables.Init();
+        var user = new UserInfo { AccumulatedDays = 1 };
+        var coins = new CoinData();
+        var saved = new SavedData();
+        saved.Init(coins, tables.GetSaveTables(), "1.0.0");
+        saved.Novice = NoviceType.Novice2;
+        adjust?.Invoke(saved, coins);
+        var store = new MemoryPreferenceStore();
+        var previous = PlayerPrefs.Store;
+        PlayerPrefs.Store = store;
+        try
+        {
+            ToolsJson.SaveJsonFile(user, UserControl.UserInfoKey);
+            ToolsJson.SaveJsonFile(coins, UserControl.CoinDataKey);
+            ToolsJson.SaveJsonFile(saved, UserControl.SavedDataKey);
+        }
+        finally
+        {
+            PlayerPrefs.Store = previous;
+        }
+        return store;
+    }
+}

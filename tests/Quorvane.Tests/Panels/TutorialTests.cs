@@ -1,0 +1,132 @@
+using Quorvane.Core.Enums;
+using Quorvane.Core.Records;
+using Quorvane.Tests.Harness;
+using Quorvane.UI.Tutorial;
+
+namespace Quorvane.Tests.Panels;
+
+public sealed class TutorialTests
+{
+    private const string Page = "UIControl/SmallGameView/GameNoviceView";
+    private const string Step = "UIControl/TipsView/Novice";
+    private const string Header = "UIControl/CraftingView/View/Lift/Title";
+
+    [Fact]
+    public void TheOpeningPageTypesItsStoryThenItsButtonStartsTheFirstStep()
+    {
+        using var game = new GameHarness().StartToMain();
+
+        Assert.True(game.IsShown(Page + "/View"));
+        Assert.False(game.IsShown(Page + "/View/ButtonCancel"));
+        game.Run(2.5f);
+        var typing = game.Text(Page + "/View/Text");
+        Assert.NotEqual(GameNoviceView.Story, typing);
+        Assert.False(game.IsShown(Page + "/View/ButtonCancel"));
+        game.Run(2.6f);
+        Assert.Equal(GameNoviceView.Story, game.Text(Page + "/View/Text"));
+        Assert.Equal(GameState.Empty, game.Control.m_SData!.IsGameState);
+
+        game.Click(Page + "/View/ButtonCancel");
+
+        Assert.Equal(NoviceType.Novice1, game.Control.m_SData.Novice);
+        Assert.Equal(GameState.StartGame, game.Control.m_SData.IsGameState);
+        Assert.False(game.IsShown(Page));
+        Assert.True(game.IsShown(Step));
+        Assert.Equal("击碎3个红色光子球", game.Text(Step + "/Title/Text"));
+        Assert.False(game.IsShown(Header));
+        game.Run(4.5f);
+        Assert.False(game.IsShown(Step + "/ButtonCancel"));
+        game.Run(0.6f);
+        Assert.True(game.IsShown(Step + "/ButtonCancel"));
+        Assert.Equal("完成", game.Text(Step + "/ButtonCancel/Text"));
+    }
+
+    [Theory]
+    [InlineData(NoviceType.Novice1, 9, false, 3, false, 0, 1, 0, NoviceSteps.Hint1Crystals)]
+    [InlineData(NoviceType.Novice1, 12, false, 3, false, 0, 1, 0, NoviceSteps.Hint1Go)]
+    [InlineData(NoviceType.Novice1, 12, true, 2, false, 0, 1, 0, NoviceSteps.Hint1Shatter)]
+    [InlineData(NoviceType.Novice1, 12, true, 3, false, 0, 1, 0, null)]
+    [InlineData(NoviceType.Novice2, 1e9, true, 3, false, 0, 1, 0, NoviceSteps.Hint2Buy)]
+    [InlineData(NoviceType.Novice2, 0, false, 0, false, 0, 2, 0, null)]
+    [InlineData(NoviceType.Novice3, 0, true, 0, false, 5, 9, 0, NoviceSteps.Hint3Go)]
+    [InlineData(NoviceType.Novice3, 0, true, 0, true, 0, 9, 0, NoviceSteps.Hint3Shatter)]
+    [InlineData(NoviceType.Novice3, 0, true, 0, true, 1, 9, 0, null)]
+    [InlineData(NoviceType.Novice4, 0, true, 0, true, 1, 9, 0, NoviceSteps.Hint4Reset)]
+    [InlineData(NoviceType.Novice4, 0, false, 0, false, 0, 1, 1, null)]
+    [InlineData(NoviceType.Novice5, 0, false, 0, false, 0, 1, 0, null)]
+    public void EachStepNamesItsFirstMissingCondition(NoviceType step, double earned, bool red, double redGained,
+        bool orange, double orangeGained, int points, int kills, string? hint)
+    {
+        var saved = new SavedData { Novice = step, BuildingNum = points, KillNum = kills };
+        var coins = new CoinData { GoldenCoinSum = earned };
+        coins.BuildingDatas[1001] = new BuildingData { S = red ? InfoState.U : InfoState.N, HN = redGained };
+        coins.BuildingDatas[1002] = new BuildingData { S = orange ? InfoState.U : InfoState.N, HN = orangeGained };
+
+        Assert.Equal(hint, NoviceSteps.Hint(step, saved, coins));
+    }
+
+    [Fact]
+    public void DonePressesMoveOnOnlyWhenTheTaskIsMetAndTheLastEndsTheTutorial()
+    {
+        using var game = new GameHarness().StartToMain();
+        game.Run(5.1f);
+        game.Click(Page + "/View/ButtonCancel");
+        game.Run(5.1f);
+        var saved = game.Control.m_SData!;
+        var coins = game.Control.m_CoinData!;
+        coins.GoldenCoinSum = 12;
+        coins.BuildingDatas[1001].S = InfoState.U;
+        coins.BuildingDatas[1001].HN = 2;
+
+        game.Click(Step + "/ButtonCancel");
+        Assert.Contains("消息提示|" + NoviceSteps.Hint1Shatter, game.Toasts());
+        Assert.Equal(NoviceType.Novice1, saved.Novice);
+
+        coins.BuildingDatas[1001].HN = 3;
+        game.Click(Step + "/ButtonCancel");
+        Assert.Equal(NoviceType.Novice2, saved.Novice);
+        Assert.Equal("购买探索点数", game.Text(Step + "/Title/Text"));
+        Assert.True(game.IsShown(Header));
+        Assert.False(game.IsShown(Step + "/ButtonCancel"));
+
+        saved.BuildingNum = 2;
+        coins.BuildingDatas[1002].S = InfoState.U;
+        coins.BuildingDatas[1002].HN = 1;
+        saved.ClickNum = 7;
+        saved.KillNum = 1;
+        foreach (var title in new[] { "击碎1个橙色光子球", "激光器重置", "您已完成新手引导" })
+        {
+            game.Run(5.1f);
+            game.Click(Step + "/ButtonCancel");
+            Assert.Equal(title, game.Text(Step + "/Title/Text"));
+        }
+        Assert.Equal(0, saved.ClickNum);
+        game.Run(5.1f);
+        game.Click(Step + "/ButtonCancel");
+
+        Assert.Equal(NoviceType.End, saved.Novice);
+        Assert.False(game.IsShown(Step));
+    }
+
+    [Fact]
+    public void AReturningPlayerGoesStraightToPlayAtTheirStep()
+    {
+        using var game = new GameHarness(store: ReturningPlayer.Store()).StartToMain();
+
+        Assert.False(game.IsShown(Page));
+        Assert.False(game.IsShown("UIControl/SmallGameView/GameOffLineView"));
+        Assert.False(game.IsShown("UIControl/SmallGameView/ButtonBG"));
+        Assert.Equal(GameState.StartGame, game.Control.m_SData!.IsGameState);
+        Assert.True(game.IsShown(Step));
+        Assert.Equal("购买探索点数", game.Text(Step + "/Title/Text"));
+    }
+
+    [Fact]
+    public void AFinishedTutorialShowsNoStep()
+    {
+        using var game = new GameHarness(store: ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End)).StartToMain();
+
+        Assert.Equal(GameState.StartGame, game.Control.m_SData!.IsGameState);
+        Assert.False(game.IsShown(Step));
+    }
+}

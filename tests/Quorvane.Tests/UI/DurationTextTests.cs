@@ -1,0 +1,46 @@
+using Quorvane.UI;
+
+namespace Quorvane.Tests.UI;
+
+public sealed class DurationTextTests
+{
+    [Theory]
+    [InlineData(45, "45秒", "45")]
+    [InlineData(60, "60秒", "60")]
+    [InlineData(125, "02分05秒", "02:05")]
+    [InlineData(3630, "60分30秒", "60:30")]
+    [InlineData(3725, "01小时02分05秒", "01:02:05")]
+    [InlineData(86400 + 61, "24小时01分01秒", "24:01:01")]
+    [InlineData(90061, "1天01小时01分01秒", "1:01:01:01")]
+    [InlineData(-3, "-3秒", "-3")]
+    public void Whole_seconds_read_in_both_forms(double seconds, string units, string colons)
+    {
+        Assert.Equal(units, ToolsManager.SecondToHour(seconds));
+        Assert.Equal(colons, ToolsManager.SecondToHour2(seconds));
+    }
+
+    [Theory]
+    [InlineData(59.5, "60秒")]
+    [InlineData(58.5, "58秒")]
+    [InlineData(59.4, "59秒")]
+    public void Unit_form_rounds_halves_to_even(double seconds, string expected) =>
+        Assert.Equal(expected, ToolsManager.SecondToHour(seconds));
+
+    [Fact]
+    public void Colon_form_truncates_downwards() => Assert.Equal("59", ToolsManager.SecondToHour2(59.9));
+
+    [Theory]
+    [InlineData(2 * 86400 + 180 + 10, "2天00小时03分10秒", "2:00:03:10")]
+    [InlineData(2 * 86400, "2天00小时00分", "2:00:00")]
+    [InlineData(2 * 86400 + 3600 * 5, "2天05小时00分", "2:05:00")]
+    [InlineData(2 * 86400 + 3600 * 5 + 7, "2天05小时", "2:05")]
+    public void Days_are_always_shown_once_there_are_any(double seconds, string units, string colons)
+    {
+        Assert.Equal(units, ToolsManager.SecondToHour(seconds));
+        Assert.Equal(colons, ToolsManager.SecondToHour2(seconds));
+    }
+
+    [Fact]
+    public void Dates_are_written_in_utc() =>
+        Assert.Equal("2023-11-14 22:13:20", ToolsManager.FormattedDate(1700000000));
+}
