@@ -12,7 +12,7 @@ namespace Quorvane.Desktop.Cli;
 public static class DesktopCommandLine
 {
     private static readonly HashSet<string> Flags = ["--headless", "--log", "--autoplay"];
-    private static readonly HashSet<string> Valued = ["--data-dir", "--server-url", "--seconds", "--screenshot", "--after", "--font"];
+    private static readonly HashSet<string> Valued = ["--data-dir", "--server-url", "--seconds", "--screenshot", "--after", "--font", "--open"];
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, string? defaultDataDir)
     {
@@ -114,6 +114,7 @@ public static class DesktopCommandLine
             Log = given.ContainsKey("--log"),
             Autoplay = given.ContainsKey("--autoplay"),
             Font = font,
+            OpenPanel = given.GetValueOrDefault("--open"),
         });
     }
 

@@ -32,6 +32,9 @@ public sealed record DesktopOptions
     /// <summary>The built-in player bot plays.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The panel of the host to open once the battle scene runs; checked against the host's names at start.</summary>
+    public string? OpenPanel { get; init; }
+
     /// <summary>A font file (face) to put first in the fallback chain.</summary>
     public FontFace? Font { get; init; }
 }

@@ -14,6 +14,7 @@ public static class DesktopUsage
           --after N            seconds to run before the screenshot (default 2)
           --log                diagnostics on (to stderr)
           --autoplay           let the built-in player bot play
+          --open PANEL         once the battle runs, open that panel (GameDoubleSpeed, GameAccelerators, ...)
           --font PATH[#INDEX]  put this font (face INDEX of a .ttc) first in the font chain
           --help               show this text
 

@@ -14,6 +14,7 @@ using Quorvane.Engine.Storage;
 using Quorvane.Engine.Timing;
 using Quorvane.Layout;
 using Quorvane.UI;
+using Quorvane.UI.Views;
 
 namespace Quorvane.Desktop.Hosting;
 
@@ -73,6 +74,12 @@ internal static class GameLauncher
                     SignatureKey = server.Signature.Key,
                 },
             });
+
+            if (options.OpenPanel is { } panel && !PanelOpener.TryRequest(panel))
+            {
+                Console.Error.WriteLine($"Quorvane: --open '{panel}' is not a panel; the panels are: {string.Join(", ", SmallGameView.PanelNames())}");
+                return ExitCodes.BadUsage;
+            }
 
             if (windowHost is null)
                 HeadlessLoop.Run(runtime, (float)(options.Seconds ?? double.PositiveInfinity));

@@ -28,6 +28,7 @@ public static class GameBoot
         MainScene.AddPart(InterfaceRoot);
         MainScene.AddPart(Tutorial);
         MainScene.AddPart(AutoPlay);
+        MainScene.AddPart(OpenPanel);
         GameNoviceViewTemplate.Register();
         GameOffLineViewTemplate.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
@@ -53,6 +54,14 @@ public static class GameBoot
     {
         if (AutoPlayer.Enabled)
             GameObject.Create(nameof(AutoPlayer), anchor.transform).AddComponent<AutoPlayer>();
+    };
+
+    // Only a run asked to open a panel gets the opener; it goes in after the interface, so it
+    // updates after the scene anchor has opened the scene's first page.
+    private static readonly Action<GameObject> OpenPanel = anchor =>
+    {
+        if (PanelOpener.Requested != null)
+            GameObject.Create(nameof(PanelOpener), anchor.transform).AddComponent<PanelOpener>();
     };
 
     private static readonly Action<GameObject> Tutorial = anchor =>

@@ -37,12 +37,13 @@ public class DesktopCommandLineTests
             Log = true,
             Autoplay = true,
             Font = new FontFace("/fonts/x.ttc", 1),
+            OpenPanel = "GameDoubleSpeed",
         };
 
         Assert.Equal(expected, Ok("--data-dir", dataDir, "--server-url", "http://127.0.0.1:5080/", "--seconds", "12.5",
-            "--screenshot", shot, "--after", "0", "--log", "--autoplay", "--font", "/fonts/x.ttc#1"));
+            "--screenshot", shot, "--after", "0", "--log", "--autoplay", "--font", "/fonts/x.ttc#1", "--open", "GameDoubleSpeed"));
         Assert.Equal(expected, Ok($"--data-dir={dataDir}", "--server-url=http://127.0.0.1:5080/", "--seconds=12.5",
-            $"--screenshot={shot}", "--after=0", "--log", "--autoplay", "--font=/fonts/x.ttc#1"));
+            $"--screenshot={shot}", "--after=0", "--log", "--autoplay", "--font=/fonts/x.ttc#1", "--open=GameDoubleSpeed"));
         Assert.Equal(new DesktopOptions { DataDir = DefaultDir, Headless = true, Seconds = 30 }, Ok("--headless", "--seconds", "30"));
     }
 

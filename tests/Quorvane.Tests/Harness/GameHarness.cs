@@ -17,6 +17,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Drawing;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Layout;
+using Quorvane.UI;
 using Quorvane.UI.Dialogs;
 using Quorvane.UI.Sound;
 using Quorvane.UI.Views;
@@ -225,6 +226,7 @@ public sealed class GameHarness : IDisposable
         UserControl.Links = new UserControlLinks();
         BattleHooks.Reset();
         LoginIdentity.Reset();
+        PanelOpener.Forget();
         AppInfo.Settings = new AppInfoSettings();
     }
 

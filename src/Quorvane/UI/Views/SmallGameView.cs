@@ -1,5 +1,6 @@
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
+using Quorvane.Engine.Content;
 using Quorvane.Engine.Objects;
 
 namespace Quorvane.UI.Views;
@@ -43,6 +44,22 @@ public sealed class SmallGameView : Behaviour
         m_ButtonBG?.SetActive(false);
         foreach (var pair in m_SmallGameViewDic)
             pair.Value.SetActive(false);
+    }
+
+    /// <summary>The host can make this panel: a template is registered under its name.</summary>
+    public static bool Knows(FunType type) =>
+        type is > FunType.ButtonStatistics and < FunType.End && Resources.IsTemplateRegistered(ToolsUI.PanelTemplates + type);
+
+    /// <summary>The names of every panel the host can make, in the order of <see cref="FunType"/>.</summary>
+    public static List<string> PanelNames()
+    {
+        var names = new List<string>();
+        foreach (var type in Enum.GetValues<FunType>())
+        {
+            if (Knows(type))
+                names.Add(type.ToString());
+        }
+        return names;
     }
 
     public GameObject? GetSmallGameViewDic(FunType type) =>

@@ -1,0 +1,55 @@
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.UI.Views;
+
+namespace Quorvane.UI;
+
+/// <summary>
+/// Opens one panel of the host once the battle scene runs, as its bar button would, for
+/// screenshots and checks of a panel. It opens once per run: a reloaded field does not reopen it.
+/// With the player bot on, it waits until play has started, so the bot gets past the opening page;
+/// without it the panel goes up over whatever page the scene opened with.
+/// </summary>
+public sealed class PanelOpener : Behaviour
+{
+    /// <summary>The panel still to open; set by the host before the game is installed.</summary>
+    public static FunType? Requested { get; private set; }
+
+    /// <summary>Asks for the panel of that name; false when the host knows no panel by it.</summary>
+    public static bool TryRequest(string name)
+    {
+        if (!Enum.TryParse<FunType>(name, ignoreCase: false, out var type) || !SmallGameView.Knows(type) || type.ToString() != name)
+            return false;
+        Requested = type;
+        return true;
+    }
+
+    public static void Forget() => Requested = null;
+
+    private bool _firstFrameDone;
+
+    public override void Update()
+    {
+        // The scene anchor opens its first page on the scene's first frame; open over it, never under.
+        if (!_firstFrameDone)
+        {
+            _firstFrameDone = true;
+            return;
+        }
+        if (Requested is not { } type)
+        {
+            enabled = false;
+            return;
+        }
+        var host = UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView);
+        if (host == null)
+            return;
+        if (AutoPlayer.Enabled && UserControl.Instance?.m_SData?.IsGameState != GameState.StartGame)
+            return;
+        Requested = null;
+        host.ShowView(type);
+        enabled = false;
+    }
+}

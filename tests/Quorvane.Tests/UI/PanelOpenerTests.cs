@@ -1,0 +1,51 @@
+using Quorvane.Core.Enums;
+using Quorvane.Tests.Harness;
+using Quorvane.UI;
+using Quorvane.UI.Views;
+
+namespace Quorvane.Tests.UI;
+
+/// <summary>Opening a panel of the host by name once the battle scene runs, as the command line asks.</summary>
+public sealed class PanelOpenerTests
+{
+    private const string Host = "UIControl/SmallGameView";
+
+    [Theory]
+    [InlineData("Nope")]
+    [InlineData("gameofflineview")]
+    [InlineData("ButtonSettings")]
+    [InlineData("11")]
+    [InlineData("")]
+    public void OnlyTheNameOfAPanelTheHostCanMakeIsTaken(string name)
+    {
+        using var game = new GameHarness();
+        Assert.False(PanelOpener.TryRequest(name));
+        Assert.Null(PanelOpener.Requested);
+    }
+
+    [Fact]
+    public void TheListOfNamesIsWhatTheHostHasTemplatesFor()
+    {
+        using var game = new GameHarness();
+        var names = SmallGameView.PanelNames();
+        Assert.Contains(nameof(FunType.GameOffLineView), names);
+        Assert.Contains(nameof(FunType.GameNoviceView), names);
+        Assert.DoesNotContain(nameof(FunType.ButtonSettings), names);
+        Assert.All(names, n => Assert.True(PanelOpener.TryRequest(n)));
+    }
+
+    [Fact]
+    public void TheNamedPanelGoesUpOverTheOpeningPage()
+    {
+        using var game = new GameHarness();
+        Assert.True(PanelOpener.TryRequest(nameof(FunType.GameOffLineView)));
+        game.StartToMain();
+        game.Run(0.5f);
+
+        // The offline panel of a fresh save hands over to play at once; that it did shows it went up.
+        Assert.NotNull(game.Panels.GetSmallGameViewDic(FunType.GameOffLineView));
+        Assert.False(game.IsShown($"{Host}/{FunType.GameNoviceView}"));
+        Assert.Equal(GameState.StartGame, game.Control.m_SData!.IsGameState);
+        Assert.Null(PanelOpener.Requested);
+    }
+}
