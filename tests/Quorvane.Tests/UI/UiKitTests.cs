@@ -50,4 +50,40 @@ public sealed class UiKitTests
         Assert.False(label.raycastTarget);
         Assert.Equal(UiStyle.TitleSize, label.fontSize);
     }
+    [Fact]
+    public void TabsKeepOneOnAndLightOnlyTheChosenOne()
+    {
+        var root = Ui.Root("Canvas");
+        var menu = Ui.Tabs(root.transform, "Menu", Vector2.Zero, "初级", "中级", "高级");
+        Toggle Tab(int n) => menu.transform.Find("Toggle" + n)!.gameObject.GetComponent<Toggle>()!;
+
+        Assert.Equal("中级", menu.transform.Find("Toggle2/Text")!.gameObject.GetComponent<Text>()!.text);
+        Assert.True(Tab(1).isOn);
+        Assert.True(Tab(1).graphic!.enabled);
+        Tab(3).isOn = true;
+        Assert.False(Tab(1).isOn);
+        Assert.False(Tab(1).graphic!.enabled);
+        Assert.True(Tab(3).graphic!.enabled);
+        Assert.False(Tab(2).isOn);
+    }
+
+    [Fact]
+    public void StackDownListsShownRowsFromTheTopAndSizesTheContent()
+    {
+        var root = Ui.Root("Canvas");
+        var scroll = Ui.ScrollList(root.transform, "Scroll View", Vector2.Zero, new Vector2(400, 300));
+        var content = scroll.content!;
+        Assert.Same(content, root.transform.Find("Scroll View/Viewport/Content"));
+        var a = Ui.Node(content, "A", Vector2.Zero, new Vector2(300, 100));
+        var hidden = Ui.Node(content, "Hidden", Vector2.Zero, new Vector2(300, 500));
+        hidden.SetActive(false);
+        var b = Ui.Node(content, "B", Vector2.Zero, new Vector2(300, 60));
+
+        Ui.StackDown(content, 10f);
+
+        Assert.Equal(170f, content.size.Y);
+        var top = content.WorldBounds().yMax;
+        Assert.Equal(top, a.rectTransform!.WorldBounds().yMax, 3);
+        Assert.Equal(top - 110f, b.rectTransform!.WorldBounds().yMax, 3);
+    }
 }

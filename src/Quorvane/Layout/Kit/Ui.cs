@@ -13,7 +13,7 @@ namespace Quorvane.Layout.Kit;
 /// says where it sits (centre-anchored position and size unless stretched) and what it shows.
 /// Positions are canvas units with y up; (0, 0) is the parent's centre.
 /// </summary>
-public static class Ui
+public static partial class Ui
 {
     /// <summary>A screen canvas covering the whole 1280x720 view.</summary>
     public static GameObject Root(string name, int sortingOrder = 0, Transform? parent = null)

@@ -18,6 +18,8 @@ public static class UiStyle
 
     public static readonly Vector2 ButtonSize = new(180f, 60f);
     public static readonly Vector2 SmallButtonSize = new(120f, 48f);
+    public static readonly Vector2 TabSize = new(168f, 52f);
+    public const float TabSpacing = 12f;
 
     /// <summary>Frames keep the art's colours and let the field glow through a little.</summary>
     public static Color PanelTint => new(1f, 1f, 1f, 0.94f);
@@ -31,4 +33,11 @@ public static class UiStyle
     public static Color AccentColor => new(1f, 0.82f, 0.32f);
     public static Color ErrorColor => new(1f, 0.45f, 0.45f);
     public static Color ButtonTextColor => new(0.92f, 0.98f, 1f);
+
+    /// <summary>A tab that is not chosen sits back; the chosen one glows in the edge colour.</summary>
+    public static Color TabOffTint => new(0.55f, 0.62f, 0.75f, 0.85f);
+    public static Color TabOnTint => new(0.47f, 0.93f, 1f, 0.95f);
+
+    /// <summary>Invisible, yet it takes presses (a list's face between its rows).</summary>
+    public static Color Clear => new(0f, 0f, 0f, 0f);
 }
