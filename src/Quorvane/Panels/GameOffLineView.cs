@@ -15,7 +15,7 @@ namespace Quorvane.Panels;
 /// Offline earnings: a returning player is paid for the time since the last save, twice as much
 /// after an advert. At the start of the battle scene the panel only hands over to play.
 /// </summary>
-public sealed class GameOffLineView : Behaviour
+public sealed class GameOffLineView : Behaviour, IMustBeAnswered
 {
     public const string ButtonEndKey = "GameOffLineViewButtonEnd";
     public const string SaveReason = "离线登录";
@@ -33,6 +33,9 @@ public sealed class GameOffLineView : Behaviour
     private Text? _timeText;
     private Text? _plainText;
     private Text? _advertText;
+
+    /// <summary>Play starts from one of the two buttons, so the backdrop leaves the panel up.</summary>
+    public bool MustBeAnswered => m_GameOffLineView is { activeSelf: true };
 
     public override void Awake()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Tests.Harness;
@@ -39,6 +40,24 @@ public sealed class TutorialTests
         game.Run(0.6f);
         Assert.True(game.IsShown(Step + "/ButtonCancel"));
         Assert.Equal("完成", game.Text(Step + "/ButtonCancel/Text"));
+    }
+
+    [Fact]
+    public void ATapBesideTheOpeningPageLeavesItUpAndItsButtonStillStartsPlay()
+    {
+        using var game = new GameHarness().StartToMain();
+        var corner = new Vector2(20f, 20f);
+        Assert.Equal("ButtonBG", game.TopmostAt(corner)?.name);
+
+        game.ClickAt(corner);
+        game.Run(5.1f);
+        game.ClickAt(corner);
+
+        Assert.True(game.IsShown(Page + "/View"));
+        Assert.Equal(GameState.Empty, game.Control.m_SData!.IsGameState);
+        game.Click(Page + "/View/ButtonCancel");
+        Assert.Equal(GameState.StartGame, game.Control.m_SData.IsGameState);
+        Assert.False(game.IsShown("UIControl/SmallGameView/ButtonBG"));
     }
 
     [Theory]

@@ -12,7 +12,7 @@ namespace Quorvane.UI.Tutorial;
 /// The tutorial's opening page: a short story typed out over five seconds, then the button that
 /// starts play. A player past this page never sees it: the offline-earnings panel takes its place.
 /// </summary>
-public sealed class GameNoviceView : Behaviour
+public sealed class GameNoviceView : Behaviour, IMustBeAnswered
 {
     public const string Story =
         "在宇宙的辽阔深处，存在着一种神秘而强大的能量资源，被称为“能量结晶”。\n\n这些结晶是由宇宙中稀有的元素和能量聚集而成，拥有着超乎想象的能量密度和潜力。\n\n能量结晶可以通过某种特殊的方法聚集成光子球。而光子球可以产出能量结晶、自身光子球凝聚成更高级别的光子球。";
@@ -20,6 +20,9 @@ public sealed class GameNoviceView : Behaviour
     public GameObject? ButtonCancel;
 
     private bool _handedOver;
+
+    /// <summary>Play starts from this page's button only; a returning player's page has already handed over.</summary>
+    public bool MustBeAnswered => !_handedOver;
 
     public override void Awake()
     {

@@ -6,8 +6,9 @@ using Quorvane.Engine.Objects;
 namespace Quorvane.UI.Views;
 
 /// <summary>
-/// The panel host: one full-screen panel at a time over a backdrop that closes it. Panels are made
-/// from their templates the first time they are shown and kept, hidden, for the rest of the scene.
+/// The panel host: one full-screen panel at a time over a backdrop that closes it, unless the panel
+/// must be answered. Panels are made from their templates the first time they are shown and kept,
+/// hidden, for the rest of the scene.
 /// </summary>
 public sealed class SmallGameView : Behaviour
 {
@@ -19,7 +20,7 @@ public sealed class SmallGameView : Behaviour
     {
         m_ButtonBG = transform.Find("ButtonBG")?.gameObject;
         if (m_ButtonBG != null)
-            ToolsManager.OnClickAddListener(m_ButtonBG.transform, Close, AudioClipType.ButtonSoft);
+            ToolsManager.OnClickAddListener(m_ButtonBG.transform, BackdropTapped, AudioClipType.ButtonSoft);
     }
 
     /// <summary>Opens one panel; with neither a child nor a template of that name nothing changes.</summary>
@@ -62,8 +63,26 @@ public sealed class SmallGameView : Behaviour
         return names;
     }
 
+    /// <summary>The backdrop closes the open panel, unless that panel waits for its answer.</summary>
+    public void BackdropTapped()
+    {
+        if (OpenPanelMustBeAnswered())
+            return;
+        Close();
+    }
+
     public GameObject? GetSmallGameViewDic(FunType type) =>
         m_SmallGameViewDic.TryGetValue(type, out var go) ? go : null;
+
+    private bool OpenPanelMustBeAnswered()
+    {
+        foreach (var pair in m_SmallGameViewDic)
+        {
+            if (pair.Value.activeSelf && pair.Value.GetComponent<IMustBeAnswered>() is { MustBeAnswered: true })
+                return true;
+        }
+        return false;
+    }
 
     internal Transform InitSmallGameView(FunType type, Transform tr)
     {
