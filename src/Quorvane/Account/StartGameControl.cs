@@ -21,16 +21,14 @@ public sealed class StartGameControl : Behaviour
     public Text? m_Desc;
 
     private Action? _retry;
+    private UserControlLinks? _links;
 
     public override void Awake()
     {
         Instance = this;
         m_Letter?.SetActive(false);
-        UserControl.Links.ShowTimeRequestError = (code, retry) =>
-        {
-            _retry = retry;
-            ShowLetter(code);
-        };
+        _links = UserControl.Links;
+        _links.ShowTimeRequestError += ShowTimeRequestError;
     }
 
     public override void Start()
@@ -47,7 +45,14 @@ public sealed class StartGameControl : Behaviour
         if (Instance != this)
             return;
         Instance = null;
-        UserControl.Links.ShowTimeRequestError = null;
+        if (_links != null)
+            _links.ShowTimeRequestError -= ShowTimeRequestError;
+    }
+
+    private void ShowTimeRequestError(int code, Action retry)
+    {
+        _retry = retry;
+        ShowLetter(code);
     }
 
     /// <summary>Shows the letter with the code in its "ErrorCode" text.</summary>

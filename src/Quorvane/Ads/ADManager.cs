@@ -34,7 +34,7 @@ public sealed class ADManager
         if (m_MixnetSDKManager.CheckRewardAd())
             m_MixnetSDKManager.ShowRewardAd();
         else
-            UserControl.Links.ShowInformationError?.Invoke(NotLoadedText);
+            UserControl.Links.RaiseShowInformationError(NotLoadedText);
     }
 
     /// <summary>The advert's outcome, a second after the advert said so.</summary>
@@ -58,7 +58,7 @@ public sealed class ADManager
         else
         {
             call(CallbackType.Cancel);
-            UserControl.Links.ShowInformationError?.Invoke(ShowFailedText);
+            UserControl.Links.RaiseShowInformationError(ShowFailedText);
         }
     }
 }

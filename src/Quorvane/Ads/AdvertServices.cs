@@ -15,8 +15,18 @@ public static class AdvertServices
     {
         Settings = settings;
         Service = service ?? new LocalAdvertService(settings);
-        links.InitAdverts = () => UserControl.Instance?.m_ADManager.Init();
-        links.LoadAdvertInAdvance = () => UserControl.Instance?.m_ADManager.m_MixnetSDKManager.LoadRewardAdEx();
-        links.CallbackAD = flag => UserControl.Instance?.m_ADManager.CallbackAD(flag);
+        // Static handlers: installing twice on the same links still leaves one of each.
+        links.InitAdverts -= InitAdverts;
+        links.LoadAdvertInAdvance -= LoadAdvertInAdvance;
+        links.CallbackAD -= CallbackAD;
+        links.InitAdverts += InitAdverts;
+        links.LoadAdvertInAdvance += LoadAdvertInAdvance;
+        links.CallbackAD += CallbackAD;
     }
+
+    private static void InitAdverts() => UserControl.Instance?.m_ADManager.Init();
+
+    private static void LoadAdvertInAdvance() => UserControl.Instance?.m_ADManager.m_MixnetSDKManager.LoadRewardAdEx();
+
+    private static void CallbackAD(bool flag) => UserControl.Instance?.m_ADManager.CallbackAD(flag);
 }

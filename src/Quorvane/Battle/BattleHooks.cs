@@ -5,37 +5,37 @@ using Quorvane.UI.Sound;
 namespace Quorvane.Battle;
 
 /// <summary>
-/// Where the field reaches the sound controller and the production panel. Those parts fill the
-/// entries when they come up; the defaults keep the field working without them.
+/// What the field announces to the parts around it (the sound, the production panel). Any number
+/// of parts listen; each unsubscribes when it goes. With nobody listening the field plays on.
 /// </summary>
 public static class BattleHooks
 {
-    /// <summary>Plays one sound effect; unset, the sound controller plays it (silent when there is none).</summary>
-    public static Action<AudioClipType>? PlayClickAudioSource { get; set; }
+    /// <summary>A sound effect of the field was played (the sound controller plays it either way).</summary>
+    public static event Action<AudioClipType>? PlayClickAudioSource;
 
-    /// <summary>Refreshes the production row of a kind whose balls were spent.</summary>
-    public static Action<int>? SetItem { get; set; }
+    /// <summary>Balls of a kind were spent: its production row refreshes.</summary>
+    public static event Action<int>? SetItem;
 
-    /// <summary>Takes back every exploration-point assignment; the panel refreshes itself when it owns this.</summary>
-    public static Action ResetCheckNum { get; set; } = ResetAssignments;
+    /// <summary>Every exploration-point assignment was taken back: the rows refresh.</summary>
+    public static event Action? ResetCheckNum;
 
     public static void PlaySound(AudioClipType type)
     {
-        if (PlayClickAudioSource != null)
-            PlayClickAudioSource(type);
-        else
-            FeelControl.Instance?.PlayClickAudioSource(type);
+        FeelControl.Instance?.PlayClickAudioSource(type);
+        PlayClickAudioSource?.Invoke(type);
     }
 
-    /// <summary>Puts the hooks back to their defaults (a new run, or between tests).</summary>
+    public static void ItemSpent(int id) => SetItem?.Invoke(id);
+
+    /// <summary>Drops every listener (a new run, or between tests).</summary>
     public static void Reset()
     {
         PlayClickAudioSource = null;
         SetItem = null;
-        ResetCheckNum = ResetAssignments;
+        ResetCheckNum = null;
     }
 
-    /// <summary>CN = 0 for every kind, straight on the records.</summary>
+    /// <summary>CN = 0 for every kind on the records, which are then written; listeners refresh after.</summary>
     public static void ResetAssignments()
     {
         var coins = UserControl.Instance?.m_CoinData;
@@ -43,5 +43,7 @@ public static class BattleHooks
             return;
         foreach (var pair in coins.BuildingDatas)
             pair.Value.CN = 0;
+        coins.IsSaved = true;
+        ResetCheckNum?.Invoke();
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class MainSceneManager
             Log.Warn("state:" + state);
             return;
         }
-        BattleHooks.ResetCheckNum();
+        BattleHooks.ResetAssignments();
         IsGameOver = true;
         StartCoroutine(CloseLanes());
         StartCoroutine(AvatarDeath());

@@ -92,7 +92,7 @@ public sealed partial class MainSceneManager
             launched++;
         }
         while (launched < count && price <= p.N);
-        BattleHooks.SetItem?.Invoke(id - 1);
+        BattleHooks.ItemSpent(id - 1);
         return true;
     }
 

@@ -41,6 +41,7 @@ public sealed partial class MainSceneManager : Behaviour
 
     private bool m_WaveStarted;
     private Action<LANE_EVENT, GameObject>? m_LaneHandler;
+    private UserControlLinks? _links;
 
     /// <summary>The battle manager of the running battle scene, reached through its anchor.</summary>
     public static MainSceneManager? Current =>
@@ -49,7 +50,8 @@ public sealed partial class MainSceneManager : Behaviour
     public override void Awake()
     {
         m_LaneHandler = LaneEventHandler;
-        UserControl.Links.StartWave = StartWave;
+        _links = UserControl.Links;
+        _links.StartWave += StartWave;
     }
 
     public override void Start()
@@ -61,8 +63,8 @@ public sealed partial class MainSceneManager : Behaviour
 
     public override void OnDestroy()
     {
-        if (UserControl.Links.StartWave == StartWave)
-            UserControl.Links.StartWave = null;
+        if (_links != null)
+            _links.StartWave -= StartWave;
     }
 
     /// <summary>Used by the function bar's pause button.</summary>

@@ -43,8 +43,8 @@ public sealed partial class BuildingInfo
 
         var g = config.m_FireConfig.GetCumulativeConsumption();
         var p = config.m_AchievementsConfig.GetAchievementLevel().pro;
-        float a = PayoutBoosts.IsDoubleBallOpen() ? 2 : 1;
-        double s = PayoutBoosts.IsDoubleCrystalOpen() ? 2 : 1;
+        float a = PayoutBoosts.DoubleBallRunning() ? 2 : 1;
+        double s = PayoutBoosts.DoubleCrystalRunning() ? 2 : 1;
         var m = UserControl.Instance?.m_CoinData?.GetMagicCoinRoundPro() ?? 1;
         var rows = row.PayoutAccelerators(accelerators);
         var b1 = accelerators.GetCurrentBonus(rows.CraftingCount);

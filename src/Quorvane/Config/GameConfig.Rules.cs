@@ -72,7 +72,7 @@ public sealed partial class GameConfig
             return false;
         }
         saved.AchievementsEXP += value;
-        RewardTip.Show?.Invoke(m_TextConfig.GetText(TextType.InformationTitle), "领取成就经验：" + ToolsManager.NumFormat(value), RewardTip.Seconds);
+        RewardTip.Announce(m_TextConfig.GetText(TextType.InformationTitle), "领取成就经验：" + ToolsManager.NumFormat(value), RewardTip.Seconds);
         return true;
     }
 

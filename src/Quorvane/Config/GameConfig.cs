@@ -16,6 +16,8 @@ public sealed partial class GameConfig : Behaviour
     private const int UploadTimeSliceMs = 4;
     private const int UploadBufferMb = 32;
 
+    private UserControlLinks? _links;
+
     public static GameConfig? Instance { get; internal set; }
 
     public readonly TextConfig m_TextConfig;
@@ -65,14 +67,27 @@ public sealed partial class GameConfig : Behaviour
         LinkController(UserControl.Links);
     }
 
+    public override void OnDestroy()
+    {
+        if (_links != null)
+            _links.CheckAchievementUnlock -= ScanAchievements;
+        if (Instance == this)
+            Instance = null;
+    }
+
     /// <summary>What the main controller reads from the registry: save ids, autosave period, start language and the unlock scan.</summary>
     public void LinkController(UserControlLinks links)
     {
         links.SaveTables = GetSaveTables;
         links.SavedInterval = () => SavedInterval;
         links.DefaultLanguage = ToolsManager.GetCurrentGameLanguage;
-        links.CheckAchievementUnlock = () => m_AchievementsConfig.CheckAchievementUnlock() > 0;
+        if (_links != null)
+            _links.CheckAchievementUnlock -= ScanAchievements;
+        _links = links;
+        links.CheckAchievementUnlock += ScanAchievements;
     }
+
+    private bool ScanAchievements() => m_AchievementsConfig.CheckAchievementUnlock() > 0;
 
     /// <summary>Fills every table; no table reads another while it is filled.</summary>
     public void Init()

@@ -17,7 +17,7 @@ public sealed class ClickDelayManager
     {
         if (m_Dic.ContainsKey(name))
         {
-            UserControl.Links.ShowInformationError?.Invoke(TooFrequentText);
+            UserControl.Links.RaiseShowInformationError(TooFrequentText);
             return true;
         }
         Add(name, timer);

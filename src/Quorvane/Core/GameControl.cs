@@ -23,9 +23,9 @@ public sealed class GameControl : Behaviour
 
     public override void Start()
     {
-        UserControl.Links.PlayBackgroundMusic?.Invoke();
+        UserControl.Links.RaisePlayBackgroundMusic();
         UserControl.Instance?.m_SmallGameManager?.Init();
-        UserControl.Links.ShowOpeningPanel?.Invoke();
+        UserControl.Links.RaiseShowOpeningPanel();
     }
 
     public override void OnDisable() => EngineRuntime.Current.Tweens.KillAll();

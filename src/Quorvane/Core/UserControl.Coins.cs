@@ -14,7 +14,7 @@ public partial class UserControl
             Log.Warn(id + "," + val);
             return;
         }
-        Links.CoinsCredited?.Invoke(id, val);
+        Links.RaiseCoinsCredited(id, val);
         m_CoinData.GoldenCoin += val;
         m_CoinData.GoldenCoinSum += val;
         m_CoinData.GoldenCoinHistory2 += val;

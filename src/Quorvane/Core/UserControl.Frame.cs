@@ -48,7 +48,7 @@ public partial class UserControl
         saved.AccumulatedGameTimer += 1;
         saved.MagicArrayNumUpTimer += 1;
         m_SmallGameManager?.Update();
-        if (m_CurrentTimer % 2 == 1 && Links.CheckAchievementUnlock?.Invoke() == true)
-            Links.LightAchievementDot?.Invoke();
+        if (m_CurrentTimer % 2 == 1 && Links.RunAchievementScans())
+            Links.RaiseLightAchievementDot();
     }
 }

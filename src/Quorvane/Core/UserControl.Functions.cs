@@ -32,6 +32,6 @@ public partial class UserControl
     private static IEnumerator RelayAdvertResult(bool flag)
     {
         yield return new WaitForSeconds(1f);
-        Links.CallbackAD?.Invoke(flag);
+        Links.RaiseCallbackAD(flag);
     }
 }

@@ -71,7 +71,7 @@ public partial class UserControl
             return;
         }
         InitData();
-        Links.InitAdverts?.Invoke();
+        Links.RaiseInitAdverts();
         if (m_SData == null)
             Log.Warn("m_SData is null");
         else if (m_SData.FirstStartTimer == 0)
@@ -125,9 +125,8 @@ public partial class UserControl
     // A silent stall would leave the player in front of the start-up scene for ever: say so and offer a retry.
     private void TimeRequestFailed(int code)
     {
-        if (Links.ShowTimeRequestError == null)
+        if (!Links.RaiseShowTimeRequestError(code, GetTimestamp))
             Log.Error("time request failed (" + code + ") and no error letter to show it");
-        Links.ShowTimeRequestError?.Invoke(code, GetTimestamp);
     }
 
     private static string Fill(string template, params object[] values) =>

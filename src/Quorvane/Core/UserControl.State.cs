@@ -52,8 +52,8 @@ public partial class UserControl
         switch (state)
         {
             case GameState.StartGame:
-                Links.StartWave?.Invoke();
-                Links.ShowNovice?.Invoke();
+                Links.RaiseStartWave();
+                Links.RaiseShowNovice();
                 break;
             case GameState.DelReStartGame:
                 DelGameData();
@@ -86,8 +86,8 @@ public partial class UserControl
                 ToolsJson.SaveJsonFile(m_SData, SavedDataKey);
             return;
         }
-        Links.LoadAdvertInAdvance?.Invoke();
-        Links.PlayBackgroundMusic?.Invoke();
+        Links.RaiseLoadAdvertInAdvance();
+        Links.RaisePlayBackgroundMusic();
     }
 
     /// <summary>Wipes the whole store and quits; the next start is a first start.</summary>

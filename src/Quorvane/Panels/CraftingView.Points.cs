@@ -89,13 +89,10 @@ public sealed partial class CraftingView
     }
 
     /// <summary>Takes back every assignment (the field ended); the dials stop until points are assigned again.</summary>
-    public void ResetCheckNum()
+    public void ResetCheckNum() => BattleHooks.ResetAssignments();
+
+    private void AssignmentsReset()
     {
-        var control = UserControl.Instance;
-        if (control == null)
-            return;
-        foreach (var pair in control.GetBuildingDatas())
-            pair.Value.CN = 0;
         RefreshCounts();
         ShowItemNum(0);
     }

@@ -30,9 +30,7 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView
     private readonly Dictionary<int, CraftingRow> _rows = new();
     private Text? _titleNum;
     private Text? _titlePrice;
-    private Action<int, double>? _coinsCredited;
-    private Action<int>? _setItem;
-    private Action? _resetCheckNum;
+    private UserControlLinks? _links;
 
     public override void Awake()
     {
@@ -114,22 +112,18 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView
 
     private void LinkCalls()
     {
-        _coinsCredited = CoinsCredited;
-        _setItem = SetItem;
-        _resetCheckNum = ResetCheckNum;
-        UserControl.Links.CoinsCredited = _coinsCredited;
-        BattleHooks.SetItem = _setItem;
-        BattleHooks.ResetCheckNum = _resetCheckNum;
+        _links = UserControl.Links;
+        _links.CoinsCredited += CoinsCredited;
+        BattleHooks.SetItem += SetItem;
+        BattleHooks.ResetCheckNum += AssignmentsReset;
     }
 
     private void UnlinkCalls()
     {
-        if (UserControl.Links.CoinsCredited == _coinsCredited)
-            UserControl.Links.CoinsCredited = null;
-        if (BattleHooks.SetItem == _setItem)
-            BattleHooks.SetItem = null;
-        if (BattleHooks.ResetCheckNum == _resetCheckNum)
-            BattleHooks.ResetCheckNum = BattleHooks.ResetAssignments;
+        if (_links != null)
+            _links.CoinsCredited -= CoinsCredited;
+        BattleHooks.SetItem -= SetItem;
+        BattleHooks.ResetCheckNum -= AssignmentsReset;
     }
 
     private static void SetLabel(Transform parent, string path, string text)

@@ -26,6 +26,6 @@ internal static class PanelTips
             return;
         }
         // Without the interface root (a panel on its own) the toast goes where the controller sends its own.
-        UserControl.Links.ShowInformationError?.Invoke(text);
+        UserControl.Links.RaiseShowInformationError(text);
     }
 }

@@ -46,7 +46,7 @@ public sealed class GameOverTests : IDisposable
         foreach (var d in _f.Config.Coins.BuildingDatas.Values)
             d.CN = 3;
         var sounds = new List<AudioClipType>();
-        BattleHooks.PlayClickAudioSource = sounds.Add;
+        BattleHooks.PlayClickAudioSource += sounds.Add;
         var lane = _f.Lanes[0];
         lane.Add(1001);
         var ball = lane.EnemyContainer!.GetChild(lane.EnemyContainer.childCount - 1).GetComponent<EnemyController>()!;

@@ -31,7 +31,7 @@ public sealed class ProductionLaunchTests : IDisposable
         _f.Prepare(1003, cn: 2, price: 4);
         _f.Kind(1002).N = held;
         var refreshed = new List<int>();
-        BattleHooks.SetItem = refreshed.Add;
+        BattleHooks.SetItem += refreshed.Add;
         var before = _f.BallsOnField;
 
         Assert.Equal(launched, _f.Manager.Add(1003));

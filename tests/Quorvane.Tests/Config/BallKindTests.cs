@@ -27,10 +27,13 @@ public sealed class BallKindTests : IDisposable
     [Fact]
     public void Each_boost_doubles_only_its_own_output()
     {
-        PayoutBoosts.IsDoubleBallOpen = () => true;
+        PayoutBoosts.IsDoubleBallOpen += () => true;
         Assert.Equal((2.0, 15.0), Shatter(1001));
         PayoutBoosts.Reset();
-        PayoutBoosts.IsDoubleCrystalOpen = () => true;
+        PayoutBoosts.IsDoubleCrystalOpen += () => true;
+        Assert.Equal((1.0, 30.0), Shatter(1001));
+        // A second source that is not running does not hide the first.
+        PayoutBoosts.IsDoubleCrystalOpen += () => false;
         Assert.Equal((1.0, 30.0), Shatter(1001));
     }
 
@@ -43,7 +46,7 @@ public sealed class BallKindTests : IDisposable
         _f.Research(EffectType.EnergyProduction, 50);  // crystals x1.5
         _f.Research(EffectType.Evaluate1, 1);       // crystals x1.2
         _f.Saved.AchievementsEXP = 100;             // level 1: crystals x2
-        PayoutBoosts.IsDoubleCrystalOpen = () => true;
+        PayoutBoosts.IsDoubleCrystalOpen += () => true;
         var (balls, crystals) = Shatter(1001);
         Assert.Equal(1.3, balls, 12);
         Assert.Equal(15 * 4 * 2 * 1.5 * 1.2 * 2 * 2, crystals, 9);

@@ -45,6 +45,6 @@ internal sealed class ConfigFixture : IDisposable
         GameConfig.Instance = null;
         PublishController(null);
         PayoutBoosts.Reset();
-        RewardTip.Show = null;
+        RewardTip.Reset();
     }
 }

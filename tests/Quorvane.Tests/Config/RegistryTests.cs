@@ -98,7 +98,7 @@ public sealed class RegistryTests : IDisposable
     public void Experience_reward_is_credited_and_announced()
     {
         var shown = new List<(string, string, float)>();
-        RewardTip.Show = (title, body, seconds) => shown.Add((title, body, seconds));
+        RewardTip.Show += (title, body, seconds) => shown.Add((title, body, seconds));
         _f.Saved.AchievementsEXP = 40;
         Assert.True(Config.ReceiveOther(RewardType.EXP, 0));
         Assert.True(Config.Receive(RewardType.EXP, 12, true));
@@ -139,8 +139,8 @@ public sealed class RegistryTests : IDisposable
             Assert.Equal(60, links.SavedInterval());
             Assert.Equal(0, links.DefaultLanguage());
             _f.Coins.BuildingDatas[1001].HN = 10;
-            Assert.True(links.CheckAchievementUnlock!());
-            Assert.False(links.CheckAchievementUnlock!());
+            Assert.True(links.RunAchievementScans());
+            Assert.False(links.RunAchievementScans());
         }
         finally
         {

@@ -7,7 +7,11 @@ public sealed class ClickDelayManagerTests : StoreFixture
     private readonly List<string> _tips = new();
     private readonly ClickDelayManager _limiter = new();
 
-    public ClickDelayManagerTests() => UserControl.Links = new UserControlLinks { ShowInformationError = _tips.Add };
+    public ClickDelayManagerTests()
+    {
+        UserControl.Links = new UserControlLinks();
+        UserControl.Links.ShowInformationError += _tips.Add;
+    }
 
     [Fact]
     public void ASecondPressWithinTheSameSecondIsRefusedWithTheTip()

@@ -72,12 +72,12 @@ public sealed class ControllerPlayTests : IDisposable
     {
         var scans = new List<int>();
         var dots = 0;
-        _h.Links.CheckAchievementUnlock = () =>
+        _h.Links.CheckAchievementUnlock += () =>
         {
             scans.Add(_control.m_CurrentTimer);
             return _control.m_CurrentTimer == 3;
         };
-        _h.Links.LightAchievementDot = () => dots++;
+        _h.Links.LightAchievementDot += () => dots++;
         var boostTicks = new CountingBoosts();
         _control.m_SmallGameManager = boostTicks;
         TickTimes(1);
@@ -94,8 +94,8 @@ public sealed class ControllerPlayTests : IDisposable
     public void SetGameStateStoresTheStateBeforeItActs()
     {
         var seen = new List<string>();
-        _h.Links.StartWave = () => seen.Add("wave:" + Saved.IsGameState);
-        _h.Links.ShowNovice = () => seen.Add("novice");
+        _h.Links.StartWave += () => seen.Add("wave:" + Saved.IsGameState);
+        _h.Links.ShowNovice += () => seen.Add("novice");
 
         _control.SetGameState(GameState.StartGame);
         _control.SetGameState(GameState.GameOver);
@@ -123,8 +123,8 @@ public sealed class ControllerPlayTests : IDisposable
     public void PausingStoresTheMainRecordInAnyStateAndResumingAsksForAdvertAndMusic()
     {
         var resumed = new List<string>();
-        _h.Links.LoadAdvertInAdvance = () => resumed.Add("advert");
-        _h.Links.PlayBackgroundMusic = () => resumed.Add("music");
+        _h.Links.LoadAdvertInAdvance += () => resumed.Add("advert");
+        _h.Links.PlayBackgroundMusic += () => resumed.Add("music");
 
         _h.Engine.SetPaused(true);
         Assert.True(_h.Store.HasKey("SavedData"));
@@ -153,7 +153,7 @@ public sealed class ControllerPlayTests : IDisposable
     public void CreditsRaiseTheBalanceAndBothTotalsAndTellTheProductionPanel()
     {
         var told = new List<(int, double)>();
-        _h.Links.CoinsCredited = (id, val) => told.Add((id, val));
+        _h.Links.CoinsCredited += (id, val) => told.Add((id, val));
 
         _control.SetCoins(0, 0);
         _control.SetCoins(1001, -3);
@@ -235,7 +235,7 @@ public sealed class ControllerPlayTests : IDisposable
     public void AdvertResultsArriveOneSecondOfGameTimeLater()
     {
         var results = new List<bool>();
-        _h.Links.CallbackAD = results.Add;
+        _h.Links.CallbackAD += results.Add;
 
         _control.SDKCallbackAD(true);
         _h.Engine.Step(0.5f);

@@ -16,7 +16,7 @@ public sealed class ControllerStartTests : IDisposable
     {
         _h.Replies[TimePath] = "500,7";
         var adverts = 0;
-        _h.Links.InitAdverts = () => adverts++;
+        _h.Links.InitAdverts += () => adverts++;
 
         var control = _h.Start();
 
@@ -78,7 +78,7 @@ public sealed class ControllerStartTests : IDisposable
         if (reply != null)
             _h.Replies[TimePath] = reply;
         var letters = new List<(int Code, Action Retry)>();
-        _h.Links.ShowTimeRequestError = (c, retry) => letters.Add((c, retry));
+        _h.Links.ShowTimeRequestError += (c, retry) => letters.Add((c, retry));
 
         var control = _h.Start();
 

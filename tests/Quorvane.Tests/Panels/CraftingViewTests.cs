@@ -237,7 +237,7 @@ public sealed class CraftingViewTests : IDisposable
             Unlock(f, 1002, 1);
         });
 
-        BattleHooks.ResetCheckNum();
+        BattleHooks.ResetAssignments();
 
         Assert.All(_f.Coins.BuildingDatas.Values, d => Assert.Equal(0, d.CN));
         Assert.Equal("0", _f.TextAt(_f.Row(1001), "Obj/Button/Text"));

@@ -34,7 +34,8 @@ internal sealed class PanelFixture : IDisposable
         GameRandom.Seed(11);
         Input = new ScriptedInputSource();
         EventSystem.Install(Engine, Input);
-        UserControl.Links = new UserControlLinks { LoadScene = _ => { }, ShowInformationError = Tips.Add };
+        UserControl.Links = new UserControlLinks { LoadScene = _ => { } };
+        UserControl.Links.ShowInformationError += Tips.Add;
         BattleHooks.Reset();
         Config = new ConfigFixture();
         beforeBuild?.Invoke(this);

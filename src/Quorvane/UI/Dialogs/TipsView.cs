@@ -1,4 +1,5 @@
 using Quorvane.Account;
+using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Callbacks;
 using Quorvane.Core.Enums;
@@ -19,7 +20,7 @@ public sealed partial class TipsView : Behaviour
 {
     public readonly Dictionary<TipsType, TipsManager> m_TipsDic = new();
 
-    private Action<string>? _showError;
+    private UserControlLinks? _links;
 
     public override void Awake()
     {
@@ -28,21 +29,29 @@ public sealed partial class TipsView : Behaviour
         Register(TipsType.Information);
         Register(TipsType.Evaluate2);
         Register(TipsType.Novice);
-        _showError = text => ShowInformation(TextType.InformationErrorTitle, text, 2f);
-        UserControl.Links.ShowInformationError = _showError;
+        _links = UserControl.Links;
+        _links.ShowInformationError += ShowInformationError;
+        RewardTip.Show += ShowInformation;
     }
 
     public override void OnDestroy()
     {
         // A reloaded scene brings its own layer; until then refusals have nowhere to show.
-        if (UserControl.Links.ShowInformationError == _showError)
-            UserControl.Links.ShowInformationError = null;
+        if (_links != null)
+            _links.ShowInformationError -= ShowInformationError;
+        RewardTip.Show -= ShowInformation;
     }
+
+    private void ShowInformationError(string text) => ShowInformation(TextType.InformationErrorTitle, text, 2f);
 
     public override void Start() => Close();
 
     /// <summary>A toast: its own copy of the template, gone after <paramref name="time"/> seconds, untouched by Close.</summary>
-    public void ShowInformation(TextType titleType, string text, float time)
+    public void ShowInformation(TextType titleType, string text, float time) =>
+        ShowInformation(ToolsManager.GetText(titleType), text, time);
+
+    /// <summary>A toast with its title as text (a credited reward names its own).</summary>
+    public void ShowInformation(string title, string text, float time)
     {
         FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonClick);
         FeelControl.Instance?.PlayClickAudioSource(AudioClipType.Pop);
@@ -50,7 +59,7 @@ public sealed partial class TipsView : Behaviour
         if (template == null)
             return;
         var copy = GameObject.Instantiate(template, transform);
-        SetText(copy.transform, "Dialog title/Text", ToolsManager.GetText(titleType));
+        SetText(copy.transform, "Dialog title/Text", title);
         SetText(copy.transform, "Desc", text);
         ToastStack.Place(copy, transform);
         copy.SetActive(true);

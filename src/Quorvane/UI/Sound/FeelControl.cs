@@ -26,6 +26,7 @@ public sealed class FeelControl : Behaviour
     private AudioSource? _music;
     private AudioSource? _effects;
     private AudioSource? _effectsSpare;
+    private UserControlLinks? _links;
 
     /// <summary>Builds the controller with its three sources; the object survives scene loads.</summary>
     public static FeelControl Create()
@@ -53,7 +54,8 @@ public sealed class FeelControl : Behaviour
         _music = Source(FeelManagerType.BackgroundMusicLoop);
         _effectsSpare = Source(FeelManagerType.ClickAudioSource0);
         _effects = Source(FeelManagerType.ClickAudioSource1);
-        UserControl.Links.PlayBackgroundMusic = () => PlayBackgroundMusicLoop(AudioClipType.bg);
+        _links = UserControl.Links;
+        _links.PlayBackgroundMusic += PlayBackgroundMusic;
     }
 
     public override void OnDestroy()
@@ -61,8 +63,11 @@ public sealed class FeelControl : Behaviour
         if (Instance != this)
             return;
         Instance = null;
-        UserControl.Links.PlayBackgroundMusic = null;
+        if (_links != null)
+            _links.PlayBackgroundMusic -= PlayBackgroundMusic;
     }
+
+    private void PlayBackgroundMusic() => PlayBackgroundMusicLoop(AudioClipType.bg);
 
     /// <summary>Plays one effect from its start on the effect source.</summary>
     public void PlayClickAudioSource(AudioClipType clipType)

@@ -13,23 +13,21 @@ namespace Quorvane.UI.Tutorial;
 /// </summary>
 public sealed class TutorialLinks : Behaviour
 {
-    private Action? _opening;
-    private Action? _novice;
+    private UserControlLinks? _links;
 
     public override void Awake()
     {
-        _opening = ShowOpeningPanel;
-        _novice = ShowNovice;
-        UserControl.Links.ShowOpeningPanel = _opening;
-        UserControl.Links.ShowNovice = _novice;
+        _links = UserControl.Links;
+        _links.ShowOpeningPanel += ShowOpeningPanel;
+        _links.ShowNovice += ShowNovice;
     }
 
     public override void OnDestroy()
     {
-        if (UserControl.Links.ShowOpeningPanel == _opening)
-            UserControl.Links.ShowOpeningPanel = null;
-        if (UserControl.Links.ShowNovice == _novice)
-            UserControl.Links.ShowNovice = null;
+        if (_links == null)
+            return;
+        _links.ShowOpeningPanel -= ShowOpeningPanel;
+        _links.ShowNovice -= ShowNovice;
     }
 
     private static void ShowOpeningPanel() =>
