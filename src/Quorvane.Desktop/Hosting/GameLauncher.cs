@@ -27,6 +27,12 @@ internal static class GameLauncher
     public static int Run(DesktopOptions options)
     {
         Directory.CreateDirectory(options.DataDir);
+        using var dataDirLock = DataDirLock.TryTake(options.DataDir);
+        if (dataDirLock is null)
+        {
+            Console.Error.WriteLine(DataDirLock.HeldMessage(options.DataDir));
+            return ExitCodes.Failure;
+        }
         DiagnosticsSetup.Configure(options.Log, options.DataDir);
 
         var settings = BuildSettings.Load();
