@@ -14,7 +14,7 @@ internal static class HeadlessLoop
 
     public static void Run(EngineRuntime runtime, float seconds)
     {
-        var elapsed = 0f;
+        var elapsed = 0.0;
         while (!runtime.QuitRequested && elapsed < seconds)
         {
             // The game may change its frame rate while running; follow it.

@@ -18,7 +18,7 @@ internal sealed class ProgressProbe : IFrameService
 
     public void OnFrame(EngineRuntime runtime)
     {
-        var now = runtime.Time.unscaledTime;
+        var now = runtime.Time.unscaledTimeAsDouble;
         var coins = UserControl.Instance?.m_CoinData?.GoldenCoin;
         if (coins is null)
             return;

@@ -66,12 +66,12 @@ internal sealed class WindowLoop
             renderer.Draw(_runtime, letterbox);
             Raylib.EndDrawing();
 
-            if (screenshotPath is not null && _runtime.Time.unscaledTime >= screenshotAfter)
+            if (screenshotPath is not null && _runtime.Time.unscaledTimeAsDouble >= screenshotAfter)
             {
                 exitCode = SaveScreenshot(screenshotPath) ? 0 : 1;
                 _runtime.RequestQuit();
             }
-            else if (_runtime.Time.unscaledTime >= stopAfter)
+            else if (_runtime.Time.unscaledTimeAsDouble >= stopAfter)
             {
                 _runtime.RequestQuit();
             }

@@ -7,8 +7,8 @@ namespace Quorvane.Engine.Objects;
 /// <summary>Destroys objects and components at the end of the frame, or once their delay has passed.</summary>
 internal sealed class Destroyer
 {
-    private readonly List<(object Target, float Due)> _queue = new(64);
-    private readonly List<(object Target, float Due)> _due = new(64);
+    private readonly List<(object Target, double Due)> _queue = new(64);
+    private readonly List<(object Target, double Due)> _due = new(64);
 
     public void Queue(object target, float delay)
     {
@@ -17,14 +17,14 @@ internal sealed class Destroyer
             if (delay <= 0f)
                 go.DestroyQueued = true;
         }
-        _queue.Add((target, EngineRuntime.Current.Time.time + MathF.Max(0f, delay)));
+        _queue.Add((target, EngineRuntime.Current.Time.timeAsDouble + MathF.Max(0f, delay)));
     }
 
     public void ProcessDue()
     {
         if (_queue.Count == 0)
             return;
-        var now = EngineRuntime.Current.Time.time;
+        var now = EngineRuntime.Current.Time.timeAsDouble;
         _due.Clear();
         for (var i = _queue.Count - 1; i >= 0; i--)
         {

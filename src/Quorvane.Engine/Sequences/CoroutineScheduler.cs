@@ -79,7 +79,7 @@ internal sealed class CoroutineScheduler
             case null:
                 return true;
             case WaitForSeconds:
-                return EngineRuntime.Current.Time.time >= c.ResumeAt;
+                return EngineRuntime.Current.Time.timeAsDouble >= c.ResumeAt;
             case WaitForSecondsRealtime:
                 return EngineRuntime.Current.Time.realtimeSinceStartupAsDouble >= c.ResumeAt;
             case WaitUntil w:
@@ -127,7 +127,7 @@ internal sealed class CoroutineScheduler
                     c.Stack.Push(nested);
                     continue;
                 case WaitForSeconds w:
-                    c.ResumeAt = EngineRuntime.Current.Time.time + w.Seconds;
+                    c.ResumeAt = EngineRuntime.Current.Time.timeAsDouble + w.Seconds;
                     break;
                 case WaitForSecondsRealtime r:
                     c.ResumeAt = EngineRuntime.Current.Time.realtimeSinceStartupAsDouble + r.Seconds;

@@ -1,6 +1,10 @@
 namespace Quorvane.Engine.Timing;
 
-/// <summary>The frame clock of one engine run. Read it through <see cref="Time"/>.</summary>
+/// <summary>
+/// The frame clock of one engine run. Read it through <see cref="Time"/>. The clocks are kept in
+/// double: an idle game runs for days, and a float sum stops moving after a few (every wait and
+/// timer compares against the double). The float readings are copies for display and old callers.
+/// </summary>
 public sealed class EngineTime
 {
     private readonly IRealClock _realClock;
@@ -12,8 +16,14 @@ public sealed class EngineTime
 
     public float deltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
-    public float time { get; private set; }
-    public float unscaledTime { get; private set; }
+    /// <summary>Scaled game seconds since the start: the source of truth for waits and timers.</summary>
+    public double timeAsDouble { get; private set; }
+
+    /// <summary>Unscaled game seconds since the start.</summary>
+    public double unscaledTimeAsDouble { get; private set; }
+
+    public float time => (float)timeAsDouble;
+    public float unscaledTime => (float)unscaledTimeAsDouble;
     public int frameCount { get; private set; }
 
     /// <summary>True between BeginFrame and EndFrame: work started now belongs to this frame.</summary>
@@ -29,10 +39,22 @@ public sealed class EngineTime
             unscaledDt = 0f;
         unscaledDeltaTime = MathF.Min(unscaledDt, maximumDeltaTime);
         deltaTime = unscaledDeltaTime * MathF.Max(0f, timeScale);
-        time += deltaTime;
-        unscaledTime += unscaledDeltaTime;
+        timeAsDouble += deltaTime;
+        unscaledTimeAsDouble += unscaledDeltaTime;
         _realClock.OnFrame(unscaledDt);
         InFrame = true;
+    }
+
+    /// <summary>
+    /// Puts both game clocks at the given seconds before the first frame, as if the run had been
+    /// going that long (how a test checks a game left running for days). Ignored once frames ran.
+    /// </summary>
+    public void StartAt(double seconds)
+    {
+        if (frameCount > 0 || InFrame || !(seconds >= 0) || double.IsInfinity(seconds))
+            return;
+        timeAsDouble = seconds;
+        unscaledTimeAsDouble = seconds;
     }
 
     internal void EndFrame()

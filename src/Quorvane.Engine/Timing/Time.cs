@@ -11,6 +11,8 @@ public static class Time
     public static float unscaledDeltaTime => T.unscaledDeltaTime;
     public static float time => T.time;
     public static float unscaledTime => T.unscaledTime;
+    public static double timeAsDouble => T.timeAsDouble;
+    public static double unscaledTimeAsDouble => T.unscaledTimeAsDouble;
     public static float realtimeSinceStartup => T.realtimeSinceStartup;
     public static double realtimeSinceStartupAsDouble => T.realtimeSinceStartupAsDouble;
     public static int frameCount => T.frameCount;

@@ -58,7 +58,7 @@ public sealed class EnemyController : Behaviour
     private bool _arrived;
     private bool _dying;
     private bool _dieWithParticles;
-    private float _dieAt;
+    private double _dieAt;
     private int _dieFrame;
 
     public bool IsDying => _dying;
@@ -87,14 +87,14 @@ public sealed class EnemyController : Behaviour
             TakeTrails();
         if (moving && !(m_Manager?.IsHalted ?? false))
             Travel(Time.deltaTime);
-        if (_dying && Time.frameCount > _dieFrame && Time.time >= _dieAt)
+        if (_dying && Time.frameCount > _dieFrame && Time.timeAsDouble >= _dieAt)
             FinishDeath();
     }
 
     /// <summary>After <paramref name="delay"/> seconds of game time: burst (if asked), give back the trails, leave the field.</summary>
     public void Die(float delay, bool playParticles)
     {
-        var due = Time.time + MathF.Max(0f, delay);
+        var due = Time.timeAsDouble + MathF.Max(0f, delay);
         // The earlier of two pending ends wins, as it would remove the ball first.
         if (_dying && due >= _dieAt)
             return;

@@ -12,7 +12,7 @@ public sealed class FieldPool : Behaviour
 {
     private readonly Dictionary<GameObject, Stack<GameObject>> _idle = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObject, GameObject> _templateOf = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(GameObject Copy, float Due)> _timed = new(32);
+    private readonly List<(GameObject Copy, double Due)> _timed = new(32);
 
     public int IdleCount(GameObject template) => _idle.TryGetValue(template, out var s) ? s.Count : 0;
 
@@ -72,11 +72,11 @@ public sealed class FieldPool : Behaviour
     }
 
     /// <summary>Takes a copy back after <paramref name="seconds"/> of game time.</summary>
-    public void ReleaseAfter(GameObject copy, float seconds) => _timed.Add((copy, Time.time + seconds));
+    public void ReleaseAfter(GameObject copy, float seconds) => _timed.Add((copy, Time.timeAsDouble + seconds));
 
     public override void Update()
     {
-        var now = Time.time;
+        var now = Time.timeAsDouble;
         for (var i = _timed.Count - 1; i >= 0; i--)
         {
             if (_timed[i].Due > now)

@@ -18,7 +18,7 @@ public sealed partial class LaneController
     private float m_MinDelay;
     private float m_MaxDelay;
     private float m_OwnMoveTime;
-    private float m_NextSpawnAt;
+    private double m_NextSpawnAt;
 
     public bool IsSpawning => m_SpawnWave != null;
 
@@ -35,7 +35,7 @@ public sealed partial class LaneController
         var s = m_Manager?.StartWaveIter ?? 1;
         (m_MinDelay, m_MaxDelay, m_OwnMoveTime) = SpawnTiming(waveData, s);
         m_SpawnWave = waveData;
-        m_NextSpawnAt = Time.time;
+        m_NextSpawnAt = Time.timeAsDouble;
         StepSpawning();
     }
 
@@ -62,7 +62,7 @@ public sealed partial class LaneController
 
     private void StepSpawning()
     {
-        if (m_SpawnWave == null || Time.time < m_NextSpawnAt)
+        if (m_SpawnWave == null || Time.timeAsDouble < m_NextSpawnAt)
             return;
         // While paused the step waits frame by frame.
         if (m_Manager != null && m_Manager.IsPaused)
@@ -71,7 +71,7 @@ public sealed partial class LaneController
         if (!m_IsAdd)
             SpawnOwnBall();
         m_IsAdd = false;
-        m_NextSpawnAt = Time.time + d;
+        m_NextSpawnAt = Time.timeAsDouble + d;
     }
 
     private void SpawnOwnBall()

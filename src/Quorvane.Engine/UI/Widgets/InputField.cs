@@ -16,7 +16,7 @@ public sealed class InputField : Selectable
     private StringBuilder _edit = new(32);
     private string _text = string.Empty;
     private int _caret;
-    private float _blinkStart;
+    private double _blinkStart;
 
     public Text? textComponent;
 
@@ -64,7 +64,7 @@ public sealed class InputField : Selectable
         base.LateUpdate();
         if (textComponent is null)
             return;
-        var on = isFocused && (caretBlinkRate <= 0f || ((Time.unscaledTime - _blinkStart) * caretBlinkRate * 2f % 2f) < 1f);
+        var on = isFocused && (caretBlinkRate <= 0f || ((Time.unscaledTimeAsDouble - _blinkStart) * caretBlinkRate * 2.0 % 2.0) < 1.0);
         textComponent.caretIndex = on ? _caret : -1;
     }
 
@@ -72,7 +72,7 @@ public sealed class InputField : Selectable
     {
         isFocused = true;
         _caret = _text.Length;
-        _blinkStart = Time.unscaledTime;
+        _blinkStart = Time.unscaledTimeAsDouble;
     }
 
     internal void OnFocusLost()
@@ -123,7 +123,7 @@ public sealed class InputField : Selectable
         if (frame.WasKeyPressed(Key.End))
             _caret = _text.Length;
         if (frame.keysPressed != 0 || frame.characters.Count > 0)
-            _blinkStart = Time.unscaledTime;
+            _blinkStart = Time.unscaledTimeAsDouble;
         if (!ReferenceEquals(before, _text))
         {
             Refresh();

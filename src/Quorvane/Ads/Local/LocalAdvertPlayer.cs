@@ -18,12 +18,12 @@ public sealed class LocalAdvertPlayer : Behaviour
 
     private static LocalAdvertPlayer? _instance;
 
-    private readonly List<(float Due, Action Call)> _pending = new();
+    private readonly List<(double Due, Action Call)> _pending = new();
     private readonly List<Action> _due = new();
     private IRewardAdInteractionListener? _listener;
     private float _remaining;
     private int _shownSeconds = -1;
-    private float _clock;
+    private double _clock;
 
     public GameObject? m_View;
     public Text? m_Countdown;

@@ -33,9 +33,9 @@ public sealed class RFEasySceneLoader : Behaviour
 
     public bool loadingStarted;
 
-    public float loadStartTime;
+    public double loadStartTime;
 
-    public float loadStopTime;
+    public double loadStopTime;
 
     public GameObject? overlayCanvas;
 
@@ -98,7 +98,7 @@ public sealed class RFEasySceneLoader : Behaviour
         }
         if (loadingStarted || asynop != null)
             return;
-        loadStartTime = Time.time;
+        loadStartTime = Time.timeAsDouble;
         loadingStarted = true;
         overlayCanvas?.SetActive(true);
         StartCoroutine(Run());
@@ -147,8 +147,8 @@ public sealed class RFEasySceneLoader : Behaviour
         asynop.allowSceneActivation = false;
         while (asynop.progress < 0.9f)
             yield return null;
-        loadStopTime = Time.time;
-        while (Time.time - loadStopTime < ActivateDelay)
+        loadStopTime = Time.timeAsDouble;
+        while (Time.timeAsDouble - loadStopTime < ActivateDelay)
             yield return null;
         asynop.allowSceneActivation = true;
         asynop = null;
