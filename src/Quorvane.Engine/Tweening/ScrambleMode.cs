@@ -17,4 +17,10 @@ public enum ScrambleMode
 
     /// <summary>Random characters from a set the caller gives.</summary>
     Custom,
+
+    /// <summary>
+    /// Each place flickers through characters of its own kind (Han for Han, digits for digits,
+    /// punctuation stays), so a line keeps the width it will end with and nothing reflows.
+    /// </summary>
+    SameScript,
 }

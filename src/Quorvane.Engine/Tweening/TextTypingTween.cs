@@ -10,12 +10,14 @@ internal sealed class TextTypingTween : TweenInstance
     private Action<string>? _setter;
     private Text? _label;
     private string _scramble = string.Empty;
+    private bool _sameScript;
 
     internal void Setup(object? target, Action<string>? setter, string text, bool richText, ScrambleMode mode, string? customCharacters)
     {
         _setter = setter;
         _label = target as Text;
         _scramble = ScrambleCharacters.For(mode, customCharacters);
+        _sameScript = mode == ScrambleMode.SameScript;
         _typing.Prepare(text ?? string.Empty, richText);
         SetTarget(target);
     }
@@ -25,7 +27,7 @@ internal sealed class TextTypingTween : TweenInstance
         if (TargetGone)
             return;
         var revealed = eased >= 1f ? _typing.VisibleCount : (int)(Math.Clamp(eased, 0f, 1f) * _typing.VisibleCount);
-        var shown = _typing.Build(revealed, _scramble);
+        var shown = _typing.Build(revealed, _scramble, _sameScript);
         if (_setter is not null)
             _setter(shown);
         else if (_label is not null)

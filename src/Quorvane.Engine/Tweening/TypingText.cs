@@ -55,12 +55,13 @@ internal sealed class TypingText
     }
 
     /// <summary>The text with the first <paramref name="revealed"/> visible characters shown.</summary>
-    public string Build(int revealed, string scramble)
+    public string Build(int revealed, string scramble, bool sameScript = false)
     {
+        var scrambling = sameScript || scramble.Length > 0;
         revealed = Math.Clamp(revealed, 0, VisibleCount);
         if (revealed == VisibleCount)
             return _text;
-        if (scramble.Length == 0 && revealed == _lastRevealed && _last is not null)
+        if (!scrambling && revealed == _lastRevealed && _last is not null)
             return _last;
         var sb = _builder.Clear();
         var seen = 0;
@@ -80,10 +81,14 @@ internal sealed class TypingText
                 default:
                     seen++;
                     showing = seen <= revealed;
-                    if (showing || (scramble.Length > 0 && char.IsWhiteSpace(c)))
+                    if (showing || (scrambling && char.IsWhiteSpace(c)))
                     {
                         sb.Append(c);
                         showing = true;
+                    }
+                    else if (sameScript)
+                    {
+                        sb.Append(ScrambleCharacters.SameScriptAs(c));
                     }
                     else if (scramble.Length > 0)
                     {

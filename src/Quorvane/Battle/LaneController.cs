@@ -109,6 +109,8 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
             m_Collider.enabled = false;
         isInitMode = false;
         initTime = 0f;
+        // The lane grows as it fades out; its balls would grow with it into giant discs.
+        EnemyContainer?.gameObject.SetActive(false);
     }
 
     /// <summary>Opacity of every sprite of the artwork, keeping its colour.</summary>

@@ -16,6 +16,12 @@ public sealed partial class LightningController : Behaviour
 
     public LineRenderer? lineRenderer;
 
+    /// <summary>
+    /// A thin bright line traced over the same points: the translucent bolt becomes its halo, so the
+    /// strike reads at a glance. Optional.
+    /// </summary>
+    public LineRenderer? coreRenderer;
+
     public Transform? target;
 
     public int segmentCount = 10;
@@ -71,10 +77,12 @@ public sealed partial class LightningController : Behaviour
         {
             var d = segments[i].getChange(dt);
             var x = n > 1 ? Math.Clamp(i / (float)(n - 1), 0f, 1f) : 0f;
-            lineRenderer.SetPosition(i, new Vector3(
+            var point = new Vector3(
                 from.X + (to.X - from.X) * x + d.X,
                 from.Y + (to.Y - from.Y) * x + d.Y,
-                from.Z + (FarDepth - from.Z) * x));
+                from.Z + (FarDepth - from.Z) * x);
+            lineRenderer.SetPosition(i, point);
+            coreRenderer?.SetPosition(i, point);
         }
     }
 

@@ -64,6 +64,24 @@ public sealed class TextTypingTests
     }
 
     [Fact]
+    public void Same_script_scramble_keeps_each_place_of_its_own_kind_so_lines_never_reflow()
+    {
+        const string text = "（1）积攒10个<color=#FFCC00>能量结晶</color>，GO！\n第2步";
+        var plain = Tag.Replace(text, "");
+        foreach (var frame in Type(text, ScrambleMode.SameScript, frames: 12))
+        {
+            var shown = Tag.Replace(frame, "");
+            Assert.Equal(plain.Length, shown.Length);
+            for (var i = 0; i < plain.Length; i++)
+                Assert.Equal(KindOf(plain[i]), KindOf(shown[i]));
+        }
+    }
+
+    private static string KindOf(char c) =>
+        c is >= '\u4E00' and <= '\u9FFF' ? "han" : char.IsAsciiDigit(c) ? "digit" : char.IsAsciiLetterUpper(c) ? "upper"
+        : char.IsAsciiLetterLower(c) ? "lower" : c.ToString();
+
+    [Fact]
     public void Without_scramble_the_text_grows_and_stray_brackets_count_as_letters()
     {
         var frames = Type("a<3 <color=#00FF00>ok</color>", ScrambleMode.None, frames: 6);

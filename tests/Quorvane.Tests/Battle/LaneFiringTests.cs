@@ -34,10 +34,12 @@ public sealed class LaneFiringTests : IDisposable
         Lane.m_SecondTimer = 0;
     }
 
-    private static Collider2D? Tap(Vector2 world)
+    /// <summary>A tap at <paramref name="offset"/> from the lane's hub (the field is not at the world's origin).</summary>
+    private Collider2D? Tap(Vector2 offset)
     {
         var cam = Camera.main!;
-        var canvas = cam.WorldToScreenPoint(new Vector3(world, 0));
+        var hub = Lane.transform.position;
+        var canvas = cam.WorldToScreenPoint(new Vector3(hub.X + offset.X, hub.Y + offset.Y, 0));
         return new WorldTapRouter().Route(new Vector2(canvas.X, canvas.Y));
     }
 

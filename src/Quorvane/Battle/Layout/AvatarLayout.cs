@@ -9,9 +9,7 @@ namespace Quorvane.Battle.Layout;
 /// <summary>The avatar at the centre, with the ring of sparks it goes out in.</summary>
 public static class AvatarLayout
 {
-    public const float Diameter = 1.5f;
-
-    public static PlayerController Build(Transform parent)
+    public static PlayerController Build(Transform parent, float diameter)
     {
         // The avatar's own object stays unscaled: shattered balls and bursts become its children.
         var go = GameObject.Create("PlayerAvatar", parent);
@@ -20,7 +18,7 @@ public static class AvatarLayout
         sprite.sprite = Resources.Load<Sprite>(FieldArt.Avatar);
         sprite.sortingOrder = FieldArt.AvatarOrder;
         var pixels = sprite.sprite?.width ?? 192;
-        var scale = Diameter * FieldArt.PixelsPerUnit / pixels;
+        var scale = diameter * FieldArt.PixelsPerUnit / pixels;
         art.transform.localScale = new Vector3(scale, scale, 1f);
 
         var player = go.AddComponent<PlayerController>();

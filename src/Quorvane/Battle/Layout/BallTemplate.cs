@@ -9,8 +9,8 @@ namespace Quorvane.Battle.Layout;
 /// <summary>A photon ball of one kind (0: a lane's own ball, drawn as a cyan orb).</summary>
 public static class BallTemplate
 {
-    /// <summary>World size of a ball across.</summary>
-    public const float Diameter = 0.5f;
+    /// <summary>World size of a ball's art across; the orb itself is about 60 % of it, the rest its glow.</summary>
+    public const float Diameter = 0.9f;
 
     private const int OwnBallArt = 1008;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quorvane.Core;
+using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Content;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.World;
+using Quorvane.Panels;
 using RFLib;
 
 namespace Quorvane.Battle.Layout;
@@ -39,8 +41,11 @@ public static class BattleFieldLayout
         manager.WaveData.Add(WaveLayouts.LaserAssist());
         manager.Pool = GameObject.Create("FieldPool", managerGo.transform).AddComponent<FieldPool>();
         manager.LaneContainer = GameObject.Create("LaneContainer", managerGo.transform).transform;
-        manager.LanePrefab = LaneTemplate.Build(managerGo.transform).gameObject;
-        manager.PlayerAvatar = AvatarLayout.Build(managerGo.transform);
+        // The scene reloads whenever the wave layout changes, so the field is laid out for the one in use.
+        var geometry = FieldGeometry.For(LaneCountInUse(manager), RightColumnRows());
+        managerGo.transform.localPosition = new Vector3(geometry.Centre.X, geometry.Centre.Y, 0f);
+        manager.LanePrefab = LaneTemplate.Build(managerGo.transform, geometry.OuterEnd).gameObject;
+        manager.PlayerAvatar = AvatarLayout.Build(managerGo.transform, geometry.AvatarDiameter);
 
         var trailsGo = GameObject.Create(TrailsManager.ObjectName, root.transform);
         var trails = trailsGo.AddComponent<TrailsManager>();
@@ -55,6 +60,33 @@ public static class BattleFieldLayout
             anchor.m_Camera = camera.gameObject;
         }
         return new BattleFieldObjects(root, camera, manager, trails, loader);
+    }
+
+    private static int LaneCountInUse(MainSceneManager manager)
+    {
+        var index = (UserControl.Instance?.GetStartWaveNum() ?? 1) - 1;
+        return index >= 0 && index < manager.WaveData.Count ? manager.WaveData[index].LaneCount : 1;
+    }
+
+    /// <summary>Rows the production panel puts in its right column: every unlocked kind and the one offered after them.</summary>
+    private static int RightColumnRows()
+    {
+        var control = UserControl.Instance;
+        if (control == null)
+            return 0;
+        var shown = 0;
+        var offered = false;
+        foreach (var pair in control.GetBuildingDatas())
+        {
+            if (pair.Value.S == InfoState.U)
+                shown++;
+            else if (!offered)
+            {
+                offered = true;
+                shown++;
+            }
+        }
+        return Math.Max(0, shown - CraftingView.LeftColumnRows);
     }
 
     private static Camera BuildCamera(Transform parent)

@@ -14,10 +14,10 @@ public static class BurstTemplate
         var burst = go.AddComponent<ParticleBurst>();
         burst.playOnEnable = false;
         burst.duration = 0.45f;
-        burst.count = 18;
-        burst.lifetime = 0.55f;
-        burst.speed = 2.6f;
-        burst.size = 0.16f;
+        burst.count = 28;
+        burst.lifetime = 0.6f;
+        burst.speed = 3.4f;
+        burst.size = 0.26f;
         burst.sprite = Resources.Load<Sprite>(FieldArt.Particle);
         burst.sortingOrder = FieldArt.BurstOrder;
         return go;

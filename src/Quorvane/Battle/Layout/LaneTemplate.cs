@@ -14,31 +14,32 @@ namespace Quorvane.Battle.Layout;
 public static class LaneTemplate
 {
     public const float InnerEnd = 1.05f;
-    public const float OuterEnd = 4.55f;
+    /// <summary>Outer end of a lane when the field does not say otherwise.</summary>
+    public const float DefaultOuterEnd = 4.55f;
     public const float Width = 0.9f;
-    public const float SpawnSpread = 0.2f;
+    public const float SpawnSpread = 0.26f;
 
-    public static LaneController Build(Transform parent)
+    public static LaneController Build(Transform parent, float outerEnd = DefaultOuterEnd)
     {
         var go = GameObject.Create("LanePrefab", parent);
         go.SetActive(false);
         var lane = go.AddComponent<LaneController>();
 
         var collider = go.AddComponent<BoxCollider2D>();
-        collider.size = new Vector2(OuterEnd - InnerEnd + 0.4f, Width);
-        collider.offset = new Vector2((InnerEnd + OuterEnd) * 0.5f, 0f);
+        collider.size = new Vector2(outerEnd - InnerEnd + 0.4f, Width);
+        collider.offset = new Vector2((InnerEnd + outerEnd) * 0.5f, 0f);
         lane.m_Collider = collider;
 
         var beam = Sprite("Beam", go.transform, FieldArt.Lane, FieldArt.LaneOrder, new Color(0.55f, 0.9f, 1f, 1f));
-        beam.transform.localPosition = new Vector3((InnerEnd + OuterEnd) * 0.5f, 0f, 0f);
-        FitWidth(beam, OuterEnd - InnerEnd + 0.3f, 0.42f);
+        beam.transform.localPosition = new Vector3((InnerEnd + outerEnd) * 0.5f, 0f, 0f);
+        FitWidth(beam, outerEnd - InnerEnd + 0.3f, 0.5f);
         lane.Visuals.Add(beam);
 
         var destination = GameObject.Create("Destination", go.transform).transform;
         destination.localPosition = new Vector3(InnerEnd, 0f, 0f);
         lane.Destination = destination;
         var mount = Sprite("LaserMount", destination, FieldArt.Laser, FieldArt.LaserOrder, Color.white);
-        FitWidth(mount, 0.5f, 0.5f);
+        FitWidth(mount, 0.62f, 0.62f);
         lane.Visuals.Add(mount);
 
         lane.EnemyContainer = GameObject.Create("EnemyContainer", go.transform).transform;
@@ -46,7 +47,7 @@ public static class LaneTemplate
         for (var i = 0; i < 3; i++)
         {
             var point = GameObject.Create("SpawnPoint" + i, go.transform).transform;
-            point.localPosition = new Vector3(OuterEnd, (i - 1) * SpawnSpread, 0f);
+            point.localPosition = new Vector3(outerEnd, (i - 1) * SpawnSpread, 0f);
             lane.SpawnPoints.Add(point);
         }
 

@@ -26,13 +26,26 @@ public static class LaserTemplate
         var bolt = GameObject.Create("Bolt" + index, laser);
         var line = bolt.AddComponent<LineRenderer>();
         line.positionCount = BoltPoints;
-        line.startWidth = tap ? 0.08f : 0.06f;
-        // Thinner where it strikes, so the bolt reads as coming from the laser.
-        line.endWidth = tap ? 0.04f : 0.03f;
+        // The translucent bolt is the halo around a thin bright core; both thin out where they
+        // strike, so the bolt reads as coming from the laser.
+        line.startWidth = tap ? 0.22f : 0.18f;
+        line.endWidth = tap ? 0.12f : 0.09f;
         line.color = tap ? FieldArt.TapBoltCyan : FieldArt.BoltCyan;
         line.sortingOrder = FieldArt.BoltOrder;
         var lightning = bolt.AddComponent<LightningController>();
         lightning.lineRenderer = line;
+        lightning.coreRenderer = AddCore(bolt.transform, tap);
         bolt.transform.localPosition = Vector3.Zero;
+    }
+
+    private static LineRenderer AddCore(Transform bolt, bool tap)
+    {
+        var core = GameObject.Create("Core", bolt).AddComponent<LineRenderer>();
+        core.positionCount = BoltPoints;
+        core.startWidth = tap ? 0.06f : 0.05f;
+        core.endWidth = 0.025f;
+        core.color = FieldArt.BoltCore;
+        core.sortingOrder = FieldArt.BoltOrder + 1;
+        return core;
     }
 }

@@ -43,9 +43,10 @@ public sealed partial class TipsView
         var text = tr.Find("Text")?.gameObject.GetComponent<Text>();
         if (_noviceTyping.IsActive)
             _noviceTyping.Kill();
+        var bodyText = body == TextType.Empty ? string.Empty : ToolsManager.GetText(body);
+        Quorvane.Layout.TipsLayout.FitNovice(tr, bodyText);
         if (text != null)
-            _noviceTyping = NoviceTyping.Type(text, body == TextType.Empty ? string.Empty : ToolsManager.GetText(body),
-                () => button?.gameObject.SetActive(true));
+            _noviceTyping = NoviceTyping.Type(text, bodyText, () => button?.gameObject.SetActive(true));
         if (button != null)
             ToolsManager.OnClickAddListener(button, TextType.WanCheng, CallbackNovice, AudioClipType.Empty);
     }

@@ -60,6 +60,10 @@ public sealed partial class TipsView : Behaviour
             return;
         var copy = GameObject.Instantiate(template, transform);
         SetText(copy.transform, "Dialog title/Text", title);
+        // A refusal reads red, a piece of news in the title colour: the player tells them apart at a glance.
+        var titleLabel = copy.transform.Find("Dialog title/Text")?.gameObject.GetComponent<Text>();
+        if (titleLabel != null)
+            titleLabel.color = title == ToolsManager.GetText(TextType.InformationErrorTitle) ? Layout.Kit.UiStyle.ErrorColor : Layout.Kit.UiStyle.TitleColor;
         SetText(copy.transform, "Desc", text);
         ToastStack.Place(copy, transform);
         copy.SetActive(true);

@@ -5,7 +5,10 @@ using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.UI.Tutorial;
 
-/// <summary>How the tutorial's texts appear: typed over five seconds at an even pace, unrevealed places flickering.</summary>
+/// <summary>
+/// How the tutorial's texts appear: typed over five seconds at an even pace, unrevealed places
+/// flickering through characters of their own kind, so every line already stands where it will end.
+/// </summary>
 public static class NoviceTyping
 {
     public const float Seconds = 5f;
@@ -14,6 +17,6 @@ public static class NoviceTyping
     public static Tween Type(Text label, string text, Action done)
     {
         label.text = string.Empty;
-        return label.DOText(text, Seconds, true, ScrambleMode.All).SetEase(Ease.Linear).OnComplete(done);
+        return label.DOText(text, Seconds, true, ScrambleMode.SameScript).SetEase(Ease.Linear).OnComplete(done);
     }
 }
