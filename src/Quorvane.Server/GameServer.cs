@@ -10,8 +10,9 @@ public static class GameServer
 {
     /// <summary>
     /// Starts the server on 127.0.0.1 at the given port (a free one for 0). Throws when a setting
-    /// is missing, the port is taken or the database cannot be opened; the returned server must
-    /// be stopped by the caller.
+    /// is missing or the port is taken; the returned server must be stopped by the caller. A database
+    /// file that cannot be read is kept aside and a fresh one started; one that is busy does not stop
+    /// the start (its requests answer "server_error" until it is free).
     /// </summary>
     public static async Task<RunningGameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
     {

@@ -17,6 +17,15 @@ public sealed class GameServerOptions
     /// <summary>SQLite file of the account records; wins over <see cref="DataDirectory"/> when both are set.</summary>
     public string? DatabasePath { get; set; }
 
+    /// <summary>
+    /// "Sqlite" (null: the default) or "Postgres". The game itself always keeps its own SQLite
+    /// file; tests run the same server against PostgreSQL through this.
+    /// </summary>
+    public string? DatabaseProvider { get; set; }
+
+    /// <summary>Connection string when <see cref="DatabaseProvider"/> is "Postgres".</summary>
+    public string? PostgresConnectionString { get; set; }
+
     /// <summary>Loopback port to listen on; 0 picks a free one.</summary>
     public int Port { get; set; }
 

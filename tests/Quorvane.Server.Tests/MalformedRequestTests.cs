@@ -33,7 +33,7 @@ public sealed class MalformedRequestTests
         Assert.NotNull(reply);
         Assert.NotEqual("OK", reply.Ret);
         Assert.Null(reply.UserInfo);
-        Assert.Empty(server.StoredIds());
+        Assert.Empty(await server.StoredIdsAsync());
         await server.LoginAsync("p1");
     }
 
@@ -47,7 +47,7 @@ public sealed class MalformedRequestTests
 
         Assert.Equal(400, status);
         Assert.NotEqual("OK", reply?.Ret);
-        Assert.Empty(server.StoredIds());
+        Assert.Empty(await server.StoredIdsAsync());
     }
 
     [Theory]

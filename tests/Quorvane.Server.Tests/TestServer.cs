@@ -1,53 +1,50 @@
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
 using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server.Tests;
 
-/// <summary>An embedded server on a free loopback port with its own database folder and clock.</summary>
+/// <summary>An embedded server on a free loopback port with its own clock, over a <see cref="TestDatabase"/>.</summary>
 internal sealed class TestServer : IAsyncDisposable
 {
     public const string InfoPath = "/api/UserData.php";
 
     public static readonly ClientSigner Signer = new("TestT", "123", "testkey0123456789a");
 
-    private TestServer(RunningGameServer server, string folder, string databasePath, ManualClock clock)
+    private readonly bool m_OwnsDatabase;
+
+    private TestServer(RunningGameServer server, TestDatabase database, ManualClock clock, bool ownsDatabase)
     {
         Server = server;
-        Folder = folder;
-        DatabasePath = databasePath;
+        Database = database;
         Clock = clock;
+        m_OwnsDatabase = ownsDatabase;
     }
 
     public RunningGameServer Server { get; private set; }
-    public string Folder { get; }
-    public string DatabasePath { get; }
+    public TestDatabase Database { get; }
     public ManualClock Clock { get; }
     public HttpClient Http { get; } = new();
     public string BaseUrl => Server.BaseUrl;
 
-    public static async Task<TestServer> StartAsync(DateTimeOffset? now = null)
+    public static async Task<TestServer> StartAsync(DateTimeOffset? now = null) =>
+        await StartAsync(TestDatabase.Sqlite, now);
+
+    public static async Task<TestServer> StartAsync(string provider, DateTimeOffset? now = null)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "qv-server-" + Guid.NewGuid().ToString("N"));
-        var databasePath = Path.Combine(folder, "server", "accounts.db");
+        var database = await TestDatabase.CreateAsync(provider);
         var clock = new ManualClock(now ?? new DateTimeOffset(2025, 3, 14, 12, 0, 0, TimeSpan.Zero));
-        var server = await GameServer.StartAsync(Options(databasePath, clock));
-        return new TestServer(server, folder, databasePath, clock);
+        var server = await GameServer.StartAsync(database.Options(clock));
+        return new TestServer(server, database, clock, ownsDatabase: true);
     }
 
-    public static GameServerOptions Options(string databasePath, TimeProvider clock) => new()
-    {
-        DatabasePath = databasePath,
-        SignatureTag = Signer.Tag,
-        SignatureNumber = Signer.Number,
-        SignatureKey = Signer.Key,
-        Clock = clock,
-    };
+    /// <summary>A second instance on the same database and clock, as a deployment runs them side by side.</summary>
+    public async Task<TestServer> StartAnotherAsync() =>
+        new(await GameServer.StartAsync(Database.Options(Clock)), Database, Clock, ownsDatabase: false);
 
     public async Task RestartAsync()
     {
         await Server.StopAsync();
-        Server = await GameServer.StartAsync(Options(DatabasePath, Clock));
+        Server = await GameServer.StartAsync(Database.Options(Clock));
     }
 
     public async Task<(int Status, RetInfo? Reply)> GetInfoAsync(string url)
@@ -66,43 +63,27 @@ internal sealed class TestServer : IAsyncDisposable
         return reply!.UserInfo!;
     }
 
-    /// <summary>The account ids as the database holds them, read straight from the file.</summary>
-    public List<string> StoredIds()
+    public async Task<int> StatusOfAsync(string path)
     {
-        using var connection = new SqliteConnection($"Data Source={DatabasePath};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT id FROM user_info ORDER BY id";
-        using var reader = command.ExecuteReader();
-        var ids = new List<string>();
-        while (reader.Read())
-        {
-            ids.Add(reader.GetString(0));
-        }
-
-        return ids;
+        using var response = await Http.GetAsync(BaseUrl + path);
+        return (int)response.StatusCode;
     }
 
-    public void ExecuteOnDatabase(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    public Task<List<string>> StoredIdsAsync() => Database.StoredIdsAsync();
+
+    public static string Describe(UserInfo record) =>
+        Describe(record.FirstStartTimer, record.LastStartDay, record.AccumulatedDays, record.MagicBottle, record.CumulativeConsumption);
+
+    public static string Describe(int firstStart, int lastDay, int days, int bottle, int consumption) =>
+        $"first {firstStart}, day {lastDay}, days {days}, bottle {bottle}, spent {consumption}";
 
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();
         await Server.DisposeAsync();
-        try
+        if (m_OwnsDatabase)
         {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temp folder is harmless.
+            await Database.DisposeAsync();
         }
     }
 }

@@ -4,16 +4,35 @@ namespace Quorvane.Server.Tests;
 
 public sealed class UserDataTests
 {
-    [Theory]
-    [InlineData("Android_0123456789abcdef0123456789abcdef")]
-    [InlineData("tap+id==/1x")]
-    [InlineData("O'Brien\"; DROP TABLE user_info; --")]
-    [InlineData("x' OR '1'='1")]
-    [InlineData("玩家 一号")]
-    [InlineData("100%zz%")]
-    public async Task Signed_request_answers_OK_with_a_fresh_record_and_stores_the_id_verbatim(string id)
+    private static readonly string[] s_OddIds =
+    [
+        "Android_0123456789abcdef0123456789abcdef",
+        "tap+id==/1x",
+        "O'Brien\"; DROP TABLE user_info; --",
+        "x' OR '1'='1",
+        "玩家 一号",
+        "100%zz%",
+    ];
+
+    public static TheoryData<string, string> OddIdsOnEachProvider()
     {
-        await using var server = await TestServer.StartAsync();
+        var rows = new TheoryData<string, string>();
+        foreach (var provider in TestDatabase.Providers)
+        {
+            foreach (var id in s_OddIds)
+            {
+                rows.Add(provider, id);
+            }
+        }
+
+        return rows;
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(OddIdsOnEachProvider))]
+    public async Task Signed_request_answers_OK_with_a_fresh_record_and_stores_the_id_verbatim(string provider, string id)
+    {
+        await using var server = await TestServer.StartAsync(provider);
 
         var record = await server.LoginAsync(id);
 
@@ -21,13 +40,14 @@ public sealed class UserDataTests
         Assert.Equal((int)server.Clock.Now.ToUnixTimeSeconds(), record.FirstStartTimer);
         Assert.Equal(0, record.MagicBottle);
         Assert.Equal(0, record.CumulativeConsumption);
-        Assert.Equal([id], server.StoredIds());
+        Assert.Equal([id], await server.StoredIdsAsync());
     }
 
-    [Fact]
-    public async Task Ids_that_differ_only_in_quotes_or_plus_are_separate_accounts()
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task Ids_that_differ_only_in_quotes_or_plus_are_separate_accounts(string provider)
     {
-        await using var server = await TestServer.StartAsync();
+        await using var server = await TestServer.StartAsync(provider);
         await server.LoginAsync("a'b");
 
         server.Clock.Now = server.Clock.Now.AddDays(1);
@@ -36,7 +56,7 @@ public sealed class UserDataTests
         Assert.Equal(1, (await server.LoginAsync("a+b")).AccumulatedDays);
         Assert.Equal(1, (await server.LoginAsync("a b")).AccumulatedDays);
 
-        Assert.Equal(["a b", "a\"b", "a'b", "a+b"], server.StoredIds());
+        Assert.Equal(["a b", "a\"b", "a'b", "a+b"], await server.StoredIdsAsync());
     }
 
     public static TheoryData<string, string> ForgedRequests()
@@ -65,13 +85,14 @@ public sealed class UserDataTests
         Assert.True(status == 403, why);
         Assert.NotEqual("OK", reply?.Ret);
         Assert.Null(reply?.UserInfo);
-        Assert.Empty(server.StoredIds());
+        Assert.Empty(await server.StoredIdsAsync());
     }
 
-    [Fact]
-    public async Task Accumulated_days_rise_once_per_new_server_day()
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task Accumulated_days_rise_once_per_new_server_day(string provider)
     {
-        await using var server = await TestServer.StartAsync(new DateTimeOffset(2025, 3, 14, 0, 0, 5, TimeSpan.Zero));
+        await using var server = await TestServer.StartAsync(provider, new DateTimeOffset(2025, 3, 14, 0, 0, 5, TimeSpan.Zero));
         var clock = server.Clock;
         const string id = "daily";
 
@@ -96,10 +117,11 @@ public sealed class UserDataTests
         Assert.Equal(new DateTimeOffset(2025, 3, 14, 0, 0, 5, TimeSpan.Zero).ToUnixTimeSeconds(), later.FirstStartTimer);
     }
 
-    [Fact]
-    public async Task Records_survive_a_restart_on_the_same_database()
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task Records_survive_a_restart_on_the_same_database(string provider)
     {
-        await using var server = await TestServer.StartAsync();
+        await using var server = await TestServer.StartAsync(provider);
         await server.LoginAsync("keeper");
         server.Clock.Now = server.Clock.Now.AddDays(1);
         var before = await server.LoginAsync("keeper");
@@ -112,18 +134,27 @@ public sealed class UserDataTests
         Assert.Equal(before.LastStartDay, after.LastStartDay);
     }
 
-    [Fact]
-    public async Task A_failing_database_gets_a_clear_non_OK_reply_and_the_other_requests_keep_working()
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task A_failing_database_gets_a_clear_non_OK_reply_and_not_ready_until_it_is_back(string provider)
     {
-        await using var server = await TestServer.StartAsync();
+        await using var server = await TestServer.StartAsync(provider);
         await server.LoginAsync("before");
-        server.ExecuteOnDatabase("DROP TABLE user_info");
+        await server.Database.ExecuteAsync("ALTER TABLE user_info RENAME TO user_info_away");
 
         var (status, reply) = await server.GetInfoAsync(TestServer.Signer.SignedInfoUrl(server.BaseUrl, "after"));
 
         Assert.Equal(500, status);
         Assert.Equal(RetInfo.ServerError, reply?.Ret);
         Assert.Null(reply?.UserInfo);
+        Assert.Equal(503, await server.StatusOfAsync("/readyz"));
+        Assert.Equal(200, await server.StatusOfAsync("/healthz"));
         Assert.Contains(",", await server.Http.GetStringAsync($"{server.BaseUrl}/api/timestamp.php?b=1.0.0"));
+
+        await server.Database.ExecuteAsync("ALTER TABLE user_info_away RENAME TO user_info");
+
+        Assert.Equal(200, await server.StatusOfAsync("/readyz"));
+        Assert.Equal(1, (await server.LoginAsync("after")).AccumulatedDays);
+        Assert.Equal(["after", "before"], await server.StoredIdsAsync());
     }
 }

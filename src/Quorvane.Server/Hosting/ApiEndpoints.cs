@@ -1,7 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.AspNetCore.Mvc;
-using Microsoft.Data.Sqlite;
 using Quorvane.Server.Accounts;
 using Quorvane.Server.Protocol;
 
@@ -49,10 +49,11 @@ internal static class ApiEndpoints
             "text/plain; charset=utf-8");
     }
 
-    private static IResult UserData(
+    private static async Task<IResult> UserData(
         HttpRequest request,
         [FromServices] SignatureSettings signature,
-        [FromServices] AccountStore accounts,
+        [FromServices] IAccountStore accounts,
+        [FromServices] AccountMetrics metrics,
         [FromServices] TimeProvider clock,
         [FromServices] ILoggerFactory loggers)
     {
@@ -71,19 +72,27 @@ internal static class ApiEndpoints
         }
 
         var now = ServerMoment.Read(clock);
+        var started = Stopwatch.GetTimestamp();
         UserInfo record;
         try
         {
-            record = accounts.RecordLogin(getInfo.Id, now);
+            record = await accounts.RecordLoginAsync(getInfo.Id, now, request.HttpContext.RequestAborted).ConfigureAwait(false);
         }
-        catch (SqliteException error)
+        catch (OperationCanceledException) when (request.HttpContext.RequestAborted.IsCancellationRequested)
         {
-            // A broken or locked database is our fault, not the player's: say so plainly, keep serving.
+            // The client went away; nobody reads the reply.
+            return Results.Empty;
+        }
+        catch (Exception error) when (StoreFailure.IsStoreFailure(error))
+        {
+            // A broken, locked or unreachable database is our fault, not the player's: say so plainly, keep serving.
+            metrics.RecordLogin(accounts.Provider, started, succeeded: false);
             loggers.CreateLogger(typeof(ApiEndpoints)).LogError(
-                "Account store failed for getinfo: {Message}", error.Message);
+                "Account store failed for getinfo: {Reason}", StoreFailure.Describe(error));
             return Reply(RetInfo.ServerError, StatusCodes.Status500InternalServerError);
         }
 
+        metrics.RecordLogin(accounts.Provider, started, succeeded: true);
         var reply = new RetInfo
         {
             Ret = RetInfo.Ok,

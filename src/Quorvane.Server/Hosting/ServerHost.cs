@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Options;
 using Quorvane.Server.Accounts;
 using Quorvane.Server.Protocol;
@@ -8,10 +9,12 @@ namespace Quorvane.Server.Hosting;
 /// <summary>Builds the web application, standalone or embedded, from the same settings.</summary>
 internal static class ServerHost
 {
-    public const string DatabasePathKey = "Database:Path";
     public const string CheckAntiSection = "CheckAnti";
 
-    /// <summary>Standalone server: appsettings.json, environment, command line (--urls and any setting).</summary>
+    /// <summary>
+    /// Standalone server: appsettings.json, environment, command line (--urls and any setting).
+    /// <paramref name="adjust"/> may register its own services first (a test's store, for one).
+    /// </summary>
     public static WebApplication BuildStandalone(string[] args, Action<WebApplicationBuilder>? adjust = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
@@ -20,10 +23,11 @@ internal static class ServerHost
             ContentRootPath = AppContext.BaseDirectory,
         });
         adjust?.Invoke(builder);
-        return Finish(builder, TimeProvider.System);
+        var rateLimited = ClientRateLimit.TryAdd(builder.Services, builder.Configuration);
+        return Finish(builder, TimeProvider.System, keepAsideUnreadable: false, rateLimited);
     }
 
-    /// <summary>In-process server for the desktop exe: loopback only, a free port, no console hooks.</summary>
+    /// <summary>In-process server for the desktop exe: loopback only, a free port, no console hooks, no rate limit.</summary>
     public static WebApplication BuildEmbedded(GameServerOptions options)
     {
         if (options.Port is < 0 or > 65535)
@@ -37,9 +41,15 @@ internal static class ServerHost
             ContentRootPath = AppContext.BaseDirectory,
         });
 
-        var overrides = new Dictionary<string, string?>();
-        AddIfSet(overrides, DatabasePathKey, options.DatabasePath
+        // The game's own server keeps its records in its data folder, whatever the environment
+        // says about a deployment's database.
+        var overrides = new Dictionary<string, string?>
+        {
+            [AccountStoreSettings.ProviderKey] = options.DatabaseProvider ?? SqliteAccountStore.ProviderName,
+        };
+        AddIfSet(overrides, AccountStoreSettings.PathKey, options.DatabasePath
             ?? (options.DataDirectory is null ? null : Path.Combine(options.DataDirectory, GameServerOptions.DatabaseFileName)));
+        AddIfSet(overrides, "ConnectionStrings:" + AccountStoreSettings.PostgresConnectionName, options.PostgresConnectionString);
         AddIfSet(overrides, "Signature:Tag", options.SignatureTag);
         AddIfSet(overrides, "Signature:Number", options.SignatureNumber);
         AddIfSet(overrides, "Signature:Key", options.SignatureKey);
@@ -56,38 +66,38 @@ internal static class ServerHost
             builder.Logging.AddProvider(options.LoggerProvider);
         }
 
-        return Finish(builder, options.Clock ?? TimeProvider.System);
+        // One player on loopback: a request budget could only get in the game's way.
+        return Finish(builder, options.Clock ?? TimeProvider.System, keepAsideUnreadable: true, rateLimited: false);
     }
 
-    private static WebApplication Finish(WebApplicationBuilder builder, TimeProvider clock)
+    private static WebApplication Finish(WebApplicationBuilder builder, TimeProvider clock, bool keepAsideUnreadable, bool rateLimited)
     {
         var configuration = builder.Configuration;
         var signature = SignatureSettings.FromConfiguration(configuration);
         var checkAnti = configuration.GetSection(CheckAntiSection).Get<CheckAntiInfo>() ?? new CheckAntiInfo();
-        var databasePath = ResolveDatabasePath(configuration[DatabasePathKey]);
 
         builder.Services.AddSingleton(signature);
         builder.Services.AddSingleton(checkAnti);
         builder.Services.AddSingleton(clock);
-        builder.Services.AddSingleton(_ => new AccountStore(databasePath));
+        builder.Services.AddSingleton<AccountMetrics>();
+        builder.Services.TryAddSingleton<IAccountStore>(services => AccountStoreSettings.Create(
+            configuration,
+            keepAsideUnreadable ? new UnreadableDatabase(clock, services.GetRequiredService<ILogger<UnreadableDatabase>>()) : null));
+        builder.Services.AddHostedService<StoreWarmUp>();
         builder.Services.AddSingleton<IPostConfigureOptions<LoggerFilterOptions>, RequestUrlLogGuard>();
 
         var app = builder.Build();
-        // Open (and create) the database now, so a bad path fails the start, not the first player.
-        _ = app.Services.GetRequiredService<AccountStore>();
-        ApiEndpoints.Map(app);
-        return app;
-    }
-
-    private static string ResolveDatabasePath(string? configured)
-    {
-        if (string.IsNullOrWhiteSpace(configured))
+        // Build the store now, so a setting that names no usable store fails the start, not the first player.
+        _ = app.Services.GetRequiredService<IAccountStore>();
+        if (rateLimited)
         {
-            throw new InvalidOperationException($"Setting {DatabasePathKey} is empty.");
+            app.UseRateLimiter();
+            app.Logger.LogInformation("Rate limit {Limit}", ClientRateLimit.Describe(configuration));
         }
 
-        // Relative paths live next to the server's binaries, never in whatever folder it was started from.
-        return Path.GetFullPath(configured, AppContext.BaseDirectory);
+        HealthEndpoints.Map(app);
+        ApiEndpoints.Map(app);
+        return app;
     }
 
     private static void AddIfSet(Dictionary<string, string?> overrides, string key, string? value)

@@ -1,0 +1,13 @@
+-- Account records, PostgreSQL. Safe to run on every start of every instance: the advisory
+-- lock makes instances that start together take turns, and each step only adds what is missing.
+BEGIN;
+SELECT pg_advisory_xact_lock(7265110);
+CREATE TABLE IF NOT EXISTS user_info (
+    id text NOT NULL PRIMARY KEY,
+    first_start_timer integer NOT NULL,
+    last_start_day integer NOT NULL,
+    accumulated_days integer NOT NULL,
+    magic_bottle integer NOT NULL DEFAULT 0,
+    cumulative_consumption integer NOT NULL DEFAULT 0
+);
+COMMIT;

@@ -1,0 +1,9 @@
+-- Account records, SQLite. Safe to run on every start: it only adds what is missing.
+CREATE TABLE IF NOT EXISTS user_info (
+    id TEXT NOT NULL PRIMARY KEY,
+    first_start_timer INTEGER NOT NULL,
+    last_start_day INTEGER NOT NULL,
+    accumulated_days INTEGER NOT NULL,
+    magic_bottle INTEGER NOT NULL DEFAULT 0,
+    cumulative_consumption INTEGER NOT NULL DEFAULT 0
+);

@@ -1,0 +1,93 @@
+using System.Data.Common;
+using Quorvane.Server.Protocol;
+
+namespace Quorvane.Server.Accounts;
+
+/// <summary>
+/// The login steps both providers share. A login reads first and writes only when the account
+/// is new or its day has not been counted yet, so the usual request takes no write lock.
+/// </summary>
+internal abstract class SqlAccountStore : IAccountStore
+{
+    private readonly SemaphoreSlim m_SchemaTurn = new(1, 1);
+    private volatile bool m_SchemaReady;
+
+    public abstract string Provider { get; }
+
+    public async Task<UserInfo> RecordLoginAsync(string id, ServerMoment moment, CancellationToken cancellationToken)
+    {
+        await EnsureSchemaAsync(cancellationToken).ConfigureAwait(false);
+        await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+
+        UserInfo? stored;
+        await using (var select = AccountSql.Command(connection, AccountSql.Select, id))
+        {
+            stored = await AccountSql.ReadRecordAsync(select, cancellationToken).ConfigureAwait(false);
+        }
+
+        if (stored is not null && stored.LastStartDay >= moment.DayNumber)
+        {
+            return stored;
+        }
+
+        // Once the write starts it runs to its end, whether or not the caller still waits: the
+        // record it leaves behind is the same either way.
+        UserInfo? written;
+        await using (var upsert = AccountSql.Command(connection, AccountSql.Upsert, id, moment))
+        {
+            written = await WriteAsync(
+                token => AccountSql.ReadRecordAsync(upsert, token), CancellationToken.None).ConfigureAwait(false);
+        }
+
+        if (written is not null)
+        {
+            return written;
+        }
+
+        // Another request counted this day first: its record is the answer.
+        await using var again = AccountSql.Command(connection, AccountSql.Select, id);
+        return await AccountSql.ReadRecordAsync(again, CancellationToken.None).ConfigureAwait(false)
+            ?? throw new InvalidOperationException("An account row vanished right after its upsert.");
+    }
+
+    public async Task CheckReadyAsync(CancellationToken cancellationToken)
+    {
+        await EnsureSchemaAsync(cancellationToken).ConfigureAwait(false);
+        await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using var ping = AccountSql.Command(connection, AccountSql.Ping, "");
+        await ping.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false);
+    }
+
+    public abstract ValueTask DisposeAsync();
+
+    protected abstract Task<DbConnection> OpenAsync(CancellationToken cancellationToken);
+
+    /// <summary>Runs the provider's schema script (and whatever the provider checks first).</summary>
+    protected abstract Task ApplySchemaAsync(CancellationToken cancellationToken);
+
+    /// <summary>Runs one write; a provider that allows one writer at a time queues it here.</summary>
+    protected virtual Task<T> WriteAsync<T>(Func<CancellationToken, Task<T>> write, CancellationToken cancellationToken) =>
+        write(cancellationToken);
+
+    private async Task EnsureSchemaAsync(CancellationToken cancellationToken)
+    {
+        if (m_SchemaReady)
+        {
+            return;
+        }
+
+        await m_SchemaTurn.WaitAsync(cancellationToken).ConfigureAwait(false);
+        try
+        {
+            if (!m_SchemaReady)
+            {
+                await ApplySchemaAsync(cancellationToken).ConfigureAwait(false);
+                m_SchemaReady = true;
+            }
+        }
+        finally
+        {
+            m_SchemaTurn.Release();
+        }
+    }
+}

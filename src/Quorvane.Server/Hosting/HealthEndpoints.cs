@@ -1,0 +1,43 @@
+using Quorvane.Server.Accounts;
+
+namespace Quorvane.Server.Hosting;
+
+/// <summary>
+/// "/healthz": the process answers. "/readyz": it can serve players, the account database
+/// answers and the server is not shutting down; a load balancer sends traffic only while it says so.
+/// </summary>
+internal static class HealthEndpoints
+{
+    public const string LivePath = "/healthz";
+    public const string ReadyPath = "/readyz";
+
+    private static readonly TimeSpan s_ReadyCheckLimit = TimeSpan.FromSeconds(3);
+
+    public static bool IsProbe(PathString path) => path == LivePath || path == ReadyPath;
+
+    public static void Map(WebApplication app)
+    {
+        app.MapGet(LivePath, () => Results.Text("ok"));
+        app.MapGet(ReadyPath, Ready);
+    }
+
+    private static async Task<IResult> Ready(IAccountStore accounts, IHostApplicationLifetime lifetime, ILoggerFactory loggers)
+    {
+        if (lifetime.ApplicationStopping.IsCancellationRequested)
+        {
+            return Results.Text("stopping", statusCode: StatusCodes.Status503ServiceUnavailable);
+        }
+
+        using var limit = new CancellationTokenSource(s_ReadyCheckLimit);
+        try
+        {
+            await accounts.CheckReadyAsync(limit.Token).ConfigureAwait(false);
+            return Results.Text("ready");
+        }
+        catch (Exception error) when (StoreFailure.IsStoreFailure(error))
+        {
+            loggers.CreateLogger(typeof(HealthEndpoints)).LogWarning("Not ready: the account database does not answer ({Reason})", StoreFailure.Describe(error));
+            return Results.Text("database unavailable", statusCode: StatusCodes.Status503ServiceUnavailable);
+        }
+    }
+}

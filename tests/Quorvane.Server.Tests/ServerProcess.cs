@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Quorvane.Server.Tests;
+
+/// <summary>The standalone server as its own process (the build beside these tests), on a free loopback port.</summary>
+internal sealed class ServerProcess : IDisposable
+{
+    private readonly Process m_Process;
+
+    private ServerProcess(Process process, string baseUrl)
+    {
+        m_Process = process;
+        BaseUrl = baseUrl;
+    }
+
+    public string BaseUrl { get; }
+
+    public static async Task<ServerProcess> StartAsync(TestDatabase database, params string[] extraArgs)
+    {
+        var baseUrl = $"http://127.0.0.1:{FreePort()}";
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.Server.dll"));
+        foreach (var arg in new[] { "--urls", baseUrl, "--RateLimit:PermitsPerSecond=0" }
+            .Concat(database.StandaloneArgs())
+            .Concat([$"--Signature:Tag={TestServer.Signer.Tag}", $"--Signature:Number={TestServer.Signer.Number}", $"--Signature:Key={TestServer.Signer.Key}"])
+            .Concat(extraArgs))
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        var process = Process.Start(start)!;
+        // Drain both streams so a chatty server never blocks on a full pipe.
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var server = new ServerProcess(process, baseUrl);
+        await server.WaitUntilReadyAsync();
+        return server;
+    }
+
+    public void Kill()
+    {
+        m_Process.Kill(entireProcessTree: true);
+        m_Process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!m_Process.HasExited)
+        {
+            Kill();
+        }
+
+        m_Process.Dispose();
+    }
+
+    private async Task WaitUntilReadyAsync()
+    {
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (DateTime.UtcNow < deadline)
+        {
+            Assert.False(m_Process.HasExited, $"the server process ended at start with code {(m_Process.HasExited ? m_Process.ExitCode : 0)}");
+            try
+            {
+                using var ready = await http.GetAsync(BaseUrl + "/readyz");
+                if (ready.IsSuccessStatusCode)
+                {
+                    return;
+                }
+            }
+            catch (HttpRequestException)
+            {
+                // Not listening yet.
+            }
+
+            await Task.Delay(100);
+        }
+
+        throw new TimeoutException("the server process did not become ready in 60 s");
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}
