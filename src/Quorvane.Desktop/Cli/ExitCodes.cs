@@ -9,4 +9,7 @@ public static class ExitCodes
 
     /// <summary>The run could not start or finish its work (server, screenshot).</summary>
     public const int Failure = 1;
+
+    /// <summary>A headless run ended without ever reaching play (no clock from the server).</summary>
+    public const int NeverPlayed = 3;
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Quorvane.Account;
+using Quorvane.Core;
 using Quorvane.Desktop.Audio;
 using Quorvane.Desktop.Cli;
 using Quorvane.Desktop.Input;
@@ -26,6 +28,8 @@ internal static class GameLauncher
 {
     public static int Run(DesktopOptions options)
     {
+        // From here on a stop asked by the system waits for the save instead of cutting the process off.
+        using var signals = QuitSignals.Listen();
         Directory.CreateDirectory(options.DataDir);
         using var dataDirLock = DataDirLock.TryTake(options.DataDir);
         if (dataDirLock is null)
@@ -87,10 +91,16 @@ internal static class GameLauncher
                 return ExitCodes.BadUsage;
             }
 
-            if (windowHost is null)
-                HeadlessLoop.Run(runtime, (float)(options.Seconds ?? double.PositiveInfinity));
-            else
-                return RunWindow(runtime, windowHost, options, events, fonts, metrics);
+            if (windowHost is not null)
+                return RunWindow(runtime, windowHost, options, events, fonts, metrics, signals);
+            var seconds = options.Seconds ?? double.PositiveInfinity;
+            var reachedPlay = HeadlessLoop.Run(runtime, (float)seconds, signals);
+            // Time ran out on the start-up screen: scripts and CI must not take that for a played run.
+            if (!reachedPlay && !runtime.QuitRequested)
+            {
+                Console.Error.WriteLine(NeverPlayedMessage(seconds, server.BaseUrl, UserControl.Instance?.TimeRequestFailure));
+                return ExitCodes.NeverPlayed;
+            }
             return ExitCodes.Ok;
         }
         finally
@@ -100,7 +110,22 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, EventSystem events, FontChain fonts, DesktopFontMetrics metrics)
+    /// <summary>One line: how long the run waited, which server it asked and what went wrong.</summary>
+    internal static string NeverPlayedMessage(double seconds, string serverUrl, string? failure)
+    {
+        var why = failure is null ? "was not answered" : OneLine(failure);
+        return string.Create(CultureInfo.InvariantCulture, $"Quorvane: play never started in {seconds:0.##} s: the clock request to the game server at {serverUrl} {why}");
+    }
+
+    // Outside text (an error or a reply) stays on one short line.
+    private static string OneLine(string text)
+    {
+        const int Longest = 200;
+        var line = text.ReplaceLineEndings(" ").Trim();
+        return line.Length <= Longest ? line : line[..Longest] + "…";
+    }
+
+    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals)
     {
         WindowLoop.Open();
         // The sound device opens after the window; without one the game stays silent and says so once.
@@ -109,7 +134,7 @@ internal static class GameLauncher
         try
         {
             using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics);
-            return new WindowLoop(runtime, host).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity));
+            return new WindowLoop(runtime, host, signals).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity));
         }
         finally
         {

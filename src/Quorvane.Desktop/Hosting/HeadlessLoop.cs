@@ -1,3 +1,4 @@
+using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Net;
@@ -12,17 +13,26 @@ internal static class HeadlessLoop
 {
     private static readonly TimeSpan ArrivalLimit = TimeSpan.FromSeconds(15);
 
-    public static void Run(EngineRuntime runtime, float seconds)
+    /// <summary>Runs until the time is up, the game quits or a quit signal arrives. True when the records were loaded at some point.</summary>
+    public static bool Run(EngineRuntime runtime, float seconds, QuitSignals signals)
     {
         var elapsed = 0.0;
+        var reachedPlay = false;
         while (!runtime.QuitRequested && elapsed < seconds)
         {
+            if (signals.Received)
+            {
+                runtime.RequestQuit();
+                break;
+            }
             // The game may change its frame rate while running; follow it.
             var dt = runtime.FixedFrameTime;
             // Replies arrive on the next frame whatever the machine's speed, so runs repeat exactly.
             HttpService.WaitForArrivals(ArrivalLimit);
             runtime.Step(dt);
             elapsed += dt;
+            reachedPlay |= UserControl.Instance?.m_SData != null;
         }
+        return reachedPlay;
     }
 }

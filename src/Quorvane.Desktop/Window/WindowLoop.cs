@@ -1,3 +1,4 @@
+using Quorvane.Desktop.Hosting;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
@@ -18,11 +19,13 @@ internal sealed class WindowLoop
 
     private readonly EngineRuntime _runtime;
     private readonly RaylibApplicationHost _host;
+    private readonly QuitSignals _signals;
 
-    public WindowLoop(EngineRuntime runtime, RaylibApplicationHost host)
+    public WindowLoop(EngineRuntime runtime, RaylibApplicationHost host, QuitSignals signals)
     {
         _runtime = runtime;
         _host = host;
+        _signals = signals;
     }
 
     /// <summary>Opens the window. Call before anything that needs the graphics context.</summary>
@@ -44,7 +47,8 @@ internal sealed class WindowLoop
         var exitCode = 0;
         while (!_runtime.QuitRequested)
         {
-            if (Raylib.WindowShouldClose())
+            // A closed window and a system that asks us to stop (logout, shutdown) quit alike.
+            if (Raylib.WindowShouldClose() || _signals.Received)
             {
                 _runtime.RequestQuit();
                 break;

@@ -21,6 +21,9 @@ public partial class UserControl
     /// <summary>Error-letter code: the time reply could not be read.</summary>
     public const int TimeRequestBadReply = 2;
 
+    /// <summary>Why the latest time request failed, for the host to report; null until one fails and again once one succeeds.</summary>
+    public string? TimeRequestFailure { get; private set; }
+
     /// <summary>The game clock in whole seconds.</summary>
     public int GetTime() => m_Timestamp.GetTime();
 
@@ -61,15 +64,18 @@ public partial class UserControl
         if (!ret)
         {
             Log.Warn("str:" + str);
+            TimeRequestFailure = "got no reply (" + str + ")";
             TimeRequestFailed(TimeRequestNoReply);
             return;
         }
         if (!m_Timestamp.TrySet(str, Time.realtimeSinceStartupAsDouble))
         {
             Log.Warn("timestamp:" + str);
+            TimeRequestFailure = "got a reply that is not a clock";
             TimeRequestFailed(TimeRequestBadReply);
             return;
         }
+        TimeRequestFailure = null;
         InitData();
         Links.RaiseInitAdverts();
         if (m_SData == null)

@@ -1,0 +1,83 @@
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Core.Storage;
+using Quorvane.Engine.Storage;
+using Quorvane.Tests.Harness;
+using Quorvane.UI;
+
+namespace Quorvane.Tests.Core;
+
+/// <summary>A player quits (window closed, headless run over) and starts again on the same store.</summary>
+public sealed class QuitAndRestartTests : IDisposable
+{
+    public QuitAndRestartTests() => AutoPlayer.Enabled = true;
+
+    public void Dispose() => AutoPlayer.Enabled = false;
+
+    [Theory]
+    [InlineData(0f)] // still on the opening page of a first start: nothing stored yet
+    [InlineData(50f)] // playing, before the first autosave
+    [InlineData(100f)] // playing, 40 s after the autosave of tick 60
+    public void QuittingStoresAllThreeRecordsAndTheNextStartContinuesFromThem(float playSeconds)
+    {
+        var store = new MemoryPreferenceStore();
+        double crystals;
+        int points;
+        NoviceType step;
+        using (var first = new GameHarness(store: store).StartToMain())
+        {
+            if (playSeconds > 0)
+                first.Run(playSeconds);
+            else
+                AutoPlayer.Enabled = false;
+
+            first.Engine.RequestQuit();
+
+            var control = first.Control;
+            Assert.Equal(ToolsJson.JsonEncode(control.m_UData), store.GetString(UserControl.UserInfoKey));
+            Assert.Equal(ToolsJson.JsonEncode(control.m_CoinData), store.GetString(UserControl.CoinDataKey));
+            Assert.Equal(ToolsJson.JsonEncode(control.m_SData), store.GetString(UserControl.SavedDataKey));
+            crystals = control.m_CoinData!.GoldenCoin;
+            points = control.m_SData!.BuildingNum;
+            step = control.m_SData.Novice;
+            if (playSeconds > 0)
+                Assert.Equal(control.GetTime(), control.m_SData.LastSavedTimer);
+        }
+
+        AutoPlayer.Enabled = false;
+        using var second = new GameHarness(store: store).StartToMain();
+
+        Assert.Empty(store.KeptAside);
+        var again = second.Control;
+        Assert.Equal((crystals, points, step), (again.m_CoinData!.GoldenCoin, again.m_SData!.BuildingNum, again.m_SData.Novice));
+        if (playSeconds > 0)
+            Assert.True(crystals > 0 && step >= NoviceType.Novice1, $"the bot should have played: {crystals} crystals, step {step}");
+    }
+
+    [Fact]
+    public void SaveAndQuitPutsTheRecordsOnDiskBeforeTheAppCloses()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "qv-quit-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var game = new GameHarness().StartToMain();
+            var files = new FilePreferenceStore(dataDir);
+            PlayerPrefs.Store = files;
+            game.Run(5f);
+
+            game.Control.SaveAndQuit(ExitGameType.Offline, "离线挂机");
+
+            Assert.True(game.Engine.QuitRequested);
+            Assert.Equal(0, files.PendingWrites);
+            var onDisk = new FilePreferenceStore(dataDir);
+            Assert.Equal(ToolsJson.JsonEncode(game.Control.m_CoinData), onDisk.GetString(UserControl.CoinDataKey));
+            Assert.Equal(ToolsJson.JsonEncode(game.Control.m_SData), onDisk.GetString(UserControl.SavedDataKey));
+            Assert.Equal(ToolsJson.JsonEncode(game.Control.m_UData), onDisk.GetString(UserControl.UserInfoKey));
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir))
+                Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}
