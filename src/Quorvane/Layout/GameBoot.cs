@@ -31,6 +31,8 @@ public static class GameBoot
         MainScene.AddPart(OpenPanel);
         GameNoviceViewTemplate.Register();
         GameOffLineViewTemplate.Register();
+        GameAcceleratorsTemplate.Register();
+        GamePrestigeTemplate.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.LoadScene(StartGameScene.Name);
     }

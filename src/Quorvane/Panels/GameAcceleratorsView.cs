@@ -1,0 +1,194 @@
+using System.Globalization;
+using System.Numerics;
+using Quorvane.Config;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Layout.Kit;
+using Quorvane.Panels.Layout;
+using Quorvane.UI;
+using Quorvane.UI.Views;
+
+namespace Quorvane.Panels;
+
+/// <summary>
+/// The accelerator panel: the open-ended crystal investments on the first tab, the levelled boosters
+/// of the ball kinds on the second; one row each with its bonus now, its next step and its price.
+/// </summary>
+public sealed partial class GameAcceleratorsView : Behaviour
+{
+    public const string NormalTabCaption = "初级";
+    public const string BoostersTabCaption = "中级";
+    public const string SaveReason = "加速器投入";
+
+    public GameObject? m_Content;
+    public GameObject? m_WeaponSelect;
+    public AcceleratorType m_AcceleratorType;
+
+    /// <summary>Accelerator id to its row, in table order.</summary>
+    public readonly OrderedDictionary<int, GameObject> m_Dic = new();
+
+    /// <summary>The last tab chosen (0 before any).</summary>
+    public int m_Idx;
+
+    public float UpdataTimer = 1;
+
+    private readonly Dictionary<int, AcceleratorRow> _rows = new();
+    private Toggle? _tab1;
+    private Toggle? _tab2;
+
+    public override void Awake()
+    {
+        var title = transform.Find("Text")?.gameObject.GetComponent<Text>();
+        if (title != null)
+            title.text = PanelText.Get(TextType.ButtonAccelerators);
+        var close = transform.Find("ButtonX");
+        if (close != null)
+            ToolsManager.OnClickAddListener(close, Close, AudioClipType.ButtonClick);
+        m_Content = transform.Find("Scroll View/Viewport/Content")?.gameObject;
+        m_WeaponSelect = m_Content?.transform.Find(GameAcceleratorsTemplate.RowName)?.gameObject;
+        m_WeaponSelect?.SetActive(false);
+        transform.Find("Menu/Toggle3")?.gameObject.SetActive(false);
+        _tab1 = BindTab("Menu/Toggle1", 1, NormalTabCaption);
+        _tab2 = BindTab("Menu/Toggle2", 2, BoostersTabCaption);
+    }
+
+    public override void OnEnable() => Show();
+
+    public override void Update()
+    {
+        var control = UserControl.Instance;
+        // Once a second at most: the labels follow the balance, never faster than the tick.
+        if (control?.m_SData == null || UpdataTimer > control.m_CurrentTimer)
+            return;
+        UpdataTimer = control.m_CurrentTimer + 1;
+        foreach (var pair in control.m_SData.AcceleratorDatas)
+        {
+            if (_rows.ContainsKey(pair.Key))
+                InitWeaponSelect(pair.Key);
+        }
+    }
+
+    /// <summary>On every opening the first tab lists the normal accelerators, whichever tab was left on.</summary>
+    public void Show()
+    {
+        if (_tab1 == null || _tab1.isOn)
+            ShowList(AcceleratorType.Normal);
+        if (_tab1 != null)
+            _tab1.isOn = true;
+        if (_tab2 != null)
+            _tab2.isOn = false;
+    }
+
+    /// <summary>A tab was switched on: 1 the normal accelerators, 2 the boosters, any other the flasks.</summary>
+    public void BtnToggle(int idx)
+    {
+        if (idx == m_Idx)
+            return;
+        ShowList(idx switch
+        {
+            1 => AcceleratorType.Normal,
+            2 => AcceleratorType.Boosters,
+            _ => AcceleratorType.Flasks,
+        });
+        m_Idx = idx;
+    }
+
+    /// <summary>Rebuilds the list with one row per accelerator of <paramref name="type"/>, in table order.</summary>
+    public void AddWeapon(AcceleratorType type)
+    {
+        m_AcceleratorType = type;
+        foreach (var pair in m_Dic)
+        {
+            // Off the list at once; the object itself goes at the end of the frame.
+            pair.Value.SetActive(false);
+            GameObject.Destroy(pair.Value);
+        }
+        m_Dic.Clear();
+        _rows.Clear();
+        var saved = UserControl.Instance?.m_SData;
+        var config = GameConfig.Instance?.m_AcceleratorsConfig;
+        if (saved == null || config == null || m_Content == null || m_WeaponSelect == null)
+            return;
+        foreach (var pair in saved.AcceleratorDatas)
+        {
+            var info = config.GetAcceleratorInfosByID(pair.Key);
+            if (info == null || info.acceleratorType != type)
+                continue;
+            var go = GameObject.Instantiate(m_WeaponSelect, m_Content.transform);
+            go.name = pair.Key.ToString(CultureInfo.InvariantCulture);
+            go.SetActive(true);
+            m_Dic.Add(pair.Key, go);
+            var row = new AcceleratorRow(pair.Key, go);
+            _rows.Add(pair.Key, row);
+            SetUpRow(row, info);
+            InitWeaponSelect(pair.Key);
+        }
+        if (m_Content.rectTransform != null)
+            Ui.StackDown(m_Content.rectTransform, GameAcceleratorsTemplate.RowGap);
+    }
+
+    /// <summary>Buys for one accelerator: a booster's next level, or every crystal held within a normal one's limits.</summary>
+    public void WeaponButtonLvUp(int id, int idx)
+    {
+        var control = UserControl.Instance;
+        var config = GameConfig.Instance?.m_AcceleratorsConfig;
+        var coins = control?.m_CoinData;
+        var data = control?.GetAcceleratorData(id);
+        var info = config?.GetAcceleratorInfosByID(id);
+        if (control == null || config == null || coins == null || data == null || info == null)
+            return;
+        var plan = AcceleratorInvestment.Plan(config, info, data.C, coins.GoldenCoin);
+        if (!plan.Accepted)
+        {
+            PanelTips.Error(plan.Refusal);
+            return;
+        }
+        // Nothing held adds nothing; a spend the balance cannot cover changes nothing.
+        if (plan.Cost > 0 && !control.ReduceCoins(plan.Cost))
+            return;
+        data.C = plan.NewC;
+        // The crystals are gone from the crystal record at once; the investment is stored with them.
+        control.SavePlyaerData(ExitGameType.Empty, SaveReason);
+        ShowSpentOnProduction();
+        if (info.acceleratorType == AcceleratorType.Boosters)
+            InitWeaponSelect(id);
+        else
+            AddWeapon(m_AcceleratorType);
+    }
+
+    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+
+    private void ShowList(AcceleratorType type)
+    {
+        AddWeapon(type);
+        if (m_Content?.rectTransform != null)
+            m_Content.rectTransform.anchoredPosition = Vector2.Zero;
+    }
+
+    private Toggle? BindTab(string path, int idx, string caption)
+    {
+        var tab = transform.Find(path);
+        if (tab == null)
+            return null;
+        ToolsManager.OnClickToggleAddListener(tab, BtnToggle, idx, AudioClipType.ButtonClick);
+        var label = tab.Find("Text")?.gameObject.GetComponent<Text>();
+        if (label != null)
+            label.text = caption;
+        return tab.gameObject.GetComponent<Toggle>();
+    }
+
+    // The production panel shows the balance after crystals are spent here too.
+    private static void ShowSpentOnProduction()
+    {
+        var root = UIControl.Instance;
+        var crafting = Component.IsAlive(root) ? root!.GetView<CraftingView>(ViewType.CraftingView) : null;
+        if (crafting == null)
+            return;
+        crafting.CheckObj(0);
+        crafting.ChangeCoin(0);
+    }
+}

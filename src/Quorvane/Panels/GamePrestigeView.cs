@@ -1,0 +1,184 @@
+using System.Globalization;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.UI;
+using Quorvane.UI.Dialogs;
+using Quorvane.UI.Views;
+
+namespace Quorvane.Panels;
+
+/// <summary>
+/// The magic array: activated once with a billion crystals held, then each conversion banks the
+/// crystals earned this round into the multiplier every shattered ball's crystals are paid with.
+/// Nothing else is reset.
+/// </summary>
+public sealed class GamePrestigeView : Behaviour
+{
+    public const string NotEnoughText = "能量结晶不足！";
+    public const string ConfirmQuestion = "是否转换";
+    public const string ConfirmLabel = "确定";
+    public const string SaveReason = "魔法阵";
+
+    public GameObject? m_View1;
+    public GameObject? m_View2;
+    public float UpdataTimer;
+
+    /// <summary>Crystals held that activate the magic array.</summary>
+    public double m_Coin = 1e9;
+
+    private Text? _progress;
+    private Text? _num;
+    private Text? _timer;
+    private Text? _now;
+    private Text? _after;
+    private Text? _round;
+    private Text? _lastRound;
+    private Text? _history;
+
+    // Last values written, so a refresh that changes nothing builds no new text.
+    private double _shownHeld = double.NaN;
+    private int _shownNum = -1;
+    private int _shownTimer = -1;
+    private double _shownNow = double.NaN;
+    private double _shownAfter = double.NaN;
+    private double _shownRound = double.NaN;
+    private double _shownLastRound = double.NaN;
+    private double _shownHistory = double.NaN;
+
+    public override void Awake()
+    {
+        m_View1 = transform.Find("View1")?.gameObject;
+        m_View2 = transform.Find("View2")?.gameObject;
+        var title = Label(transform, "Text");
+        if (title != null)
+            title.text = PanelText.Get(TextType.ButtonPrestige);
+        var close = transform.Find("ButtonX");
+        if (close != null)
+            ToolsManager.OnClickAddListener(close, Close, AudioClipType.ButtonClick);
+        if (m_View1 != null)
+        {
+            var activate = m_View1.transform.Find("Button");
+            if (activate != null)
+                ToolsManager.OnClickAddListener(activate, ViewButton, 1, AudioClipType.ButtonClick);
+            _progress = Label(m_View1.transform, "Image/Reward/Text");
+        }
+        if (m_View2 != null)
+        {
+            var convert = m_View2.transform.Find("Button");
+            if (convert != null)
+                ToolsManager.OnClickAddListener(convert, ViewButton, 2, AudioClipType.ButtonClick);
+            var v = m_View2.transform;
+            _num = Label(v, "MagicArrayNum/Text");
+            _timer = Label(v, "Timer");
+            _now = Label(v, "Text1");
+            _after = Label(v, "Text3");
+            _round = Label(v, "Desc/Text1");
+            _lastRound = Label(v, "Desc/Text2");
+            _history = Label(v, "Desc/Text3");
+        }
+        Show();
+    }
+
+    public override void OnEnable() => Show();
+
+    public override void Update()
+    {
+        var control = UserControl.Instance;
+        if (control == null || UpdataTimer > control.m_CurrentTimer)
+            return;
+        UpdataTimer = control.m_CurrentTimer + 1;
+        Show();
+    }
+
+    /// <summary>The activation page before the magic array is active, the conversion page after.</summary>
+    public void Show()
+    {
+        var control = UserControl.Instance;
+        var saved = control?.m_SData;
+        var coins = control?.m_CoinData;
+        if (saved == null || coins == null)
+            return;
+        var active = saved.MagicArrayNum != 0;
+        m_View1?.SetActive(!active);
+        m_View2?.SetActive(active);
+        if (!active)
+        {
+            if (_progress != null && coins.GoldenCoin != _shownHeld)
+                _progress.text = PanelText.Format(TextType.WPText37, ToolsManager.NumFormat(coins.GoldenCoin), ToolsManager.NumFormat(m_Coin));
+            _shownHeld = coins.GoldenCoin;
+            return;
+        }
+        if (_num != null && saved.MagicArrayNum != _shownNum)
+            _num.text = PanelText.Format(TextType.GZText9, saved.MagicArrayNum.ToString(CultureInfo.InvariantCulture));
+        _shownNum = saved.MagicArrayNum;
+        if (_timer != null && saved.MagicArrayNumUpTimer != _shownTimer)
+            _timer.text = PanelText.Format(TextType.GZText10, ToolsManager.SecondToHour2(saved.MagicArrayNumUpTimer));
+        _shownTimer = saved.MagicArrayNumUpTimer;
+        Amount(_now, TextType.Config121, coins.GetMagicCoinRoundPro(), ref _shownNow);
+        Amount(_after, TextType.Config121, coins.GetMagicCoinHistoryPro(), ref _shownAfter);
+        Amount(_round, TextType.GZText11, coins.GoldenCoinSum, ref _shownRound);
+        Amount(_lastRound, TextType.GZText12, coins.GoldenCoinRound, ref _shownLastRound);
+        Amount(_history, TextType.GZText13, coins.GoldenCoinHistory2, ref _shownHistory);
+    }
+
+    /// <summary>1: activate the magic array; any other value: ask whether to convert.</summary>
+    public void ViewButton(int flag)
+    {
+        var control = UserControl.Instance;
+        var saved = control?.m_SData;
+        var coins = control?.m_CoinData;
+        if (control == null || saved == null || coins == null)
+            return;
+        if (flag != 1)
+        {
+            var root = UIControl.Instance;
+            var tips = Component.IsAlive(root) ? root!.GetView<TipsView>(ViewType.TipsView) : null;
+            tips?.ShowConfirm(ConfirmQuestion, ConfirmLabel, PanelText.Get(TextType.WoZaiXiangXiang), 0, CallViewButton, 0);
+            return;
+        }
+        if (coins.GoldenCoin >= m_Coin && saved.MagicArrayNum == 0)
+        {
+            // Activation spends nothing; it only opens the conversion page.
+            saved.MagicArrayNum = 1;
+            control.SavePlyaerData(ExitGameType.Empty, SaveReason);
+            Show();
+            return;
+        }
+        PanelTips.Error(NotEnoughText);
+    }
+
+    /// <summary>The confirmation's answer: a confirmed conversion banks this round's crystals and starts a new round.</summary>
+    public void CallViewButton(CallbackType type, double value)
+    {
+        if (type == CallbackType.Cancel)
+            return;
+        var control = UserControl.Instance;
+        var saved = control?.m_SData;
+        var coins = control?.m_CoinData;
+        if (control == null || saved == null || coins == null)
+            return;
+        coins.GoldenCoinRound = coins.GoldenCoinSum;
+        coins.GoldenCoinHistory += coins.GoldenCoinSum;
+        coins.GoldenCoinSum = 0;
+        saved.MagicArrayNum += 1;
+        coins.Saved();
+        // The new multiplier and the count belong together: both records are written now.
+        control.SavePlyaerData(ExitGameType.Empty, SaveReason);
+        Show();
+    }
+
+    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+
+    private static void Amount(Text? label, TextType format, double value, ref double shown)
+    {
+        if (label != null && value != shown)
+            label.text = PanelText.Format(format, ToolsManager.NumFormat(value));
+        shown = value;
+    }
+
+    private static Text? Label(Transform under, string path) => under.Find(path)?.gameObject.GetComponent<Text>();
+}

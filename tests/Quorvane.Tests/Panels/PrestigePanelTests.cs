@@ -1,0 +1,126 @@
+using Quorvane.Core.Enums;
+using Quorvane.Core.Records;
+using Quorvane.Core.Storage;
+using Quorvane.Tests.Harness;
+using static Quorvane.Tests.Panels.FunctionPanelGame;
+
+namespace Quorvane.Tests.Panels;
+
+public sealed class PrestigePanelTests : IDisposable
+{
+    private const string Confirm = "UIControl/TipsView/Confirm";
+
+    private readonly GameHarness _game = Start();
+    private string _panel = "";
+
+    public void Dispose() => _game.Dispose();
+
+    private CoinData Coins => FunctionPanelGame.Coins(_game);
+
+    private SavedData Saved => FunctionPanelGame.Saved(_game);
+
+    private void OpenPanel() => _panel = Open(_game, FunType.GamePrestige);
+
+    private string Page2(string path) => $"{_panel}/View2/{path}";
+
+    private void Convert(string answer)
+    {
+        _game.Click(Page2("Button"));
+        Assert.True(_game.IsShown(Confirm));
+        Assert.Equal("是否转换", _game.Text(Confirm + "/Text"));
+        Assert.Equal("确定", _game.Text(Confirm + "/Buttons/Play/Text"));
+        Assert.Equal("我再想想", _game.Text(Confirm + "/Buttons/Quit/Text"));
+        _game.Click($"{Confirm}/Buttons/{answer}");
+    }
+
+    // Everything a conversion must leave alone: both records, less the magic-array fields and the play clocks.
+    private string Untouched()
+    {
+        var coins = ToolsJson.JsonDecode<CoinData>(ToolsJson.JsonEncode(Coins))!;
+        coins.GoldenCoinSum = coins.GoldenCoinRound = coins.GoldenCoinHistory = 0;
+        var saved = ToolsJson.JsonDecode<SavedData>(ToolsJson.JsonEncode(Saved))!;
+        saved.MagicArrayNum = saved.MagicArrayNumUpTimer = saved.AccumulatedGameTimer = saved.LastSavedTimer = 0;
+        return ToolsJson.JsonEncode(coins) + ToolsJson.JsonEncode(saved);
+    }
+
+    [Theory]
+    [InlineData(999999999, "9.99亿", false)]
+    [InlineData(1e9, "10.00亿", true)]
+    public void ActivationNeedsABillionCrystalsAndSpendsNone(double held, string shown, bool activates)
+    {
+        Coins.GoldenCoin = held;
+        OpenPanel();
+        Assert.Equal("放大器", _game.Text(_panel + "/Text"));
+        Assert.True(_game.IsShown(_panel + "/View1"));
+        Assert.False(_game.IsShown(_panel + "/View2"));
+        Assert.Equal($"<color=#399D5E>{shown}</color><color=#D1D8E1> / 10.00亿</color>", _game.Text(_panel + "/View1/Image/Reward/Text"));
+
+        _game.Click(_panel + "/View1/Button");
+
+        Assert.Equal(held, Coins.GoldenCoin);
+        Assert.Equal(activates ? 1 : 0, Saved.MagicArrayNum);
+        Assert.Equal(activates, _game.IsShown(_panel + "/View2"));
+        Assert.Equal(activates ? [] : ["错误提示|能量结晶不足！"], _game.Toasts());
+        if (activates)
+            Assert.Equal("第1次转换", _game.Text(Page2("MagicArrayNum/Text")));
+    }
+
+    [Fact]
+    public void AConversionBanksThisRoundAndLeavesEverythingElse()
+    {
+        Saved.MagicArrayNum = 1;
+        Coins.GoldenCoinSum = 8e9;
+        Coins.GoldenCoin = 12345;
+        Coins.GoldenCoinHistory2 = 9e9;
+        Coins.BuildingDatas[1001].N = 77;
+        _game.Control.GetAcceleratorData(3010)!.C = 5000;
+        OpenPanel();
+        Assert.Equal("x1", _game.Text(Page2("Text1")));
+        Assert.Equal("x1.06", _game.Text(Page2("Text3")));
+        Assert.Equal("本轮积攒结晶：80.00亿", _game.Text(Page2("Desc/Text1")));
+        Assert.Equal("上一轮积攒结晶：0", _game.Text(Page2("Desc/Text2")));
+        Assert.Equal("历史积攒结晶：90.00亿", _game.Text(Page2("Desc/Text3")));
+        Assert.StartsWith("累计时间：", _game.Text(Page2("Timer")));
+        var untouched = Untouched();
+
+        Convert("Play");
+
+        Assert.Equal(0, Coins.GoldenCoinSum);
+        Assert.Equal(8e9, Coins.GoldenCoinRound);
+        Assert.Equal(8e9, Coins.GoldenCoinHistory);
+        Assert.Equal(1.06, Coins.GetMagicCoinRoundPro(), 2);
+        Assert.Equal(2, Saved.MagicArrayNum);
+        Assert.False(_game.IsShown(Confirm));
+        Assert.Equal("第2次转换", _game.Text(Page2("MagicArrayNum/Text")));
+        Assert.Equal("x1.06", _game.Text(Page2("Text1")));
+        Assert.Equal(untouched, Untouched());
+
+        // At once again, with nothing earned since: the round banked is 0 and the multiplier drops.
+        Convert("Play");
+
+        Assert.Equal(0, Coins.GoldenCoinRound);
+        Assert.Equal(8e9, Coins.GoldenCoinHistory);
+        Assert.Equal(1.02, Coins.GetMagicCoinRoundPro(), 12);
+        Assert.Equal("x1.02", _game.Text(Page2("Text1")));
+        Assert.Equal("第3次转换", _game.Text(Page2("MagicArrayNum/Text")));
+        Assert.Equal(untouched, Untouched());
+    }
+
+    [Fact]
+    public void ACancelledConversionChangesNothing()
+    {
+        Saved.MagicArrayNum = 4;
+        Coins.GoldenCoinSum = 3e9;
+        Coins.GoldenCoinRound = 1e9;
+        Coins.GoldenCoinHistory = 5e9;
+        OpenPanel();
+        var before = ToolsJson.JsonEncode(Coins);
+
+        Convert("Quit");
+
+        Assert.Equal(before, ToolsJson.JsonEncode(Coins));
+        Assert.Equal(4, Saved.MagicArrayNum);
+        Assert.False(_game.IsShown(Confirm));
+        Assert.True(_game.IsShown(Page2("Button")));
+    }
+}
