@@ -23,12 +23,15 @@ public sealed class GamePrestigeView : Behaviour
     public const string ConfirmLabel = "确定";
     public const string SaveReason = "魔法阵";
 
+    /// <summary>Crystals held that activate the magic array.</summary>
+    public const double ActivationCoins = 1e9;
+
     public GameObject? m_View1;
     public GameObject? m_View2;
     public float UpdataTimer;
 
-    /// <summary>Crystals held that activate the magic array.</summary>
-    public double m_Coin = 1e9;
+    /// <summary>The activation threshold this panel applies.</summary>
+    public double m_Coin = ActivationCoins;
 
     private Text? _progress;
     private Text? _num;

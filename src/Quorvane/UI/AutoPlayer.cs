@@ -15,9 +15,10 @@ namespace Quorvane.UI;
 /// <summary>
 /// A player bot for smoke runs and benchmarks: a few times a second it presses, through the real
 /// buttons, what a sensible player would — the opening page, a finished tutorial step, an unlock
-/// on offer, an affordable exploration point, a free point onto a kind.
+/// on offer, an affordable exploration point, a free point onto a kind; after the tutorial also the
+/// accelerators it can afford and the magic array once it pays.
 /// </summary>
-public sealed class AutoPlayer : Behaviour
+public sealed partial class AutoPlayer : Behaviour
 {
     /// <summary>Set by the host before the game is installed; the battle scene then gets a bot.</summary>
     public static bool Enabled { get; set; }
@@ -43,6 +44,8 @@ public sealed class AutoPlayer : Behaviour
             return;
         var crafting = root!.GetView<CraftingView>(ViewType.CraftingView);
         if (Press(root.transform, Page) || PressFinishedStep(root.transform, control) || crafting == null)
+            return;
+        if (UseProgressionPanels(root, control))
             return;
         if (PressUnlock(crafting) || PressBuy(root.transform, control, crafting) || PressMinus(crafting, control))
             return;

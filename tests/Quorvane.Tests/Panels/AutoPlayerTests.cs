@@ -38,4 +38,29 @@ public sealed class AutoPlayerTests : IDisposable
         Assert.Equal(InfoState.U, game.Control.GetBuildingInfoDataByID(1002)!.S);
         Assert.Equal(GameState.StartGame, saved.IsGameState);
     }
+    [Fact]
+    public void PastTheTutorialTheBotInvestsInAcceleratorsAndUsesTheMagicArray()
+    {
+        // Saved just now by a player past the tutorial with crystals to spend and a round worth converting.
+        var store = ReturningPlayer.Store((s, c) =>
+        {
+            s.Novice = NoviceType.End;
+            s.LastSavedTimer = int.MaxValue / 2;
+            c.GoldenCoin = 5e9;
+            c.GoldenCoinSum = 2e9;
+        });
+        using var game = new GameHarness(store: store).StartToMain();
+        var saved = game.Control.m_SData!;
+        var coins = game.Control.m_CoinData!;
+
+        game.RunUntil(() => saved.MagicArrayNum >= 2, 120f, "activation and a conversion");
+
+        Assert.Equal(2e9, coins.GoldenCoinRound, 6);
+        Assert.True(coins.GetMagicCoinRoundPro() > 1);
+        // One trip: booster levels at their prices first, then the normal ones with what is left.
+        game.RunUntil(() => saved.AcceleratorDatas[3000].C > 0, 120f, "a normal accelerator bought");
+        Assert.True(saved.AcceleratorDatas[4010].C >= 3);
+        Assert.True(saved.AcceleratorDatas[4020].C >= 3);
+        Assert.False(game.IsShown("UIControl/TipsView/Confirm"));
+    }
 }
