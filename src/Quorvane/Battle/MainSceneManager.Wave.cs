@@ -16,9 +16,17 @@ public sealed partial class MainSceneManager
     public const float SpawnStartDelay = 0.5f;
     public const int MaxLaneCount = 6;
 
-    /// <summary>Builds the field for the wave layout in use and starts spawning; runs when play starts.</summary>
+    /// <summary>
+    /// Builds the field for the wave layout in use and starts spawning; runs when play starts. The
+    /// field is built once a scene: play started a second time keeps the field that runs.
+    /// </summary>
     public void StartWave()
     {
+        if (m_WaveStarted)
+        {
+            Log.Info("StartWave: the field is already built");
+            return;
+        }
         var w = WaveNum();
         if (w <= 0)
             Log.Warn("Minimum wave is 1");

@@ -1,3 +1,4 @@
+using Quorvane.Battle;
 using Quorvane.Core.Enums;
 using Quorvane.Panels;
 using Quorvane.Tests.Harness;
@@ -87,6 +88,27 @@ public sealed class OfflineEarningsTests : IDisposable
         Assert.Equal("离线时间：01:02:05", _game.Text(Panel + "/View/TimeText"), ignoreCase: false);
         Assert.Equal("999", _game.Text(Panel + "/View/GameObject/Reward1/Text"));
         Assert.Equal("1,998", _game.Text(Panel + "/View/GameObject/Reward2/Text"));
+    }
+
+    [Fact]
+    public void TakingTheRewardWhilePlayRunsKeepsTheOneField()
+    {
+        var manager = MainSceneManager.Current!;
+        _game.RunUntil(() => manager.m_LanesBuilt > 0 && manager.m_LanesBuilt == manager.lanes!.Length, 10f, "the field");
+        Reopen(3600);
+
+        _game.Click(Panel + "/View/ButtonCancel");
+        _game.Run(5f);
+
+        Assert.Same(manager, MainSceneManager.Current);
+        var built = 0;
+        var container = manager.LaneContainer!;
+        for (var i = 0; i < container.childCount; i++)
+        {
+            if (container.GetChild(i).gameObject.activeSelf && container.GetChild(i).GetComponent<LaneController>() != null)
+                built++;
+        }
+        Assert.Equal(manager.lanes!.Length, built);
     }
 
     [Theory]
