@@ -33,6 +33,8 @@ public partial class UserControl
             coin = new CoinData();
             saved = new SavedData();
             saved.Init(coin, tables, AppInfo.Version);
+            // A first start is no return: there is no time away to pay for.
+            _returnOffered = true;
         }
         m_UData = user;
         m_CoinData = coin;

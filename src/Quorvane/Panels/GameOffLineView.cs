@@ -12,8 +12,9 @@ using Quorvane.UI.Views;
 namespace Quorvane.Panels;
 
 /// <summary>
-/// Offline earnings: a returning player is paid for the time since the last save, twice as much
-/// after an advert. At the start of the battle scene the panel only hands over to play.
+/// Offline earnings: a player back after a minute or more is paid for the time since the last save,
+/// twice as much after an advert, and play starts when one of the two buttons is pressed. A shorter
+/// absence, or a battle scene reloaded within the same run, hands over to play at once.
 /// </summary>
 public sealed class GameOffLineView : Behaviour, IMustBeAnswered
 {
@@ -49,6 +50,12 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered
             ToolsManager.OnClickAddListener(ButtonAD.transform, ButtonEnd, 2, AudioClipType.Empty);
         if (ButtonCancel != null)
             ToolsManager.OnClickAddListener(ButtonCancel.transform, ButtonEnd, 1, AudioClipType.Empty);
+        if (UserControl.Instance?.TakeReturnOffer() == true && Absence() >= TimerOffline)
+        {
+            m_GameOffLineView?.SetActive(true);
+            Show();
+            return;
+        }
         Temporary();
     }
 
@@ -93,21 +100,23 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered
         CallbackButtonEnd(CallbackType.Cancel);
     }
 
-    /// <summary>Pays the reward (doubled unless the advert was cancelled) and starts play.</summary>
+    /// <summary>Pays the reward (doubled unless the advert was cancelled or failed) and starts play.</summary>
     public void CallbackButtonEnd(CallbackType type)
     {
         var control = UserControl.Instance;
-        if (control != null && Absence() >= TimerOffline)
+        var paid = control != null && Absence() >= TimerOffline;
+        if (paid)
         {
             var amount = CalcOffLineCoin();
             if (type != CallbackType.Cancel)
                 amount *= GameConfig.Instance?.BuyOffLinePro ?? 1;
-            control.SetCoins(0, amount);
-            control.SavePlyaerData(ExitGameType.Empty, SaveReason);
+            control!.SetCoins(0, amount);
         }
-        m_GameOffLineView?.SetActive(false);
-        control?.SetGameState(GameState.StartGame);
         Close();
+        control?.SetGameState(GameState.StartGame);
+        // Saved once play runs (a save before would be skipped), so the time away is paid only once.
+        if (paid)
+            control!.SavePlyaerData(ExitGameType.Empty, SaveReason);
     }
 
     /// <summary>The time away and what each button would pay for it.</summary>

@@ -27,6 +27,7 @@ public sealed partial class AutoPlayer : Behaviour
     public const float PressInterval = 0.4f;
 
     private const string Page = "SmallGameView/GameNoviceView/View/ButtonCancel";
+    private const string OfflineReward = "SmallGameView/GameOffLineView/View/ButtonCancel";
     private const string StepDone = "TipsView/Novice/ButtonCancel";
     private const string Header = "CraftingView/View/Lift/Title";
 
@@ -43,7 +44,7 @@ public sealed partial class AutoPlayer : Behaviour
         if (!Component.IsAlive(root) || control?.m_SData == null || control.m_CoinData == null)
             return;
         var crafting = root!.GetView<CraftingView>(ViewType.CraftingView);
-        if (Press(root.transform, Page) || PressFinishedStep(root.transform, control) || crafting == null)
+        if (Press(root.transform, Page) || Press(root.transform, OfflineReward) || PressFinishedStep(root.transform, control) || crafting == null)
             return;
         if (UseProgressionPanels(root, control))
             return;

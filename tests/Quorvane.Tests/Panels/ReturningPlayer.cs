@@ -19,6 +19,8 @@ internal static class ReturningPlayer
         var saved = new SavedData();
         saved.Init(coins, tables.GetSaveTables(), "1.0.0");
         saved.Novice = NoviceType.Novice2;
+        // Saved just now, as a player who quit and came straight back.
+        saved.LastSavedTimer = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         adjust?.Invoke(saved, coins);
         var store = new MemoryPreferenceStore();
         var previous = PlayerPrefs.Store;

@@ -1,0 +1,19 @@
+namespace Quorvane.Core;
+
+/// <summary>The offline reward is offered once a run, to a player whose records were loaded from the store.</summary>
+public partial class UserControl
+{
+    private bool _returnOffered;
+
+    /// <summary>
+    /// True the first time it is asked in a run of stored records, false after and for a fresh save:
+    /// a battle scene reloaded after a game over is not a return, however long ago the last save was.
+    /// </summary>
+    public bool TakeReturnOffer()
+    {
+        if (_returnOffered)
+            return false;
+        _returnOffered = true;
+        return true;
+    }
+}

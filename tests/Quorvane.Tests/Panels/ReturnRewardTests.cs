@@ -1,0 +1,94 @@
+using System.Numerics;
+using Quorvane.Ads;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Tests.Harness;
+
+namespace Quorvane.Tests.Panels;
+
+/// <summary>A player back after some time away, through the real advert service.</summary>
+public sealed class ReturnRewardTests
+{
+    private const string Panel = "UIControl/SmallGameView/GameOffLineView";
+
+    private static GameHarness ReturnAfter(int secondsAway, AdvertSettings? adverts = null) =>
+        new GameHarness(store: ReturningPlayer.Store((s, _) =>
+        {
+            s.Novice = NoviceType.End;
+            s.LastSavedTimer = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() - secondsAway;
+        }), adverts: adverts).StartToMain();
+
+    [Fact]
+    public void AnHourAwayShowsTheAbsenceAndWaitsForAnAnswer()
+    {
+        using var game = ReturnAfter(3725);
+        var before = game.Control.m_CoinData!.GoldenCoin;
+        game.ClickAt(new Vector2(20f, 20f));
+        game.Run(3f);
+
+        Assert.True(game.IsShown(Panel + "/View"));
+        Assert.Equal(GameState.Empty, game.Control.m_SData!.IsGameState);
+        Assert.StartsWith("离线时间：01:02:0", game.Text(Panel + "/View/TimeText"), StringComparison.Ordinal);
+        Assert.Equal("999", game.Text(Panel + "/View/GameObject/Reward1/Text"));
+        Assert.Equal("1,998", game.Text(Panel + "/View/GameObject/Reward2/Text"));
+
+        game.Click(Panel + "/View/ButtonCancel");
+
+        Assert.False(game.IsShown(Panel));
+        Assert.Equal(GameState.StartGame, game.Control.m_SData.IsGameState);
+        Assert.Equal(before + 999, game.Control.m_CoinData.GoldenCoin);
+        // The reward is on the records at once, so the same time away is not paid twice.
+        Assert.Equal(game.Control.GetTime(), game.Control.m_SData.LastSavedTimer);
+        Assert.Contains("\"GoldenCoin\":" + (before + 999), game.Store.GetString(UserControl.CoinDataKey, ""), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void UnderAMinuteAwayPlayStartsAtOnce()
+    {
+        using var game = ReturnAfter(20);
+        var before = game.Control.m_CoinData!.GoldenCoin;
+
+        Assert.False(game.IsShown(Panel));
+        Assert.False(game.IsShown("UIControl/SmallGameView/ButtonBG"));
+        Assert.Equal(GameState.StartGame, game.Control.m_SData!.IsGameState);
+        Assert.Equal(before, game.Control.m_CoinData.GoldenCoin);
+    }
+
+    [Theory]
+    [InlineData(false, 1998)]
+    [InlineData(true, 999)]
+    public void TheAdvertPaysDoubleAndAFailedOnePaysThePlainReward(bool failPlayback, double paid)
+    {
+        using var game = ReturnAfter(600, new AdvertSettings { FailPlayback = failPlayback });
+        var ads = game.Control.m_ADManager;
+        game.RunUntil(ads.m_MixnetSDKManager.CheckRewardAd, 5f, "the first advert");
+        var before = game.Control.m_CoinData!.GoldenCoin;
+
+        game.Click(Panel + "/View/ButtonAD");
+        if (!failPlayback)
+        {
+            game.Run(5.1f);
+            game.Click("AdvertOverlay/View/ButtonClose");
+        }
+        game.Run(1.2f);
+
+        Assert.Equal(before + paid, game.Control.m_CoinData.GoldenCoin);
+        Assert.Equal(GameState.StartGame, game.Control.m_SData!.IsGameState);
+        Assert.False(game.IsShown(Panel));
+    }
+
+    [Fact]
+    public void WithNoAdvertReadyThePanelStaysAndThePlainRewardIsStillThere()
+    {
+        using var game = ReturnAfter(600, new AdvertSettings { LoadDelay = 60f });
+
+        game.Click(Panel + "/View/ButtonAD");
+        Assert.Equal(["错误提示|" + ADManager.NotLoadedText], game.Toasts());
+        game.Run(3f);
+
+        Assert.True(game.IsShown(Panel + "/View"));
+        Assert.Equal(GameState.Empty, game.Control.m_SData!.IsGameState);
+        game.Click(Panel + "/View/ButtonCancel");
+        Assert.Equal(GameState.StartGame, game.Control.m_SData.IsGameState);
+    }
+}
