@@ -79,6 +79,17 @@ public static partial class Ui
         return label;
     }
 
+    /// <summary>
+    /// Makes a label that shows amounts shrink to fit its box instead of wrapping, so "x1000.00亿"
+    /// or a scientific value stays on its line at any size.
+    /// </summary>
+    public static Text Fit(this Text label, float minSize = UiStyle.MinFitSize)
+    {
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = minSize;
+        return label;
+    }
+
     /// <summary>A label covering its parent (a button's caption, a title bar's text).</summary>
     public static Text FillLabel(Transform parent, string name, string text, float size = UiStyle.BodySize,
         Color? color = null, TextAnchor align = TextAnchor.MiddleCenter)

@@ -16,6 +16,9 @@ public static class UiStyle
     public const float SmallSize = 18f;
     public const float ButtonTextSize = 22f;
 
+    /// <summary>Smallest size a number shrinks to when a long value must fit its box (digits stay legible).</summary>
+    public const float MinFitSize = 13f;
+
     public static readonly Vector2 ButtonSize = new(180f, 60f);
     public static readonly Vector2 SmallButtonSize = new(120f, 48f);
     public static readonly Vector2 TabSize = new(168f, 52f);

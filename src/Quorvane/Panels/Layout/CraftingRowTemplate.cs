@@ -44,19 +44,19 @@ public static class CraftingRowTemplate
         var dial = ring.gameObject.AddComponent<CircleSliderAEx>();
         dial.m_Image = ring;
         Ui.Icon(obj.transform, "BG", UiArt.Crystal, new Vector2(IconX, 4f), new Vector2(62f, 62f));
-        var timer = Ui.Label(obj.transform, "Timer", "", new Vector2(IconX, -46f), new Vector2(108f, 20f), UiStyle.SmallSize, UiStyle.MutedColor);
+        var timer = Ui.Label(obj.transform, "Timer", "", new Vector2(IconX, -46f), new Vector2(108f, 20f), UiStyle.SmallSize, UiStyle.MutedColor).Fit();
         dial.m_Timer = timer;
         timer.gameObject.SetActive(false);
 
-        Ui.Label(obj.transform, "Num", "x0", new Vector2(InfoX, 34f), new Vector2(128f, 30f), UiStyle.HeadingSize, UiStyle.BodyColor);
+        Ui.Label(obj.transform, "Num", "x0", new Vector2(InfoX, 34f), new Vector2(128f, 30f), UiStyle.HeadingSize, UiStyle.BodyColor).Fit();
         var reward = Ui.Node(obj.transform, "Reward", new Vector2(InfoX, 2f), new Vector2(128f, 28f));
         Ui.Icon(reward.transform, "Image1001", UiArt.Crystal, new Vector2(-40f, 0f), new Vector2(26f, 26f));
         Ui.Icon(reward.transform, "Image", UiArt.Crystal, new Vector2(-40f, 0f), new Vector2(26f, 26f));
-        Ui.Label(reward.transform, "Text", "x0", new Vector2(14f, 0f), new Vector2(84f, 28f), UiStyle.SmallSize, UiStyle.AccentColor, TextAnchor.MiddleLeft);
+        Ui.Label(reward.transform, "Text", "x0", new Vector2(14f, 0f), new Vector2(84f, 28f), UiStyle.SmallSize, UiStyle.AccentColor, TextAnchor.MiddleLeft).Fit();
 
         var buttons = Ui.Node(obj.transform, "Button", new Vector2(InfoX, -34f), new Vector2(128f, 40f));
         Ui.Btn(buttons.transform, "Button1", "-", new Vector2(-44f, 0f), new Vector2(40f, 40f), UiStyle.HeadingSize);
-        Ui.Label(buttons.transform, "Text", "0", Vector2.Zero, new Vector2(44f, 36f), UiStyle.HeadingSize, UiStyle.AccentColor);
+        Ui.Label(buttons.transform, "Text", "0", Vector2.Zero, new Vector2(44f, 36f), UiStyle.HeadingSize, UiStyle.AccentColor).Fit();
         Ui.Btn(buttons.transform, "Button2", "+", new Vector2(44f, 0f), new Vector2(40f, 40f), UiStyle.HeadingSize);
     }
 
@@ -67,7 +67,7 @@ public static class CraftingRowTemplate
         var reward = Ui.Node(offer.transform, "Reward", new Vector2(InfoX, 0f), new Vector2(128f, 40f));
         Ui.Icon(reward.transform, "Image1001", UiArt.Crystal, new Vector2(-48f, 0f), new Vector2(30f, 30f));
         Ui.Icon(reward.transform, "Image", UiArt.Crystal, new Vector2(-48f, 0f), new Vector2(30f, 30f));
-        Ui.Label(reward.transform, "Text", "0/0", new Vector2(20f, 0f), new Vector2(100f, 36f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
+        Ui.Label(reward.transform, "Text", "0/0", new Vector2(20f, 0f), new Vector2(100f, 36f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.MiddleLeft).Fit();
         Ui.Btn(offer.transform, "Button", "GO", new Vector2(InfoX, 0f), new Vector2(112f, 52f), UiStyle.HeadingSize);
     }
 }

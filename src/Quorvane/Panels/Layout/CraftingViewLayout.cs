@@ -39,7 +39,7 @@ public static class CraftingViewLayout
         var button = energy.AddComponent<Button>();
         button.disabledColor = Color.white;
         Ui.Icon(energy.transform, "Icon", UiArt.Crystal, new Vector2(-ColumnWidth / 2f + 34f, 0f), new Vector2(40f, 40f));
-        Ui.Label(energy.transform, "Num", "0", new Vector2(22f, 0f), new Vector2(ColumnWidth - 80f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft);
+        Ui.Label(energy.transform, "Num", "0", new Vector2(22f, 0f), new Vector2(ColumnWidth - 80f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft).Fit();
     }
 
     private static void BuildTitle(Transform lift)
@@ -50,7 +50,7 @@ public static class CraftingViewLayout
         button.pressedScale = 0.97f;
         var bg = Ui.Node(title.transform, "BG", new Vector2(0f, 26f), new Vector2(ColumnWidth - 24f, 36f));
         Ui.Label(bg.transform, "Text", "", new Vector2(-40f, 0f), new Vector2(130f, 36f), UiStyle.BodySize, UiStyle.TitleColor, TextAnchor.MiddleLeft);
-        Ui.Label(bg.transform, "Num", "0/0", new Vector2(62f, 0f), new Vector2(90f, 36f), UiStyle.HeadingSize, UiStyle.BodyColor, TextAnchor.MiddleRight);
+        Ui.Label(bg.transform, "Num", "0/0", new Vector2(62f, 0f), new Vector2(90f, 36f), UiStyle.HeadingSize, UiStyle.BodyColor, TextAnchor.MiddleRight).Fit();
 
         // The red button under the header; the press lands on the header itself.
         var price = Ui.Node(title.transform, "Button", new Vector2(0f, -20f), new Vector2(ColumnWidth - 40f, 44f));
@@ -65,6 +65,6 @@ public static class CraftingViewLayout
         glass.raycastTarget = false;
         var reward = Ui.Node(price.transform, "Reward", Vector2.Zero, new Vector2(ColumnWidth - 40f, 44f));
         Ui.Icon(reward.transform, "Image1001", UiArt.Crystal, new Vector2(-70f, 0f), new Vector2(28f, 28f));
-        Ui.Label(reward.transform, "Text", "0", new Vector2(16f, 0f), new Vector2(150f, 40f), UiStyle.BodySize, UiStyle.ButtonTextColor);
+        Ui.Label(reward.transform, "Text", "0", new Vector2(16f, 0f), new Vector2(150f, 40f), UiStyle.BodySize, UiStyle.ButtonTextColor).Fit();
     }
 }
