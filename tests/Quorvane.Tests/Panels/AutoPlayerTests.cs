@@ -45,7 +45,8 @@ public sealed class AutoPlayerTests : IDisposable
         var store = ReturningPlayer.Store((s, c) =>
         {
             s.Novice = NoviceType.End;
-            s.LastSavedTimer = int.MaxValue / 2;
+            // Later than any server clock: no time away, so no offline reward to take first.
+            s.LastSavedTimer = int.MaxValue;
             c.GoldenCoin = 5e9;
             c.GoldenCoinSum = 2e9;
         });
