@@ -1,7 +1,7 @@
 namespace Quorvane.Core;
 
-/// <summary>What the main controller needs of the boost manager: its start in the battle scene and its tick.</summary>
-public interface ISmallGameManager
+/// <summary>What the main controller needs of the boost manager: its start in the battle scene, its tick, and its end with the controller.</summary>
+public interface ISmallGameManager : IDisposable
 {
     /// <summary>First frame of the battle scene.</summary>
     void Init();

@@ -59,6 +59,7 @@ public partial class UserControl : Behaviour
 
     public override void OnDestroy()
     {
+        m_SmallGameManager?.Dispose();
         if (Instance == this)
             Instance = null;
     }

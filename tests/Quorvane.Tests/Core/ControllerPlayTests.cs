@@ -280,5 +280,9 @@ public sealed class ControllerPlayTests : IDisposable
         }
 
         public void Update() => Updates++;
+
+        public void Dispose()
+        {
+        }
     }
 }

@@ -29,6 +29,7 @@ public sealed class PanelOpenerTests
         using var game = new GameHarness();
         var names = SmallGameView.PanelNames();
         Assert.Contains(nameof(FunType.GameOffLineView), names);
+        Assert.Contains(nameof(FunType.GameStartWave), names);
         Assert.Contains(nameof(FunType.GameNoviceView), names);
         Assert.DoesNotContain(nameof(FunType.ButtonSettings), names);
         Assert.All(names, n => Assert.True(PanelOpener.TryRequest(n)));
@@ -38,14 +39,13 @@ public sealed class PanelOpenerTests
     public void TheNamedPanelGoesUpOverTheOpeningPage()
     {
         using var game = new GameHarness();
-        Assert.True(PanelOpener.TryRequest(nameof(FunType.GameOffLineView)));
+        Assert.True(PanelOpener.TryRequest(nameof(FunType.GameDoubleSpeed)));
         game.StartToMain();
         game.Run(0.5f);
 
-        // The offline panel of a fresh save hands over to play at once; that it did shows it went up.
-        Assert.NotNull(game.Panels.GetSmallGameViewDic(FunType.GameOffLineView));
+        Assert.True(game.IsShown($"{Host}/{FunType.GameDoubleSpeed}"));
+        Assert.True(game.IsShown($"{Host}/ButtonBG"));
         Assert.False(game.IsShown($"{Host}/{FunType.GameNoviceView}"));
-        Assert.Equal(GameState.StartGame, game.Control.m_SData!.IsGameState);
         Assert.Null(PanelOpener.Requested);
     }
 }

@@ -28,8 +28,8 @@ public static partial class Ui
         return go;
     }
 
-    /// <summary>An empty object placed in its parent (a group, a slot for a template).</summary>
-    public static GameObject Node(Transform parent, string name, Vector2 position, Vector2 size)
+    /// <summary>An empty object placed in its parent (a group, a slot for a template); no parent makes a template's root.</summary>
+    public static GameObject Node(Transform? parent, string name, Vector2 position, Vector2 size)
     {
         var go = GameObject.CreateUI(name, parent);
         Place(go, position, size);
@@ -45,7 +45,7 @@ public static partial class Ui
     }
 
     /// <summary>A framed panel: the dark translucent nine-slice frame with its neon edge.</summary>
-    public static GameObject Panel(Transform parent, string name, Vector2 position, Vector2 size)
+    public static GameObject Panel(Transform? parent, string name, Vector2 position, Vector2 size)
     {
         var go = Node(parent, name, position, size);
         var image = go.AddComponent<Image>();
@@ -103,13 +103,20 @@ public static partial class Ui
     public static Button Btn(Transform parent, string name, string label, Vector2 position, Vector2? size = null,
         float textSize = UiStyle.ButtonTextSize)
     {
-        var go = Node(parent, name, position, size ?? UiStyle.ButtonSize);
+        var button = FrameBtn(parent, name, position, size ?? UiStyle.ButtonSize);
+        FillLabel(button.transform, "Text", label, textSize, UiStyle.ButtonTextColor);
+        return button;
+    }
+
+    /// <summary>A framed button with no caption, for buttons that lay out their own content.</summary>
+    public static Button FrameBtn(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var go = Node(parent, name, position, size);
         var image = go.AddComponent<Image>();
         image.sprite = UiArt.Sprite(UiArt.Button);
         image.type = ImageType.Sliced;
         var button = go.AddComponent<Button>();
         button.targetGraphic = image;
-        FillLabel(go.transform, "Text", label, textSize, UiStyle.ButtonTextColor);
         return button;
     }
 

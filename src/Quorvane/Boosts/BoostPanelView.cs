@@ -1,0 +1,128 @@
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Layout.Kit;
+using Quorvane.UI;
+using Quorvane.UI.Dialogs;
+using Quorvane.UI.Views;
+
+namespace Quorvane.Boosts;
+
+/// <summary>
+/// The panel of one advert boost: what it does, the time it has left, the minute's wait on the
+/// advert button, and the line that says the day's adverts are used up. Once a second while it is
+/// up it also starts a new day's count. The backdrop closes it; it has no close button of its own.
+/// </summary>
+public abstract class BoostPanelView : Behaviour
+{
+    /// <summary>Next whole second of the refresh; 0, so the first refresh is on the panel's first frame.</summary>
+    public float UpdataTimer;
+
+    public Text? m_Timer;
+
+    public GameObject? ButtonADImage;
+
+    public Text? ButtonADText;
+
+    private GameObject? _limitLine;
+    private Image? _buttonFace;
+    private CountdownText? _timer;
+    private CountdownText? _cooldown;
+
+    /// <summary>The boost this panel shows.</summary>
+    public abstract AdvertBoost? Boost { get; }
+
+    protected abstract TextType TitleText { get; }
+
+    protected abstract TextType DescText { get; }
+
+    /// <summary>The boost's advert button operation.</summary>
+    protected abstract void PressAdvert();
+
+    public override void Awake()
+    {
+        m_Timer = transform.Find("Timer")?.gameObject.GetComponent<Text>();
+        ButtonADImage = transform.Find("ButtonAD/Reward/Image")?.gameObject;
+        ButtonADText = transform.Find("ButtonAD/Reward/Text")?.gameObject.GetComponent<Text>();
+        _limitLine = transform.Find("Text")?.gameObject;
+        _buttonFace = transform.Find("ButtonAD")?.gameObject.GetComponent<Image>();
+        _timer = new CountdownText(m_Timer);
+        _cooldown = new CountdownText(ButtonADText);
+
+        SetText("Title/Text", ToolsManager.GetText(TitleText));
+        SetText("Desc", ToolsManager.GetText(DescText));
+        // Decided once: research bought later shows here after the next scene load.
+        var researched = Boost != null && UserControl.Instance?.CheckFireBuy(Boost.ResearchItem) == true;
+        SetText("Desc2", ToolsManager.GetText(researched ? TextType.GZText30 : TextType.GZText31));
+        SetText("Text", ToolsManager.GetText(TextType.GZText1));
+        var button = transform.Find("ButtonAD");
+        if (button != null)
+            ToolsManager.OnClickAddListener(button, PressAdvert, AudioClipType.ButtonClick);
+    }
+
+    public override void Update()
+    {
+        var control = UserControl.Instance;
+        if (control == null || UpdataTimer > control.m_CurrentTimer)
+            return;
+        UpdataTimer = control.m_CurrentTimer + 1;
+        Refresh();
+    }
+
+    // Leaving the panel leaves no dialog of it behind.
+    public override void OnDisable()
+    {
+        var root = UIControl.Instance;
+        if (Component.IsAlive(root))
+            root!.GetView<TipsView>(ViewType.TipsView)?.Close();
+    }
+
+    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+
+    public void Show()
+    {
+    }
+
+    /// <summary>The once-a-second refresh: remaining time, the advert's wait, the day's reset and the limit line.</summary>
+    public void Refresh()
+    {
+        var boost = Boost;
+        if (boost == null)
+            return;
+        var waiting = false;
+        if (boost.IsOpen())
+        {
+            m_Timer?.gameObject.SetActive(true);
+            _timer!.Seconds(TextType.GZText2, Math.Max(0, boost.SecondsLeft));
+            var wait = boost.CooldownLeft;
+            waiting = wait > 0;
+            ButtonADImage?.SetActive(!waiting);
+            if (waiting)
+                _cooldown!.Seconds(TextType.Empty, wait);
+            else
+                _cooldown!.Clear();
+        }
+        else
+        {
+            m_Timer?.gameObject.SetActive(false);
+            ButtonADImage?.SetActive(true);
+            _cooldown!.Clear();
+        }
+
+        boost.ResetDay(ToolsManager.GetDayOfYear());
+        var usedUp = boost.AdvertDayCount >= boost.GetLimitedCount();
+        _limitLine?.SetActive(usedUp);
+        // The button keeps answering (its refusal says why) but looks spent while it cannot be used.
+        if (_buttonFace != null)
+            _buttonFace.sprite = UiArt.Sprite(waiting || boost.AdvertDayCount >= boost.DailyLimit ? UiArt.ButtonDisabled : UiArt.Button);
+    }
+
+    private void SetText(string path, string text)
+    {
+        var label = transform.Find(path)?.gameObject.GetComponent<Text>();
+        if (label != null)
+            label.text = text;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Quorvane.Boosts;
+
+/// <summary>What the small games of the boost manager have in common.</summary>
+public abstract class SmallGame
+{
+    public int GameID { get; set; }
+
+    public int TagetID { get; set; }
+
+    public int UpdataTimer { get; set; }
+
+    /// <summary>Whether the boost was running when the battle scene came up; kept for the record, nothing reads it.</summary>
+    public bool IsCalcBuildingsProduce { get; set; }
+
+    public virtual bool IsOpen() => false;
+}

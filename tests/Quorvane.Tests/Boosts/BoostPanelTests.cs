@@ -1,0 +1,96 @@
+using Quorvane.Boosts;
+using Quorvane.Core.Enums;
+using Quorvane.UI;
+using Quorvane.UI.Views;
+
+namespace Quorvane.Tests.Boosts;
+
+/// <summary>What the boost panels and the bar's boost labels show.</summary>
+public sealed class BoostPanelTests
+{
+    private const string Panel = BoostPlay.Host + "/GameDoubleAtt";
+
+    [Fact]
+    public void AnInactiveBoostShowsNoTimeAndTheAdvertIconThenTheGrantShowsTwentyMinutesAndTheWait()
+    {
+        using var play = new BoostPlay();
+        play.ScriptAdverts();
+        play.Open("Btn02");
+        Assert.Equal("光子球提速", play.Game.Text(Panel + "/Title/Text"));
+        Assert.Equal("研究院额外增加10分钟加速。（未解锁）", play.Game.Text(Panel + "/Desc2"));
+        Assert.False(play.Game.IsShown(Panel + "/Timer"));
+        Assert.True(play.Game.IsShown(Panel + "/ButtonAD/Reward/Image"));
+        Assert.Equal("", play.Game.Text(Panel + "/ButtonAD/Reward/Text"));
+        Assert.False(play.Game.IsShown(Panel + "/Text"));
+
+        play.AtStartOfSecond();
+        play.PressAdvert(FunType.GameDoubleAtt);
+        play.Game.Run(1.05f);
+
+        Assert.True(play.Game.IsShown(Panel + "/Timer"));
+        Assert.Matches("^剩余时间：(20:00|19:5[89])$", play.Game.Text(Panel + "/Timer"));
+        Assert.False(play.Game.IsShown(Panel + "/ButtonAD/Reward/Image"));
+        Assert.Matches("^(60|5[89])$", play.Game.Text(Panel + "/ButtonAD/Reward/Text"));
+
+        play.RunClock(60);
+        play.Game.Run(1.05f);
+        Assert.True(play.Game.IsShown(Panel + "/ButtonAD/Reward/Image"));
+        Assert.Equal("", play.Game.Text(Panel + "/ButtonAD/Reward/Text"));
+    }
+
+    [Fact]
+    public void OwnedResearchIsNamedOnThePanelMadeAfterIt()
+    {
+        using var play = new BoostPlay((s, _) => s.FireDatas[EffectType.AddMinGameStartWave].C = 1);
+        play.Open("Btn03");
+        Assert.Equal("研究院额外增加10分钟加速。", play.Game.Text(BoostPlay.Host + "/GameStartWave/Desc2"));
+    }
+
+    [Fact]
+    public void ANewDayOfTheAccountStartsTheCountAgainOnThePanelsFirstRefresh()
+    {
+        using var play = new BoostPlay();
+        var today = ToolsManager.GetDayOfYear();
+        play.Saved.ADGameDoubleAttDay = today - 1;
+        play.Saved.ADGameDoubleAttDayCount = 24;
+
+        play.Open("Btn02");
+        play.Game.Step();
+
+        Assert.Equal(today, play.Saved.ADGameDoubleAttDay);
+        Assert.Equal(0, play.Saved.ADGameDoubleAttDayCount);
+        Assert.False(play.Game.IsShown(Panel + "/Text"));
+    }
+
+    [Theory]
+    [InlineData("Btn01", "能量结晶")]
+    [InlineData("Btn02", "光子球")]
+    [InlineData("Btn03", "开启助力")]
+    public void ABoostButtonReadsItsTimeLeftInBoldWhileRunningAndItsNameOtherwise(string barButton, string name)
+    {
+        using var play = new BoostPlay();
+        var bar = play.Game.Views.GetView<TopButtonBarView>(ViewType.TopButtonBarView)!;
+        var label = $"{BoostPlay.Bar}/{barButton}/Reward/Text";
+        Assert.Equal(name, play.Game.Text(label));
+
+        var boost = barButton switch
+        {
+            "Btn01" => (AdvertBoost)play.Boosts.MinDoubleSpeed,
+            "Btn02" => play.Boosts.MinDoubleAtt,
+            _ => play.Boosts.MinStartWave,
+        };
+        // Set straight on the record: a grant of the laser assist would rebuild the field.
+        boost.EndTime = play.Now + 3725;
+        bar.InitButtonDoubleSpeed();
+        bar.InitButtonDoubleAtt();
+        bar.InitButtonStartWave();
+        Assert.Equal("<b>01:02:05</b>", play.Game.Text(label));
+
+        play.Game.Run(2.1f);
+        Assert.Matches("^<b>01:02:0[234]</b>$", play.Game.Text(label));
+
+        boost.EndTime = play.Now - 1;
+        play.Game.Run(1.1f);
+        Assert.Equal(name, play.Game.Text(label));
+    }
+}

@@ -1,0 +1,68 @@
+using Quorvane.Battle;
+using Quorvane.Boosts;
+using Quorvane.Core.Enums;
+
+namespace Quorvane.Tests.Boosts;
+
+/// <summary>The laser assist switches the field's wave layout when granted and when it runs out.</summary>
+public sealed class LaserAssistTests
+{
+    private static MainSceneManager Field() => MainSceneManager.Current ?? throw new InvalidOperationException("No field.");
+
+    private static void WaitForField(BoostPlay play, int lanes) =>
+        play.Game.RunUntil(() => MainSceneManager.Current is { IsGameOver: false, m_LanesBuilt: var built } && built == lanes,
+            20f, $"a field of {lanes} lanes");
+
+    [Fact]
+    public void GrantingRebuildsTheFieldWithWaveTwoAndItsEndPutsWaveOneBackWithinASecond()
+    {
+        using var play = new BoostPlay((_, c) => c.BuildingDatas[1001].CN = 1);
+        play.ScriptAdverts();
+        WaitForField(play, 1);
+        play.Open("Btn03");
+
+        play.PressAdvert(FunType.GameStartWave);
+
+        Assert.Equal(MinGameStartWave.AssistWave, play.Saved.StartWaveNum);
+        Assert.True(Field().IsGameOver);
+        Assert.Equal(0, play.Game.Control.m_CoinData!.BuildingDatas[1001].CN);
+        WaitForField(play, Field().WaveData[1].LaneCount);
+
+        // Ends in the coming second: still running in the second of its end time.
+        play.AtStartOfSecond();
+        var end = play.Now + 1;
+        play.Saved.StartWaveTimer = end;
+        play.RunClock(1);
+        Assert.Equal(end, play.Now);
+        Assert.True(play.Boosts.MinStartWave.IsOpen());
+        play.Game.Run(0.9f);
+        Assert.Equal(MinGameStartWave.AssistWave, play.Saved.StartWaveNum);
+        Assert.False(Field().IsGameOver);
+
+        play.Game.RunUntil(() => play.Saved.StartWaveNum == MinGameStartWave.NormalWave, 2f, "the assist's end");
+        Assert.InRange(play.Now, end + 1, end + 2);
+        Assert.True(Field().IsGameOver);
+        WaitForField(play, Field().WaveData[0].LaneCount);
+        Assert.Equal(1, play.Game.Control.GetStartWaveNum());
+    }
+
+    [Fact]
+    public void AGrantWhileTheFieldIsAlreadyEndingDoesNotEndItTwice()
+    {
+        using var play = new BoostPlay();
+        play.ScriptAdverts();
+        WaitForField(play, 1);
+        play.Open("Btn03");
+        var field = Field();
+        field.ENEMY_REACHED_DESTINATION(GameState.GameOver);
+        var loads = 0;
+        play.Game.Engine.Scenes.sceneLoaded += _ => loads++;
+
+        play.PressAdvert(FunType.GameStartWave);
+        WaitForField(play, field.WaveData[1].LaneCount);
+        play.Game.Run(3f);
+
+        Assert.Equal(1, loads);
+        Assert.Equal(MinGameStartWave.AssistWave, play.Saved.StartWaveNum);
+    }
+}
