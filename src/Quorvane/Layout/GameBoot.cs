@@ -1,6 +1,8 @@
 using Quorvane.Account;
 using Quorvane.Ads;
 using Quorvane.Battle.Layout;
+using Quorvane.Boosts;
+using Quorvane.Boosts.Layout;
 using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
@@ -33,6 +35,8 @@ public static class GameBoot
         GameOffLineViewTemplate.Register();
         GameAcceleratorsTemplate.Register();
         GamePrestigeTemplate.Register();
+        BoostPanelTemplate.Register();
+        UserControl.Links.CreateSmallGameManager = () => new SmallGameManager();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.LoadScene(StartGameScene.Name);
     }

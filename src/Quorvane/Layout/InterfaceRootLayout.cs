@@ -28,7 +28,7 @@ public static class InterfaceRootLayout
         var root = Ui.Root(RootName, SortingOrder);
         var crafting = Ui.Stretched(root.transform, "CraftingView");
         BuildCraftingView?.Invoke(crafting);
-        Ui.Stretched(root.transform, "TopButtonBarView").AddComponent<TopButtonBarView>();
+        TopButtonBarLayout.Build(root.transform);
         BuildPanelHost(root.transform);
         TipsLayout.Build(root.transform);
         // Last, so the registry finds all four views when it wakes.

@@ -35,6 +35,9 @@ public static class UiStyle
     public static Color MutedColor => new(0.60f, 0.68f, 0.80f);
     public static Color AccentColor => new(1f, 0.82f, 0.32f);
     public static Color ErrorColor => new(1f, 0.45f, 0.45f);
+
+    /// <summary>The red "something new" dot on a button.</summary>
+    public static Color DotColor => new(1f, 0.22f, 0.26f);
     public static Color ButtonTextColor => new(0.92f, 0.98f, 1f);
 
     /// <summary>A tab that is not chosen sits back; the chosen one glows in the edge colour.</summary>

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Layout.Kit;
+using Quorvane.UI.Views;
+
+namespace Quorvane.Layout;
+
+/// <summary>
+/// The function bar, in the top strip between the production columns: pause and the offline exit,
+/// the three boosts and the multiplier badge in one row along the top edge, and the six
+/// progression buttons in a small grid beside the right column. Everything stays clear of the
+/// lanes, whose upper spokes reach to about fifty pixels under the top edge.
+/// </summary>
+public static class TopButtonBarLayout
+{
+    public const string Name = "TopButtonBarView";
+
+    public const float RowHeight = 44f;
+    public const float TopMargin = 6f;
+    public const float Gap = 8f;
+    public const float SmallWidth = 72f;
+    public const float BoostWidth = 150f;
+    public const float BadgeWidth = 100f;
+
+    /// <summary>The grid of progression buttons: two columns of three, between the field and the right column.</summary>
+    public static readonly Vector2 GridButtonSize = new(80f, 44f);
+    public const float GridLeft = 218f;
+    public const float GridGap = 6f;
+
+    private static readonly (string Name, string Caption)[] Right =
+    [
+        ("ButtonSettings", "设置"),
+        ("ButtonAccelerators", "加速器"),
+        ("ButtonPrestige", "放大器"),
+        ("ButtonFire", "研究院"),
+        ("ButtonAchievements", "成就"),
+        ("ButtonStatistics", "统计"),
+    ];
+
+    public static TopButtonBarView Build(Transform root)
+    {
+        var bar = Ui.Stretched(root, Name);
+        var y = RectTransform.CanvasHeight / 2f - TopMargin - RowHeight / 2f;
+        var x = -(2 * SmallWidth + 3 * BoostWidth + BadgeWidth + 5 * Gap) / 2f;
+
+        x = Place(x, SmallWidth, cx => Ui.Btn(bar.transform, "ButtonPause", TopButtonBarView.PauseText, new Vector2(cx, y), new Vector2(SmallWidth, RowHeight), UiStyle.SmallSize));
+        x = Place(x, SmallWidth, cx => Ui.Btn(bar.transform, "ButtonOffline", "离线", new Vector2(cx, y), new Vector2(SmallWidth, RowHeight), UiStyle.SmallSize));
+        x = Place(x, BoostWidth, cx => Boost(bar.transform, "Btn01", new Vector2(cx, y)));
+        x = Place(x, BoostWidth, cx => Boost(bar.transform, "Btn02", new Vector2(cx, y)));
+        x = Place(x, BoostWidth, cx => Boost(bar.transform, "Btn03", new Vector2(cx, y)));
+        Place(x, BadgeWidth, cx => Badge(bar.transform, new Vector2(cx, y)));
+
+        BuildRight(bar.transform, y - RowHeight / 2f - Gap);
+        BuildPausedNotice(bar.transform);
+        return bar.AddComponent<TopButtonBarView>();
+    }
+
+    // Lays one item out from the left edge x and returns where the next one starts.
+    private static float Place(float x, float width, Func<float, Component> build)
+    {
+        build(x + width / 2f);
+        return x + width + Gap;
+    }
+
+    /// <summary>A boost button: the advert icon and the label that reads the boost's name or its time left.</summary>
+    private static Button Boost(Transform bar, string name, Vector2 position)
+    {
+        var button = Ui.FrameBtn(bar, name, position, new Vector2(BoostWidth, RowHeight));
+        var reward = Ui.Stretched(button.transform, "Reward");
+        Ui.Icon(reward.transform, "Image", UiArt.Advert, new Vector2(-BoostWidth / 2f + 24f, 0f), new Vector2(28f, 28f));
+        Ui.Label(reward.transform, "Text", "", new Vector2(16f, 0f), new Vector2(BoostWidth - 44f, RowHeight), UiStyle.SmallSize, UiStyle.ButtonTextColor);
+        return button;
+    }
+
+    /// <summary>The research crystal multiplier: framed like a button, never pressable, never dimmed.</summary>
+    private static Button Badge(Transform bar, Vector2 position)
+    {
+        var button = Ui.FrameBtn(bar, "Btn", position, new Vector2(BadgeWidth, RowHeight));
+        button.disabledColor = Color.white;
+        var reward = Ui.Stretched(button.transform, "Reward");
+        Ui.Icon(reward.transform, "Image", UiArt.Crystal, new Vector2(-BadgeWidth / 2f + 20f, 0f), new Vector2(24f, 24f));
+        Ui.Label(reward.transform, "Text", "x1.00", new Vector2(12f, 0f), new Vector2(BadgeWidth - 36f, RowHeight), UiStyle.BodySize, UiStyle.AccentColor);
+        return button;
+    }
+
+    private static void BuildRight(Transform bar, float top)
+    {
+        var right = Ui.Stretched(bar, "Right");
+        for (var i = 0; i < Right.Length; i++)
+        {
+            var column = i % 2;
+            var row = i / 2;
+            var cx = GridLeft + GridButtonSize.X / 2f + column * (GridButtonSize.X + GridGap);
+            var cy = top - GridButtonSize.Y / 2f - row * (GridButtonSize.Y + GridGap);
+            var button = Ui.Btn(right.transform, Right[i].Name, Right[i].Caption, new Vector2(cx, cy), GridButtonSize, UiStyle.SmallSize);
+            // The red dot sits on the button's upper right corner.
+            var dot = Ui.Icon(button.transform, "PointTip", UiArt.Dot, new Vector2(GridButtonSize.X / 2f - 6f, GridButtonSize.Y / 2f - 6f), new Vector2(18f, 18f));
+            dot.color = UiStyle.DotColor;
+        }
+    }
+
+    /// <summary>Shown over the field while the player has paused it; it takes no presses.</summary>
+    private static void BuildPausedNotice(Transform bar)
+    {
+        var notice = Ui.Panel(bar, "Paused", new Vector2(0f, 150f), new Vector2(260f, 72f));
+        notice.GetComponent<Image>()!.raycastTarget = false;
+        Ui.FillLabel(notice.transform, "Text", "已暂停", UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
+    }
+}
