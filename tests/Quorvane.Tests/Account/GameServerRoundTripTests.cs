@@ -67,6 +67,21 @@ public sealed class GameServerRoundTripTests : IAsyncLifetime
     }
 
     [Fact]
+    public void AnOversizedStoredDeviceIdIsReplacedSoTheAccountRequestStillGoesThrough()
+    {
+        var planted = new string('A', 20_000);
+        _h.Store.SetString(UtilsManager.GuidKey, planted);
+
+        var control = _h.Start();
+        _h.RunUntil(() => control.m_SData != null);
+
+        Assert.DoesNotContain(_h.Lines, l => l.StartsWith("ret:", StringComparison.Ordinal));
+        Assert.True(UtilsManager.IsOwnGuid(control.m_SData!.OpenID), control.m_SData.OpenID.Length + " characters");
+        Assert.Equal(control.m_SData.OpenID, _h.Store.GetString(UtilsManager.GuidKey));
+        Assert.Equal(planted, Assert.Single(_h.Store.KeptAside).Value);
+    }
+
+    [Fact]
     public void AWrongSignatureIsRefused()
     {
         var control = _h.Start();

@@ -62,6 +62,27 @@ public sealed class ServerProtocolTests : StoreFixture
         Assert.Equal(first, UtilsManager.GetGUID());
     }
 
+    [Theory]
+    [InlineData("Android_0123456789abcdef0123456789abcdef", true)]
+    [InlineData("Android_0123456789ABCDEF0123456789ABCDEF", false)]
+    [InlineData("Android_0123456789abcdef0123456789abcde", false)]
+    [InlineData("Android_0123456789abcdef0123456789abcdef0", false)]
+    [InlineData("Android_0123456789abcdef0123456789abcdeg", false)]
+    [InlineData("Android_0123456789abcdef0123456789abcdef\n", false)]
+    [InlineData("Android_01234567-89ab-cdef-0123-456789abcdef", false)]
+    [InlineData("android_0123456789abcdef0123456789abcdef", false)]
+    public void AStoredDeviceIdIsUsedOnlyWhenItIsOfTheGamesOwnShape(string stored, bool used)
+    {
+        Store.SetString("QVGUID", stored);
+
+        var id = UtilsManager.GetGUID();
+
+        Assert.Matches(new Regex("^Android_[0-9a-f]{32}$"), id);
+        Assert.Equal(used, id == stored);
+        Assert.Equal(id, Store.GetString("QVGUID"));
+        Assert.Equal(used ? [] : [stored], Store.KeptAside.Select(e => e.Value));
+    }
+
     [Fact]
     public void AddressesFollowTheConfiguredServer()
     {
