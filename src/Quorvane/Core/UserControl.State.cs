@@ -36,6 +36,10 @@ public partial class UserControl
             // A first start is no return: there is no time away to pay for.
             _returnOffered = true;
         }
+        else
+        {
+            RepairNegativeValues(user, coin, saved);
+        }
         m_UData = user;
         m_CoinData = coin;
         m_SData = saved;

@@ -120,6 +120,9 @@ public sealed class ControllerStartTests : IDisposable
     [InlineData("SavedData", null)]
     [InlineData("SavedData", "{\"Novice\":\"NoSuchStep\"}")]
     [InlineData("CoinData", "{\"GoldenCoin\":\"lots\"}")]
+    [InlineData("CoinData", "{\"Crystals\":1.0E+300,\"Kinds\":[]}")]
+    [InlineData("SavedData", "{}")]
+    [InlineData("UserInfo", "{\"GoldenCoin\":5.0}")]
     public void OneMissingOrUnreadableRecordStartsAFreshSaveButKeepsEveryOldTextAside(string key, string? text)
     {
         var stored = new Dictionary<string, string>
@@ -150,8 +153,8 @@ public sealed class ControllerStartTests : IDisposable
     {
         const string stored = "{\"GoldenCoin\":7.0,\"IsSaved\":true}";
         _h.Store.SetString("CoinData", stored);
-        _h.Store.SetString("UserInfo", "{}");
-        _h.Store.SetString("SavedData", "{}");
+        _h.Store.SetString("UserInfo", "{\"AccumulatedDays\":1}");
+        _h.Store.SetString("SavedData", "{\"KillNum\":0}");
         _h.Replies[TimePath] = "500,7";
         var control = _h.Start();
         Assert.True(control.m_CoinData!.IsSaved);

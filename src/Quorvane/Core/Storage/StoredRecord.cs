@@ -19,6 +19,30 @@ internal static class StoredRecord
     public static T Decode<T>(string text) where T : class =>
         JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("the text holds null, not a record");
 
+    /// <summary>
+    /// Whether the text's top-level object names at least one member of T. A text that decodes but
+    /// names none (an empty object, or only members some other program wrote) holds no progress of
+    /// ours and must not pass for a record whose every value is its default.
+    /// </summary>
+    public static bool NamesAnyMember<T>(string text)
+    {
+        var members = Options.GetTypeInfo(typeof(T)).Properties;
+        var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(text));
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            return false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            for (var i = 0; i < members.Count; i++)
+            {
+                if (reader.ValueTextEquals(members[i].Name))
+                    return true;
+            }
+            reader.Read();
+            reader.Skip();
+        }
+        return false;
+    }
+
     public static T ReadRequired<T>(ref Utf8JsonReader reader, JsonSerializerOptions options) where T : class
     {
         if (reader.TokenType == JsonTokenType.Null)

@@ -7,7 +7,8 @@ namespace Quorvane.Core.Storage;
 public static class ToolsJson
 {
     /// <summary>
-    /// The record stored under key, or null when the key is absent or empty or its text cannot be read.
+    /// The record stored under key, or null when the key is absent or empty, its text cannot be read,
+    /// or it names none of the record's members.
     /// An unreadable text is kept aside before returning, so the fresh save that follows cannot destroy it.
     /// </summary>
     public static T? LoadJsonFile<T>(string key) where T : class
@@ -15,9 +16,10 @@ public static class ToolsJson
         var text = PlayerPrefs.GetString(key, "");
         if (string.IsNullOrEmpty(text))
             return null;
+        T record;
         try
         {
-            return StoredRecord.Decode<T>(text);
+            record = StoredRecord.Decode<T>(text);
         }
         catch (Exception e)
         {
@@ -25,6 +27,13 @@ public static class ToolsJson
             KeepAside(key, text);
             return null;
         }
+        if (!StoredRecord.NamesAnyMember<T>(text))
+        {
+            Log.Error("Player Data Load Error:" + key + " names none of the members of " + typeof(T).Name);
+            KeepAside(key, text);
+            return null;
+        }
+        return record;
     }
 
     /// <summary>Stores data under key in its stored form. A record that cannot be encoded leaves the previous text in place.</summary>
