@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Fails unless the bot's save in DIR shows a finished tutorial, a lost field and the orange kind unlocked."""
+"""Fails unless the bot's save in DIR shows a finished tutorial, a lost field, the orange kind unlocked and every advert boost granted."""
 import json
 import sys
 
@@ -18,6 +18,12 @@ def main(data_dir):
         ("field lost at least once (KillNum >= 1)", isinstance(saved.get("KillNum"), int) and saved["KillNum"] >= 1, saved.get("KillNum")),
         ("orange kind 1002 unlocked (S U)", orange.get("S") == "U", orange.get("S")),
     ]
+    for end, count in (("DoubleSpeedTimer", "ADGameDoubleSpeedDayCount"),
+                       ("DoubleAttTimer", "ADGameDoubleAttDayCount"),
+                       ("StartWaveTimer", "ADGameStartWaveDayCount")):
+        checks.append((f"boost granted ({end} set, {count} > 0)",
+                       isinstance(saved.get(end), int) and saved[end] > 0 and isinstance(saved.get(count), int) and saved[count] > 0,
+                       (saved.get(end), saved.get(count))))
     for name, ok, seen in checks:
         print(f"autoplay: {'ok  ' if ok else 'FAIL'} {name}: {seen}")
     return 0 if all(ok for _, ok, _ in checks) else 1

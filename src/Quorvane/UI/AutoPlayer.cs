@@ -16,7 +16,7 @@ namespace Quorvane.UI;
 /// A player bot for smoke runs and benchmarks: a few times a second it presses, through the real
 /// buttons, what a sensible player would — the opening page, a finished tutorial step, an unlock
 /// on offer, an affordable exploration point, a free point onto a kind; after the tutorial also the
-/// accelerators it can afford and the magic array once it pays.
+/// advert boosts whenever one has run out, the accelerators it can afford and the magic array once it pays.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -46,7 +46,7 @@ public sealed partial class AutoPlayer : Behaviour
         var crafting = root!.GetView<CraftingView>(ViewType.CraftingView);
         if (Press(root.transform, Page) || Press(root.transform, OfflineReward) || PressFinishedStep(root.transform, control) || crafting == null)
             return;
-        if (UseProgressionPanels(root, control))
+        if (UseBoosts(root, control) || UseProgressionPanels(root, control))
             return;
         if (PressUnlock(crafting) || PressBuy(root.transform, control, crafting) || PressMinus(crafting, control))
             return;

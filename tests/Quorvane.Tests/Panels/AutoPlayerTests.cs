@@ -64,4 +64,26 @@ public sealed class AutoPlayerTests : IDisposable
         Assert.True(saved.AcceleratorDatas[4020].C >= 3);
         Assert.False(game.IsShown("UIControl/TipsView/Confirm"));
     }
+
+    [Fact]
+    public void PastTheTutorialTheBotWatchesAnAdvertForEachBoostThroughTheBarAndPlaysOn()
+    {
+        var store = ReturningPlayer.Store((s, _) =>
+        {
+            s.Novice = NoviceType.End;
+            s.LastSavedTimer = int.MaxValue;
+        });
+        using var game = new GameHarness(store: store, adverts: new Quorvane.Ads.AdvertSettings { Countdown = 2f }).StartToMain();
+        var saved = game.Control.m_SData!;
+
+        game.RunUntil(() => saved.ADGameDoubleSpeedDayCount >= 1 && saved.ADGameDoubleAttDayCount >= 1 && saved.ADGameStartWaveDayCount >= 1,
+            120f, "an advert for each boost");
+
+        Assert.True(saved.DoubleSpeedTimer > game.Control.GetTime());
+        Assert.True(saved.DoubleAttTimer > game.Control.GetTime());
+        Assert.Equal(2, game.Control.GetStartWaveNum());
+        game.Run(10f);
+        Assert.Equal(GameState.StartGame, saved.IsGameState);
+        Assert.False(game.IsShown("AdvertOverlay/View"));
+    }
 }
