@@ -41,7 +41,7 @@ public static class UiStyle
     public static Color ButtonTextColor => new(0.92f, 0.98f, 1f);
 
     /// <summary>A tab that is not chosen sits back; the chosen one glows in the edge colour.</summary>
-    public static Color TabOffTint => new(0.55f, 0.62f, 0.75f, 0.85f);
+    public static Color TabOffTint => new(0.42f, 0.48f, 0.60f, 0.75f);
     public static Color TabOnTint => new(0.47f, 0.93f, 1f, 0.95f);
 
     /// <summary>Invisible, yet it takes presses (a list's face between its rows).</summary>

@@ -36,7 +36,7 @@ public static class GameAcceleratorsTemplate
         // Three tabs with the third hidden: the strip is set off to the right so the two shown stay centred.
         var menu = Ui.Tabs(root.transform, "Menu", new Vector2((UiStyle.TabSize.X + UiStyle.TabSpacing) / 2f, 234f), "", "", "");
         menu.transform.Find("Toggle3")?.gameObject.SetActive(false);
-        var list = Ui.ScrollList(root.transform, "Scroll View", new Vector2(0f, -62f), new Vector2(RowSize.X + 24f, 520f));
+        var list = Ui.ScrollList(root.transform, "Scroll View", new Vector2(0f, -52f), new Vector2(RowSize.X + 24f, 500f));
         BuildRow(list.content!);
         root.AddComponent<GameAcceleratorsView>();
         return root;

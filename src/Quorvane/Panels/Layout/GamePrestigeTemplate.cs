@@ -16,7 +16,7 @@ public static class GamePrestigeTemplate
 {
     public const string Path = "UIPrefabs/SmallGameView/GamePrestige";
 
-    public const string ActivationHint = "拥有10亿能量结晶即可激活魔法阵。\n每次转换都会把本轮积攒的结晶化作所有结晶产出的倍率，其他进度全部保留。";
+    public const string ActivationHint = "拥有10亿能量结晶即可激活魔法阵。\n每次转换把本轮积攒的结晶化作结晶产出倍率，\n其他进度全部保留。";
     public const string NowCaption = "当前倍率";
     public const string AfterCaption = "转换后倍率";
 
@@ -45,8 +45,9 @@ public static class GamePrestigeTemplate
         ring.color = UiStyle.AccentColor;
         Ui.Icon(ring.transform, "Icon", UiArt.Crystal, Vector2.Zero, new Vector2(76f, 76f));
         var reward = Ui.Node(ring.transform, "Reward", new Vector2(0f, -112f), new Vector2(460f, 44f));
-        Ui.Icon(reward.transform, "Image1001", UiArt.Crystal, new Vector2(-200f, 0f), new Vector2(32f, 32f));
-        Ui.Label(reward.transform, "Text", "", new Vector2(16f, 0f), new Vector2(410f, 44f), UiStyle.HeadingSize, UiStyle.BodyColor);
+        // The icon leads the figures; a usual balance against the threshold sits about centred.
+        Ui.Icon(reward.transform, "Image1001", UiArt.Crystal, new Vector2(-112f, 0f), new Vector2(32f, 32f));
+        Ui.Label(reward.transform, "Text", "", new Vector2(90f, 0f), new Vector2(340f, 44f), UiStyle.HeadingSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
         Ui.Btn(view.transform, "Button", "激活", new Vector2(0f, -206f), new Vector2(220f, 64f), UiStyle.HeadingSize);
     }
 
