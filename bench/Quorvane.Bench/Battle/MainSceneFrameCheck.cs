@@ -3,6 +3,7 @@ using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Widgets;
 using Quorvane.Layout;
 using Quorvane.Panels;
 using Quorvane.Panels.Layout;
@@ -14,14 +15,16 @@ namespace Quorvane.Bench.Battle;
 
 /// <summary>
 /// The battle scene as a player sees it at its busiest: the loaded field, all nine production rows
-/// live with their dials turning, and a panel open over it. Prints the median and 95th percentile
-/// CPU time per frame and the bytes allocated per frame.
+/// live with their dials turning, and a panel open over it (the opening page, or the host's panel
+/// named by the second argument, with the tab at the path of the third switched on). Prints the median and 95th percentile CPU time per frame and the
+/// bytes allocated per frame.
 /// </summary>
 internal static class MainSceneFrameCheck
 {
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 4000;
+        var panel = args.Length > 2 && Enum.TryParse<FunType>(args[2], out var named) ? named : FunType.GameNoviceView;
         var scene = new BattleFieldScene(500);
         var control = UserControl.Instance!;
         control.m_CoinData!.GoldenCoin = 5e6;
@@ -35,11 +38,17 @@ internal static class MainSceneFrameCheck
         var anchor = new GameObject("GameControl");
         anchor.AddComponent<GameControl>().m_MainSceneManager = scene.Field.Manager.gameObject;
         GameNoviceViewTemplate.Register();
+        GameAcceleratorsTemplate.Register();
+        GamePrestigeTemplate.Register();
         InterfaceRootLayout.BuildCraftingView = go => CraftingViewLayout.Fill(go);
         InterfaceRootLayout.Build(anchor);
         for (var i = 0; i < 10; i++)
             Step(scene);
-        UIControl.Instance!.GetView<SmallGameView>(ViewType.SmallGameView)!.ShowView(FunType.GameNoviceView);
+        var host = UIControl.Instance!.GetView<SmallGameView>(ViewType.SmallGameView)!;
+        host.ShowView(panel);
+        var tab = args.Length > 3 ? host.GetSmallGameViewDic(panel)?.transform.Find(args[3])?.gameObject.GetComponent<Toggle>() : null;
+        if (tab != null)
+            tab.isOn = true;
         // Past the opening page's typing and every pool's first growth.
         for (var i = 0; i < 45 * 12; i++)
             Step(scene);
@@ -60,7 +69,7 @@ internal static class MainSceneFrameCheck
         var ms = 1000.0 / Stopwatch.Frequency;
         var zero = bytes.Count(b => b == 0);
         Array.Sort(bytes);
-        Console.WriteLine($"main scene: {scene.InFlight} balls in flight, {rows} production rows, opening page open, {frames} frames");
+        Console.WriteLine($"main scene: {scene.InFlight} balls in flight, {rows} production rows, {panel}{(tab != null ? "/" + args[3] : "")} open, {frames} frames");
         Console.WriteLine($"cpu per frame: median {ticks[frames / 2] * ms:F3} ms, p95 {ticks[frames * 95 / 100] * ms:F3} ms");
         Console.WriteLine($"allocated per frame: median {bytes[frames / 2]} B, p95 {bytes[frames * 95 / 100]} B, max {bytes[^1]} B, frames with 0 B {zero}/{frames}");
         return 0;

@@ -58,8 +58,8 @@ public static class GameAcceleratorsTemplate
 
         var desc = Ui.Node(row.transform, "Desc", new Vector2(TextLeft + 250f, 2f), new Vector2(500f, 46f));
         Ui.FillLabel(desc.transform, "Text", "", UiStyle.SmallSize, UiStyle.MutedColor, TextAnchor.MiddleLeft);
-        Ui.Label(row.transform, "Text1", "", new Vector2(TextLeft + 124f, -42f), new Vector2(248f, 30f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
-        Ui.Label(row.transform, "Text2", "", new Vector2(TextLeft + 376f, -42f), new Vector2(248f, 30f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
+        Ui.Label(row.transform, "Text1", "", new Vector2(TextLeft + 124f, -42f), new Vector2(248f, 30f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft).Fit();
+        Ui.Label(row.transform, "Text2", "", new Vector2(TextLeft + 376f, -42f), new Vector2(248f, 30f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft).Fit();
 
         var button = Ui.Btn(row.transform, "Button1", "", new Vector2(ButtonX, 0f), new Vector2(236f, 76f));
         button.pressedScale = 0.96f;
@@ -67,6 +67,6 @@ public static class GameAcceleratorsTemplate
         var price = Ui.Node(button.transform, "Reward", Vector2.Zero, new Vector2(220f, 40f));
         Ui.Icon(price.transform, "Image1001", UiArt.Crystal, new Vector2(-94f, 0f), new Vector2(28f, 28f));
         Ui.Icon(price.transform, "Image", UiArt.Crystal, new Vector2(-94f, 0f), new Vector2(28f, 28f)).gameObject.SetActive(false);
-        Ui.Label(price.transform, "Text", "", new Vector2(16f, 0f), new Vector2(188f, 40f), UiStyle.SmallSize, UiStyle.ButtonTextColor);
+        Ui.Label(price.transform, "Text", "", new Vector2(12f, 0f), new Vector2(176f, 40f), UiStyle.SmallSize, UiStyle.ButtonTextColor).Fit();
     }
 }

@@ -47,7 +47,7 @@ public static class GamePrestigeTemplate
         var reward = Ui.Node(ring.transform, "Reward", new Vector2(0f, -112f), new Vector2(460f, 44f));
         // The icon leads the figures; a usual balance against the threshold sits about centred.
         Ui.Icon(reward.transform, "Image1001", UiArt.Crystal, new Vector2(-112f, 0f), new Vector2(32f, 32f));
-        Ui.Label(reward.transform, "Text", "", new Vector2(90f, 0f), new Vector2(340f, 44f), UiStyle.HeadingSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
+        Ui.Label(reward.transform, "Text", "", new Vector2(90f, 0f), new Vector2(340f, 44f), UiStyle.HeadingSize, UiStyle.BodyColor, TextAnchor.MiddleLeft).Fit();
         Ui.Btn(view.transform, "Button", "激活", new Vector2(0f, -206f), new Vector2(220f, 64f), UiStyle.HeadingSize);
     }
 
@@ -59,15 +59,15 @@ public static class GamePrestigeTemplate
         Ui.Label(view.transform, "Timer", "", new Vector2(0f, 150f), new Vector2(520f, 32f), UiStyle.SmallSize, UiStyle.MutedColor);
 
         Ui.Label(view.transform, "Caption1", NowCaption, new Vector2(-180f, 100f), new Vector2(240f, 30f), UiStyle.SmallSize, UiStyle.MutedColor);
-        Ui.Label(view.transform, "Text1", "", new Vector2(-180f, 58f), new Vector2(260f, 52f), UiStyle.TitleSize + 10f, UiStyle.BodyColor).bold = true;
+        Ui.Label(view.transform, "Text1", "", new Vector2(-180f, 58f), new Vector2(260f, 52f), UiStyle.TitleSize + 10f, UiStyle.BodyColor).Fit().bold = true;
         Ui.Label(view.transform, "Text2", "→", new Vector2(0f, 58f), new Vector2(80f, 52f), UiStyle.TitleSize, UiStyle.TitleColor);
         Ui.Label(view.transform, "Caption3", AfterCaption, new Vector2(180f, 100f), new Vector2(240f, 30f), UiStyle.SmallSize, UiStyle.MutedColor);
-        Ui.Label(view.transform, "Text3", "", new Vector2(180f, 58f), new Vector2(260f, 52f), UiStyle.TitleSize + 10f, UiStyle.AccentColor).bold = true;
+        Ui.Label(view.transform, "Text3", "", new Vector2(180f, 58f), new Vector2(260f, 52f), UiStyle.TitleSize + 10f, UiStyle.AccentColor).Fit().bold = true;
 
         var desc = Ui.Panel(view.transform, "Desc", new Vector2(0f, -62f), new Vector2(600f, 140f));
-        Ui.Label(desc.transform, "Text1", "", new Vector2(0f, 38f), new Vector2(540f, 34f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
-        Ui.Label(desc.transform, "Text2", "", new Vector2(0f, 0f), new Vector2(540f, 34f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
-        Ui.Label(desc.transform, "Text3", "", new Vector2(0f, -38f), new Vector2(540f, 34f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
+        Ui.Label(desc.transform, "Text1", "", new Vector2(0f, 38f), new Vector2(540f, 34f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.MiddleLeft).Fit();
+        Ui.Label(desc.transform, "Text2", "", new Vector2(0f, 0f), new Vector2(540f, 34f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.MiddleLeft).Fit();
+        Ui.Label(desc.transform, "Text3", "", new Vector2(0f, -38f), new Vector2(540f, 34f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.MiddleLeft).Fit();
         Ui.Btn(view.transform, "Button", "转换", new Vector2(0f, -206f), new Vector2(220f, 64f), UiStyle.HeadingSize);
     }
 }
