@@ -8,6 +8,8 @@ namespace Quorvane.Ads;
 /// <summary>
 /// The one way the game asks for a rewarded advert. The requester hears Confirm once the advert
 /// was closed, Cancel when it failed; with no advert ready it hears nothing and the player is told.
+/// A result belongs to the advert that was on screen: it is bound to its requester when the advert
+/// reports, so a request made while the result is still on its way cannot take it.
 /// </summary>
 public sealed class ADManager
 {
@@ -20,6 +22,9 @@ public sealed class ADManager
 
     public ADFunType m_Type = ADFunType.Empty;
 
+    // Requesters of adverts that have reported, oldest first; their results are on their way.
+    private readonly Queue<CallbackFun0?> _reported = new();
+
     public ADManager(IAdvertService service, AdvertSettings settings, Func<int>? deviceClock = null) =>
         m_MixnetSDKManager = new MixnetSDKManager(service, settings, deviceClock);
 
@@ -29,30 +34,34 @@ public sealed class ADManager
     public void ShowAD(CallbackFun0? fun, ADFunType type)
     {
         Log.Info("ShowAD:" + type);
+        if (!m_MixnetSDKManager.CheckRewardAd())
+        {
+            // Nothing is shown, so nothing may replace the requester of an advert already shown.
+            UserControl.Links.RaiseShowInformationError(NotLoadedText);
+            return;
+        }
         m_Call = fun;
         m_Type = ADFunType.AD_Mixnet;
-        if (m_MixnetSDKManager.CheckRewardAd())
-            m_MixnetSDKManager.ShowRewardAd();
-        else
-            UserControl.Links.RaiseShowInformationError(NotLoadedText);
+        m_MixnetSDKManager.ShowRewardAd();
+    }
+
+    /// <summary>The advert on screen has reported its result: its requester is the one the result goes to.</summary>
+    public void BindReportedResult()
+    {
+        _reported.Enqueue(m_Type == ADFunType.Empty ? null : m_Call);
+        m_Call = null;
+        m_Type = ADFunType.Empty;
     }
 
     /// <summary>The advert's outcome, a second after the advert said so.</summary>
     public void CallbackAD(bool flag)
     {
-        if (m_Call == null)
+        var call = _reported.Count > 0 ? _reported.Dequeue() : null;
+        if (call == null)
         {
             Log.Warn("m_Call is null");
             return;
         }
-        if (m_Type == ADFunType.Empty)
-        {
-            Log.Warn("Empty");
-            return;
-        }
-        var call = m_Call;
-        m_Call = null;
-        m_Type = ADFunType.Empty;
         if (flag)
             call(CallbackType.Confirm);
         else

@@ -22,7 +22,11 @@ public partial class UserControl
     }
 
     /// <summary>An advert result reaches the game one second later, on the frame loop.</summary>
-    public void SDKCallbackAD(bool flag) => StartCoroutine(RelayAdvertResult(flag));
+    public void SDKCallbackAD(bool flag)
+    {
+        m_ADManager.BindReportedResult();
+        StartCoroutine(RelayAdvertResult(flag));
+    }
 
     /// <summary>Called when a boost ends; nothing to recompute.</summary>
     public void CalcBuildingsProduce() => Log.Info("CalcBuildingsProduce");

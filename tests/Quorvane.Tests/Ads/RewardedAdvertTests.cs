@@ -53,6 +53,52 @@ public sealed class RewardedAdvertTests
     }
 
     [Fact]
+    public void AskingWhileTheLastResultIsOnItsWayLeavesThatResultToItsAdvert()
+    {
+        using var game = new GameHarness().StartToMain();
+        var ads = game.Control.m_ADManager;
+        var first = new List<CallbackType>();
+        var second = new List<CallbackType>();
+        game.RunUntil(ads.m_MixnetSDKManager.CheckRewardAd, 5f, "the first advert");
+        ads.ShowAD(first.Add, ADFunType.AD_OffLine);
+        game.Run(5.1f);
+        game.Click(Close);
+
+        // The next advert is still loading: this request shows nothing.
+        game.Run(0.3f);
+        ads.ShowAD(second.Add, ADFunType.AD_DoubleSpeed);
+        game.Run(1f);
+
+        Assert.Equal([CallbackType.Confirm], first);
+        Assert.Empty(second);
+    }
+
+    [Fact]
+    public void AnAdvertShownWhileTheLastResultIsOnItsWayGetsItsOwnResult()
+    {
+        using var game = new GameHarness(adverts: new AdvertSettings { LoadDelay = 0.1f }).StartToMain();
+        var ads = game.Control.m_ADManager;
+        var first = new List<CallbackType>();
+        var second = new List<CallbackType>();
+        game.RunUntil(ads.m_MixnetSDKManager.CheckRewardAd, 5f, "the first advert");
+        ads.ShowAD(first.Add, ADFunType.AD_OffLine);
+        game.Run(5.1f);
+        game.Click(Close);
+        game.RunUntil(ads.m_MixnetSDKManager.CheckRewardAd, 0.8f, "the next advert");
+
+        ads.ShowAD(second.Add, ADFunType.AD_DoubleSpeed);
+        Assert.True(game.IsShown("AdvertOverlay/View"));
+        game.RunUntil(() => first.Count > 0, 1.2f, "the first result");
+        Assert.Empty(second);
+        game.Run(5f);
+        game.Click(Close);
+        game.Run(1.1f);
+
+        Assert.Equal([CallbackType.Confirm], first);
+        Assert.Equal([CallbackType.Confirm], second);
+    }
+
+    [Fact]
     public void AVideoErrorCancelsWithTheFailureToastAndKeepsTheAdvert()
     {
         using var game = new GameHarness(adverts: new AdvertSettings { FailPlayback = true }).StartToMain();
