@@ -13,4 +13,11 @@ internal static class PanelText
 
     public static string Format(TextType type, string arg0, string arg1) =>
         GameConfig.Instance?.m_TextConfig.GetText(type, arg0, arg1) ?? string.Empty;
+
+    /// <summary>Changes whenever the language or the number notation does, so cached labels know to rebuild.</summary>
+    public static int SettingsStamp()
+    {
+        var saved = Core.UserControl.Instance?.m_SData;
+        return saved == null ? 0 : saved.SettingsLanguage * 16 + saved.SettingsNumericalUnits;
+    }
 }

@@ -1,0 +1,255 @@
+using System.Globalization;
+using Quorvane.Boosts;
+using Quorvane.Config;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.UI;
+using Quorvane.UI.Dialogs;
+using Quorvane.UI.Views;
+
+namespace Quorvane.Panels;
+
+/// <summary>
+/// The research institute: the running research cycle as a ring, the luminous agent held, the
+/// batch per cycle, and one row per research item to buy its next level or the item itself.
+/// </summary>
+public sealed partial class GameFireView : Behaviour
+{
+    public const string IconKey = "Icon_ExampleItem01";
+    public const int MaxFlaskGains2 = 45;
+
+    public MinGameFire? Model;
+
+    /// <summary>Tick at or after which the panel refreshes next.</summary>
+    public float UpdataTimer;
+
+    public GameObject? m_Content;
+
+    /// <summary>The row template, kept hidden.</summary>
+    public GameObject? m_WeaponSelect;
+
+    public readonly Dictionary<EffectType, GameObject> m_Dic = new();
+
+    private readonly Dictionary<EffectType, FireRow> _rows = new();
+    private Text? _stock;
+    private Text? _ringText;
+    private Text? _num;
+    private FillRing? _ring;
+
+    // What the header shows now, so the once-a-second refresh builds text only when a value moved.
+    private double _shownStock = double.NaN;
+    private int _shownCount = int.MinValue;
+    private double _shownCycle = double.NaN;
+    private double _shownBatch = double.NaN;
+    private int _shownStamp = int.MinValue;
+
+    public override void Awake()
+    {
+        Model = ResearchCycle();
+        var t = transform;
+        SetLabel(t, "Text", PanelText.Get(TextType.ButtonFire));
+        var close = t.Find("ButtonX");
+        if (close != null)
+            ToolsManager.OnClickAddListener(close, Close, AudioClipType.ButtonClick);
+        m_Content = t.Find("Scroll View/Viewport/Content")?.gameObject;
+        m_WeaponSelect = m_Content?.transform.Find("WeaponSelect")?.gameObject;
+        m_WeaponSelect?.SetActive(false);
+        _stock = t.Find("Menu/Reward/Text")?.gameObject.GetComponent<Text>();
+        _ringText = t.Find("Menu/CircularProgress005Cyan/Text")?.gameObject.GetComponent<Text>();
+        _num = t.Find("Menu/Num")?.gameObject.GetComponent<Text>();
+        _ring = t.Find("Menu/CircularProgress005Cyan/CircularProgress005Cyan_Progress")?.gameObject.GetComponent<FillRing>();
+    }
+
+    public override void Start()
+    {
+        var icon = transform.Find("Menu/Reward/Image")?.gameObject.GetComponent<Image>();
+        if (icon != null)
+            icon.sprite = LuminousIcon();
+    }
+
+    public override void OnEnable() => Show();
+
+    public override void Update()
+    {
+        var control = UserControl.Instance;
+        if (control == null || UpdataTimer > control.m_CurrentTimer)
+            return;
+        UpdataTimer = control.m_CurrentTimer + 1;
+        Refresh(control);
+    }
+
+    /// <summary>The panel comes up: the ring is put back in step with the cycle and the rows are made anew.</summary>
+    public void Show()
+    {
+        var t = Model?.GetLimitedTimer() ?? 0;
+        if (_ring != null)
+        {
+            var count = UserControl.Instance?.m_SData?.FireCount ?? 0;
+            // A cycle of a second or less credits every second: the ring then turns once a second.
+            _ring.speed = t > 1 ? 1 / t : 1;
+            _ring.time = t > 1 ? Math.Clamp(count / t, 0, 1) : 0;
+        }
+        AddWeapon();
+        UpdataTimer = 0;
+    }
+
+    /// <summary>Makes one row per research item of the save, in its order.</summary>
+    public void AddWeapon()
+    {
+        foreach (var pair in m_Dic)
+        {
+            // Hidden at once: the copy goes at the end of the frame, and the new rows stack without it.
+            pair.Value.SetActive(false);
+            GameObject.Destroy(pair.Value);
+        }
+        m_Dic.Clear();
+        _rows.Clear();
+        var saved = UserControl.Instance?.m_SData;
+        if (saved == null || m_WeaponSelect == null || m_Content == null)
+            return;
+        foreach (var type in saved.FireDatas.Keys)
+        {
+            var go = GameObject.Instantiate(m_WeaponSelect, m_Content.transform);
+            go.name = type.ToString();
+            go.SetActive(true);
+            m_Dic[type] = go;
+            var row = new FireRow(type, go);
+            _rows[type] = row;
+            if (row.Button != null)
+                ToolsManager.OnClickAddListener(row.Button, WeaponButtonLvUp, type, 1, AudioClipType.ButtonClick);
+            InitWeaponSelect(type);
+        }
+        LayoutRows();
+    }
+
+    /// <summary>Refreshes one row; nothing for an item without a row.</summary>
+    public void InitWeaponSelect(EffectType type)
+    {
+        if (!_rows.TryGetValue(type, out var row))
+            return;
+        var config = GameConfig.Instance;
+        var control = UserControl.Instance;
+        var info = config?.m_FireConfig.GetFireInfosByID(type);
+        var saved = control?.m_SData;
+        if (config == null || info == null || saved == null)
+            return;
+        var stamp = PanelText.SettingsStamp();
+        config.m_FireConfig.GetBonus(type, out var current, out var target);
+        var price = config.m_FireConfig.GetFirePro(type);
+        var level = control!.GetFireDatasByID(type)?.C ?? 0;
+        var textsStale = stamp != row.ShownStamp;
+        if (textsStale || current != row.ShownCurrent || target != row.ShownTarget)
+        {
+            SetText(row.Desc, info.GetDesc());
+            SetText(row.Name, info.GetName());
+            SetText(row.Text1, info.GetDesc1(current));
+            SetText(row.Text2, info.GetDesc2(target));
+            row.ShownCurrent = current;
+            row.ShownTarget = target;
+        }
+        row.Text2?.gameObject.SetActive(true);
+        row.Reward?.SetActive(false);
+        row.Lv?.SetActive(false);
+        row.Image?.SetActive(true);
+        row.Name?.gameObject.SetActive(true);
+        row.Image1001?.SetActive(false);
+        if (row.PriceIcon != null)
+        {
+            row.PriceIcon.gameObject.SetActive(true);
+            row.PriceIcon.sprite ??= LuminousIcon();
+        }
+        row.Root.SetActive(true);
+
+        switch (PriceState(type, level, control))
+        {
+            case RowState.Max:
+                row.Text2?.gameObject.SetActive(false);
+                SetPrice(row, "MAX");
+                break;
+            case RowState.Owned:
+                SetPrice(row, PanelText.Get(TextType.GZText43));
+                break;
+            case RowState.Hidden:
+                row.Root.SetActive(false);
+                break;
+            case RowState.Share:
+                row.PriceIcon?.gameObject.SetActive(false);
+                SetPrice(row, "了解详情");
+                break;
+            default:
+                if (textsStale || saved.FireNum != row.ShownHeld || price != row.ShownPrice)
+                {
+                    SetText(row.Price, PanelText.Format(TextType.WPText37, ToolsManager.NumFormat(saved.FireNum), ToolsManager.NumFormat(price)));
+                    row.ShownHeld = saved.FireNum;
+                    row.ShownPrice = price;
+                }
+                break;
+        }
+        row.ShownStamp = stamp;
+    }
+
+    /// <summary>Buys one level of a research item, or the item itself; <paramref name="idx"/> is not read.</summary>
+    public void WeaponButtonLvUp(EffectType type, int idx)
+    {
+        var control = UserControl.Instance;
+        var saved = control?.m_SData;
+        var config = GameConfig.Instance;
+        if (control == null || saved == null || config == null)
+            return;
+        if (type == EffectType.Evaluate2)
+        {
+            UIControl.Instance?.GetView<TipsView>(ViewType.TipsView)?.ShowEvaluate2();
+            return;
+        }
+        var data = control.GetFireDatasByID(type);
+        if (data == null)
+            return;
+        if (type == EffectType.FireFlaskGains2 && data.C >= MaxFlaskGains2)
+        {
+            PanelTips.Error("已经达到最大等级");
+            return;
+        }
+        if (IsOneOff(type) && data.C > 0)
+            return;
+        var price = config.m_FireConfig.GetFirePro(type);
+        if (price > saved.FireNum)
+        {
+            PanelTips.Error("发光剂不足");
+            return;
+        }
+        saved.FireNum -= price;
+        data.C += 1;
+        AddWeapon();
+        // The stock and the batch change at once, not at the next tick.
+        UpdataTimer = 0;
+    }
+
+    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+
+    /// <summary>The items bought once that switch a feature on.</summary>
+    public static bool IsOneOff(EffectType type) => type is EffectType.ShowBallTime or EffectType.ShowBallTimeSetting
+        or EffectType.AddMinGameDoubleAtt or EffectType.AddMinGameDoubleSpeed or EffectType.AddMinGameStartWave or EffectType.Evaluate1;
+
+    private static Sprite? LuminousIcon() => GameConfig.Instance?.m_IconConfig.GetIconsByKey(IconKey);
+
+    private static void SetLabel(Transform under, string path, string text) =>
+        SetText(under.Find(path)?.gameObject.GetComponent<Text>(), text);
+
+    private static void SetText(Text? label, string text)
+    {
+        if (label != null)
+            label.text = text;
+    }
+
+    private static void SetPrice(FireRow row, string text)
+    {
+        SetText(row.Price, text);
+        // A fixed caption: the held / price text is built again when the row shows a price once more.
+        row.ShownHeld = double.NaN;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Layout.Kit;
+
+namespace Quorvane.Panels.Layout;
+
+/// <summary>The frame the host's function panels share: a framed panel with its title "Text" and the close button "ButtonX".</summary>
+public static class PanelFrame
+{
+    public static readonly Vector2 Size = new(1120f, 650f);
+    public const float TitleHeight = 56f;
+
+    /// <summary>The panel's root, named as the host knows it, centred on the screen.</summary>
+    public static GameObject Build(string name, string title)
+    {
+        var root = GameObject.CreateUI(name, null);
+        var rt = root.rectTransform!;
+        rt.sizeDelta = Size;
+        rt.anchoredPosition = Vector2.Zero;
+        var frame = root.AddComponent<Image>();
+        frame.sprite = UiArt.Sprite(UiArt.Panel);
+        frame.type = ImageType.Sliced;
+        frame.color = UiStyle.PanelTint;
+        Ui.Label(root.transform, "Text", title, new Vector2(0f, Size.Y / 2f - 40f), new Vector2(Size.X - 240f, TitleHeight),
+            UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
+        Ui.CloseBtn(root.transform, "ButtonX", new Vector2(Size.X / 2f - 46f, Size.Y / 2f - 44f));
+        return root;
+    }
+
+    /// <summary>Top of the area under the title, in the panel's own units.</summary>
+    public static float BodyTop => Size.Y / 2f - 76f;
+}
