@@ -1,0 +1,105 @@
+using System.Globalization;
+using Quorvane.Config;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.UI;
+using Quorvane.UI.Views;
+
+namespace Quorvane.Panels;
+
+/// <summary>
+/// The achievement panel: the achievement level with its experience bar and the crystal
+/// multipliers of this level and the next, over a recycling list with one item per chain.
+/// </summary>
+public sealed class GameAchievementsView : Behaviour
+{
+    public RecyclingList? scrollView;
+
+    /// <summary>Tick at or after which the header refreshes next.</summary>
+    public float UpdataTimer;
+
+    public readonly Dictionary<int, GameObject> m_Dic = new();
+
+    /// <summary>The texts each chain shows, kept so an item scrolled onto a chain builds nothing new.</summary>
+    public readonly AchievementChainTexts Texts = new();
+
+    private Text? _level;
+    private Slider? _bar;
+    private Text? _barNum;
+    private Text? _desc;
+
+    // What the header shows now: it is rebuilt only when the experience or the settings moved.
+    private int _shownExp = int.MinValue;
+    private int _shownStamp = int.MinValue;
+
+    public override void Awake()
+    {
+        var t = transform;
+        scrollView = t.Find("Vertical Scroll View")?.gameObject.GetComponent<RecyclingList>();
+        var title = t.Find("Text")?.gameObject.GetComponent<Text>();
+        if (title != null)
+            title.text = PanelText.Get(TextType.ButtonAchievements);
+        var close = t.Find("ButtonX");
+        if (close != null)
+            ToolsManager.OnClickAddListener(close, Close, AudioClipType.ButtonClick);
+        _level = t.Find("LV")?.gameObject.GetComponent<Text>();
+        _bar = t.Find("LV/Bar")?.gameObject.GetComponent<Slider>();
+        _barNum = t.Find("LV/Bar/Num")?.gameObject.GetComponent<Text>();
+        _desc = t.Find("Desc")?.gameObject.GetComponent<Text>();
+    }
+
+    public override void OnEnable() => Show();
+
+    public override void Update()
+    {
+        var control = UserControl.Instance;
+        var saved = control?.m_SData;
+        if (control == null || saved == null)
+            return;
+        // A claim shows in the header at once; otherwise the header follows the tick.
+        if (UpdataTimer > control.m_CurrentTimer && saved.AchievementsEXP == _shownExp)
+            return;
+        UpdataTimer = control.m_CurrentTimer + 1;
+        RefreshHeader(saved.AchievementsEXP);
+    }
+
+    /// <summary>The panel comes up: one list item per chain.</summary>
+    public void Show()
+    {
+        var chains = GameConfig.Instance?.m_AchievementsConfig.GetAch().Count ?? 0;
+        if (scrollView != null)
+            scrollView.itemCount = chains;
+        UpdataTimer = 0;
+    }
+
+    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+
+    private void RefreshHeader(int exp)
+    {
+        var achievements = GameConfig.Instance?.m_AchievementsConfig;
+        if (achievements == null)
+            return;
+        var stamp = PanelText.SettingsStamp();
+        if (exp == _shownExp && stamp == _shownStamp)
+            return;
+        _shownExp = exp;
+        _shownStamp = stamp;
+        var upgradeExp = 0;
+        achievements.GetLevel(exp, out var level, out var currentExp, ref upgradeExp);
+        if (_level != null)
+            _level.text = PanelText.Format(TextType.LV, level.ToString(CultureInfo.InvariantCulture));
+        if (_barNum != null)
+            _barNum.text = PanelText.Format(TextType.WPText28, currentExp.ToString(CultureInfo.InvariantCulture), upgradeExp.ToString(CultureInfo.InvariantCulture));
+        _bar?.SetValueWithoutNotify(upgradeExp > 0 ? (float)((double)currentExp / upgradeExp) : 0f);
+        if (_desc != null)
+        {
+            var now = ToolsManager.NumFormat(achievements.GetAchievementLevel().pro);
+            var next = ToolsManager.NumFormat(achievements.GetAchievementLevel2().pro);
+            _desc.text = PanelText.Format(TextType.GZText51, now, next);
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Text;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Layout.Kit;
+using Quorvane.UI;
+
+namespace Quorvane.Panels.Layout;
+
+/// <summary>
+/// The achievement panel: the level with its experience bar and multipliers on top, below it the
+/// recycling list whose items each show one chain.
+/// </summary>
+public static class GameAchievementsViewTemplate
+{
+    public const string Path = ToolsUI.PanelTemplates + "GameAchievements";
+    public const float ItemHeight = 116f;
+    public const float ItemGap = 10f;
+
+    private static readonly Vector2 ItemSize = new(1040f, ItemHeight);
+
+    public static void Register() => Resources.RegisterTemplate(Path, Build);
+
+    private static GameObject Build()
+    {
+        var root = PanelFrame.Build("GameAchievements", "成就");
+        BuildHeader(root.transform);
+        var scroll = Ui.ScrollList(root.transform, "Vertical Scroll View", new Vector2(0f, -96f), new Vector2(ItemSize.X + 20f, 430f));
+        var item = BuildItem(scroll.content!);
+        var list = scroll.gameObject.AddComponent<RecyclingList>();
+        list.scrollRect = scroll;
+        list.itemTemplate = item.rectTransform;
+        list.itemSize = ItemHeight;
+        list.spacing = ItemGap;
+        root.AddComponent<GameAchievementsView>();
+        return root;
+    }
+
+    private static void BuildHeader(Transform panel)
+    {
+        var level = Ui.Label(panel, "LV", "Lv.0", new Vector2(-420f, 208f), new Vector2(160f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft);
+        level.bold = true;
+        var bar = Ui.Node(level.transform, "Bar", new Vector2(360f, 0f), new Vector2(520f, 30f));
+        var track = bar.AddComponent<Image>();
+        track.sprite = UiArt.Sprite(UiArt.SliderTrack);
+        track.type = ImageType.Sliced;
+        track.raycastTarget = false;
+        var fillArea = Ui.Stretched(bar.transform, "Fill Area");
+        var fill = Ui.Stretched(fillArea.transform, "Fill").AddComponent<Image>();
+        fill.sprite = UiArt.Sprite(UiArt.SliderFill);
+        fill.type = ImageType.Sliced;
+        fill.raycastTarget = false;
+        var slider = bar.AddComponent<Slider>();
+        slider.fillRect = fill.rectTransform;
+        slider.minValue = 0f;
+        slider.maxValue = 1f;
+        // It shows the experience; it is not a control.
+        slider.interactable = false;
+        slider.disabledColor = Color.white;
+        Ui.FillLabel(bar.transform, "Num", "", UiStyle.SmallSize, UiStyle.BodyColor).rectTransform.Stretch();
+        Ui.Label(panel, "Desc", "", new Vector2(0f, 160f), new Vector2(1040f, 34f), UiStyle.BodySize, UiStyle.BodyColor);
+    }
+
+    private static GameObject BuildItem(Transform content)
+    {
+        var row = Ui.Panel(content, "AchievementItem", Vector2.Zero, ItemSize);
+        var icon = Ui.Icon(row.transform, "Icon", UiArt.Crystal, new Vector2(-455f, 0f), new Vector2(84f, 84f));
+        var name = Ui.Label(row.transform, "Name", "", new Vector2(-220f, 30f), new Vector2(360f, 34f), UiStyle.HeadingSize, UiStyle.TitleColor, TextAnchor.MiddleLeft);
+        var desc1 = Ui.Label(row.transform, "Desc1", "", new Vector2(-220f, -4f), new Vector2(360f, 26f), UiStyle.SmallSize, UiStyle.MutedColor, TextAnchor.MiddleLeft);
+        var desc2 = Ui.Label(row.transform, "Desc2", "", new Vector2(-220f, -34f), new Vector2(360f, 26f), UiStyle.SmallSize, UiStyle.AccentColor, TextAnchor.MiddleLeft);
+
+        var bar = Ui.Node(row.transform, "Bar", new Vector2(150f, 0f), new Vector2(360f, 34f));
+        var track = bar.AddComponent<Image>();
+        track.sprite = UiArt.Sprite(UiArt.SliderTrack);
+        track.type = ImageType.Sliced;
+        track.raycastTarget = false;
+        var mask = Ui.Stretched(bar.transform, "Mask");
+        var fill = Ui.Stretched(mask.transform, "Bar (Color)");
+        fill.rectTransform!.pivot = new Vector2(0f, 0.5f);
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.sprite = UiArt.Sprite(UiArt.SliderFill);
+        fillImage.type = ImageType.Sliced;
+        fillImage.raycastTarget = false;
+        fill.transform.localScale = new Vector3(0f, 1f, 1f);
+        Ui.FillLabel(bar.transform, "Text", "", UiStyle.SmallSize, UiStyle.BodyColor);
+
+        var button = Ui.Btn(row.transform, "Button", "领取", new Vector2(430f, 0f), new Vector2(140f, 60f));
+        var item = row.AddComponent<AchievementItem>();
+        item.m_ButtonTr = button.transform;
+        item.Name = name;
+        item.ItemIcon = icon;
+        item.Desc1 = desc1;
+        item.Desc2 = desc2;
+        item.Bar = bar.transform;
+        return row;
+    }
+}
