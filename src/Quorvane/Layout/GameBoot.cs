@@ -8,6 +8,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
 using Quorvane.Engine.World;
+using Quorvane.Panels;
 using Quorvane.Panels.Layout;
 using Quorvane.UI;
 using Quorvane.UI.Tutorial;
@@ -30,6 +31,7 @@ public static class GameBoot
         MainScene.AddPart(InterfaceRoot);
         MainScene.AddPart(Tutorial);
         MainScene.AddPart(AutoPlay);
+        MainScene.AddPart(RateHistory);
         MainScene.AddPart(OpenPanel);
         GameNoviceViewTemplate.Register();
         GameOffLineViewTemplate.Register();
@@ -37,6 +39,9 @@ public static class GameBoot
         GamePrestigeTemplate.Register();
         BoostPanelTemplate.Register();
         UserControl.Links.CreateSmallGameManager = () => new SmallGameManager();
+        GameFireViewTemplate.Register();
+        GameAchievementsViewTemplate.Register();
+        GameStatisticsViewTemplate.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
         SceneManager.LoadScene(StartGameScene.Name);
     }
@@ -69,6 +74,9 @@ public static class GameBoot
         if (PanelOpener.Requested != null)
             GameObject.Create(nameof(PanelOpener), anchor.transform).AddComponent<PanelOpener>();
     };
+
+    // The chart's history rides on the controller, which outlives the field; made with the first field.
+    private static readonly Action<GameObject> RateHistory = _ => CrystalRateHistory.Of(UserControl.Instance);
 
     private static readonly Action<GameObject> Tutorial = anchor =>
         GameObject.Create("TutorialLinks", anchor.transform).AddComponent<TutorialLinks>();

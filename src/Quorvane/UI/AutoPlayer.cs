@@ -16,7 +16,8 @@ namespace Quorvane.UI;
 /// A player bot for smoke runs and benchmarks: a few times a second it presses, through the real
 /// buttons, what a sensible player would — the opening page, a finished tutorial step, an unlock
 /// on offer, an affordable exploration point, a free point onto a kind; after the tutorial also the
-/// advert boosts whenever one has run out, the accelerators it can afford and the magic array once it pays.
+/// advert boosts whenever one has run out, the accelerators it can afford, the magic array once it
+/// pays, research it can pay for and achievements it has reached.
 /// </summary>
 public sealed partial class AutoPlayer : Behaviour
 {
@@ -49,6 +50,8 @@ public sealed partial class AutoPlayer : Behaviour
         if (UseBoosts(root, control) || UseProgressionPanels(root, control))
             return;
         if (PressUnlock(crafting) || PressBuy(root.transform, control, crafting) || PressMinus(crafting, control))
+            return;
+        if (PressResearch(root, control) || PressClaim(root, control) || CloseOwnPanel(root))
             return;
         PressPlus(crafting, control);
     }

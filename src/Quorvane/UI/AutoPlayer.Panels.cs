@@ -1,0 +1,120 @@
+using Quorvane.Config;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Panels;
+using Quorvane.UI.Views;
+
+namespace Quorvane.UI;
+
+// The bot's visits to the research institute and the achievement panel: it opens a panel only when
+// no other is up, presses its buttons as a player would, and closes only what it opened itself.
+public sealed partial class AutoPlayer
+{
+    private const string ResearchRows = "Scroll View/Viewport/Content/";
+    private const string AchievementItems = "Vertical Scroll View/Viewport/Content";
+
+    private FunType _opened = FunType.Empty;
+
+    private bool PressResearch(UIControl root, UserControl control)
+    {
+        var type = AffordableResearch(control);
+        if (type == EffectType.Empty)
+            return false;
+        var panel = OpenPanel(root, FunType.GameFire);
+        if (panel == null)
+            return false;
+        return Press(panel.transform, ResearchRows + type + "/Button1");
+    }
+
+    private bool PressClaim(UIControl root, UserControl control)
+    {
+        var chain = ClaimableChain(control);
+        if (chain < 0)
+            return false;
+        var panel = OpenPanel(root, FunType.GameAchievements);
+        if (panel == null)
+            return false;
+        var content = panel.transform.Find(AchievementItems);
+        if (content == null)
+            return false;
+        for (var i = 0; i < content.childCount; i++)
+        {
+            var item = content.GetChild(i).gameObject.GetComponent<AchievementItem>();
+            if (item != null && item.dataIndex == chain && item.gameObject.activeInHierarchy && item.m_ButtonTr != null)
+                return Press(item.transform, item.m_ButtonTr.gameObject.name);
+        }
+        // The chain's item is out of sight: bring it up for the next press.
+        panel.transform.Find("Vertical Scroll View")?.gameObject.GetComponent<RecyclingList>()?.ScrollTo(chain);
+        return true;
+    }
+
+    private bool CloseOwnPanel(UIControl root)
+    {
+        if (_opened == FunType.Empty)
+            return false;
+        var panel = root.GetView<SmallGameView>(ViewType.SmallGameView)?.GetSmallGameViewDic(_opened);
+        _opened = FunType.Empty;
+        return panel is { activeInHierarchy: true } && Press(panel.transform, "ButtonX");
+    }
+
+    // The panel when it is up already, else opened if nothing else is; null while another panel is up.
+    private GameObject? OpenPanel(UIControl root, FunType type)
+    {
+        var host = root.GetView<SmallGameView>(ViewType.SmallGameView);
+        if (host == null)
+            return null;
+        var panel = host.GetSmallGameViewDic(type);
+        if (panel is { activeInHierarchy: true })
+            return panel;
+        if (host.m_ButtonBG is { activeSelf: true })
+            return null;
+        host.ShowView(type);
+        _opened = type;
+        // Its rows are made as it comes up; the press follows on a later turn.
+        return null;
+    }
+
+    private static EffectType AffordableResearch(UserControl control)
+    {
+        var saved = control.m_SData!;
+        var fire = GameConfig.Instance?.m_FireConfig;
+        if (fire == null || saved.Novice != NoviceType.End)
+            return EffectType.Empty;
+        foreach (var (type, data) in saved.FireDatas)
+        {
+            if (type == EffectType.Evaluate2 || (GameFireView.IsOneOff(type) && data.C > 0))
+                continue;
+            if (type == EffectType.FireFlaskGains2 && data.C >= GameFireView.MaxFlaskGains2)
+                continue;
+            if (fire.GetFirePro(type) <= saved.FireNum)
+                return type;
+        }
+        return EffectType.Empty;
+    }
+
+    // The first chain whose next achievement to claim is reached.
+    private static int ClaimableChain(UserControl control)
+    {
+        var saved = control.m_SData!;
+        if (saved.Novice != NoviceType.End)
+            return -1;
+        var chain = 0;
+        foreach (var (_, datas) in saved.AchievementDatas)
+        {
+            for (var i = 0; i < datas.Count; i++)
+            {
+                var s = datas.GetAt(i).Value.S;
+                if (s == InfoState.B)
+                    continue;
+                if (s == InfoState.U)
+                    return chain;
+                break;
+            }
+            chain++;
+        }
+        return -1;
+    }
+}
