@@ -9,7 +9,7 @@ namespace Quorvane.Boosts;
 /// credits a batch of luminous agent. The position in the cycle lives in the main record, so a
 /// cycle carries on across a restart exactly where it stopped.
 /// </summary>
-public sealed class MinGameFire
+public sealed class MinGameFire : SmallGame
 {
     /// <summary>The accelerator that multiplies every batch.</summary>
     public const int FireAccelerator = 3040;

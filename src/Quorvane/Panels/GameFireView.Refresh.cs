@@ -22,10 +22,10 @@ public sealed partial class GameFireView
         Share,
     }
 
-    // The research cycle of the boost manager; the cycle keeps no state of its own, so until the
-    // manager offers one the panel reads the records through its own copy.
+    // The research cycle of the boost manager; the cycle keeps no state of its own, so without the
+    // manager (a panel on its own) the panel reads the records through a copy.
     private static MinGameFire ResearchCycle() =>
-        (UserControl.Instance?.m_SmallGameManager as IResearchCycleSource)?.MinFire ?? new MinGameFire();
+        (UserControl.Instance?.m_SmallGameManager as SmallGameManager)?.MinFire ?? new MinGameFire();
 
     private static RowState PriceState(EffectType type, double level, UserControl control)
     {

@@ -3,6 +3,7 @@ using Quorvane.Core.Records;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Panels;
 using Quorvane.Tests.Harness;
+using Quorvane.UI.Views;
 
 namespace Quorvane.Tests.Panels;
 
@@ -79,8 +80,12 @@ public sealed class AchievementPanelTests : IDisposable
         var item = Item(0);
 
         Assert.Equal(Progress("3", "10"), BarText(item));
+        const string dot = "UIControl/TopButtonBarView/Right/ButtonAchievements/PointTip";
+        _game.Views.GetView<TopButtonBarView>(ViewType.TopButtonBarView)!.SetPointTip(FunType.ButtonAchievements, true);
+        Assert.True(_game.Find(dot)!.activeSelf);
         _game.Click(item.m_ButtonTr!.gameObject);
 
+        Assert.False(_game.Find(dot)!.activeSelf);
         Assert.Equal(0, Saved.AchievementsEXP);
         Assert.Equal(InfoState.N, Red[20001].S);
         Assert.DoesNotContain(_game.Toasts(), t => t.Contains("领取成就经验"));
