@@ -10,8 +10,9 @@ namespace Quorvane.Layout;
 /// <summary>
 /// The function bar, in the top strip between the production columns: pause and the offline exit,
 /// the three boosts and the multiplier badge in one row along the top edge, and the six
-/// progression buttons in a small grid beside the right column. Everything stays clear of the
-/// lanes, whose upper spokes reach to about fifty pixels under the top edge.
+/// progression buttons in a column down the right column's inner edge. Everything stays clear of
+/// the lanes: the upper spokes of the six-lane field end under the top row and left of the column,
+/// the level spoke passes under it.
 /// </summary>
 public static class TopButtonBarLayout
 {
@@ -24,10 +25,10 @@ public static class TopButtonBarLayout
     public const float BoostWidth = 150f;
     public const float BadgeWidth = 100f;
 
-    /// <summary>The grid of progression buttons: two columns of three, between the field and the right column.</summary>
-    public static readonly Vector2 GridButtonSize = new(80f, 44f);
-    public const float GridLeft = 218f;
-    public const float GridGap = 6f;
+    /// <summary>The column of progression buttons, against the right production column.</summary>
+    public static readonly Vector2 ColumnButtonSize = new(84f, 40f);
+    public const float ColumnRight = 380f;
+    public const float ColumnGap = 6f;
 
     private static readonly (string Name, string Caption)[] Right =
     [
@@ -88,15 +89,14 @@ public static class TopButtonBarLayout
     private static void BuildRight(Transform bar, float top)
     {
         var right = Ui.Stretched(bar, "Right");
+        var size = ColumnButtonSize;
+        var cx = ColumnRight - size.X / 2f;
         for (var i = 0; i < Right.Length; i++)
         {
-            var column = i % 2;
-            var row = i / 2;
-            var cx = GridLeft + GridButtonSize.X / 2f + column * (GridButtonSize.X + GridGap);
-            var cy = top - GridButtonSize.Y / 2f - row * (GridButtonSize.Y + GridGap);
-            var button = Ui.Btn(right.transform, Right[i].Name, Right[i].Caption, new Vector2(cx, cy), GridButtonSize, UiStyle.SmallSize);
-            // The red dot sits on the button's upper right corner.
-            var dot = Ui.Icon(button.transform, "PointTip", UiArt.Dot, new Vector2(GridButtonSize.X / 2f - 6f, GridButtonSize.Y / 2f - 6f), new Vector2(18f, 18f));
+            var cy = top - size.Y / 2f - i * (size.Y + ColumnGap);
+            var button = Ui.Btn(right.transform, Right[i].Name, Right[i].Caption, new Vector2(cx, cy), size, UiStyle.SmallSize);
+            // The red dot sits on the button's upper left corner, towards the field, where it is seen.
+            var dot = Ui.Icon(button.transform, "PointTip", UiArt.Dot, new Vector2(-size.X / 2f + 6f, size.Y / 2f - 6f), new Vector2(18f, 18f));
             dot.color = UiStyle.DotColor;
         }
     }
