@@ -11,48 +11,140 @@ public sealed class RectTransform : Transform
     public const float CanvasWidth = 1280f;
     public const float CanvasHeight = 720f;
 
-    public Vector2 anchorMin = new(0.5f, 0.5f);
-    public Vector2 anchorMax = new(0.5f, 0.5f);
-    public Vector2 pivot = new(0.5f, 0.5f);
-    public Vector2 sizeDelta = new(100f, 100f);
-    public Vector2 anchoredPosition;
-    public float localZ;
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _anchoredPosition;
+    private float _localZ;
+
+    // The rect and local position are laid out against the parent's rect; kept until this rect or a parent's changes.
+    private bool _layoutDirty = true;
+    private Rect _rect;
+    private Vector3 _localPosition;
 
     internal static readonly Rect CanvasRect = new(0, 0, CanvasWidth, CanvasHeight);
+
+    public Vector2 anchorMin
+    {
+        get => _anchorMin;
+        set => SetShape(ref _anchorMin, value);
+    }
+
+    public Vector2 anchorMax
+    {
+        get => _anchorMax;
+        set => SetShape(ref _anchorMax, value);
+    }
+
+    public Vector2 pivot
+    {
+        get => _pivot;
+        set => SetShape(ref _pivot, value);
+    }
+
+    public Vector2 sizeDelta
+    {
+        get => _sizeDelta;
+        set => SetShape(ref _sizeDelta, value);
+    }
+
+    public Vector2 anchoredPosition
+    {
+        get => _anchoredPosition;
+        set
+        {
+            if (_anchoredPosition == value)
+                return;
+            _anchoredPosition = value;
+            _layoutDirty = true;
+            MarkLocalChanged();
+        }
+    }
+
+    public float localZ
+    {
+        get => _localZ;
+        set
+        {
+            if (_localZ == value)
+                return;
+            _localZ = value;
+            _layoutDirty = true;
+            MarkLocalChanged();
+        }
+    }
 
     private Rect ParentRect => parent is RectTransform p ? p.rect : CanvasRect;
 
     public override Vector3 localPosition
     {
-        get => LocalPositionIn(ParentRect, parent is RectTransform);
+        get
+        {
+            Layout();
+            return _localPosition;
+        }
         set
         {
             var pr = ParentRect;
             var origin = parent is RectTransform ? pr.min : Vector2.Zero;
-            var anchor = anchorMin + (anchorMax - anchorMin) * pivot;
+            var anchor = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
             anchoredPosition = new Vector2(value.X, value.Y) - origin - anchor * pr.size;
             localZ = value.Z;
         }
     }
 
     /// <summary>The rect in local space (relative to the pivot).</summary>
-    public Rect rect => RectIn(ParentRect);
+    public Rect rect
+    {
+        get
+        {
+            Layout();
+            return _rect;
+        }
+    }
+
+    private void Layout()
+    {
+        if (!_layoutDirty)
+            return;
+        var pr = ParentRect;
+        _rect = RectIn(pr);
+        _localPosition = LocalPositionIn(pr, parent is RectTransform);
+        _layoutDirty = false;
+    }
+
+    // Anchors, pivot and size shape this rect, and every child lays out against it.
+    private void SetShape(ref Vector2 field, Vector2 value)
+    {
+        if (field == value)
+            return;
+        field = value;
+        OnParentLayoutChanged();
+    }
+
+    protected override void OnParentLayoutChanged()
+    {
+        _layoutDirty = true;
+        MarkLocalChanged();
+        MarkChildrenLocalChanged();
+    }
 
     /// <summary>The local rect laid out against a known parent rect; the canvas walk passes it down instead of climbing.</summary>
     internal Rect RectIn(Rect parentRect)
     {
-        var w = parentRect.width * (anchorMax.X - anchorMin.X) + sizeDelta.X;
-        var h = parentRect.height * (anchorMax.Y - anchorMin.Y) + sizeDelta.Y;
-        return new Rect(-pivot.X * w, -pivot.Y * h, w, h);
+        var w = parentRect.width * (_anchorMax.X - _anchorMin.X) + _sizeDelta.X;
+        var h = parentRect.height * (_anchorMax.Y - _anchorMin.Y) + _sizeDelta.Y;
+        return new Rect(-_pivot.X * w, -_pivot.Y * h, w, h);
     }
 
     /// <summary>Where the pivot sits in the parent's space, given the parent's rect (the canvas when there is no rect parent).</summary>
     internal Vector3 LocalPositionIn(Rect parentRect, bool parentIsRect)
     {
         var origin = parentIsRect ? parentRect.min : Vector2.Zero;
-        var anchor = anchorMin + (anchorMax - anchorMin) * pivot;
-        var p = origin + anchor * parentRect.size + anchoredPosition;
-        return new Vector3(p, localZ);
+        var anchor = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
+        var p = origin + anchor * parentRect.size + _anchoredPosition;
+        return new Vector3(p, _localZ);
     }
 
     public Vector2 size => rect.size;

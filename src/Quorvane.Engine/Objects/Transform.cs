@@ -11,9 +11,45 @@ public class Transform : Component
     private Transform? _parent;
     private List<Transform> _children = new(2);
     private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private Vector3 _localEulerAngles;
 
-    public Vector3 localScale = Vector3.One;
-    public Vector3 localEulerAngles;
+    // Derived from the values above and the parents'; a change marks the subtree, the next read rebuilds.
+    private bool _worldDirty = true;
+    private bool _localDirty = true;
+    private bool _rotationDirty = true;
+    private bool _inverseValid;
+    private float _cos = 1f;
+    private float _sin;
+    private Matrix3x2 _localMatrix;
+    private Matrix3x2 _localToWorld;
+    private Matrix3x2 _worldToLocal;
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value)
+                return;
+            _localScale = value;
+            MarkLocalChanged();
+        }
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => _localEulerAngles;
+        set
+        {
+            if (_localEulerAngles == value)
+                return;
+            if (_localEulerAngles.Z != value.Z)
+                _rotationDirty = true;
+            _localEulerAngles = value;
+            MarkLocalChanged();
+        }
+    }
 
     public Transform? parent => _parent;
 
@@ -26,7 +62,13 @@ public class Transform : Component
     public virtual Vector3 localPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (_localPosition == value)
+                return;
+            _localPosition = value;
+            MarkLocalChanged();
+        }
     }
 
     public Transform root
@@ -40,38 +82,110 @@ public class Transform : Component
         }
     }
 
-    public Matrix3x2 localMatrix => Compose(localScale, localEulerAngles.Z, localPosition);
+    /// <summary>Local space of this node; rebuilt only after a change, and the rotation's sine and cosine only after a turn.</summary>
+    public Matrix3x2 localMatrix
+    {
+        get
+        {
+            if (_localDirty)
+            {
+                if (_rotationDirty)
+                {
+                    (_cos, _sin) = CosSin(_localEulerAngles.Z);
+                    _rotationDirty = false;
+                }
+                _localMatrix = FromParts(_localScale, _cos, _sin, localPosition);
+                _localDirty = false;
+            }
+            return _localMatrix;
+        }
+    }
 
     /// <summary>Local space of a node: scale, then rotation (degrees around z), then translation.</summary>
-    /// <remarks>
-    /// Written out instead of multiplying three matrices, and most nodes are not turned, so
-    /// they skip the sine and cosine; the values equal the product's.
-    /// </remarks>
     internal static Matrix3x2 Compose(Vector3 scale, float eulerZ, Vector3 position)
     {
-        float cos = 1f, sin = 0f;
-        if (eulerZ != 0f)
-        {
-            var r = Matrix3x2.CreateRotation(eulerZ * (MathF.PI / 180f));
-            cos = r.M11;
-            sin = r.M12;
-        }
-        return new Matrix3x2(scale.X * cos, scale.X * sin, -scale.Y * sin, scale.Y * cos, position.X, position.Y);
+        var (cos, sin) = CosSin(eulerZ);
+        return FromParts(scale, cos, sin, position);
     }
+
+    // Most nodes are not turned, so they skip the sine and cosine.
+    private static (float Cos, float Sin) CosSin(float eulerZ)
+    {
+        if (eulerZ == 0f)
+            return (1f, 0f);
+        var r = Matrix3x2.CreateRotation(eulerZ * (MathF.PI / 180f));
+        return (r.M11, r.M12);
+    }
+
+    // Written out instead of multiplying three matrices; the values equal the product's.
+    private static Matrix3x2 FromParts(Vector3 scale, float cos, float sin, Vector3 position) =>
+        new(scale.X * cos, scale.X * sin, -scale.Y * sin, scale.Y * cos, position.X, position.Y);
 
     /// <summary>Maps this object's local space to world (or canvas) space.</summary>
     public Matrix3x2 localToWorldMatrix
     {
         get
         {
-            var m = localMatrix;
-            for (var t = _parent; t is not null; t = t._parent)
-                m *= t.localMatrix;
-            return m;
+            if (_worldDirty)
+            {
+                _localToWorld = _parent is null ? localMatrix : localMatrix * _parent.localToWorldMatrix;
+                _worldDirty = false;
+                _inverseValid = false;
+            }
+            return _localToWorld;
         }
     }
 
-    public Matrix3x2 worldToLocalMatrix => Matrix3x2.Invert(localToWorldMatrix, out var inv) ? inv : Matrix3x2.Identity;
+    /// <summary>Maps world space back to local space; worked out only when asked, and kept until the next change.</summary>
+    public Matrix3x2 worldToLocalMatrix
+    {
+        get
+        {
+            var forward = localToWorldMatrix;
+            if (!_inverseValid)
+            {
+                _worldToLocal = Matrix3x2.Invert(forward, out var inv) ? inv : Matrix3x2.Identity;
+                _inverseValid = true;
+            }
+            return _worldToLocal;
+        }
+    }
+
+    /// <summary>This node's own placement changed: its local matrix and the world matrices of its subtree are stale.</summary>
+    protected void MarkLocalChanged()
+    {
+        _localDirty = true;
+        MarkWorldChanged();
+    }
+
+    /// <summary>
+    /// The world placement of this subtree is stale. A node that is already stale has its whole
+    /// subtree stale too (a child is rebuilt only through its parent), so the walk stops there.
+    /// </summary>
+    protected void MarkWorldChanged()
+    {
+        if (_worldDirty)
+            return;
+        _worldDirty = true;
+        _inverseValid = false;
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].MarkWorldChanged();
+    }
+
+    /// <summary>
+    /// Something every child lays out against changed (a rect's size): each child's local
+    /// placement is stale, and with it the subtree below.
+    /// </summary>
+    protected void MarkChildrenLocalChanged()
+    {
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].OnParentLayoutChanged();
+    }
+
+    /// <summary>The parent's layout changed; a plain transform does not lay out against it, a rect does.</summary>
+    protected virtual void OnParentLayoutChanged()
+    {
+    }
 
     public Vector3 position
     {
@@ -171,6 +285,7 @@ public class Transform : Component
         {
             runtime.Scenes.AdoptNewRoot(gameObject, formerScene);
         }
+        MarkParentChanged();
         if (worldPositionStays)
             position = worldPos;
         OnParentChanged();
@@ -231,6 +346,7 @@ public class Transform : Component
     {
         _parent?._children.Remove(this);
         _parent = null;
+        MarkParentChanged();
     }
 
     protected internal override void OnCloned()
@@ -238,11 +354,20 @@ public class Transform : Component
         base.OnCloned();
         _parent = null;
         _children = new List<Transform>(_children.Count);
+        MarkParentChanged();
     }
 
     internal void AddChildForClone(Transform child)
     {
         child._parent = this;
         _children.Add(child);
+        child.MarkParentChanged();
+    }
+
+    // A new parent: the world placement is stale, and a rect lays out against a new parent rect.
+    private void MarkParentChanged()
+    {
+        MarkLocalChanged();
+        OnParentLayoutChanged();
     }
 }

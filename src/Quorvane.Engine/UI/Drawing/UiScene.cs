@@ -43,7 +43,7 @@ public sealed class UiScene
         AddCanvases(runtime.Scenes.persistentScene);
         SortCanvases();
         for (var i = 0; i < _canvases.Count; i++)
-            Visit(_canvases[i].transform, Matrix3x2.Identity, RectTransform.CanvasRect, false, 1f, true, default, false);
+            Visit(_canvases[i].transform, Matrix3x2.Identity, false, 1f, true, default, false);
         _canvases.Clear();
     }
 
@@ -90,16 +90,16 @@ public sealed class UiScene
         }
     }
 
-    // Each node's rect and canvas matrix come from its parent's, handed down the walk,
-    // so a node costs the same however deep it sits.
-    private void Visit(Transform t, in Matrix3x2 parentToCanvas, Rect parentRect, bool parentIsRect,
+    // Each node's canvas matrix comes from its parent's, handed down the walk, so a node costs
+    // the same however deep it sits; its rect and local matrix are kept by the transform.
+    private void Visit(Transform t, in Matrix3x2 parentToCanvas, bool parentIsRect,
         float alpha, bool blocks, Rect clip, bool clipped)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy || go.IsDestroyed || t is not RectTransform rt)
             return;
-        var rect = rt.RectIn(parentRect);
-        var toCanvas = Transform.Compose(rt.localScale, rt.localEulerAngles.Z, rt.LocalPositionIn(parentRect, parentIsRect));
+        var rect = rt.rect;
+        var toCanvas = rt.localMatrix;
         if (parentIsRect)
             toCanvas *= parentToCanvas;
         var placement = new UiPlacement(toCanvas, rect);
@@ -131,7 +131,7 @@ public sealed class UiScene
         }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i], toCanvas, rect, true, alpha, blocks, childClip, childClipped);
+            Visit(children[i], toCanvas, true, alpha, blocks, childClip, childClipped);
     }
 
     private void AddHit(UiHitTarget hit)
