@@ -59,7 +59,7 @@ internal sealed class BareRaylibFrame
             foreach (var run in layout.runs)
             {
                 var pen = run.x;
-                foreach (var rune in layout.visibleText.AsSpan(run.start, run.length).EnumerateRunes())
+                foreach (var rune in layout.visibleChars.Slice(run.start, run.length).EnumerateRunes())
                 {
                     var pixelSize = layout.fontSize * letterbox.scale;
                     var glyph = atlas.Get(rune.Value, pixelSize, run.style.bold);

@@ -97,7 +97,7 @@ internal sealed class UiPainter
         if (entry.text is not { } layout || entry.color.a <= 0f)
             return;
         var map = new LocalToWindow(entry.localToCanvas, letterbox);
-        var text = layout.visibleText.AsSpan();
+        var text = layout.visibleChars;
         var runs = layout.runs;
         var size = layout.fontSize;
         // All glyphs first, then one upload, then the quads: new glyphs never cost an upload each.

@@ -114,7 +114,7 @@ public sealed class CircleSliderAEx : Behaviour
         if (second == _shownSecond)
             return;
         _shownSecond = second;
-        m_Timer.text = ToolsManager.SecondToHour(left);
+        m_Timer.SetNumber(second, ToolsManager.SecondToHour);
     }
 
     private void HideTimer()

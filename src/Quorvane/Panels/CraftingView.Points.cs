@@ -117,7 +117,7 @@ public sealed partial class CraftingView
         if (d == null || d.CN == row.ShownCount)
             return;
         row.ShownCount = d.CN;
-        row.CountText.text = d.CN.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        row.CountText.SetNumber(d.CN, UI.ToolsManager.WholeNumber);
     }
 
     /// <summary>Unlocks the kind on offer, paying its price in the kind's currency, and gives it a point if one is free.</summary>

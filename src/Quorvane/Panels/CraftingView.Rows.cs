@@ -111,12 +111,12 @@ public sealed partial class CraftingView
         if (row.PriceText != null && price != row.ShownPrice)
         {
             row.ShownPrice = price;
-            row.PriceText.text = PanelText.Format(TextType.WPText107, ToolsManager.NumFormat(price));
+            row.PriceText.SetNumber(price, ToolsManager.NumFormat, PanelText.Get(TextType.WPText107));
         }
         if (row.HeldText != null && d.N != row.ShownHeld)
         {
             row.ShownHeld = d.N;
-            ToolsUI.ChangeTextNum(row.HeldText, PanelText.Format(TextType.WPText107, ToolsManager.NumFormat(d.N)));
+            ToolsUI.ChangeTextNum(row.HeldText, d.N, PanelText.Get(TextType.WPText107));
         }
         ShowItemNum(id);
     }
@@ -155,7 +155,7 @@ public sealed partial class CraftingView
         {
             row.ShownProgress = held;
             row.ShownUnlockPrice = info.UnlockNum;
-            row.ProgressText.text = PanelText.Format(TextType.WPText29, ToolsManager.NumFormat(held), ToolsManager.NumFormat(info.UnlockNum));
+            row.ProgressText.SetNumbers(held, info.UnlockNum, ToolsManager.NumFormat, PanelText.Get(TextType.WPText29));
         }
         if (row.UnloackReward != null && row.UnloackReward.activeSelf == met)
             row.UnloackReward.SetActive(!met);
@@ -201,14 +201,16 @@ public sealed partial class CraftingView
         {
             _shownFree = free;
             _shownPointCount = count;
-            _titleNum.text = PanelText.Format(TextType.WPText29, free.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            _titleNum.SetNumbers(free, count, ToolsManager.WholeNumber, PanelText.Get(TextType.WPText29));
         }
         var price = other.GetExploringPoints(saved.BuildingNum + 1);
         if (_titlePrice != null && price != _shownPointPrice)
         {
             _shownPointPrice = price;
-            _titlePrice.text = price == -1 ? "MAX" : ToolsManager.NumFormat(price);
+            if (price == -1)
+                _titlePrice.text = "MAX";
+            else
+                _titlePrice.SetNumber(price, ToolsManager.NumFormat);
         }
         if (id != 0)
             ShowItemNumOfRow(id);

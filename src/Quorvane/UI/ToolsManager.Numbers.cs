@@ -19,16 +19,33 @@ public static partial class ToolsManager
     public static string NumFormat(double num)
     {
         Span<char> text = stackalloc char[MaxResultChars];
-        var length = FormatNumber(num, 2, text);
-        var dot = text[..length].IndexOf('.');
+        return new string(text[..NumFormat(num, text)]);
+    }
+
+    /// <summary>
+    /// The same text written into <paramref name="dest"/> (at least 64 characters); returns its
+    /// length. Number labels take this form, so a refresh builds no string.
+    /// </summary>
+    public static int NumFormat(double num, Span<char> dest)
+    {
+        var length = FormatNumber(num, 2, dest);
+        var dot = dest[..length].IndexOf('.');
         if (dot >= 0)
         {
-            var nextDot = text[(dot + 1)..length].IndexOf('.');
+            var nextDot = dest[(dot + 1)..length].IndexOf('.');
             var pieceEnd = nextDot < 0 ? length : dot + 1 + nextDot;
-            if (pieceEnd - dot - 1 == 2 && text[dot + 1] == '0' && text[dot + 2] == '0')
-                return new string(text[..dot]);
+            if (pieceEnd - dot - 1 == 2 && dest[dot + 1] == '0' && dest[dot + 2] == '0')
+                return dot;
         }
-        return new string(text[..length]);
+        return length;
+    }
+
+    /// <summary>A count as plain digits ("12", "-3"), for labels that show points and ticks rather than amounts.</summary>
+    public static int WholeNumber(double num, Span<char> dest)
+    {
+        var whole = double.IsFinite(num) ? (long)Math.Clamp(Math.Round(num), long.MinValue / 2, long.MaxValue / 2) : 0L;
+        whole.TryFormat(dest, out var written, default, CultureInfo.InvariantCulture);
+        return written;
     }
 
     /// <summary>The display text of an amount with <paramref name="point"/> decimals.</summary>

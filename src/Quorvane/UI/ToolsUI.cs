@@ -62,12 +62,23 @@ public static class ToolsUI
         s.Append(t.DOScale(Vector3.One, 1f));
     }
 
+    /// <summary>A changed amount pops in, shown through the number rule inside <paramref name="template"/>.</summary>
+    public static void ChangeTextNum(Text textObj, double num, string template)
+    {
+        var t = textObj.transform;
+        t.localScale = Vector3.Zero;
+        textObj.SetNumber(num, ToolsManager.NumFormat, template);
+        var s = Tweens.Sequence();
+        s.Append(t.DOScale(TmpVector3_2, 0.5f));
+        s.Append(t.DOScale(Vector3.One, 1f));
+    }
+
     /// <summary>The crystal balance pops in from half size and stays slightly enlarged.</summary>
     public static void ChangeTextNum(Text textObj)
     {
         var coins = Core.UserControl.Instance?.m_CoinData;
         if (coins != null)
-            textObj.text = ToolsManager.NumFormat(coins.GoldenCoin);
+            textObj.SetNumber(coins.GoldenCoin, ToolsManager.NumFormat);
         textObj.transform.localScale = TmpVector3_1;
         textObj.transform.DOScale(TmpVector3_2, 0.3f);
     }

@@ -20,16 +20,16 @@ public static class RichTextParser
     /// in one span of the base style, and the visible text is the text itself. False (spans
     /// untouched) when the full parse is needed.
     /// </summary>
-    public static bool TryParsePlain(string text, bool richText, TextStyle baseStyle, List<StyledSpan> spans)
+    public static bool TryParsePlain(ReadOnlySpan<char> text, bool richText, TextStyle baseStyle, List<StyledSpan> spans)
     {
-        if (richText ? text.AsSpan().IndexOfAny('<', '\r') >= 0 : text.Contains('\r'))
+        if (richText ? text.IndexOfAny('<', '\r') >= 0 : text.Contains('\r'))
             return false;
         spans.Clear();
         Close(spans, 0, text.Length, baseStyle);
         return true;
     }
 
-    public static void Parse(string text, bool richText, TextStyle baseStyle, StringBuilder visible, List<StyledSpan> spans)
+    public static void Parse(ReadOnlySpan<char> text, bool richText, TextStyle baseStyle, StringBuilder visible, List<StyledSpan> spans)
     {
         visible.Clear();
         spans.Clear();
@@ -87,7 +87,7 @@ public static class RichTextParser
     }
 
     // Carriage returns from pasted or Windows-edited texts are not characters to draw.
-    private static void AppendVisible(StringBuilder visible, string text, int start, int count)
+    private static void AppendVisible(StringBuilder visible, ReadOnlySpan<char> text, int start, int count)
     {
         for (var i = start; i < start + count; i++)
         {
@@ -111,15 +111,16 @@ public static class RichTextParser
         CloseBold,
     }
 
-    private static bool TryReadTag(string text, int at, out int length, out TagKind kind, out Color color)
+    private static bool TryReadTag(ReadOnlySpan<char> text, int at, out int length, out TagKind kind, out Color color)
     {
         length = 0;
         kind = TagKind.None;
         color = default;
-        var close = text.IndexOf('>', at + 1);
-        if (close < 0)
+        var after = text[(at + 1)..].IndexOf('>');
+        if (after < 0)
             return false;
-        var body = text.AsSpan(at + 1, close - at - 1);
+        var close = at + 1 + after;
+        var body = text.Slice(at + 1, close - at - 1);
         length = close - at + 1;
         if (body.SequenceEqual("b"))
             kind = TagKind.OpenBold;

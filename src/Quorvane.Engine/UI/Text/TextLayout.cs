@@ -17,11 +17,26 @@ public sealed class TextLayout
     private float[] _advances = new float[64];
     private TextRun[] _runs = new TextRun[8];
     private TextLine[] _lines = new TextLine[4];
-    private string? _text;
+    // The text laid out: the caller's string as it is, or a copy of the characters it handed over.
+    private bool _hasText;
+    private string? _textString;
+    private char[] _textChars = new char[32];
+    private int _textLength;
+    // The characters that show (the text without its tags), and a string of them made when asked.
+    private string? _visibleString = string.Empty;
+    private char[] _visibleChars = new char[32];
+    private int _visibleLength;
+    private bool _visibleIsText;
     private TextLayoutSettings _settings;
     private IFontMetrics? _metrics;
 
-    public string visibleText { get; private set; } = string.Empty;
+    /// <summary>The characters that show; what the runs and lines index into.</summary>
+    public ReadOnlySpan<char> visibleChars => _visibleIsText ? Text : _visibleChars.AsSpan(0, _visibleLength);
+
+    /// <summary>The characters that show as a string (the text itself when it has no tags); made only when asked.</summary>
+    public string visibleText => _visibleIsText && _textString is not null ? _textString : _visibleString ??= new string(visibleChars);
+
+    private ReadOnlySpan<char> Text => _textString is not null ? _textString.AsSpan() : _textChars.AsSpan(0, _textLength);
 
     public int runCount { get; private set; }
 
@@ -44,10 +59,34 @@ public sealed class TextLayout
     /// <summary>Rebuilds when anything it depends on changed; true when it did.</summary>
     public bool Update(string text, in TextLayoutSettings settings, IFontMetrics metrics)
     {
-        if (_text is not null && string.Equals(text, _text, StringComparison.Ordinal)
-            && settings == _settings && ReferenceEquals(metrics, _metrics))
+        if (Unchanged(text, settings, metrics))
             return false;
-        _text = text;
+        _textString = text;
+        return Rebuild(settings, metrics);
+    }
+
+    /// <summary>
+    /// Same as the string form for characters the caller formats itself (a number label): they
+    /// are copied into a buffer the layout keeps, so a changed number costs no string.
+    /// </summary>
+    public bool Update(ReadOnlySpan<char> text, in TextLayoutSettings settings, IFontMetrics metrics)
+    {
+        if (Unchanged(text, settings, metrics))
+            return false;
+        if (_textChars.Length < text.Length)
+            _textChars = new char[Math.Max(text.Length, _textChars.Length * 2)];
+        text.CopyTo(_textChars);
+        _textLength = text.Length;
+        _textString = null;
+        return Rebuild(settings, metrics);
+    }
+
+    private bool Unchanged(ReadOnlySpan<char> text, in TextLayoutSettings settings, IFontMetrics metrics) =>
+        _hasText && text.SequenceEqual(Text) && settings == _settings && ReferenceEquals(metrics, _metrics);
+
+    private bool Rebuild(in TextLayoutSettings settings, IFontMetrics metrics)
+    {
+        _hasText = true;
         _settings = settings;
         _metrics = metrics;
         Build();
@@ -61,7 +100,7 @@ public sealed class TextLayout
         var ascent = _metrics?.Ascent(_settings.fontSize) ?? 0f;
         if (lineCount == 0)
             return new Rect(_settings.rect.x, _settings.rect.y, width, lineHeight);
-        index = Math.Clamp(index, 0, visibleText.Length);
+        index = Math.Clamp(index, 0, visibleChars.Length);
         var line = _lines[0];
         for (var i = 0; i < lineCount; i++)
         {
@@ -75,7 +114,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Forgets the cached result (the font changed behind the same metrics object).</summary>
-    public void Invalidate() => _text = null;
+    public void Invalidate() => _hasText = false;
 
     private void Build()
     {
@@ -83,15 +122,22 @@ public sealed class TextLayout
         var baseStyle = new TextStyle(false, default, s.bold);
         // A label redrawn with a new number every frame should cost that number's string and
         // nothing more: plain texts show as they are, and an unchanged visible text is kept.
-        if (RichTextParser.TryParsePlain(_text!, s.richText, baseStyle, _spans))
+        if (RichTextParser.TryParsePlain(Text, s.richText, baseStyle, _spans))
         {
-            visibleText = _text!;
+            _visibleIsText = true;
+            _visibleString = null;
         }
         else
         {
-            RichTextParser.Parse(_text!, s.richText, baseStyle, _visible, _spans);
-            if (!_visible.Equals(visibleText.AsSpan()))
-                visibleText = _visible.ToString();
+            RichTextParser.Parse(Text, s.richText, baseStyle, _visible, _spans);
+            // An unchanged visible text (a label only recoloured) keeps the string already made of it.
+            var kept = !_visibleIsText && _visible.Equals(_visibleChars.AsSpan(0, _visibleLength)) ? _visibleString : null;
+            if (_visibleChars.Length < _visible.Length)
+                _visibleChars = new char[Math.Max(_visible.Length, _visibleChars.Length * 2)];
+            _visible.CopyTo(0, _visibleChars, _visible.Length);
+            _visibleLength = _visible.Length;
+            _visibleIsText = false;
+            _visibleString = kept;
         }
         MeasureAdvances();
         runCount = 0;
@@ -110,7 +156,7 @@ public sealed class TextLayout
 
     private void MeasureAdvances()
     {
-        var n = visibleText.Length;
+        var n = visibleChars.Length;
         if (_advances.Length < n)
             _advances = new float[Math.Max(n, _advances.Length * 2)];
         var size = _settings.fontSize;
@@ -120,7 +166,7 @@ public sealed class TextLayout
         {
             for (var i = span.start; i < span.start + span.length; i++)
             {
-                var c = visibleText[i];
+                var c = visibleChars[i];
                 if (c == '\n')
                 {
                     _advances[i] = 0f;
@@ -128,7 +174,7 @@ public sealed class TextLayout
                     lineWidth = 0f;
                     continue;
                 }
-                if (char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(visibleText[i - 1]))
+                if (char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(visibleChars[i - 1]))
                 {
                     _advances[i] = 0f;
                     continue;
@@ -143,15 +189,15 @@ public sealed class TextLayout
 
     private int CodePointAt(int i)
     {
-        var c = visibleText[i];
-        if (char.IsHighSurrogate(c) && i + 1 < visibleText.Length && char.IsLowSurrogate(visibleText[i + 1]))
-            return char.ConvertToUtf32(c, visibleText[i + 1]);
+        var c = visibleChars[i];
+        if (char.IsHighSurrogate(c) && i + 1 < visibleChars.Length && char.IsLowSurrogate(visibleChars[i + 1]))
+            return char.ConvertToUtf32(c, visibleChars[i + 1]);
         return c;
     }
 
     private void BreakLines(float wrapWidth)
     {
-        var text = visibleText;
+        var text = visibleChars;
         var n = text.Length;
         var lineStart = 0;
         var width = 0f;
@@ -220,7 +266,7 @@ public sealed class TextLayout
     {
         // Spaces where a line wrapped hang past its end and do not count for alignment.
         var trimmed = end;
-        while (trimmed > start && visibleText[trimmed - 1] == ' ')
+        while (trimmed > start && visibleChars[trimmed - 1] == ' ')
             trimmed--;
         if (lineCount == _lines.Length)
             Array.Resize(ref _lines, _lines.Length * 2);

@@ -13,8 +13,19 @@ public sealed class Text : Graphic
 {
     private static IFontMetrics _fontMetrics = new ApproximateFontMetrics();
 
+    private const int MaxNumberChars = 64;
+
     private TextLayout _layout = new();
-    private string _text = string.Empty;
+    // Null while the label shows a number it formatted itself into _chars; made when asked.
+    private string? _text = string.Empty;
+    private char[] _chars = new char[16];
+    private int _length;
+    private NumberFormatter? _format;
+    private string? _template;
+    private double _first;
+    private double _second;
+    // Counts changes of what the label shows, so a fitted size is worked out again only after one.
+    private int _version;
 
     public float fontSize = 24f;
     public bool bold;
@@ -33,7 +44,7 @@ public sealed class Text : Graphic
     public float resizeTextMinSize = 12f;
 
     // The size found for the last text and settings, so a fitted label is measured again only when one changes.
-    private string? _fitText;
+    private int _fitVersion = -1;
     private TextLayoutSettings _fitFor;
     private IFontMetrics? _fitMetrics;
     private float _fitSize;
@@ -52,8 +63,70 @@ public sealed class Text : Graphic
 
     public string text
     {
-        get => _text;
-        set => _text = value ?? string.Empty;
+        get => _text ??= new string(_chars, 0, _length);
+        set
+        {
+            value ??= string.Empty;
+            if (!Content.SequenceEqual(value))
+                _version++;
+            _text = value;
+            _format = null;
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> through <paramref name="format"/>, in place of "{0}" in
+    /// <paramref name="template"/>. Nothing is rebuilt while the number, the format and the
+    /// template stay the same, and a changed number is written into the label's own buffer,
+    /// so a counter refreshed every second builds no string.
+    /// </summary>
+    public void SetNumber(double value, NumberFormatter format, string template = "{0}") =>
+        SetNumbers(value, 0d, format, template);
+
+    /// <summary>Two numbers through one format, in place of "{0}" and "{1}" in <paramref name="template"/> ("{0}/{1}").</summary>
+    public void SetNumbers(double first, double second, NumberFormatter format, string template)
+    {
+        ArgumentNullException.ThrowIfNull(format);
+        template ??= "{0}";
+        if (_format == format && ReferenceEquals(_template, template) && _first.Equals(first) && _second.Equals(second))
+            return;
+        _format = format;
+        _template = template;
+        _first = first;
+        _second = second;
+        _length = 0;
+        Span<char> number = stackalloc char[MaxNumberChars];
+        for (var i = 0; i < template.Length; i++)
+        {
+            if (i + 2 < template.Length && template[i] == '{' && template[i + 2] == '}' && template[i + 1] is '0' or '1')
+            {
+                var written = Math.Clamp(format(template[i + 1] == '0' ? first : second, number), 0, MaxNumberChars);
+                Append(number[..written]);
+                i += 2;
+                continue;
+            }
+            Append(template.AsSpan(i, 1));
+        }
+        _text = null;
+        _version++;
+    }
+
+    private ReadOnlySpan<char> Content => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    private void UpdateLayout(in TextLayoutSettings settings)
+    {
+        if (_text is not null)
+            _layout.Update(_text, settings, _fontMetrics);
+        else
+            _layout.Update(Content, settings, _fontMetrics);
+    }
+
+    private void Append(ReadOnlySpan<char> chars)
+    {
+        if (_length + chars.Length > _chars.Length)
+            Array.Resize(ref _chars, Math.Max(_length + chars.Length, _chars.Length * 2));
+        chars.CopyTo(_chars.AsSpan(_length));
+        _length += chars.Length;
     }
 
     /// <summary>The current layout, rebuilt first if anything it depends on changed.</summary>
@@ -65,7 +138,7 @@ public sealed class Text : Graphic
             return FittedIn(rect);
         var settings = new TextLayoutSettings(rect, fontSize, bold, lineSpacing, alignment,
             horizontalOverflow, verticalOverflow, supportRichText);
-        _layout.Update(_text, settings, _fontMetrics);
+        UpdateLayout(settings);
         return _layout;
     }
 
@@ -73,14 +146,14 @@ public sealed class Text : Graphic
     {
         var settings = new TextLayoutSettings(rect, fontSize, bold, lineSpacing, alignment,
             HorizontalWrapMode.Overflow, verticalOverflow, supportRichText);
-        if (!string.Equals(_fitText, _text, StringComparison.Ordinal) || _fitFor != settings || !ReferenceEquals(_fitMetrics, _fontMetrics))
+        if (_fitVersion != _version || _fitFor != settings || !ReferenceEquals(_fitMetrics, _fontMetrics))
         {
-            _fitText = _text;
+            _fitVersion = _version;
             _fitFor = settings;
             _fitMetrics = _fontMetrics;
             _fitSize = FitSize(settings, rect);
         }
-        _layout.Update(_text, settings with { fontSize = _fitSize }, _fontMetrics);
+        UpdateLayout(settings with { fontSize = _fitSize });
         return _layout;
     }
 
@@ -91,7 +164,7 @@ public sealed class Text : Graphic
         var size = fontSize;
         while (size > min)
         {
-            _layout.Update(_text, settings with { fontSize = size }, _fontMetrics);
+            UpdateLayout(settings with { fontSize = size });
             if (_layout.preferredWidth <= rect.width + 0.5f && _layout.preferredHeight <= rect.height + 0.5f)
                 return size;
             // Width scales with the size: jump close to the answer, then creep down.
@@ -125,6 +198,7 @@ public sealed class Text : Graphic
     {
         base.OnCloned();
         _layout = new TextLayout();
-        _fitText = null;
+        _fitVersion = -1;
+        _chars = (char[])_chars.Clone();
     }
 }
