@@ -23,6 +23,9 @@ public static class AppInfo
 
     public static string INFO_URL => URL + "/api/UserData.php?o=getinfo&id={0}&v={1}&t={2}&s={3}&b={4}&e={5}";
 
+    /// <summary>Gift-code check, signed like the user record; the code travels as "v".</summary>
+    public static string SUBMIT_CHECK_URL => URL + "/api/submit_check.php?o=submitcheck&id={0}&v={1}&t={2}&s={3}&b={4}&e={5}";
+
     /// <summary>The build's version text, carried by every request as "b".</summary>
     public static string Version => Application.version;
 }

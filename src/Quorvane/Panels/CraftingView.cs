@@ -73,11 +73,16 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView
         ChangeCoin(0);
         ShowItems();
         ShowItemNum(0);
+        ListenForRewrites();
     }
 
     public override void LateUpdate() => FlushCreditsOncePerTick();
 
-    public override void OnDestroy() => UnlinkCalls();
+    public override void OnDestroy()
+    {
+        UnlinkCalls();
+        StopListeningForRewrites();
+    }
 
     /// <summary>Shows or hides the exploration-point header.</summary>
     public void ShowTitle(bool flag) => m_Title?.SetActive(flag);

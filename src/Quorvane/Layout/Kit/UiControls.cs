@@ -1,0 +1,143 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+
+namespace Quorvane.Layout.Kit;
+
+/// <summary>
+/// The input controls of the kit: scroll views, sliders, on/off switches, choice toggles and text
+/// fields, in the same frames and colours as <see cref="Ui"/>.
+/// </summary>
+public static class UiControls
+{
+    /// <summary>
+    /// A vertical scroll view "name/Viewport/Content"; the content is anchored to the top and as
+    /// wide as the view. Set its height once the rows are in (<see cref="FitContent"/>).
+    /// </summary>
+    public static ScrollRect ScrollView(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var view = Ui.Node(parent, name, position, size);
+        var viewport = Ui.Stretched(view.transform, "Viewport");
+        // The viewport catches the wheel and drags between rows.
+        var hit = viewport.AddComponent<Image>();
+        hit.color = new Color(0f, 0f, 0f, 0f);
+        var content = GameObject.CreateUI("Content", viewport.transform).rectTransform!;
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = new Vector2(1f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.sizeDelta = new Vector2(0f, size.Y);
+        content.anchoredPosition = Vector2.Zero;
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.viewport = viewport.rectTransform;
+        scroll.content = content;
+        scroll.horizontal = false;
+        return scroll;
+    }
+
+    /// <summary>
+    /// Stacks the active children of a scroll view's content from the top, <paramref name="spacing"/>
+    /// apart, and makes the content just tall enough for them. Call again when a row shows or hides.
+    /// </summary>
+    public static void FitContent(RectTransform content, float spacing, float padding = 12f)
+    {
+        var y = -padding;
+        for (var i = 0; i < content.childCount; i++)
+        {
+            var child = (RectTransform)content.GetChild(i);
+            if (!child.gameObject.activeSelf)
+                continue;
+            var h = child.sizeDelta.Y;
+            child.anchorMin = new Vector2(0.5f, 1f);
+            child.anchorMax = new Vector2(0.5f, 1f);
+            child.pivot = new Vector2(0.5f, 1f);
+            child.anchoredPosition = new Vector2(0f, y);
+            y -= h + spacing;
+        }
+        content.sizeDelta = new Vector2(content.sizeDelta.X, -y - spacing + padding);
+    }
+
+    /// <summary>A horizontal slider 0..1 with its track, fill and knob.</summary>
+    public static Slider Slider(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var go = Ui.Node(parent, name, position, size);
+        var track = go.AddComponent<Image>();
+        track.sprite = UiArt.Sprite(UiArt.SliderTrack);
+        track.type = ImageType.Sliced;
+        var fillArea = Ui.Stretched(go.transform, "Fill Area");
+        var fill = Ui.Stretched(fillArea.transform, "Fill");
+        var fillImage = fill.AddComponent<Image>();
+        fillImage.sprite = UiArt.Sprite(UiArt.SliderFill);
+        fillImage.type = ImageType.Sliced;
+        fillImage.raycastTarget = false;
+        var handleArea = Ui.Stretched(go.transform, "Handle Slide Area");
+        var knob = Ui.Icon(handleArea.transform, "Handle", UiArt.SliderKnob, Vector2.Zero, new Vector2(size.Y + 16f, size.Y + 16f));
+        var slider = go.AddComponent<Slider>();
+        slider.targetGraphic = track;
+        slider.fillRect = fill.rectTransform;
+        slider.handleRect = knob.rectTransform;
+        slider.minValue = 0f;
+        slider.maxValue = 1f;
+        return slider;
+    }
+
+    /// <summary>
+    /// An on/off switch: a button "name" with the two faces "ToggleOn" and "ToggleOff", of which
+    /// the owner keeps exactly one visible.
+    /// </summary>
+    public static Button Switch(Transform parent, string name, Vector2 position)
+    {
+        var size = new Vector2(96f, 48f);
+        var go = Ui.Node(parent, name, position, size);
+        var hit = go.AddComponent<Image>();
+        hit.color = new Color(0f, 0f, 0f, 0f);
+        var button = go.AddComponent<Button>();
+        button.targetGraphic = hit;
+        Ui.Icon(go.transform, "ToggleOn", UiArt.ToggleOn, Vector2.Zero, size);
+        Ui.Icon(go.transform, "ToggleOff", UiArt.ToggleOff, Vector2.Zero, size).gameObject.SetActive(false);
+        return button;
+    }
+
+    /// <summary>
+    /// One choice of a row of choices: "name/Toggle" lights up while it is on, "name/Text" is its
+    /// caption. Toggles sharing <paramref name="group"/> switch each other off.
+    /// </summary>
+    public static Toggle Choice(Transform parent, string name, string caption, Vector2 position, Vector2 size, ToggleGroup group)
+    {
+        var holder = Ui.Node(parent, name, position, size);
+        var go = Ui.Stretched(holder.transform, "Toggle");
+        var frame = go.AddComponent<Image>();
+        frame.sprite = UiArt.Sprite(UiArt.ButtonDisabled);
+        frame.type = ImageType.Sliced;
+        var lit = Ui.Stretched(go.transform, "Checkmark").AddComponent<Image>();
+        lit.sprite = UiArt.Sprite(UiArt.Button);
+        lit.type = ImageType.Sliced;
+        lit.raycastTarget = false;
+        var toggle = go.AddComponent<Toggle>();
+        toggle.targetGraphic = frame;
+        toggle.graphic = lit;
+        toggle.group = group;
+        Ui.FillLabel(holder.transform, "Text", caption, UiStyle.BodySize, UiStyle.ButtonTextColor);
+        return toggle;
+    }
+
+    /// <summary>A framed one-line text field with a grey hint while empty.</summary>
+    public static InputField Field(Transform parent, string name, string hint, Vector2 position, Vector2 size, int characterLimit)
+    {
+        var go = Ui.Node(parent, name, position, size);
+        var frame = go.AddComponent<Image>();
+        frame.sprite = UiArt.Sprite(UiArt.ButtonDisabled);
+        frame.type = ImageType.Sliced;
+        var text = Ui.FillLabel(go.transform, "Text", "", UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
+        text.rectTransform.Stretch(18f, 0f, 18f, 0f);
+        var placeholder = Ui.FillLabel(go.transform, "Placeholder", hint, UiStyle.BodySize, UiStyle.MutedColor, TextAnchor.MiddleLeft);
+        placeholder.rectTransform.Stretch(18f, 0f, 18f, 0f);
+        var field = go.AddComponent<InputField>();
+        field.targetGraphic = frame;
+        field.textComponent = text;
+        field.placeholder = placeholder;
+        field.characterLimit = characterLimit;
+        return field;
+    }
+}

@@ -1,0 +1,47 @@
+using Quorvane.UI;
+
+namespace Quorvane.Panels;
+
+/// <summary>
+/// Rewriting every label when the notation or the language changes: the rows only rewrite a text
+/// whose value moved, so the values they last wrote are forgotten and everything is shown again.
+/// </summary>
+public sealed partial class CraftingView
+{
+    private Action? _rewriteAll;
+
+    private void ListenForRewrites()
+    {
+        _rewriteAll ??= RewriteAll;
+        DisplayRefresh.Requested += _rewriteAll;
+    }
+
+    private void StopListeningForRewrites()
+    {
+        if (_rewriteAll != null)
+            DisplayRefresh.Requested -= _rewriteAll;
+    }
+
+    /// <summary>Writes every number and text of the panel again from the records.</summary>
+    public void RewriteAll()
+    {
+        foreach (var pair in _rows)
+        {
+            var row = pair.Value;
+            row.ShownCount = int.MinValue;
+            row.ShownPrice = double.NaN;
+            row.ShownHeld = double.NaN;
+            row.ShownProgress = double.NaN;
+            row.ShownUnlockPrice = double.NaN;
+        }
+        _shownFree = int.MinValue;
+        _shownPointCount = int.MinValue;
+        _shownPointPrice = double.NaN;
+        _shownCoins = double.NaN;
+        if (m_Title != null)
+            SetLabel(m_Title.transform, "BG/Text", PanelText.Get(Core.Enums.TextType.GZText50));
+        ShowItems();
+        ShowItemNum(0);
+        ChangeCoin(0);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Quorvane.UI;
+
+/// <summary>
+/// The one "rewrite everything" call: a change of notation or language makes every panel on screen
+/// write all its numbers and texts again, even those whose value did not change. Panels listen while
+/// they exist and stop listening when destroyed.
+/// </summary>
+public static class DisplayRefresh
+{
+    /// <summary>Raised once per change; listeners rewrite their labels at once.</summary>
+    public static event Action? Requested;
+
+    public static void RequestAll() => Requested?.Invoke();
+}

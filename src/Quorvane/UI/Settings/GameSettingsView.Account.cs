@@ -1,0 +1,45 @@
+using Quorvane.Account;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Storage;
+using Quorvane.UI.Dialogs;
+using Quorvane.UI.Views;
+
+namespace Quorvane.UI.Settings;
+
+/// <summary>Deleting the save and logging out, each behind its confirmation.</summary>
+public sealed partial class GameSettingsView
+{
+    public const string LogoutQuestion = "登出当前TapTap账号\n重新启动游戏";
+    public const string LogoutConfirm = "确定登出";
+
+    /// <summary>Asks three presses of the confirm button before the save is deleted.</summary>
+    public void CallbackButtonDel() =>
+        Tips?.ShowConfirm(ToolsManager.GetText(TextType.Config139), ToolsManager.GetText(TextType.QueDingShanChu),
+            ToolsManager.GetText(TextType.WoZaiXiangXiang), 2, DelGame, 0);
+
+    /// <summary>Confirmed: every stored key goes and the game quits; the next start is a first start.</summary>
+    public void DelGame(CallbackType type, double value)
+    {
+        if (type == CallbackType.Cancel)
+            return;
+        UserControl.Instance?.SetGameState(GameState.DelReStartGame);
+    }
+
+    public void CallbackButtonLogout() =>
+        Tips?.ShowConfirm(LogoutQuestion, LogoutConfirm, ToolsManager.GetText(TextType.WoZaiXiangXiang), 0, LogoutGame, 0);
+
+    /// <summary>Confirmed: save, sign out of the platform, forget the passed consent and quit. The records stay.</summary>
+    public void LogoutGame(CallbackType type, double value)
+    {
+        if (type == CallbackType.Cancel)
+            return;
+        UserControl.Instance?.SavePlyaerData(ExitGameType.Empty, "切换账号");
+        PlatformServices.Service.Logout();
+        PlayerPrefs.SetString(LoginControl.LoginStateKey, "");
+        Application.Quit();
+    }
+
+    private static TipsView? Tips => UIControl.Instance?.GetView<TipsView>(ViewType.TipsView);
+}

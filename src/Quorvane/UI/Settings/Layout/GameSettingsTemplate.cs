@@ -1,0 +1,107 @@
+using System.Numerics;
+using Quorvane.Engine;
+using Quorvane.Engine.Content;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Layout.Kit;
+
+namespace Quorvane.UI.Settings.Layout;
+
+/// <summary>
+/// The settings panel: a framed view with its title, close cross and version line around a
+/// scrolling list of rows, each a label on the left and its control on the right.
+/// </summary>
+public static class GameSettingsTemplate
+{
+    public const string Path = "UIPrefabs/SmallGameView/GameSettings";
+
+    public const float RowWidth = 760f;
+    public const float RowHeight = 64f;
+    public const float RowSpacing = 10f;
+
+    private const float LabelX = -250f;
+    private const float ControlX = 120f;
+    private static readonly Vector2 ChoiceSize = new(120f, 48f);
+
+    public static void Register() => Resources.RegisterTemplate(Path, Build);
+
+    private static GameObject Build()
+    {
+        var root = GameObject.CreateUI("GameSettings", null);
+        root.rectTransform!.Stretch();
+        var view = Ui.Panel(root.transform, "View", new Vector2(0f, -20f), new Vector2(840f, 620f));
+        var title = Ui.Node(view.transform, "Title", new Vector2(0f, 272f), new Vector2(600f, 48f));
+        Ui.FillLabel(title.transform, "Text", "", UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
+        Ui.CloseBtn(view.transform, "ButtonX", new Vector2(376f, 268f));
+        Ui.Label(view.transform, "Version", "", new Vector2(0f, -282f), new Vector2(760f, 30f), UiStyle.SmallSize, UiStyle.MutedColor);
+
+        var scroll = UiControls.ScrollView(view.transform, "Scroll View", new Vector2(0f, -4f), new Vector2(RowWidth + 40f, 500f));
+        var content = scroll.content!.transform;
+        VolumeRow(content);
+        SwitchRow(content, "AllSounds");
+        SwitchRow(content, "AllMusic");
+        SwitchRow(content, "Countdown");
+        ChoiceRow(content, "NumericalUnits", "", ("Group0", ""), ("Group1", ""));
+        ChoiceRow(content, "Language", "", ("Group0", "简体中文"), ("Group1", "繁體中文"), ("Group2", "English"));
+        ChoiceRow(content, "Display", "", ("Group0", ""), ("Group1", ""));
+        ChoiceRow(content, "FpsUnits", "帧率", ("Group2", "30"), ("Group1", "45"), ("Group0", "60"), ("Group3", "144"));
+        FieldRow(content, "CDK", "请输入礼包码", "兑换");
+        FieldRow(content, "GM", "@金币|100", "执行");
+        ButtonRow(content, "ButtonDel", "");
+        ButtonRow(content, "ButtonLogout", "");
+        UiControls.FitContent(scroll.content, RowSpacing);
+
+        root.AddComponent<GameSettingsView>();
+        return root;
+    }
+
+    private static GameObject Row(Transform content, string name, string label)
+    {
+        var row = Ui.Node(content, name, Vector2.Zero, new Vector2(RowWidth, RowHeight));
+        Ui.Label(row.transform, "Text", label, new Vector2(LabelX, 0f), new Vector2(240f, RowHeight), UiStyle.BodySize,
+            UiStyle.BodyColor, TextAnchor.MiddleLeft);
+        return row;
+    }
+
+    private static void VolumeRow(Transform content)
+    {
+        var row = Row(content, "Volume", "");
+        UiControls.Slider(row.transform, "Slider", new Vector2(ControlX - 30f, 0f), new Vector2(380f, 18f));
+        Ui.Label(row.transform, "Num", "", new Vector2(ControlX + 230f, 0f), new Vector2(90f, RowHeight), UiStyle.BodySize,
+            UiStyle.AccentColor, TextAnchor.MiddleRight);
+    }
+
+    private static void SwitchRow(Transform content, string name)
+    {
+        var row = Row(content, name, "");
+        UiControls.Switch(row.transform, "ToggleOnOff", new Vector2(ControlX + 222f, 0f));
+    }
+
+    private static void ChoiceRow(Transform content, string name, string label, params (string Name, string Caption)[] choices)
+    {
+        var row = Row(content, name, label);
+        var groupObject = Ui.Node(row.transform, "Toggle Group", new Vector2(ControlX, 0f), new Vector2(500f, RowHeight));
+        var group = groupObject.AddComponent<ToggleGroup>();
+        foreach (var (choice, caption) in choices)
+            UiControls.Choice(groupObject.transform, choice, caption, Vector2.Zero, ChoiceSize, group);
+        Ui.SpreadRow(groupObject.transform, 12f);
+        // The choices sit at the right edge, like the switches above them.
+        var shift = 250f - (choices.Length * (ChoiceSize.X + 12f) - 12f) / 2f;
+        groupObject.rectTransform!.anchoredPosition = new Vector2(ControlX + shift, 0f);
+    }
+
+    private static void FieldRow(Transform content, string name, string hint, string button)
+    {
+        var row = Ui.Node(content, name, Vector2.Zero, new Vector2(RowWidth, RowHeight));
+        var field = UiControls.Field(row.transform, "InputField", hint, new Vector2(-90f, 0f), new Vector2(560f, 52f), 32);
+        // The check button lives inside the field's object, beside it on the right.
+        Ui.Btn(field.transform, "ButtonCheck", button, new Vector2(370f, 0f), UiStyle.SmallButtonSize);
+    }
+
+    private static void ButtonRow(Transform content, string name, string caption)
+    {
+        var row = Ui.Node(content, name, Vector2.Zero, new Vector2(RowWidth, RowHeight));
+        Ui.Btn(row.transform, "Button", caption, Vector2.Zero, new Vector2(360f, 58f));
+    }
+}
