@@ -1,4 +1,5 @@
 using Quorvane.Account;
+using Quorvane.Account.Local;
 using Quorvane.Ads;
 using Quorvane.Battle.Layout;
 using Quorvane.Boosts;
@@ -11,6 +12,7 @@ using Quorvane.Engine.World;
 using Quorvane.Panels;
 using Quorvane.Panels.Layout;
 using Quorvane.UI;
+using Quorvane.UI.Settings.Layout;
 using Quorvane.UI.Tutorial;
 using Quorvane.UI.Tutorial.Layout;
 
@@ -24,6 +26,8 @@ public static class GameBoot
         AppInfo.Settings = options.AppInfo;
         if (options.RandomSeed is { } seed)
             GameRandom.Seed(seed);
+        PlatformServices.Install(options.Platform, options.PlatformService ?? new LocalPlatformService(null));
+        StartUpScenes.Register();
         SceneManager.Register(StartGameScene.Name, StartGameScene.Build);
         InterfaceRootLayout.BuildCraftingView = CraftingView;
         AdvertServices.Install(UserControl.Links, options.Adverts);
@@ -42,8 +46,9 @@ public static class GameBoot
         GameFireViewTemplate.Register();
         GameAchievementsViewTemplate.Register();
         GameStatisticsViewTemplate.Register();
+        GameSettingsTemplate.Register();
         SceneManager.Register(MainScene.Name, MainScene.Build);
-        SceneManager.LoadScene(StartGameScene.Name);
+        SceneManager.LoadScene(StartUpScenes.PrivacyName);
     }
 
     private static readonly Action<GameObject> CraftingView = go => CraftingViewLayout.Fill(go);

@@ -1,10 +1,8 @@
 using Quorvane.Account;
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
-using Quorvane.UI.Sound;
 
 namespace Quorvane.Layout;
 
@@ -19,11 +17,7 @@ public static class StartGameScene
     public static void Build(Scene scene)
     {
         // The registry must exist before the controller: the controller reads its save ids and autosave period.
-        if (GameConfig.Instance is null)
-            new GameObject("GameConfig").AddComponent<GameConfig>();
-        // Sound lives for the whole run, like the registry.
-        if (FeelControl.Instance is null)
-            FeelControl.Create();
+        StartUpScenes.EnsureServices();
         // The screen first: its error letter must be ready before the controller's time request can fail.
         StartGameLayout.Build();
         if (UserControl.Instance is null)

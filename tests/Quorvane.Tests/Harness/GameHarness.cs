@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Account;
+using Quorvane.Account.Local;
 using Quorvane.Ads;
 using Quorvane.Battle;
 using Quorvane.Config;
@@ -39,7 +40,12 @@ public sealed class GameHarness : IDisposable
     private readonly HttpDispatcher _http = new();
     private readonly List<string> _lines = new();
 
-    public GameHarness(int seed = 1, MemoryPreferenceStore? store = null, AdvertSettings? adverts = null, Action<GameHarness>? beforeBoot = null)
+    /// <param name="firstStart">
+    /// A player who never started: the consent page, no remembered account. Otherwise the player
+    /// passed the age check before and the account signs in by itself, as on any later start.
+    /// </param>
+    public GameHarness(int seed = 1, MemoryPreferenceStore? store = null, AdvertSettings? adverts = null, Action<GameHarness>? beforeBoot = null,
+        bool firstStart = false)
     {
         var server = SharedGameServer.Instance;
         ForgetStaleControllers();
@@ -57,6 +63,15 @@ public sealed class GameHarness : IDisposable
         BattleHooks.Reset();
         LoginIdentity.Reset();
         LoginIdentity.OpenID = "harness-" + Guid.NewGuid().ToString("N");
+        PlatformFolder = Path.Combine(Path.GetTempPath(), "qv-harness-platform-" + Guid.NewGuid().ToString("N"));
+        Platform = new LocalPlatformService(PlatformFolder);
+        if (!firstStart)
+        {
+            new LocalAccount { OpenId = LoginIdentity.OpenID, Name = "harness", AgeVerified = true }.Write(PlatformFolder);
+            // A device that has seen the game before has passed the consent page too.
+            if (string.IsNullOrEmpty(Store.GetString(LoginControl.LoginStateKey, "")))
+                Store.SetString(LoginControl.LoginStateKey, LoginControl.LoginOK);
+        }
         EventSystem.Install(Engine, Input);
         beforeBoot?.Invoke(this);
         GameBoot.Install(new GameBootOptions
@@ -70,12 +85,18 @@ public sealed class GameHarness : IDisposable
             },
             RandomSeed = seed,
             Adverts = adverts ?? new AdvertSettings(),
+            PlatformService = Platform,
         });
     }
 
     public EngineRuntime Engine { get; }
 
     public MemoryPreferenceStore Store { get; }
+
+    /// <summary>The local platform, remembering its account in <see cref="PlatformFolder"/>.</summary>
+    public LocalPlatformService Platform { get; }
+
+    public string PlatformFolder { get; }
 
     public HeadlessAudioBackend Audio { get; } = new();
 
@@ -235,6 +256,7 @@ public sealed class GameHarness : IDisposable
     {
         Publish(typeof(UserControl), null);
         Publish(typeof(FeelControl), null);
+        Publish(typeof(LoginControl), null);
         GameConfig.Instance = null;
     }
 

@@ -2,62 +2,17 @@ using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Text;
 using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.Layout.Kit;
 
 /// <summary>
-/// The input controls of the kit: scroll views, sliders, on/off switches, choice toggles and text
-/// fields, in the same frames and colours as <see cref="Ui"/>.
+/// The input controls of the kit: sliders, on/off switches, choice toggles and text fields, in the
+/// same frames and colours as <see cref="Ui"/>.
 /// </summary>
 public static class UiControls
 {
-    /// <summary>
-    /// A vertical scroll view "name/Viewport/Content"; the content is anchored to the top and as
-    /// wide as the view. Set its height once the rows are in (<see cref="FitContent"/>).
-    /// </summary>
-    public static ScrollRect ScrollView(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var view = Ui.Node(parent, name, position, size);
-        var viewport = Ui.Stretched(view.transform, "Viewport");
-        // The viewport catches the wheel and drags between rows.
-        var hit = viewport.AddComponent<Image>();
-        hit.color = new Color(0f, 0f, 0f, 0f);
-        var content = GameObject.CreateUI("Content", viewport.transform).rectTransform!;
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.sizeDelta = new Vector2(0f, size.Y);
-        content.anchoredPosition = Vector2.Zero;
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.viewport = viewport.rectTransform;
-        scroll.content = content;
-        scroll.horizontal = false;
-        return scroll;
-    }
-
-    /// <summary>
-    /// Stacks the active children of a scroll view's content from the top, <paramref name="spacing"/>
-    /// apart, and makes the content just tall enough for them. Call again when a row shows or hides.
-    /// </summary>
-    public static void FitContent(RectTransform content, float spacing, float padding = 12f)
-    {
-        var y = -padding;
-        for (var i = 0; i < content.childCount; i++)
-        {
-            var child = (RectTransform)content.GetChild(i);
-            if (!child.gameObject.activeSelf)
-                continue;
-            var h = child.sizeDelta.Y;
-            child.anchorMin = new Vector2(0.5f, 1f);
-            child.anchorMax = new Vector2(0.5f, 1f);
-            child.pivot = new Vector2(0.5f, 1f);
-            child.anchoredPosition = new Vector2(0f, y);
-            y -= h + spacing;
-        }
-        content.sizeDelta = new Vector2(content.sizeDelta.X, -y - spacing + padding);
-    }
-
     /// <summary>A horizontal slider 0..1 with its track, fill and knob.</summary>
     public static Slider Slider(Transform parent, string name, Vector2 position, Vector2 size)
     {
@@ -91,7 +46,7 @@ public static class UiControls
         var size = new Vector2(96f, 48f);
         var go = Ui.Node(parent, name, position, size);
         var hit = go.AddComponent<Image>();
-        hit.color = new Color(0f, 0f, 0f, 0f);
+        hit.color = UiStyle.Clear;
         var button = go.AddComponent<Button>();
         button.targetGraphic = hit;
         Ui.Icon(go.transform, "ToggleOn", UiArt.ToggleOn, Vector2.Zero, size);
@@ -107,12 +62,15 @@ public static class UiControls
     {
         var holder = Ui.Node(parent, name, position, size);
         var go = Ui.Stretched(holder.transform, "Toggle");
+        // Lit like the kit's tabs, so a choice reads the same everywhere.
         var frame = go.AddComponent<Image>();
-        frame.sprite = UiArt.Sprite(UiArt.ButtonDisabled);
+        frame.sprite = UiArt.Sprite(UiArt.Button);
         frame.type = ImageType.Sliced;
+        frame.color = UiStyle.TabOffTint;
         var lit = Ui.Stretched(go.transform, "Checkmark").AddComponent<Image>();
-        lit.sprite = UiArt.Sprite(UiArt.Button);
+        lit.sprite = UiArt.Sprite(UiArt.ButtonPressed);
         lit.type = ImageType.Sliced;
+        lit.color = UiStyle.TabOnTint;
         lit.raycastTarget = false;
         var toggle = go.AddComponent<Toggle>();
         toggle.targetGraphic = frame;

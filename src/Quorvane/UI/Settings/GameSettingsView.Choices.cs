@@ -1,4 +1,5 @@
 using Quorvane.Core;
+using Quorvane.Core.Callbacks;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Engine;

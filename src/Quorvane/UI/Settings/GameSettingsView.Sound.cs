@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvane.Core;
+using Quorvane.Core.Callbacks;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Engine;

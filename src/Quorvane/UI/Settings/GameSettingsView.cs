@@ -1,4 +1,5 @@
 using Quorvane.Core;
+using Quorvane.Core.Callbacks;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
@@ -114,7 +115,7 @@ public sealed partial class GameSettingsView : Behaviour
     private void FitRows()
     {
         if (m_Content is RectTransform content)
-            Layout.Kit.UiControls.FitContent(content, Layout.GameSettingsTemplate.RowSpacing);
+            Quorvane.Layout.Kit.Ui.StackDown(content, Layout.GameSettingsTemplate.RowSpacing);
     }
 
     private void Bind(string path, CallbackFun call)

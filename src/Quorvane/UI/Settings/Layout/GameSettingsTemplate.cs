@@ -3,6 +3,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Content;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Text;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Layout.Kit;
 
@@ -36,7 +37,7 @@ public static class GameSettingsTemplate
         Ui.CloseBtn(view.transform, "ButtonX", new Vector2(376f, 268f));
         Ui.Label(view.transform, "Version", "", new Vector2(0f, -282f), new Vector2(760f, 30f), UiStyle.SmallSize, UiStyle.MutedColor);
 
-        var scroll = UiControls.ScrollView(view.transform, "Scroll View", new Vector2(0f, -4f), new Vector2(RowWidth + 40f, 500f));
+        var scroll = Ui.ScrollList(view.transform, "Scroll View", new Vector2(0f, -4f), new Vector2(RowWidth + 40f, 500f));
         var content = scroll.content!.transform;
         VolumeRow(content);
         SwitchRow(content, "AllSounds");
@@ -50,7 +51,7 @@ public static class GameSettingsTemplate
         FieldRow(content, "GM", "@金币|100", "执行");
         ButtonRow(content, "ButtonDel", "");
         ButtonRow(content, "ButtonLogout", "");
-        UiControls.FitContent(scroll.content, RowSpacing);
+        Ui.StackDown(scroll.content, RowSpacing);
 
         root.AddComponent<GameSettingsView>();
         return root;

@@ -1,0 +1,54 @@
+using Quorvane.Account.Layout;
+using Quorvane.Config;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
+using Quorvane.UI;
+using Quorvane.UI.Sound;
+
+namespace Quorvane.Layout;
+
+/// <summary>
+/// The scenes before the start-up scene: consent and login. The table registry and the sound come
+/// to life with the first of them and survive every later load.
+/// </summary>
+public static class StartUpScenes
+{
+    public const string PrivacyName = PrivacySceneLayout.Name;
+    public const string LoginName = LoginSceneLayout.Name;
+
+    public static void Register()
+    {
+        SceneManager.Register(PrivacyName, BuildPrivacy);
+        SceneManager.Register(LoginName, BuildLogin);
+    }
+
+    /// <summary>The registry (texts, sounds, engine settings) and the sound controller, made once per run.</summary>
+    public static void EnsureServices()
+    {
+        if (GameConfig.Instance is null)
+            new GameObject("GameConfig").AddComponent<GameConfig>();
+        if (FeelControl.Instance is null)
+            FeelControl.Create();
+    }
+
+    private static void BuildPrivacy(Scene scene)
+    {
+        EnsureServices();
+        PrivacySceneLayout.Build();
+        AddAutoPlayer();
+    }
+
+    private static void BuildLogin(Scene scene)
+    {
+        EnsureServices();
+        LoginSceneLayout.Build();
+        AddAutoPlayer();
+    }
+
+    private static void AddAutoPlayer()
+    {
+        if (AutoPlayer.Enabled)
+            new GameObject(nameof(StartUpAutoPlayer)).AddComponent<StartUpAutoPlayer>();
+    }
+}
