@@ -1,0 +1,258 @@
+using Quorvane.Account;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Core.Records;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Storage;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Tests.Harness;
+using Quorvane.Tests.Panels;
+using Quorvane.UI.Settings;
+
+namespace Quorvane.Tests.UI;
+
+/// <summary>The settings panel in the running game, pressed through the real hit test.</summary>
+public sealed class SettingsPanelTests
+{
+    private const string Panel = "UIControl/SmallGameView/GameSettings";
+    private const string Rows = Panel + "/View/Scroll View/Viewport/Content";
+    private const string Tips = "UIControl/TipsView";
+    private const string HeaderPrice = "UIControl/CraftingView/View/Lift/Title/Button/Reward/Text";
+
+    private static GameHarness Open(GameHarness game)
+    {
+        game.StartToMain();
+        game.Panels.ShowView(FunType.GameSettings);
+        game.Step();
+        return game;
+    }
+
+    private static MemoryPreferenceStore Playing(Action<SavedData>? adjust = null) =>
+        ReturningPlayer.Store((s, _) =>
+        {
+            s.Novice = NoviceType.End;
+            adjust?.Invoke(s);
+        });
+
+    // Rows low in the list are scrolled into view first, as a player would.
+    private static void ScrollTo(GameHarness game, float normalized)
+    {
+        game.Get(Panel + "/View/Scroll View").GetComponent<ScrollRect>()!.verticalNormalizedPosition = normalized;
+        game.Step();
+    }
+
+    [Fact]
+    public void TheVolumeIsStoredAsATruncatedPercentAndShownSoAtTheNextStart()
+    {
+        var store = Playing();
+        using (var game = Open(new GameHarness(store: store)))
+        {
+            game.Get(Rows + "/Volume/Slider").GetComponent<Slider>()!.value = 0.555f;
+            Assert.Equal(55, game.Control.m_SData!.SettingsMusicVolume);
+            Assert.Equal("55%", game.Text(Rows + "/Volume/Num"));
+            game.Control.SavePlyaerData(ExitGameType.Empty, "test");
+        }
+
+        using var again = Open(new GameHarness(store: store));
+        Assert.Equal(0.55f, again.Get(Rows + "/Volume/Slider").GetComponent<Slider>()!.value, 3);
+    }
+
+    [Fact]
+    public void TheMusicSwitchPressedTwiceReturnsAndMutesTheMusicInBetween()
+    {
+        using var game = Open(new GameHarness(store: Playing()));
+        var saved = game.Control.m_SData!;
+        var music = game.Audio.Playing.Single(v => v.Clip.name == "bg");
+        var sw = Rows + "/AllSounds/ToggleOnOff";
+        Assert.True(game.IsShown(sw + "/ToggleOn"));
+
+        game.Click(sw);
+        Assert.Equal(1, saved.SettingsBGMusic);
+        Assert.Equal(0f, music.Volume);
+        Assert.True(game.IsShown(sw + "/ToggleOff"));
+        Assert.False(game.IsShown(sw + "/ToggleOn"));
+
+        game.Click(sw);
+        Assert.Equal(0, saved.SettingsBGMusic);
+        Assert.True(music.Volume > 0f);
+        Assert.True(game.IsShown(sw + "/ToggleOn"));
+        Assert.False(game.IsShown(sw + "/ToggleOff"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCountdownRowShowsOnlyWithItsResearchItem(bool owned)
+    {
+        using var game = Open(new GameHarness(store: Playing(s =>
+        {
+            if (owned)
+                s.FireDatas[EffectType.ShowBallTimeSetting].C = 1;
+        })));
+        Assert.Equal(owned, game.IsShown(Rows + "/Countdown"));
+        Assert.True(game.IsShown(Rows + "/NumericalUnits"));
+    }
+
+    [Theory]
+    [InlineData("1.0.2", "1.0.3", "当前版本：1.0.2 最新版本：1.0.3")]
+    [InlineData("1.0.3", "1.0.3", "版本号：1.0.3")]
+    [InlineData("1.0.4", "1.0.3", "版本号：1.0.4")]
+    [InlineData("1.0.2", "", "版本号：1.0.2")]
+    [InlineData("1.0.2", "new", "版本号：1.0.2")]
+    public void TheVersionLineNamesANewerVersionOnly(string app, string latest, string expected)
+    {
+        using var game = new GameHarness().StartToMain();
+        Assert.Equal(expected, GameSettingsView.VersionLine(app, latest));
+    }
+
+    [Fact]
+    public void TheVersionLineComparesWithWhatTheServerAnnounced()
+    {
+        using var game = new GameHarness().StartToMain();
+        LoginControl.Instance!.m_CheckAntiInfo = new CheckAntiInfo { VersionAntiAndroid = "99.0.0" };
+        game.Panels.ShowView(FunType.GameSettings);
+        game.Step();
+        Assert.Equal("当前版本：" + AppInfo.Version + " 最新版本：99.0.0", game.Text(Panel + "/View/Version"));
+    }
+
+    [Theory]
+    [InlineData("@球|1003", 1003, 100000)]
+    [InlineData(" @球|1003 ", 1003, 100000)]
+    [InlineData("@球", 1003, 0)]
+    [InlineData("@球|abc", 1003, 0)]
+    [InlineData("@球|1010", 1003, 0)]
+    [InlineData("@金币|5", 1003, 0)]
+    public void DeveloperCommandsAddBallsOnlyForAKindGiven(string command, int kind, double added)
+    {
+        using var game = new GameHarness().StartToMain();
+        var before = game.Control.GetBuildingInfoDataByID(kind)!.N;
+        GameSettingsView.RunGM(command);
+        Assert.Equal(before + added, game.Control.GetBuildingInfoDataByID(kind)!.N);
+    }
+
+    [Fact]
+    public void TheDeveloperRowShowsOnlyWithTheDebugSetting()
+    {
+        using var game = Open(new GameHarness(store: Playing()));
+        Assert.False(game.IsShown(Rows + "/GM"));
+        Assert.True(game.IsShown(Rows + "/CDK"));
+    }
+
+    [Fact]
+    public void ACancelledLogoutChangesAndSavesNothing()
+    {
+        var store = Playing();
+        using var game = Open(new GameHarness(store: store));
+        game.Control.m_CoinData!.GoldenCoin = 12345;
+        var stored = store.GetString(UserControl.SavedDataKey, "");
+        ScrollTo(game, 0f);
+
+        game.Click(Rows + "/ButtonLogout/Button");
+        Assert.Equal(GameSettingsView.LogoutQuestion, game.Text(Tips + "/Confirm/Text"));
+        game.Click(Tips + "/Confirm/Buttons/Quit");
+        game.Run(1.5f);
+
+        Assert.False(game.Engine.QuitRequested);
+        Assert.Equal(LoginControl.LoginOK, store.GetString(LoginControl.LoginStateKey, ""));
+        Assert.Equal(stored, store.GetString(UserControl.SavedDataKey, ""));
+        Assert.True(File.Exists(Path.Combine(game.PlatformFolder, Quorvane.Account.Local.LocalAccount.FileName)));
+    }
+
+    [Fact]
+    public void AConfirmedLogoutSavesSignsOutForgetsConsentAndQuits()
+    {
+        var store = Playing();
+        using var game = Open(new GameHarness(store: store));
+        game.Control.m_SData!.BuildingNum = 7;
+        ScrollTo(game, 0f);
+
+        game.Click(Rows + "/ButtonLogout/Button");
+        game.Click(Tips + "/Confirm/Buttons/Play");
+
+        Assert.True(game.Engine.QuitRequested);
+        Assert.Equal("", store.GetString(LoginControl.LoginStateKey, "x"));
+        Assert.Contains("\"BuildingNum\":7", store.GetString(UserControl.SavedDataKey, ""));
+        Assert.False(File.Exists(Path.Combine(game.PlatformFolder, Quorvane.Account.Local.LocalAccount.FileName)));
+    }
+
+    [Fact]
+    public void DeletingTheSaveLeavesNoRecordEvenWithASaveDueInTheSameSecond()
+    {
+        var store = Playing();
+        using var game = Open(new GameHarness(store: store));
+        ScrollTo(game, 0f);
+        game.Click(Rows + "/ButtonDel/Button");
+        game.Click(Tips + "/Confirm/Buttons/Play");
+        game.Click(Tips + "/Confirm/Buttons/Play");
+        Assert.False(game.Engine.QuitRequested);
+
+        // An autosave and a crystal write are both due when the third press lands.
+        game.Control.m_SavedTimer = game.Control.m_CurrentTimer;
+        game.Control.m_SecondTimer = 0.999f;
+        game.Control.m_CoinData!.IsSaved = true;
+        game.Click(Tips + "/Confirm/Buttons/Play");
+        for (var i = 0; i < 90; i++)
+            game.Engine.Step(game.FrameTime);
+
+        Assert.True(game.Engine.QuitRequested);
+        foreach (var key in new[] { UserControl.SavedDataKey, UserControl.CoinDataKey, UserControl.UserInfoKey, LoginControl.LoginStateKey, UtilsManager.GuidKey })
+            Assert.False(store.HasKey(key), key);
+    }
+
+    [Fact]
+    public void SwitchingNotationRewritesTheHeaderPriceAtOnce()
+    {
+        using var game = Open(new GameHarness(store: Playing(s => s.BuildingNum = 20)));
+        var units = game.Text(HeaderPrice);
+
+        game.Click(Rows + "/NumericalUnits/Toggle Group/Group1/Toggle");
+        Assert.Equal(1, game.Control.m_SData!.SettingsNumericalUnits);
+        Assert.NotEqual(units, game.Text(HeaderPrice));
+        Assert.Contains("E", game.Text(HeaderPrice), StringComparison.OrdinalIgnoreCase);
+
+        game.Click(Rows + "/NumericalUnits/Toggle Group/Group0/Toggle");
+        Assert.Equal(units, game.Text(HeaderPrice));
+    }
+
+    [Fact]
+    public void SwitchingLanguageRewritesThePanelsTexts()
+    {
+        using var game = Open(new GameHarness(store: Playing()));
+        Assert.Equal("设置", game.Text(Panel + "/View/Title/Text"));
+
+        game.Click(Rows + "/Language/Toggle Group/Group1/Toggle");
+
+        Assert.Equal(1, game.Control.m_SData!.SettingsLanguage);
+        Assert.Equal("設定", game.Text(Panel + "/View/Title/Text"));
+        Assert.Equal("背景音樂", game.Text(Rows + "/AllSounds/Text"));
+    }
+
+    [Fact]
+    public void TheFrameRateAndDisplayChoicesApplyAtOnce()
+    {
+        using var game = Open(new GameHarness(store: Playing()));
+        game.Click(Rows + "/FpsUnits/Toggle Group/Group2/Toggle");
+        Assert.Equal(2, game.Control.m_SData!.SettingsFpsUnits);
+        Assert.Equal(30, Application.targetFrameRate);
+
+        game.Click(Rows + "/Display/Toggle Group/Group1/Toggle");
+        Assert.True(Application.isFullscreen);
+        game.Click(Rows + "/Display/Toggle Group/Group0/Toggle");
+        Assert.False(Application.isFullscreen);
+    }
+
+    [Fact]
+    public void GiftCodesAreRateLimitedAndAMalformedOneNeverLeaves()
+    {
+        using var game = Open(new GameHarness(store: Playing()));
+        var field = game.Get(Rows + "/CDK/InputField").GetComponent<InputField>()!;
+        field.text = "  bad code!  ";
+        ScrollTo(game, 0f);
+
+        game.Click(Rows + "/CDK/InputField/ButtonCheck");
+        Assert.Contains("错误提示|" + GiftCode.NotFoundText, game.Toasts());
+
+        game.Click(Rows + "/CDK/InputField/ButtonCheck");
+        Assert.Contains("错误提示|" + ClickDelayManager.TooFrequentText, game.Toasts());
+    }
+}
