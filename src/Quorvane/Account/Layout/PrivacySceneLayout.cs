@@ -20,7 +20,7 @@ public static class PrivacySceneLayout
         Ui.Btn(root.transform, "ButtonPlay", "开始游戏", new Vector2(0f, -200f));
 
         var page = Ui.Stretched(root.transform, "GameDesc");
-                var view = Ui.Panel(page.transform, "View", new Vector2(0f, -100f), new Vector2(720f, 400f));
+        var view = Ui.Panel(page.transform, "View", new Vector2(0f, -100f), new Vector2(720f, 400f));
         Ui.Label(view.transform, "Title", "用户协议与隐私政策", new Vector2(0f, 152f), new Vector2(640f, 48f), UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
         Ui.Label(view.transform, "Desc", ConsentTexts.Summary, new Vector2(0f, 60f), new Vector2(620f, 120f), UiStyle.BodySize);
         // The two links and the two answers hang under the page itself, where the page looks for them.
