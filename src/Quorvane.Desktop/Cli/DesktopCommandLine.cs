@@ -12,7 +12,7 @@ namespace Quorvane.Desktop.Cli;
 public static class DesktopCommandLine
 {
     private static readonly HashSet<string> Flags = ["--headless", "--log", "--autoplay"];
-    private static readonly HashSet<string> Valued = ["--data-dir", "--server-url", "--seconds", "--screenshot", "--after", "--font", "--open"];
+    private static readonly HashSet<string> Valued = ["--data-dir", "--server-url", "--seconds", "--screenshot", "--after", "--font", "--open", "--press"];
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, string? defaultDataDir)
     {
@@ -103,6 +103,10 @@ public static class DesktopCommandLine
         if (given.GetValueOrDefault("--font") is { } fontText && !FontFace.TryParse(fontText, out font))
             return ParsedCommandLine.Failed($"--font '{fontText}' is not a font path");
 
+        var presses = new List<ScriptedPress>();
+        if (given.GetValueOrDefault("--press") is { } pressText && !ScriptedPress.TryParseList(pressText, presses, out var pressError))
+            return ParsedCommandLine.Failed($"--press: {pressError}");
+
         return ParsedCommandLine.Run(new DesktopOptions
         {
             DataDir = dataDir,
@@ -115,6 +119,7 @@ public static class DesktopCommandLine
             Autoplay = given.ContainsKey("--autoplay"),
             Font = font,
             OpenPanel = given.GetValueOrDefault("--open"),
+            Presses = presses,
         });
     }
 

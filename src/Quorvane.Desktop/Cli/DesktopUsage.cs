@@ -15,6 +15,7 @@ public static class DesktopUsage
           --log                diagnostics on (to stderr)
           --autoplay           let the built-in player bot play
           --open PANEL         once the battle runs, open that panel (GameDoubleSpeed, GameAccelerators, ...)
+          --press "PATH@N;..."  press the button or toggle at PATH (from a scene root) after N seconds
           --font PATH[#INDEX]  put this font (face INDEX of a .ttc) first in the font chain
           --help               show this text
 

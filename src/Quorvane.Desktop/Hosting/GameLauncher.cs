@@ -61,6 +61,8 @@ internal static class GameLauncher
             runtime.DataDirectory = options.DataDir;
             PlayerPrefs.Store = new FilePreferenceStore(options.DataDir);
             runtime.AddLateService(new PreferenceFlushService());
+            if (options.Presses.Count > 0)
+                runtime.AddLateService(new PressScript(options.Presses));
             if (ProgressProbe.Requested)
                 runtime.AddLateService(new ProgressProbe());
             var events = EventSystem.Install(runtime, windowHost is null ? new ScriptedInputSource() : new RaylibInputSource());
@@ -72,6 +74,8 @@ internal static class GameLauncher
 
             var community = BuildSettings.Community(settings);
             AutoPlayer.Enabled = options.Autoplay;
+            // Without a window nobody can agree or sign in; the start-up bot does it for the run.
+            StartUpAutoPlayer.Enabled = options.Headless;
             GameBoot.Install(new GameBootOptions
             {
                 AppInfo = new AppInfoSettings

@@ -48,7 +48,7 @@ public static class StartUpScenes
 
     private static void AddAutoPlayer()
     {
-        if (AutoPlayer.Enabled)
+        if (AutoPlayer.Enabled || StartUpAutoPlayer.Enabled)
             new GameObject(nameof(StartUpAutoPlayer)).AddComponent<StartUpAutoPlayer>();
     }
 }

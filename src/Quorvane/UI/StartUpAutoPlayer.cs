@@ -15,6 +15,12 @@ public sealed class StartUpAutoPlayer : Behaviour
 {
     public const string Nickname = "自动玩家";
 
+    /// <summary>
+    /// Set by the host when nobody can answer the start-up (a headless run): the bot agrees and
+    /// signs in, and play begins as it would after a player's clicks. The full bot implies it.
+    /// </summary>
+    public static bool Enabled { get; set; }
+
     private float _wait = AutoPlayer.PressInterval;
 
     public override void Update()
