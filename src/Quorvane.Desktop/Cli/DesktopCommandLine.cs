@@ -103,8 +103,8 @@ public static class DesktopCommandLine
         if (given.GetValueOrDefault("--font") is { } fontText && !FontFace.TryParse(fontText, out font))
             return ParsedCommandLine.Failed($"--font '{fontText}' is not a font path");
 
-        var presses = new List<ScriptedPress>();
-        if (given.GetValueOrDefault("--press") is { } pressText && !ScriptedPress.TryParseList(pressText, presses, out var pressError))
+        var presses = given.GetValueOrDefault("--press");
+        if (presses != null && !ScriptedPress.TryParseList(presses, [], out var pressError))
             return ParsedCommandLine.Failed($"--press: {pressError}");
 
         return ParsedCommandLine.Run(new DesktopOptions

@@ -35,8 +35,11 @@ public sealed record DesktopOptions
     /// <summary>The panel of the host to open once the battle scene runs; checked against the host's names at start.</summary>
     public string? OpenPanel { get; init; }
 
-    /// <summary>Buttons and toggles to press at given seconds, for screenshots and checks of screens deep in the game.</summary>
-    public IReadOnlyList<ScriptedPress> Presses { get; init; } = [];
+    /// <summary>
+    /// Buttons and toggles to press at given seconds ("PATH@N;PATH@N"), for screenshots and checks
+    /// of screens deep in the game; checked when read (<see cref="ScriptedPress.TryParseList"/>).
+    /// </summary>
+    public string? Presses { get; init; }
 
     /// <summary>A font file (face) to put first in the fallback chain.</summary>
     public FontFace? Font { get; init; }

@@ -61,8 +61,9 @@ internal static class GameLauncher
             runtime.DataDirectory = options.DataDir;
             PlayerPrefs.Store = new FilePreferenceStore(options.DataDir);
             runtime.AddLateService(new PreferenceFlushService());
-            if (options.Presses.Count > 0)
-                runtime.AddLateService(new PressScript(options.Presses));
+            var presses = new List<ScriptedPress>();
+            if (options.Presses is { } pressText && ScriptedPress.TryParseList(pressText, presses, out _))
+                runtime.AddLateService(new PressScript(presses));
             if (ProgressProbe.Requested)
                 runtime.AddLateService(new ProgressProbe());
             var events = EventSystem.Install(runtime, windowHost is null ? new ScriptedInputSource() : new RaylibInputSource());

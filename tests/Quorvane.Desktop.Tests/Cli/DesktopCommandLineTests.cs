@@ -97,4 +97,22 @@ public class DesktopCommandLineTests
         Assert.Contains("--data-dir", DesktopCommandLine.Parse([], defaultDataDir: null).Error);
         Assert.NotNull(DesktopCommandLine.Parse(["--data-dir", "d"], defaultDataDir: null).Options);
     }
+
+    [Theory]
+    [InlineData("Login/ButtonPlay@1;UIControl/SmallGameView/GameSettings/View/ButtonX@2.5", true)]
+    [InlineData("A/B@0", true)]
+    [InlineData("A/B", false)]
+    [InlineData("@3", false)]
+    [InlineData("A@-1", false)]
+    [InlineData("A@soon", false)]
+    [InlineData(";", false)]
+    public void PressesAreReadAsPathsWithTheirSeconds(string text, bool accepted)
+    {
+        var parsed = DesktopCommandLine.Parse(["--press", text], DefaultDir);
+        Assert.Equal(accepted, parsed.Error == null);
+        var presses = new List<ScriptedPress>();
+        Assert.Equal(accepted, ScriptedPress.TryParseList(text, presses, out _));
+        if (text.StartsWith("Login", StringComparison.Ordinal))
+            Assert.Equal([new ScriptedPress("Login/ButtonPlay", 1), new ScriptedPress("UIControl/SmallGameView/GameSettings/View/ButtonX", 2.5)], presses);
+    }
 }
