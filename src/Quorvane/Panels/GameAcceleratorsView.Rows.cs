@@ -15,6 +15,9 @@ public sealed partial class GameAcceleratorsView
     private const double HeldOnly = -1;
     private const double AtTop = double.PositiveInfinity;
 
+    // Characters of both amounts together that still read well on one line of the buy button.
+    private const int PriceLineChars = 16;
+
     private double _heldValue = double.NaN;
     private string _heldText = string.Empty;
 
@@ -107,8 +110,12 @@ public sealed partial class GameAcceleratorsView
         else if (price == HeldOnly)
             row.Price.text = HeldText(held);
         else
-            row.Price.text = PanelText.Format(TextType.WPText37, HeldText(held), ToolsManager.NumFormat(price));
+            row.Price.text = PriceText(HeldText(held), ToolsManager.NumFormat(price));
     }
+
+    /// <summary>Balance against price; two long amounts (units spelled out in words) go on two lines.</summary>
+    public static string PriceText(string held, string price) =>
+        PanelText.Format(TextType.WPText37, held.Length + price.Length > PriceLineChars ? held + "\n" : held, price);
 
     // Every row shows the same balance: it is formatted once per change, not once per row.
     private string HeldText(double held)

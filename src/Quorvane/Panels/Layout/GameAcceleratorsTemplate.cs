@@ -18,7 +18,14 @@ public static class GameAcceleratorsTemplate
     public const string RowName = "WeaponSelect";
     public const float RowGap = 10f;
 
-    private static readonly Vector2 FrameSize = new(960f, 664f);
+    // Below the function bar's top row, down to the screen's bottom margin.
+    private const float FrameHeight = 636f;
+    private static readonly Vector2 FrameSize = new(960f, FrameHeight);
+    private const float FrameY = -22f;
+    private const float TitleY = FrameY + FrameHeight / 2f - 38f;
+    private const float TabsY = TitleY - 58f;
+    private const float ListTop = TabsY - 34f;
+    private const float ListBottom = FrameY - FrameHeight / 2f + 22f;
     private static readonly Vector2 RowSize = new(880f, 132f);
     private const float IconX = -378f;
     private const float TextLeft = -316f;
@@ -30,13 +37,14 @@ public static class GameAcceleratorsTemplate
     {
         var root = GameObject.CreateUI("GameAccelerators", null);
         root.rectTransform!.Stretch();
-        Ui.Panel(root.transform, "BG", Vector2.Zero, FrameSize);
-        Ui.Label(root.transform, "Text", "", new Vector2(0f, 292f), new Vector2(600f, 48f), UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
-        Ui.CloseBtn(root.transform, "ButtonX", new Vector2(FrameSize.X / 2f - 40f, 292f));
+        Ui.Panel(root.transform, "BG", new Vector2(0f, FrameY), FrameSize);
+        Ui.Label(root.transform, "Text", "", new Vector2(0f, TitleY), new Vector2(600f, 48f), UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
+        Ui.CloseBtn(root.transform, "ButtonX", new Vector2(FrameSize.X / 2f - 40f, TitleY));
         // Three tabs with the third hidden: the strip is set off to the right so the two shown stay centred.
-        var menu = Ui.Tabs(root.transform, "Menu", new Vector2((UiStyle.TabSize.X + UiStyle.TabSpacing) / 2f, 234f), "", "", "");
+        var menu = Ui.Tabs(root.transform, "Menu", new Vector2((UiStyle.TabSize.X + UiStyle.TabSpacing) / 2f, TabsY), "", "", "");
         menu.transform.Find("Toggle3")?.gameObject.SetActive(false);
-        var list = Ui.ScrollList(root.transform, "Scroll View", new Vector2(0f, -52f), new Vector2(RowSize.X + 24f, 500f));
+        var list = Ui.ScrollList(root.transform, "Scroll View", new Vector2(0f, (ListTop + ListBottom) / 2f),
+            new Vector2(RowSize.X + 24f, ListTop - ListBottom));
         BuildRow(list.content!);
         root.AddComponent<GameAcceleratorsView>();
         return root;
@@ -64,9 +72,9 @@ public static class GameAcceleratorsTemplate
         var button = Ui.Btn(row.transform, "Button1", "", new Vector2(ButtonX, 0f), new Vector2(236f, 76f));
         button.pressedScale = 0.96f;
         button.transform.Find("Text")?.gameObject.SetActive(false);
-        var price = Ui.Node(button.transform, "Reward", Vector2.Zero, new Vector2(220f, 40f));
+        var price = Ui.Node(button.transform, "Reward", Vector2.Zero, new Vector2(220f, 56f));
         Ui.Icon(price.transform, "Image1001", UiArt.Crystal, new Vector2(-94f, 0f), new Vector2(28f, 28f));
         Ui.Icon(price.transform, "Image", UiArt.Crystal, new Vector2(-94f, 0f), new Vector2(28f, 28f)).gameObject.SetActive(false);
-        Ui.Label(price.transform, "Text", "", new Vector2(12f, 0f), new Vector2(176f, 40f), UiStyle.SmallSize, UiStyle.ButtonTextColor).Fit();
+        Ui.Label(price.transform, "Text", "", new Vector2(12f, 0f), new Vector2(176f, 56f), UiStyle.SmallSize, UiStyle.ButtonTextColor).Fit();
     }
 }
