@@ -9,6 +9,7 @@ namespace Quorvane.Panels;
 public sealed partial class CraftingView
 {
     private Action? _rewriteAll;
+    private readonly List<Engine.UI.Widgets.Text> _labels = new();
 
     private void ListenForRewrites()
     {
@@ -38,6 +39,11 @@ public sealed partial class CraftingView
         _shownPointCount = int.MinValue;
         _shownPointPrice = double.NaN;
         _shownCoins = double.NaN;
+        // Number labels keep what they wrote until the number moves; the notation moved instead.
+        _labels.Clear();
+        gameObject.GetComponentsInChildren(_labels, includeInactive: true);
+        foreach (var label in _labels)
+            label.ForgetNumber();
         if (m_Title != null)
             SetLabel(m_Title.transform, "BG/Text", PanelText.Get(Core.Enums.TextType.GZText50));
         ShowItems();

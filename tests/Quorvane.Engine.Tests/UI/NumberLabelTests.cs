@@ -100,4 +100,24 @@ public sealed class NumberLabelTests
         Assert.Equal("42", label.text);
         Assert.Equal("7", copy.text);
     }
+
+    [Fact]
+    public void A_forgotten_number_is_written_again_when_its_format_reads_differently()
+    {
+        var label = Label();
+        var scientific = false;
+        NumberFormatter format = (value, destination) =>
+        {
+            value.TryFormat(destination, out var written, scientific ? "0.00E+0" : "0", CultureInfo.InvariantCulture);
+            return written;
+        };
+        label.SetNumber(1500, format);
+        scientific = true;
+        label.SetNumber(1500, format);
+        Assert.Equal("1500", label.text);
+
+        label.ForgetNumber();
+        label.SetNumber(1500, format);
+        Assert.Equal("1.50E+3", label.text);
+    }
 }

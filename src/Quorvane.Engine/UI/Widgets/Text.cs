@@ -111,6 +111,12 @@ public sealed class Text : Graphic
         _version++;
     }
 
+    /// <summary>
+    /// The next <see cref="SetNumber"/> writes the number again even when nothing it is given
+    /// changed: the format itself now reads differently (another notation or language).
+    /// </summary>
+    public void ForgetNumber() => _format = null;
+
     private ReadOnlySpan<char> Content => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _length);
 
     private void UpdateLayout(in TextLayoutSettings settings)
