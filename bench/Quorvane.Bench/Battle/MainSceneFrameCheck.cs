@@ -16,8 +16,9 @@ namespace Quorvane.Bench.Battle;
 /// <summary>
 /// The battle scene as a player sees it at its busiest: the loaded field, all nine production rows
 /// live with their dials turning, and a panel open over it (the opening page, or the host's panel
-/// named by the second argument, with the tab at the path of the third switched on). Prints the median and 95th percentile CPU time per frame and the
-/// bytes allocated per frame.
+/// named by the second argument, with the tab at the path of the third switched on, or with its
+/// list scrolling up and down all the time when the third is "scroll"). Prints the median and 95th
+/// percentile CPU time per frame and the bytes allocated per frame.
 /// </summary>
 internal static class MainSceneFrameCheck
 {
@@ -40,28 +41,46 @@ internal static class MainSceneFrameCheck
         GameNoviceViewTemplate.Register();
         GameAcceleratorsTemplate.Register();
         GamePrestigeTemplate.Register();
+        GameFireViewTemplate.Register();
+        GameAchievementsViewTemplate.Register();
+        GameStatisticsViewTemplate.Register();
         InterfaceRootLayout.BuildCraftingView = go => CraftingViewLayout.Fill(go);
         InterfaceRootLayout.Build(anchor);
         for (var i = 0; i < 10; i++)
             Step(scene);
         var host = UIControl.Instance!.GetView<SmallGameView>(ViewType.SmallGameView)!;
         host.ShowView(panel);
-        var tab = args.Length > 3 ? host.GetSmallGameViewDic(panel)?.transform.Find(args[3])?.gameObject.GetComponent<Toggle>() : null;
+        var scrolling = args.Length > 3 && args[3] == "scroll";
+        var tab = args.Length > 3 && !scrolling ? host.GetSmallGameViewDic(panel)?.transform.Find(args[3])?.gameObject.GetComponent<Toggle>() : null;
         if (tab != null)
             tab.isOn = true;
-        // Past the opening page's typing and every pool's first growth.
+        var list = scrolling ? host.GetSmallGameViewDic(panel)?.GetComponentInChildren<ScrollRect>() : null;
+        // Past the opening page's typing and every pool's first growth (a scrolled list included).
         for (var i = 0; i < 45 * 12; i++)
+        {
+            if (list != null)
+                Scroll(list);
             Step(scene);
+        }
 
         var ticks = new long[frames];
         var bytes = new long[frames];
+        var betweenTicks = 0;
+        var lastTick = UserControl.Instance!.m_CurrentTimer;
         for (var i = 0; i < frames; i++)
         {
+            // A frame right after the tick turned runs the once-a-second refreshes; the others are the steady ones.
+            var tickFrame = UserControl.Instance!.m_CurrentTimer != lastTick;
+            lastTick = UserControl.Instance.m_CurrentTimer;
+            if (list != null)
+                Scroll(list);
             var b0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             scene.Runtime.Step(BattleFieldScene.Frame);
             ticks[i] = Stopwatch.GetTimestamp() - t0;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
+            if (!tickFrame && bytes[i] > 0)
+                betweenTicks++;
             TopUp(scene);
         }
         var rows = UIControl.Instance.GetView<CraftingView>(ViewType.CraftingView)!.m_DicObj.Values.Count(r => r.activeInHierarchy);
@@ -69,10 +88,27 @@ internal static class MainSceneFrameCheck
         var ms = 1000.0 / Stopwatch.Frequency;
         var zero = bytes.Count(b => b == 0);
         Array.Sort(bytes);
-        Console.WriteLine($"main scene: {scene.InFlight} balls in flight, {rows} production rows, {panel}{(tab != null ? "/" + args[3] : "")} open, {frames} frames");
+        Console.WriteLine($"main scene: {scene.InFlight} balls in flight, {rows} production rows, {panel}{(tab != null ? "/" + args[3] : "")}{(list != null ? " scrolling" : "")} open, {frames} frames");
         Console.WriteLine($"cpu per frame: median {ticks[frames / 2] * ms:F3} ms, p95 {ticks[frames * 95 / 100] * ms:F3} ms");
-        Console.WriteLine($"allocated per frame: median {bytes[frames / 2]} B, p95 {bytes[frames * 95 / 100]} B, max {bytes[^1]} B, frames with 0 B {zero}/{frames}");
+        Console.WriteLine($"allocated per frame: median {bytes[frames / 2]} B, p95 {bytes[frames * 95 / 100]} B, max {bytes[^1]} B, frames with 0 B {zero}/{frames}, allocating frames between ticks {betweenTicks}");
         return 0;
+    }
+
+    private static float _scrollStep = 9f;
+
+    // A steady drag through the whole list and back, as a player reading it would, a few pixels a frame.
+    private static void Scroll(ScrollRect list)
+    {
+        var content = list.content!;
+        var range = MathF.Max(0f, content.rect.height - list.viewport!.rect.height);
+        var p = content.anchoredPosition;
+        p.Y += _scrollStep;
+        if (p.Y >= range || p.Y <= 0f)
+        {
+            p.Y = Math.Clamp(p.Y, 0f, range);
+            _scrollStep = -_scrollStep;
+        }
+        content.anchoredPosition = p;
     }
 
     private static void Step(BattleFieldScene scene)

@@ -13,8 +13,12 @@ public sealed class AchievementChainTexts
 {
     private Entry[] _entries = Array.Empty<Entry>();
 
-    /// <summary>The chain's texts for its achievement at <paramref name="position"/> (−1: the chain is finished).</summary>
-    public Entry For(int dataIndex, int position, AchievementInfo info, double value)
+    /// <summary>
+    /// The chain's texts for its achievement at <paramref name="position"/> (−1: the chain is
+    /// finished). With <paramref name="followValue"/> off, a chain already shown keeps the progress
+    /// it showed: an item scrolled onto it then builds nothing, and the next tick brings the value.
+    /// </summary>
+    public Entry For(int dataIndex, int position, AchievementInfo info, double value, bool followValue = true)
     {
         if (dataIndex >= _entries.Length)
             Array.Resize(ref _entries, dataIndex + 1);
@@ -35,7 +39,7 @@ public sealed class AchievementChainTexts
             entry.Progress = "MAX";
             entry.Value = double.NaN;
         }
-        else if (!value.Equals(entry.Value))
+        else if (!value.Equals(entry.Value) && (followValue || double.IsNaN(entry.Value)))
         {
             entry.Value = value;
             entry.Progress = PanelText.Format(TextType.WPText28, ToolsManager.NumFormat(value), ToolsManager.NumFormat(info.Primary2));

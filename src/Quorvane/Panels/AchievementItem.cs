@@ -84,11 +84,13 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
         if (index >= chains)
             return;
         dataIndex = index;
-        updateItem();
+        Redraw(followValue: false);
     }
 
     /// <summary>Draws the chain's next achievement to claim, or its last one once all are claimed.</summary>
-    public void updateItem()
+    public void updateItem() => Redraw(followValue: true);
+
+    private void Redraw(bool followValue)
     {
         var config = GameConfig.Instance;
         if (dataIndex == -1 || config == null)
@@ -102,7 +104,9 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
         var i = GetBuy();
         var info = i == -1 ? chain.GetAt(chain.Count - 1).Value : chain.GetAt(i).Value;
         var value = i == -1 ? 0 : config.GetUnlockTypeValue(info.ID, type, info.Primary1, info.Primary2);
-        var texts = (_view?.Texts ?? FallbackTexts).For(dataIndex, i, info, value);
+        var texts = (_view?.Texts ?? FallbackTexts).For(dataIndex, i, info, value, followValue);
+        // The bar shows the value its text shows.
+        value = double.IsNaN(texts.Value) ? value : texts.Value;
         if (_button != null)
             _button.interactable = i != -1;
         var rebound = _shownIndex != dataIndex;

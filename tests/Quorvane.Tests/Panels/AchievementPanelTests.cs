@@ -156,5 +156,14 @@ public sealed class AchievementPanelTests : IDisposable
         Assert.Equal("探索之星", Item(12).Name!.text);
         Assert.Equal("探索点数达到10点。", Item(12).Desc1!.text);
         Assert.Equal(Progress("1", "10"), BarText(Item(12)));
+
+        // Scrolled away and back, the item first shows what it showed, then the tick brings the news.
+        list.ScrollTo(0);
+        _game.Step();
+        Saved.BuildingNum = 7;
+        list.ScrollTo(12);
+        _game.Step();
+        _game.Run(1.1f);
+        Assert.Equal(Progress("7", "10"), BarText(Item(12)));
     }
 }
