@@ -26,6 +26,8 @@ public sealed partial class AutoPlayer
     private const string Accelerators = "SmallGameView/GameAccelerators";
     private const string Prestige = "SmallGameView/GamePrestige";
     private const string ConfirmPlay = "TipsView/Confirm/Buttons/Play";
+    private const string AcceleratorsButton = "TopButtonBarView/Right/ButtonAccelerators";
+    private const string PrestigeButton = "TopButtonBarView/Right/ButtonPrestige";
 
     private float _nextShopping = ShoppingInterval;
     private bool _boostersSeen;
@@ -56,15 +58,20 @@ public sealed partial class AutoPlayer
         if (Time.time >= _nextShopping && AnyAffordable(control))
         {
             _boostersSeen = false;
-            host.ShowView(FunType.GameAccelerators);
-            return true;
+            return Open(t, host, AcceleratorsButton, FunType.GameAccelerators);
         }
         if (CanActivate(control) || ConversionPays(control))
-        {
-            host.ShowView(FunType.GamePrestige);
-            return true;
-        }
+            return Open(t, host, PrestigeButton, FunType.GamePrestige);
         return false;
+    }
+
+    // Through the function bar's button as a player would; straight through the host where the bar has none.
+    private static bool Open(Transform root, SmallGameView host, string button, FunType panel)
+    {
+        if (Press(root, button))
+            return true;
+        host.ShowView(panel);
+        return true;
     }
 
     private bool UseMagicArray(Transform panel, UserControl control)
