@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Fails unless the bot's save in DIR shows a finished tutorial, a lost field, the orange kind unlocked and every advert boost granted."""
+"""Fails unless the bot's save in DIR shows a finished tutorial, a lost field, the orange kind unlocked, every advert boost granted and an accelerator bought."""
 import json
 import sys
 
@@ -24,6 +24,8 @@ def main(data_dir):
         checks.append((f"boost granted ({end} set, {count} > 0)",
                        isinstance(saved.get(end), int) and saved[end] > 0 and isinstance(saved.get(count), int) and saved[count] > 0,
                        (saved.get(end), saved.get(count))))
+    bought = [e.get("Key") for e in saved.get("AcceleratorDatas", []) if (e.get("Value", {}).get("C") or 0) > 0]
+    checks.append(("an accelerator bought (some AcceleratorDatas C > 0)", len(bought) > 0, bought))
     for name, ok, seen in checks:
         print(f"autoplay: {'ok  ' if ok else 'FAIL'} {name}: {seen}")
     return 0 if all(ok for _, ok, _ in checks) else 1
