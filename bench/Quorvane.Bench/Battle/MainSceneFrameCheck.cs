@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Quorvane.Boosts;
+using Quorvane.Boosts.Layout;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
@@ -15,7 +17,7 @@ namespace Quorvane.Bench.Battle;
 
 /// <summary>
 /// The battle scene as a player sees it at its busiest: the loaded field, all nine production rows
-/// live with their dials turning, and a panel open over it (the opening page, or the host's panel
+/// live with their dials turning, the function bar with three boosts counting down, and a panel open over it (the opening page, or the host's panel
 /// named by the second argument, with the tab at the path of the third switched on, or with its
 /// list scrolling up and down all the time when the third is "scroll"). Prints the median and 95th
 /// percentile CPU time per frame and the bytes allocated per frame.
@@ -36,6 +38,12 @@ internal static class MainSceneFrameCheck
             pair.Value.N = 5e5;
         }
         control.m_SData!.BuildingNum = 9;
+        // Past the tutorial, so the whole function bar is up, with every boost running and counting down.
+        control.m_SData.Novice = NoviceType.End;
+        control.m_SmallGameManager = new SmallGameManager();
+        control.m_SData.DoubleSpeedTimer = control.GetTime() + 3725;
+        control.m_SData.DoubleAttTimer = control.GetTime() + 3725;
+        control.m_SData.StartWaveTimer = control.GetTime() + 3725;
         var anchor = new GameObject("GameControl");
         anchor.AddComponent<GameControl>().m_MainSceneManager = scene.Field.Manager.gameObject;
         GameNoviceViewTemplate.Register();
@@ -44,6 +52,7 @@ internal static class MainSceneFrameCheck
         GameFireViewTemplate.Register();
         GameAchievementsViewTemplate.Register();
         GameStatisticsViewTemplate.Register();
+        BoostPanelTemplate.Register();
         InterfaceRootLayout.BuildCraftingView = go => CraftingViewLayout.Fill(go);
         InterfaceRootLayout.Build(anchor);
         for (var i = 0; i < 10; i++)

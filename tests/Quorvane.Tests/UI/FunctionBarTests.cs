@@ -53,18 +53,29 @@ public sealed class FunctionBarTests
         Assert.Contains("ButtonClick", play.Game.Heard());
     }
 
-    [Fact]
-    public void AButtonWhosePanelIsStillToComeSaysSoAndOpensNothing()
+    [Theory]
+    [InlineData("ButtonSettings", FunType.GameSettings)]
+    [InlineData("ButtonAccelerators", FunType.GameAccelerators)]
+    [InlineData("ButtonPrestige", FunType.GamePrestige)]
+    [InlineData("ButtonFire", FunType.GameFire)]
+    [InlineData("ButtonAchievements", FunType.GameAchievements)]
+    [InlineData("ButtonStatistics", FunType.GameStatistics)]
+    public void AProgressionButtonOpensItsPanelOrSaysItIsStillToCome(string button, FunType panel)
     {
         using var play = new BoostPlay();
-        var missing = RightButtons.FirstOrDefault(b => !SmallGameView.Knows(Enum.Parse<FunType>("Game" + b["Button".Length..])));
-        if (missing == null)
-            return;
 
-        play.Game.Click($"{Bar}/Right/{missing}");
+        play.Game.Click($"{Bar}/Right/{button}");
 
-        Assert.Contains("消息提示|" + TopButtonBarView.ComingSoonText, play.Game.Toasts());
-        Assert.False(play.Game.IsShown(BoostPlay.Host + "/ButtonBG"));
+        if (SmallGameView.Knows(panel))
+        {
+            Assert.True(play.Game.IsShown($"{BoostPlay.Host}/{panel}"));
+            Assert.DoesNotContain("消息提示|" + TopButtonBarView.ComingSoonText, play.Game.Toasts());
+        }
+        else
+        {
+            Assert.Contains("消息提示|" + TopButtonBarView.ComingSoonText, play.Game.Toasts());
+            Assert.False(play.Game.IsShown(BoostPlay.Host + "/ButtonBG"));
+        }
     }
 
     [Fact]
