@@ -14,7 +14,7 @@ public sealed class CountdownText
     private static readonly NumberFormatter Duration = ToolsManager.SecondToHour2;
 
     private readonly Text? _label;
-    private TextType _shownFixed = TextType.Empty;
+    private string? _shownFixed;
 
     public CountdownText(Text? label) => _label = label;
 
@@ -25,19 +25,22 @@ public sealed class CountdownText
     {
         if (_label == null)
             return;
-        _shownFixed = TextType.Empty;
+        _shownFixed = null;
         // The table hands out the same string every time, so the label sees the same template.
         var template = format == TextType.Empty ? "{0}" : ToolsManager.GetText(format);
         _label.SetNumber(seconds, Duration, template);
     }
 
-    /// <summary>A text of the table, written once until something else is shown.</summary>
+    /// <summary>A text of the table, written again only when it changes (another text, or another language).</summary>
     public void Fixed(TextType text)
     {
-        if (_label == null || text == _shownFixed)
+        if (_label == null)
             return;
-        _shownFixed = text;
-        _label.text = ToolsManager.GetText(text);
+        var shown = ToolsManager.GetText(text);
+        if (ReferenceEquals(shown, _shownFixed))
+            return;
+        _shownFixed = shown;
+        _label.text = shown;
     }
 
     /// <summary>Nothing shown.</summary>
@@ -45,7 +48,7 @@ public sealed class CountdownText
     {
         if (_label == null)
             return;
-        _shownFixed = TextType.Empty;
+        _shownFixed = null;
         _label.text = string.Empty;
     }
 }
