@@ -1,0 +1,12 @@
+namespace Quorvane.Load;
+
+/// <summary>The three requests of the mix: 20 % version settings, 20 % clock, 60 % account record.</summary>
+internal enum Endpoint
+{
+    CheckAnti,
+    Timestamp,
+    GetInfo,
+}
+
+/// <summary>One request's outcome: when it was due (seconds into the run), how long after that it was done, and whether it was right.</summary>
+internal readonly record struct Sample(Endpoint Endpoint, double DueSeconds, double LatencyMs, bool Ok);

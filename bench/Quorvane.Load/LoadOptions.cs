@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Quorvane.Load;
+
+/// <summary>What one load run does, from the command line.</summary>
+internal sealed record LoadOptions
+{
+    public const string Usage = """
+        Open-loop load against one or more game servers on this machine.
+          --url URL           a server address (repeat for several; requests go round the list); loopback only
+          --rate N            requests per second (default 500)
+          --requests N        requests per run (default rate x 10)
+          --runs N            runs in a row, each with fresh account ids; medians are printed at the end (default 1)
+          --ids N             accounts per run (default 200)
+          --warmup N          requests before the first run, not measured (default 0)
+          --sqlite PATH       read every record back from this SQLite file afterwards
+          --postgres CONN     read every record back from this PostgreSQL database afterwards
+          --max-p99 MS        fail when a run's overall p99 is above this
+          --json FILE         write the runs' figures as JSON
+          --per-second        print the per-second table of every run
+        Signature settings come from the server's appsettings.json beside this tool, then
+        the environment (Signature__Key, ...). Exit 0 when every run had no error, every record read
+        back the same, and the p99 bound (if any) held.
+        """;
+
+    public List<Uri> Urls { get; init; } = [];
+    public double Rate { get; init; } = 500;
+    public int Requests { get; init; }
+    public int Runs { get; init; } = 1;
+    public int Ids { get; init; } = 200;
+    public int Warmup { get; init; }
+    public string? SqlitePath { get; init; }
+    public string? PostgresConnection { get; init; }
+    public double? MaxP99Ms { get; init; }
+    public string? JsonPath { get; init; }
+    public bool PerSecond { get; init; }
+
+    /// <summary>The options, or null with <paramref name="error"/> set.</summary>
+    public static LoadOptions? Parse(string[] args, out string? error)
+    {
+        var urls = new List<Uri>();
+        double rate = 500;
+        int? requests = null;
+        int runs = 1, ids = 200, warmup = 0;
+        string? sqlite = null, postgres = null, json = null;
+        double? maxP99 = null;
+        var perSecond = false;
+        error = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{args[i]} needs a value");
+            try
+            {
+                switch (args[i])
+                {
+                    case "--url":
+                        var url = new Uri(Next().TrimEnd('/'));
+                        if (!url.IsLoopback)
+                        {
+                            throw new FormatException($"{url} is not on this machine; the load generator only sends to loopback");
+                        }
+
+                        urls.Add(url);
+                        break;
+                    case "--rate": rate = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--requests": requests = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--runs": runs = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--ids": ids = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--warmup": warmup = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--sqlite": sqlite = Next(); break;
+                    case "--postgres": postgres = Next(); break;
+                    case "--max-p99": maxP99 = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--json": json = Next(); break;
+                    case "--per-second": perSecond = true; break;
+                    default: throw new FormatException($"unknown option {args[i]}");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+            catch (OverflowException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+
+        if (urls.Count == 0 || rate <= 0 || runs < 1 || ids < 1 || requests is <= 0)
+        {
+            error = "give at least one --url, and positive --rate, --runs, --ids and --requests";
+            return null;
+        }
+
+        return new LoadOptions
+        {
+            Urls = urls,
+            Rate = rate,
+            Requests = requests ?? (int)Math.Round(rate * 10),
+            Runs = runs,
+            Ids = ids,
+            Warmup = warmup,
+            SqlitePath = sqlite,
+            PostgresConnection = postgres,
+            MaxP99Ms = maxP99,
+            JsonPath = json,
+            PerSecond = perSecond,
+        };
+    }
+}
