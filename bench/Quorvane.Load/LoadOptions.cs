@@ -13,6 +13,8 @@ internal sealed record LoadOptions
           --runs N            runs in a row, each with fresh account ids; medians are printed at the end (default 1)
           --ids N             accounts per run (default 200)
           --warmup N          requests before the first run, not measured (default 0)
+          --max-in-flight N   requests waiting for an answer at most; later ones wait their turn, counted in their latency (default 512)
+          --connections N     connections per server at most (default 256)
           --sqlite PATH       read every record back from this SQLite file afterwards
           --postgres CONN     read every record back from this PostgreSQL database afterwards
           --max-p99 MS        fail when a run's overall p99 is above this
@@ -29,6 +31,8 @@ internal sealed record LoadOptions
     public int Runs { get; init; } = 1;
     public int Ids { get; init; } = 200;
     public int Warmup { get; init; }
+    public int MaxInFlight { get; init; } = 512;
+    public int Connections { get; init; } = 256;
     public string? SqlitePath { get; init; }
     public string? PostgresConnection { get; init; }
     public double? MaxP99Ms { get; init; }
@@ -41,7 +45,7 @@ internal sealed record LoadOptions
         var urls = new List<Uri>();
         double rate = 500;
         int? requests = null;
-        int runs = 1, ids = 200, warmup = 0;
+        int runs = 1, ids = 200, warmup = 0, maxInFlight = 512, connections = 256;
         string? sqlite = null, postgres = null, json = null;
         double? maxP99 = null;
         var perSecond = false;
@@ -67,6 +71,8 @@ internal sealed record LoadOptions
                     case "--runs": runs = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--ids": ids = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--warmup": warmup = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--max-in-flight": maxInFlight = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--connections": connections = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--sqlite": sqlite = Next(); break;
                     case "--postgres": postgres = Next(); break;
                     case "--max-p99": maxP99 = double.Parse(Next(), CultureInfo.InvariantCulture); break;
@@ -87,9 +93,9 @@ internal sealed record LoadOptions
             }
         }
 
-        if (urls.Count == 0 || rate <= 0 || runs < 1 || ids < 1 || requests is <= 0)
+        if (urls.Count == 0 || rate <= 0 || runs < 1 || ids < 1 || requests is <= 0 || maxInFlight < 1 || connections < 1)
         {
-            error = "give at least one --url, and positive --rate, --runs, --ids and --requests";
+            error = "give at least one --url, and positive --rate, --runs, --ids, --requests, --max-in-flight and --connections";
             return null;
         }
 
@@ -101,6 +107,8 @@ internal sealed record LoadOptions
             Runs = runs,
             Ids = ids,
             Warmup = warmup,
+            MaxInFlight = maxInFlight,
+            Connections = connections,
             SqlitePath = sqlite,
             PostgresConnection = postgres,
             MaxP99Ms = maxP99,

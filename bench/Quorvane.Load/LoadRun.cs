@@ -33,15 +33,19 @@ internal sealed class LoadRun(HttpClient http, SignatureSettings signature, Load
         var ticksPerRequest = Stopwatch.Frequency / options.Rate;
         var start = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 20;
         long lastDispatch = start;
+        using var inFlight = new SemaphoreSlim(options.MaxInFlight, options.MaxInFlight);
 
         for (var i = 0; i < requests; i++)
         {
             var due = start + (long)(i * ticksPerRequest);
             await WaitUntilAsync(due).ConfigureAwait(false);
+            // A server far behind must not make this process hold every late request at once: past
+            // the bound the next request waits for a free slot, and its wait counts in its latency.
+            await inFlight.WaitAsync().ConfigureAwait(false);
             var endpoint = (i % 5) switch { 0 => Endpoint.CheckAnti, 1 => Endpoint.Timestamp, _ => Endpoint.GetInfo };
             var id = endpoint == Endpoint.GetInfo ? $"{idPrefix}{random.Next(options.Ids)}" : null;
             var url = options.Urls[i % options.Urls.Count];
-            tasks[i] = SendAsync(i, url, endpoint, id, start, due, samples, errors, records);
+            tasks[i] = SendAsync(i, url, endpoint, id, start, due, samples, errors, records, inFlight);
             lastDispatch = Stopwatch.GetTimestamp();
         }
 
@@ -58,7 +62,8 @@ internal sealed class LoadRun(HttpClient http, SignatureSettings signature, Load
 
     private async Task SendAsync(
         int index, Uri server, Endpoint endpoint, string? id, long start, long due,
-        Sample[] samples, ConcurrentDictionary<string, int> errors, ConcurrentDictionary<string, ConcurrentDictionary<string, byte>> records)
+        Sample[] samples, ConcurrentDictionary<string, int> errors, ConcurrentDictionary<string, ConcurrentDictionary<string, byte>> records,
+        SemaphoreSlim inFlight)
     {
         string? failure = null;
         try
@@ -92,6 +97,7 @@ internal sealed class LoadRun(HttpClient http, SignatureSettings signature, Load
         }
 
         samples[index] = new Sample(endpoint, Seconds(due - start), Seconds(Stopwatch.GetTimestamp() - due) * 1000, failure is null);
+        inFlight.Release();
         if (failure is not null)
         {
             errors.AddOrUpdate(failure, 1, (_, n) => n + 1);

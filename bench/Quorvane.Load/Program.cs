@@ -27,7 +27,7 @@ var signature = SignatureSettings.FromConfiguration(settings);
 using var http = new HttpClient(new SocketsHttpHandler
 {
     UseProxy = false,
-    MaxConnectionsPerServer = int.MaxValue,
+    MaxConnectionsPerServer = options.Connections,
     PooledConnectionIdleTimeout = TimeSpan.FromMinutes(5),
     AutomaticDecompression = DecompressionMethods.None,
 })
