@@ -53,7 +53,8 @@ internal static class GameLauncher
 
         try
         {
-            RaylibApplicationHost? windowHost = options.Headless ? null : new RaylibApplicationHost();
+            var graphics = GraphicsSettings.From(settings);
+            RaylibApplicationHost? windowHost = options.Headless ? null : new RaylibApplicationHost(graphics.VSync);
             var runtime = EngineRuntime.Start(
                 options.Headless ? new SimulatedClock() : new StopwatchClock(),
                 windowHost is null ? new HeadlessApplicationHost() : windowHost);
@@ -97,7 +98,7 @@ internal static class GameLauncher
             }
 
             if (windowHost is not null)
-                return RunWindow(runtime, windowHost, options, events, fonts, metrics, signals);
+                return RunWindow(runtime, windowHost, graphics, options, events, fonts, metrics, signals);
             var seconds = options.Seconds ?? double.PositiveInfinity;
             var reachedPlay = HeadlessLoop.Run(runtime, (float)seconds, signals);
             // Time ran out on the start-up screen: scripts and CI must not take that for a played run.
@@ -130,9 +131,9 @@ internal static class GameLauncher
         return line.Length <= Longest ? line : line[..Longest] + "…";
     }
 
-    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals)
+    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, GraphicsSettings graphics, DesktopOptions options, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals)
     {
-        WindowLoop.Open();
+        WindowLoop.Open(graphics);
         // The sound device opens after the window; without one the game stays silent and says so once.
         using var audio = new RaylibAudioBackend();
         AudioSystem.Backend = audio;

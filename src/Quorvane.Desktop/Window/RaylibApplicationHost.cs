@@ -9,6 +9,11 @@ namespace Quorvane.Desktop.Window;
 /// <summary>What the game may ask of the window: quit, fullscreen, frame pacing, links.</summary>
 internal sealed class RaylibApplicationHost : IApplicationHost
 {
+    private readonly bool _vSync;
+
+    /// <param name="vSync">Vertical sync wherever the driver has it, whatever the game asks.</param>
+    public RaylibApplicationHost(bool vSync) => _vSync = vSync;
+
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     // The window loop runs until the runtime has quit; nothing more to do here.
@@ -22,13 +27,19 @@ internal sealed class RaylibApplicationHost : IApplicationHost
             Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>
+    /// The window loop paces itself to the target rate (it sleeps; Raylib's own limiter spins on
+    /// the clock for the last part of every frame), so Raylib is told no target at all.
+    /// </summary>
     public void ApplyFrameSettings(int targetFrameRate, int vSyncCount)
     {
-        if (vSyncCount > 0)
+        if (!Raylib.IsWindowReady())
+            return;
+        if (vSyncCount > 0 || _vSync)
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(targetFrameRate);
+        Raylib.SetTargetFPS(0);
     }
 
     public void OpenUrl(string url)

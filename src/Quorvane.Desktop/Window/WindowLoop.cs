@@ -10,8 +10,10 @@ using Raylib_cs;
 namespace Quorvane.Desktop.Window;
 
 /// <summary>
-/// The windowed frame loop: pump the window, step the engine on real frame time, draw,
-/// and turn minimise / restore / close into pause / resume / quit.
+/// The windowed frame loop: pump the window, step the engine on real frame time, draw, then
+/// sleep until the next frame is due. Close quits. A game that runs in the background keeps
+/// running, slower, while the window is unfocused or minimised; one that does not pauses on
+/// minimise and resumes on restore.
 /// </summary>
 internal sealed class WindowLoop
 {
@@ -20,6 +22,7 @@ internal sealed class WindowLoop
     private readonly EngineRuntime _runtime;
     private readonly RaylibApplicationHost _host;
     private readonly QuitSignals _signals;
+    private readonly FramePacer _pacer = new();
 
     public WindowLoop(EngineRuntime runtime, RaylibApplicationHost host, QuitSignals signals)
     {
@@ -29,10 +32,15 @@ internal sealed class WindowLoop
     }
 
     /// <summary>Opens the window. Call before anything that needs the graphics context.</summary>
-    public static void Open()
+    public static void Open(GraphicsSettings graphics)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (graphics.Multisampling)
+            flags |= ConfigFlags.Msaa4xHint;
+        if (graphics.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, Title);
         Raylib.SetWindowMinSize(640, 360);
         // Escape belongs to the game's dialogs, not to an instant exit.
@@ -53,10 +61,11 @@ internal sealed class WindowLoop
                 _runtime.RequestQuit();
                 break;
             }
-            var minimised = Raylib.IsWindowMinimized();
-            if (minimised != paused)
+            var hidden = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+            var pause = hidden && !Application.runInBackground;
+            if (pause != paused)
             {
-                paused = minimised;
+                paused = pause;
                 _runtime.SetPaused(paused);
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
@@ -67,8 +76,11 @@ internal sealed class WindowLoop
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(4, 6, 14, 255));
-            renderer.Draw(_runtime, letterbox);
+            // Nobody sees a minimised window; the frame still ends so that its events are read.
+            if (!hidden)
+                renderer.Draw(_runtime, letterbox);
             Raylib.EndDrawing();
+            _pacer.Wait(FramePacer.RateFor(_runtime.TargetFrameRate, Raylib.IsWindowFocused(), hidden));
 
             if (screenshotPath is not null && _runtime.Time.unscaledTimeAsDouble >= screenshotAfter)
             {
