@@ -45,8 +45,11 @@ public sealed partial class TopButtonBarView
     {
         if (type == CallbackType.Cancel)
             return;
-        UserControl.Instance?.SavePlyaerData(ExitGameType.Offline, OfflineSaveReason);
-        Application.Quit();
+        var control = UserControl.Instance;
+        if (control != null)
+            control.SaveAndQuit(ExitGameType.Offline, OfflineSaveReason);
+        else
+            Application.Quit();
     }
 
     private void FindPauseControls()
