@@ -117,6 +117,9 @@ public sealed partial class GameAcceleratorsView
     public static string PriceText(string held, string price) =>
         PanelText.Format(TextType.WPText37, held.Length + price.Length > PriceLineChars ? held + "\n" : held, price);
 
+    // Amounts are written in the units of the language chosen now.
+    private void ForgetShownBalance() => _heldValue = double.NaN;
+
     // Every row shows the same balance: it is formatted once per change, not once per row.
     private string HeldText(double held)
     {

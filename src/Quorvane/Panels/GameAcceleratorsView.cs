@@ -39,12 +39,11 @@ public sealed partial class GameAcceleratorsView : Behaviour
     private readonly Dictionary<int, AcceleratorRow> _rows = new();
     private Toggle? _tab1;
     private Toggle? _tab2;
+    private Text? _title;
 
     public override void Awake()
     {
-        var title = transform.Find("Text")?.gameObject.GetComponent<Text>();
-        if (title != null)
-            title.text = PanelText.Get(TextType.ButtonAccelerators);
+        _title = transform.Find("Text")?.gameObject.GetComponent<Text>();
         var close = transform.Find("ButtonX");
         if (close != null)
             ToolsManager.OnClickAddListener(close, Close, AudioClipType.ButtonClick);
@@ -75,6 +74,10 @@ public sealed partial class GameAcceleratorsView : Behaviour
     /// <summary>On every opening the first tab lists the normal accelerators, whichever tab was left on.</summary>
     public void Show()
     {
+        // In the language chosen now: the settings may have changed it since the last opening.
+        if (_title != null)
+            _title.text = PanelText.Get(TextType.ButtonAccelerators);
+        ForgetShownBalance();
         if (_tab1 == null || _tab1.isOn)
             ShowList(AcceleratorType.Normal);
         if (_tab1 != null)

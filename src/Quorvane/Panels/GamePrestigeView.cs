@@ -33,6 +33,7 @@ public sealed class GamePrestigeView : Behaviour
     /// <summary>The activation threshold this panel applies.</summary>
     public double m_Coin = ActivationCoins;
 
+    private Text? _title;
     private Text? _progress;
     private Text? _num;
     private Text? _timer;
@@ -56,9 +57,7 @@ public sealed class GamePrestigeView : Behaviour
     {
         m_View1 = transform.Find("View1")?.gameObject;
         m_View2 = transform.Find("View2")?.gameObject;
-        var title = Label(transform, "Text");
-        if (title != null)
-            title.text = PanelText.Get(TextType.ButtonPrestige);
+        _title = Label(transform, "Text");
         var close = transform.Find("ButtonX");
         if (close != null)
             ToolsManager.OnClickAddListener(close, Close, AudioClipType.ButtonClick);
@@ -86,7 +85,14 @@ public sealed class GamePrestigeView : Behaviour
         Show();
     }
 
-    public override void OnEnable() => Show();
+    public override void OnEnable()
+    {
+        // In the language chosen now: the settings may have changed it since the last opening.
+        if (_title != null)
+            _title.text = PanelText.Get(TextType.ButtonPrestige);
+        ForgetShown();
+        Show();
+    }
 
     public override void Update()
     {
@@ -175,6 +181,13 @@ public sealed class GamePrestigeView : Behaviour
     }
 
     public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+
+    // Amounts and times are written again, in the language and units chosen now.
+    private void ForgetShown()
+    {
+        _shownHeld = _shownNow = _shownAfter = _shownRound = _shownLastRound = _shownHistory = double.NaN;
+        _shownNum = _shownTimer = -1;
+    }
 
     private static void Amount(Text? label, TextType format, double value, ref double shown)
     {

@@ -171,4 +171,22 @@ public sealed class AcceleratorPanelTests : IDisposable
         _game.Run(1.05f);
         Assert.Equal("当前倍率：<color=#eccb37>x3</color>", _game.Text(Row(3010) + "/Text1"));
     }
+    [Fact]
+    public void TheWheelBringsTheLastBoosterIntoReachOfTheFinger()
+    {
+        _game.Click(_panel + "/Menu/Toggle2");
+        Hold(1e60);
+        var last = _game.Get(Row(4180) + "/Button1");
+        Assert.Throws<InvalidOperationException>(() => _game.Click(last));
+
+        _game.Input.MoveTo(new System.Numerics.Vector2(640f, 360f));
+        for (var i = 0; i < 60; i++)
+        {
+            _game.Input.Scroll(new System.Numerics.Vector2(0f, -1f));
+            _game.Step();
+        }
+        _game.Click(last);
+
+        Assert.Equal(1, C(4180));
+    }
 }

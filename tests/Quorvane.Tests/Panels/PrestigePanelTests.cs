@@ -123,4 +123,18 @@ public sealed class PrestigePanelTests : IDisposable
         Assert.False(_game.IsShown(Confirm));
         Assert.True(_game.IsShown(Page2("Button")));
     }
+    [Fact]
+    public void ReopenedThePageWritesItsAmountsInTheNotationChosenMeanwhile()
+    {
+        Saved.MagicArrayNum = 1;
+        Coins.GoldenCoinSum = 8e9;
+        OpenPanel();
+        Assert.Equal("本轮积攒结晶：80.00亿", _game.Text(Page2("Desc/Text1")));
+        _game.Click(_panel + "/ButtonX");
+
+        Saved.SettingsNumericalUnits = 1;
+        OpenPanel();
+
+        Assert.Equal("本轮积攒结晶：8E+09", _game.Text(Page2("Desc/Text1")));
+    }
 }
