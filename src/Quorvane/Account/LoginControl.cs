@@ -25,6 +25,9 @@ public sealed class LoginControl : Behaviour
     public const string LoginStateKey = "LoginState";
     public const string LoginOK = "LoginOK";
 
+    /// <summary>Where the update button stands beside the continue button.</summary>
+    public const float UpdateButtonX = 130f;
+
     public static LoginControl? Instance { get; private set; }
 
     /// <summary>The sign-in button; hidden at start.</summary>
@@ -125,8 +128,13 @@ public sealed class LoginControl : Behaviour
         if (NeedsUpdate(AppInfo.Version, m_CheckAntiInfo.GetVersion()))
         {
             m_UpdateVersion?.SetActive(true);
-            m_UpdateVersion?.transform.Find("Buttons/Play1")?.gameObject.SetActive(m_CheckAntiInfo.GetFlag() != 1);
-            m_UpdateVersion?.transform.Find("Buttons/Play2")?.gameObject.SetActive(true);
+            var canContinue = m_CheckAntiInfo.GetFlag() != 1;
+            m_UpdateVersion?.transform.Find("Buttons/Play1")?.gameObject.SetActive(canContinue);
+            var update = m_UpdateVersion?.transform.Find("Buttons/Play2") as RectTransform;
+            update?.gameObject.SetActive(true);
+            // Alone, the update button stands in the middle.
+            if (update != null)
+                update.anchoredPosition = new System.Numerics.Vector2(canContinue ? UpdateButtonX : 0f, update.anchoredPosition.Y);
             return;
         }
         m_UpdateVersion?.SetActive(false);

@@ -35,6 +35,8 @@ public sealed class StartGameControl : Behaviour
     {
         Bind("ButtonPlay", Application.Quit);
         Bind("Buttons/Play1", () => Application.OpenURL(AppInfo.QQ_URL_1));
+        // A build that names no community has nowhere to send the player.
+        m_Letter?.transform.Find("Buttons/Play1")?.gameObject.SetActive(AppInfo.QQ_URL_1.Length > 0);
         Bind("Buttons/Retry", Retry);
         if (m_Desc != null)
             m_Desc.text = "Version:" + AppInfo.Version + "\n" + LoginIdentity.OpenID;

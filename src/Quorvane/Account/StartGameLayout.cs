@@ -1,34 +1,36 @@
 using System.Numerics;
+using Quorvane.Account.Layout;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
-using Quorvane.Engine.UI;
-using Quorvane.Engine.UI.Text;
-using Quorvane.Engine.UI.Widgets;
+using Quorvane.Layout.Kit;
 
 namespace Quorvane.Account;
 
-/// <summary>The start-up screen's objects: the version line and the error letter with its buttons.</summary>
+/// <summary>
+/// The start-up screen's objects: the title, a loading line, the version and account line, and
+/// the error letter with its buttons.
+/// </summary>
 public static class StartGameLayout
 {
+    public const string LoadingText = "正在读取存档…";
+
     public static StartGameControl Build()
     {
-        var canvas = GameObject.CreateUI("Canvas", null);
-        canvas.AddComponent<Canvas>();
-        canvas.rectTransform!.SetSize(RectTransform.CanvasWidth, RectTransform.CanvasHeight);
+        var canvas = Ui.Root("Canvas", StartUpLayout.SortingOrder);
+        var screen = Ui.Stretched(canvas.transform, "StartGameControl");
+        StartUpLayout.Title(screen.transform);
+        Ui.Label(screen.transform, "Loading", LoadingText, new Vector2(0f, -120f), new Vector2(600f, 40f), UiStyle.HeadingSize, UiStyle.BodyColor);
+        var desc = Ui.Label(screen.transform, "Desc", "", new Vector2(0f, -290f), new Vector2(900f, 60f), UiStyle.SmallSize, UiStyle.MutedColor);
 
-        var screen = GameObject.CreateUI("StartGameControl", canvas.transform);
-        screen.rectTransform!.Stretch();
-        var desc = Label("Desc", screen.transform, "", 20f, new Vector2(0f, -300f), new Vector2(900f, 60f));
-
-        var letter = GameObject.CreateUI("Letter", screen.transform);
-        letter.rectTransform!.SetSize(640f, 360f);
-        Label("Title", letter.transform, "网络连接失败", 32f, new Vector2(0f, 120f), new Vector2(600f, 50f));
-        Label("ErrorCode", letter.transform, "", 24f, new Vector2(0f, 50f), new Vector2(600f, 40f));
-        Btn("ButtonPlay", letter.transform, "退出", new Vector2(-200f, -120f));
-        var buttons = GameObject.CreateUI("Buttons", letter.transform);
-        buttons.rectTransform!.Stretch();
-        Btn("Play1", buttons.transform, "加入社群", new Vector2(0f, -120f));
-        Btn("Retry", buttons.transform, "重试", new Vector2(200f, -120f));
+        var letter = Ui.Stretched(screen.transform, "Letter");
+        Ui.Fill(letter.transform, "BG", UiStyle.Backdrop);
+        var card = Ui.Panel(letter.transform, "View", new Vector2(0f, -70f), new Vector2(640f, 340f));
+        Ui.Label(card.transform, "Title", "网络连接失败", new Vector2(0f, 118f), new Vector2(580f, 48f), UiStyle.TitleSize, UiStyle.ErrorColor).bold = true;
+        Ui.Label(letter.transform, "ErrorCode", "", new Vector2(0f, -20f), new Vector2(580f, 40f), UiStyle.BodySize, UiStyle.MutedColor);
+        Ui.Btn(letter.transform, "ButtonPlay", "退出", new Vector2(-200f, -170f), UiStyle.SmallButtonSize + new Vector2(40f, 0f));
+        var buttons = Ui.Stretched(letter.transform, "Buttons");
+        Ui.Btn(buttons.transform, "Play1", "加入社群", new Vector2(0f, -170f), UiStyle.SmallButtonSize + new Vector2(40f, 0f));
+        Ui.Btn(buttons.transform, "Retry", "重试", new Vector2(200f, -170f), UiStyle.SmallButtonSize + new Vector2(40f, 0f));
 
         // Set before the component wakes, so the letter starts hidden and the retry hook is in place.
         screen.SetActive(false);
@@ -37,27 +39,5 @@ public static class StartGameLayout
         control.m_Desc = desc;
         screen.SetActive(true);
         return control;
-    }
-
-    private static Text Label(string name, Transform parent, string text, float size, Vector2 position, Vector2 box)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        go.rectTransform!.anchoredPosition = position;
-        go.rectTransform.SetSize(box.X, box.Y);
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.alignment = TextAnchor.MiddleCenter;
-        return label;
-    }
-
-    private static void Btn(string name, Transform parent, string text, Vector2 position)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        go.rectTransform!.anchoredPosition = position;
-        go.rectTransform.SetSize(160f, 56f);
-        go.AddComponent<Image>();
-        go.AddComponent<Button>();
-        Label("Text", go.transform, text, 22f, Vector2.Zero, new Vector2(160f, 56f));
     }
 }

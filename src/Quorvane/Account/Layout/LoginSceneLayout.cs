@@ -26,7 +26,7 @@ public static class LoginSceneLayout
         Ui.Label(prompt.transform, "Desc", "新版本已经发布，更新后可获得更好的游戏体验。", new Vector2(0f, 30f), new Vector2(520f, 80f), UiStyle.BodySize);
         var buttons = Ui.Node(update.transform, "Buttons", new Vector2(0f, -160f), new Vector2(560f, 64f));
         Ui.Btn(buttons.transform, "Play1", "继续游戏", new Vector2(-130f, 0f));
-        Ui.Btn(buttons.transform, "Play2", "立即更新", new Vector2(130f, 0f));
+        Ui.Btn(buttons.transform, "Play2", "立即更新", new Vector2(LoginControl.UpdateButtonX, 0f));
         update.SetActive(false);
 
         var letter = Ui.Stretched(root.transform, "Letter");

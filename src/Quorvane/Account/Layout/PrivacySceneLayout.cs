@@ -31,7 +31,7 @@ public static class PrivacySceneLayout
         Ui.Btn(buttons.transform, "Play", "同意", new Vector2(130f, 0f));
 
         var viewer = Ui.Stretched(root.transform, "GameAgreement");
-        Ui.Fill(viewer.transform, "BG", UiStyle.Backdrop);
+        Ui.Fill(viewer.transform, "BG", UiStyle.ScreenCover);
         var popup = Ui.Panel(viewer.transform, "Popup", new Vector2(0f, 0f), new Vector2(820f, 600f));
         var popupTitle = Ui.Node(popup.transform, "PopupTitle", new Vector2(0f, 262f), new Vector2(700f, 48f));
         Ui.FillLabel(popupTitle.transform, "Text", "", UiStyle.TitleSize, UiStyle.TitleColor).bold = true;

@@ -30,6 +30,9 @@ public static class UiStyle
     /// <summary>Dims everything behind a modal panel or dialog.</summary>
     public static Color Backdrop => new(0.01f, 0.02f, 0.06f, 0.62f);
 
+    /// <summary>Hides what lies behind a reading screen (a long document over another page).</summary>
+    public static Color ScreenCover => new(0.01f, 0.02f, 0.06f, 0.96f);
+
     public static Color TitleColor => new(0.47f, 0.93f, 1f);
     public static Color BodyColor => new(0.88f, 0.93f, 1f);
     public static Color MutedColor => new(0.60f, 0.68f, 0.80f);
