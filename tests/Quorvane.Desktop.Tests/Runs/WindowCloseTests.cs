@@ -46,10 +46,12 @@ public sealed class WindowCloseTests(ITestOutputHelper output)
             output.WriteLine($"moment {moment}: stopped after {playFor} ms of play holding {StoredRecords.Summary(held)}; on disk exactly");
         }
 
-        // The last stop is checked by one more start, without a window.
-        using var last = DesktopRun.Complete(["--headless", "--seconds", "1", "--data-dir", dir.Path], Limit);
+        // The last stop is checked by one more start, which ends the window's own way (the quit a closed window takes).
+        using var last = DesktopRun.Start(["--autoplay", "--seconds", "3", "--data-dir", dir.Path], VirtualDisplay);
+        last.WaitForExit(Limit);
         Assert.True(last.ExitCode == ExitCodes.Ok, last.Stderr);
         AssertContinues(held!, last.Records("loaded"), moments);
+        Assert.Equal(last.Records("quit"), StoredRecords.OnDisk(dir.Path));
         Assert.Empty(StoredRecords.KeptAside(dir.Path));
     }
 
