@@ -23,9 +23,9 @@ public sealed partial class AutoPlayer
         var type = AffordableResearch(control);
         if (type == EffectType.Empty)
             return false;
-        var panel = OpenPanel(root, FunType.GameFire);
+        var panel = OpenPanel(root, FunType.GameFire, out var opened);
         if (panel == null)
-            return false;
+            return opened;
         return Press(panel.transform, ResearchRows + type + "/Button1");
     }
 
@@ -34,9 +34,9 @@ public sealed partial class AutoPlayer
         var chain = ClaimableChain(control);
         if (chain < 0)
             return false;
-        var panel = OpenPanel(root, FunType.GameAchievements);
+        var panel = OpenPanel(root, FunType.GameAchievements, out var opened);
         if (panel == null)
-            return false;
+            return opened;
         var content = panel.transform.Find(AchievementItems);
         if (content == null)
             return false;
@@ -60,9 +60,11 @@ public sealed partial class AutoPlayer
         return panel is { activeInHierarchy: true } && Press(panel.transform, "ButtonX");
     }
 
-    // The panel when it is up already, else opened if nothing else is; null while another panel is up.
-    private GameObject? OpenPanel(UIControl root, FunType type)
+    // The panel when it is up already; else it is opened if nothing else is up (that is this turn's
+    // press), and null comes back either way.
+    private GameObject? OpenPanel(UIControl root, FunType type, out bool opened)
     {
+        opened = false;
         var host = root.GetView<SmallGameView>(ViewType.SmallGameView);
         if (host == null)
             return null;
@@ -73,6 +75,7 @@ public sealed partial class AutoPlayer
             return null;
         host.ShowView(type);
         _opened = type;
+        opened = true;
         // Its rows are made as it comes up; the press follows on a later turn.
         return null;
     }
