@@ -27,7 +27,7 @@ public static class GameAchievementsViewTemplate
     {
         var root = PanelFrame.Build("GameAchievements", "成就");
         BuildHeader(root.transform);
-        var scroll = Ui.ScrollList(root.transform, "Vertical Scroll View", new Vector2(0f, -96f), new Vector2(ItemSize.X + 20f, 430f));
+        var scroll = Ui.ScrollList(root.transform, "Vertical Scroll View", new Vector2(0f, -92f), new Vector2(ItemSize.X + 20f, 420f));
         var item = BuildItem(scroll.content!);
         var list = scroll.gameObject.AddComponent<RecyclingList>();
         list.scrollRect = scroll;
@@ -40,7 +40,7 @@ public static class GameAchievementsViewTemplate
 
     private static void BuildHeader(Transform panel)
     {
-        var level = Ui.Label(panel, "LV", "Lv.0", new Vector2(-420f, 208f), new Vector2(160f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft);
+        var level = Ui.Label(panel, "LV", "Lv.0", new Vector2(-420f, 202f), new Vector2(160f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft);
         level.bold = true;
         var bar = Ui.Node(level.transform, "Bar", new Vector2(360f, 0f), new Vector2(520f, 30f));
         var track = bar.AddComponent<Image>();
@@ -60,7 +60,7 @@ public static class GameAchievementsViewTemplate
         slider.interactable = false;
         slider.disabledColor = Color.white;
         Ui.FillLabel(bar.transform, "Num", "", UiStyle.SmallSize, UiStyle.BodyColor).rectTransform.Stretch();
-        Ui.Label(panel, "Desc", "", new Vector2(0f, 160f), new Vector2(1040f, 34f), UiStyle.BodySize, UiStyle.BodyColor);
+        Ui.Label(panel, "Desc", "", new Vector2(0f, 156f), new Vector2(1040f, 34f), UiStyle.BodySize, UiStyle.BodyColor);
     }
 
     private static GameObject BuildItem(Transform content)
@@ -84,7 +84,10 @@ public static class GameAchievementsViewTemplate
         fillImage.type = ImageType.Sliced;
         fillImage.raycastTarget = false;
         fill.transform.localScale = new Vector3(0f, 1f, 1f);
-        Ui.FillLabel(bar.transform, "Text", "", UiStyle.SmallSize, UiStyle.BodyColor);
+        var progress = Ui.FillLabel(bar.transform, "Text", "", UiStyle.SmallSize, UiStyle.BodyColor);
+        // Long amounts shrink to the bar rather than break onto a second line.
+        progress.resizeTextForBestFit = true;
+        progress.resizeTextMinSize = 12f;
 
         var button = Ui.Btn(row.transform, "Button", "领取", new Vector2(430f, 0f), new Vector2(140f, 60f));
         var item = row.AddComponent<AchievementItem>();

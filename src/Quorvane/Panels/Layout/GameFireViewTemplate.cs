@@ -26,7 +26,7 @@ public static class GameFireViewTemplate
     {
         var root = PanelFrame.Build("GameFire", "研究院");
         BuildMenu(root.transform);
-        var list = Ui.ScrollList(root.transform, "Scroll View", new Vector2(160f, -30f), new Vector2(RowSize.X + 20f, 560f));
+        var list = Ui.ScrollList(root.transform, "Scroll View", new Vector2(160f, -27f), new Vector2(RowSize.X + 20f, 550f));
         BuildRow(list.content!);
         root.AddComponent<GameFireView>();
         return root;
@@ -34,8 +34,8 @@ public static class GameFireViewTemplate
 
     private static void BuildMenu(Transform panel)
     {
-        var menu = Ui.Panel(panel, "Menu", new Vector2(-380f, -30f), new Vector2(300f, 560f));
-        Ui.Label(menu.transform, "Caption", "研究进度", new Vector2(0f, 240f), new Vector2(260f, 32f), UiStyle.BodySize, UiStyle.MutedColor);
+        var menu = Ui.Panel(panel, "Menu", new Vector2(-380f, -27f), new Vector2(300f, 550f));
+        Ui.Label(menu.transform, "Caption", "研究进度", new Vector2(0f, 236f), new Vector2(260f, 32f), UiStyle.BodySize, UiStyle.MutedColor);
         var ring = Ui.Node(menu.transform, "CircularProgress005Cyan", new Vector2(0f, 100f), new Vector2(220f, 220f));
         Ui.Icon(ring.transform, "Dial", UiArt.Dial, Vector2.Zero, new Vector2(220f, 220f));
         var fill = Ui.Icon(ring.transform, "CircularProgress005Cyan_Progress", UiArt.Ring, Vector2.Zero, new Vector2(220f, 220f));
@@ -48,12 +48,12 @@ public static class GameFireViewTemplate
         Ui.Label(ring.transform, "Text", "", Vector2.Zero, new Vector2(170f, 40f), UiStyle.HeadingSize, UiStyle.BodyColor);
 
         Ui.Label(menu.transform, "NumCaption", "每轮产出 / 研究时间", new Vector2(0f, -40f), new Vector2(260f, 28f), UiStyle.SmallSize, UiStyle.MutedColor);
-        Ui.Label(menu.transform, "Num", "", new Vector2(0f, -74f), new Vector2(260f, 36f), UiStyle.HeadingSize, UiStyle.BodyColor);
+        Fit(Ui.Label(menu.transform, "Num", "", new Vector2(0f, -74f), new Vector2(260f, 36f), UiStyle.HeadingSize, UiStyle.BodyColor));
 
         Ui.Label(menu.transform, "RewardCaption", "持有发光剂", new Vector2(0f, -136f), new Vector2(260f, 28f), UiStyle.SmallSize, UiStyle.MutedColor);
         var reward = Ui.Panel(menu.transform, "Reward", new Vector2(0f, -196f), new Vector2(260f, 72f));
         Ui.Icon(reward.transform, "Image", Luminous, new Vector2(-96f, 0f), new Vector2(48f, 48f));
-        Ui.Label(reward.transform, "Text", "0", new Vector2(24f, 0f), new Vector2(190f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft);
+        Fit(Ui.Label(reward.transform, "Text", "0", new Vector2(24f, 0f), new Vector2(190f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft));
     }
 
     private static void BuildRow(Transform content)
@@ -77,6 +77,13 @@ public static class GameFireViewTemplate
         var price = Ui.Node(button.transform, "Reward", Vector2.Zero, new Vector2(190f, 56f));
         Ui.Icon(price.transform, "Image1001", UiArt.Crystal, new Vector2(-74f, 0f), new Vector2(30f, 30f)).gameObject.SetActive(false);
         Ui.Icon(price.transform, "Image", Luminous, new Vector2(-74f, 0f), new Vector2(30f, 30f));
-        Ui.Label(price.transform, "Text", "", new Vector2(14f, 0f), new Vector2(150f, 52f), UiStyle.SmallSize, UiStyle.ButtonTextColor);
+        Fit(Ui.Label(price.transform, "Text", "", new Vector2(14f, 0f), new Vector2(150f, 52f), UiStyle.SmallSize, UiStyle.ButtonTextColor));
+    }
+
+    // Amounts shrink to their box rather than break onto a second line.
+    private static void Fit(Text label)
+    {
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 12f;
     }
 }

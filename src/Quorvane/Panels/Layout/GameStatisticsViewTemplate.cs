@@ -23,7 +23,7 @@ public static class GameStatisticsViewTemplate
     private const float LeftX = -250f;
     private const float RightX = 270f;
     private const float ColumnWidth = 500f;
-    private static readonly Vector2 ViewSize = new(1080f, 500f);
+    private static readonly Vector2 ViewSize = new(1080f, 480f);
 
     public static void Register() => Resources.RegisterTemplate(Path, Build);
 
@@ -32,14 +32,14 @@ public static class GameStatisticsViewTemplate
         var root = PanelFrame.Build("GameStatistics", "统计");
         Ui.Tabs(root.transform, "Menu", new Vector2(0f, 222f), "数据统计", "产出曲线");
         BuildStatistics(root.transform);
-        CrystalRateChartTemplate.Build(root.transform, "View2", new Vector2(0f, -62f), ViewSize).SetActive(false);
+        CrystalRateChartTemplate.Build(root.transform, "View2", new Vector2(0f, -58f), ViewSize).SetActive(false);
         root.AddComponent<GameStatisticsView>();
         return root;
     }
 
     private static void BuildStatistics(Transform panel)
     {
-        var view = Ui.Node(panel, "View1", new Vector2(0f, -62f), ViewSize);
+        var view = Ui.Node(panel, "View1", new Vector2(0f, -58f), ViewSize);
         var content = Ui.ScrollList(view.transform, "Scroll View", Vector2.Zero, ViewSize).content!;
         var basic = Section(content, "Item1", 3, null);
         Line(basic, "Text1", 0, LeftX);

@@ -9,7 +9,9 @@ namespace Quorvane.Panels.Layout;
 /// <summary>The frame the host's function panels share: a framed panel with its title "Text" and the close button "ButtonX".</summary>
 public static class PanelFrame
 {
-    public static readonly Vector2 Size = new(1120f, 650f);
+    // Below the function bar's top row, down to the screen's bottom margin, as the accelerator panel sits.
+    public static readonly Vector2 Size = new(1120f, 636f);
+    public const float CentreY = -22f;
     public const float TitleHeight = 56f;
 
     /// <summary>The panel's root, named as the host knows it, centred on the screen.</summary>
@@ -18,17 +20,15 @@ public static class PanelFrame
         var root = GameObject.CreateUI(name, null);
         var rt = root.rectTransform!;
         rt.sizeDelta = Size;
-        rt.anchoredPosition = Vector2.Zero;
+        rt.anchoredPosition = new Vector2(0f, CentreY);
         var frame = root.AddComponent<Image>();
         frame.sprite = UiArt.Sprite(UiArt.Panel);
         frame.type = ImageType.Sliced;
         frame.color = UiStyle.PanelTint;
-        Ui.Label(root.transform, "Text", title, new Vector2(0f, Size.Y / 2f - 40f), new Vector2(Size.X - 240f, TitleHeight),
+        Ui.Label(root.transform, "Text", title, new Vector2(0f, Size.Y / 2f - 38f), new Vector2(Size.X - 240f, TitleHeight),
             UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
-        Ui.CloseBtn(root.transform, "ButtonX", new Vector2(Size.X / 2f - 46f, Size.Y / 2f - 44f));
+        Ui.CloseBtn(root.transform, "ButtonX", new Vector2(Size.X / 2f - 46f, Size.Y / 2f - 38f));
         return root;
     }
 
-    /// <summary>Top of the area under the title, in the panel's own units.</summary>
-    public static float BodyTop => Size.Y / 2f - 76f;
 }
