@@ -12,7 +12,7 @@ namespace Quorvane.Desktop.Cli;
 public static class DesktopCommandLine
 {
     private static readonly HashSet<string> Flags = ["--headless", "--log", "--autoplay"];
-    private static readonly HashSet<string> Valued = ["--data-dir", "--server-url", "--seconds", "--screenshot", "--after", "--font", "--open", "--press"];
+    private static readonly HashSet<string> Valued = ["--data-dir", "--server-url", "--seconds", "--screenshot", "--after", "--font", "--open", "--press", "--seed"];
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, string? defaultDataDir)
     {
@@ -103,6 +103,14 @@ public static class DesktopCommandLine
         if (given.GetValueOrDefault("--font") is { } fontText && !FontFace.TryParse(fontText, out font))
             return ParsedCommandLine.Failed($"--font '{fontText}' is not a font path");
 
+        int? seed = null;
+        if (given.GetValueOrDefault("--seed") is { } seedText)
+        {
+            if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+                return ParsedCommandLine.Failed($"--seed '{seedText}' is not a whole number");
+            seed = n;
+        }
+
         var presses = given.GetValueOrDefault("--press");
         if (presses != null && !ScriptedPress.TryParseList(presses, [], out var pressError))
             return ParsedCommandLine.Failed($"--press: {pressError}");
@@ -120,6 +128,7 @@ public static class DesktopCommandLine
             Font = font,
             OpenPanel = given.GetValueOrDefault("--open"),
             Presses = presses,
+            Seed = seed,
         });
     }
 

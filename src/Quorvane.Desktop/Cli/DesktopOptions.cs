@@ -41,6 +41,9 @@ public sealed record DesktopOptions
     /// </summary>
     public string? Presses { get; init; }
 
+    /// <summary>Seed of every random source of the game (spawns, text scrambling, the bot); null seeds from the clock.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>A font file (face) to put first in the fallback chain.</summary>
     public FontFace? Font { get; init; }
 }

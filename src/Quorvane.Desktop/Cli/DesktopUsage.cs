@@ -16,6 +16,7 @@ public static class DesktopUsage
           --autoplay           let the built-in player bot play
           --open PANEL         once the battle runs, open that panel (GameDoubleSpeed, GameAccelerators, ...)
           --press "PATH@N;..."  press the button or toggle at PATH (from a scene root) after N seconds
+          --seed N             seed every random source, so two runs with the same N play alike
           --font PATH[#INDEX]  put this font (face INDEX of a .ttc) first in the font chain
           --help               show this text
 

@@ -89,6 +89,7 @@ internal static class GameLauncher
                     SignatureNumber = server.Signature.Number,
                     SignatureKey = server.Signature.Key,
                 },
+                RandomSeed = options.Seed,
             });
 
             if (options.OpenPanel is { } panel && !PanelOpener.TryRequest(panel))

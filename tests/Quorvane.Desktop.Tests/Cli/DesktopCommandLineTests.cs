@@ -38,12 +38,13 @@ public class DesktopCommandLineTests
             Autoplay = true,
             Font = new FontFace("/fonts/x.ttc", 1),
             OpenPanel = "GameDoubleSpeed",
+            Seed = -42,
         };
 
         Assert.Equal(expected, Ok("--data-dir", dataDir, "--server-url", "http://127.0.0.1:5080/", "--seconds", "12.5",
-            "--screenshot", shot, "--after", "0", "--log", "--autoplay", "--font", "/fonts/x.ttc#1", "--open", "GameDoubleSpeed"));
+            "--screenshot", shot, "--after", "0", "--log", "--autoplay", "--font", "/fonts/x.ttc#1", "--open", "GameDoubleSpeed", "--seed", "-42"));
         Assert.Equal(expected, Ok($"--data-dir={dataDir}", "--server-url=http://127.0.0.1:5080/", "--seconds=12.5",
-            $"--screenshot={shot}", "--after=0", "--log", "--autoplay", "--font=/fonts/x.ttc#1", "--open=GameDoubleSpeed"));
+            $"--screenshot={shot}", "--after=0", "--log", "--autoplay", "--font=/fonts/x.ttc#1", "--open=GameDoubleSpeed", "--seed=-42"));
         Assert.Equal(new DesktopOptions { DataDir = DefaultDir, Headless = true, Seconds = 30 }, Ok("--headless", "--seconds", "30"));
     }
 
@@ -76,6 +77,8 @@ public class DesktopCommandLineTests
     [InlineData("--after '-1' is not", "--screenshot", "a.png", "--after=-1")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--data-dir 'a\0b' is not a usable path", "--data-dir", "a\0b")]
+    [InlineData("--seed '1.5' is not a whole number", "--seed", "1.5")]
+    [InlineData("--seed '99999999999' is not a whole number", "--seed=99999999999")]
     public void MalformedCommandLinesSayWhatIsWrong(string message, params string[] args)
     {
         var parsed = DesktopCommandLine.Parse(args, DefaultDir);
