@@ -30,6 +30,7 @@ public abstract class BoostPanelView : Behaviour
     private Image? _buttonFace;
     private CountdownText? _timer;
     private CountdownText? _cooldown;
+    private Action? _rewriteAll;
 
     /// <summary>The boost this panel shows.</summary>
     public abstract AdvertBoost? Boost { get; }
@@ -50,16 +51,21 @@ public abstract class BoostPanelView : Behaviour
         _buttonFace = transform.Find("ButtonAD")?.gameObject.GetComponent<Image>();
         _timer = new CountdownText(m_Timer);
         _cooldown = new CountdownText(ButtonADText);
-
-        SetText("Title/Text", ToolsManager.GetText(TitleText));
-        SetText("Desc", ToolsManager.GetText(DescText));
         // Decided once: research bought later shows here after the next scene load.
-        var researched = Boost != null && UserControl.Instance?.CheckFireBuy(Boost.ResearchItem) == true;
-        SetText("Desc2", ToolsManager.GetText(researched ? TextType.GZText30 : TextType.GZText31));
-        SetText("Text", ToolsManager.GetText(TextType.GZText1));
+        _researched = Boost != null && UserControl.Instance?.CheckFireBuy(Boost.ResearchItem) == true;
+        WriteTexts();
         var button = transform.Find("ButtonAD");
         if (button != null)
             ToolsManager.OnClickAddListener(button, PressAdvert, AudioClipType.ButtonClick);
+        // Made here, not with the object: a panel is a copy of its template, and a copied handler would be the template's.
+        _rewriteAll = RewriteAll;
+        DisplayRefresh.Requested += _rewriteAll;
+    }
+
+    public override void OnDestroy()
+    {
+        if (_rewriteAll != null)
+            DisplayRefresh.Requested -= _rewriteAll;
     }
 
     public override void Update()
@@ -117,6 +123,24 @@ public abstract class BoostPanelView : Behaviour
         // The button keeps answering (its refusal says why) but looks spent while it cannot be used.
         if (_buttonFace != null)
             _buttonFace.sprite = UiArt.Sprite(waiting || boost.AdvertDayCount >= boost.DailyLimit ? UiArt.ButtonDisabled : UiArt.Button);
+    }
+
+    private bool _researched;
+
+    private void WriteTexts()
+    {
+        SetText("Title/Text", ToolsManager.GetText(TitleText));
+        SetText("Desc", ToolsManager.GetText(DescText));
+        SetText("Desc2", ToolsManager.GetText(_researched ? TextType.GZText30 : TextType.GZText31));
+        SetText("Text", ToolsManager.GetText(TextType.GZText1));
+    }
+
+    // Notation or language changed: the texts and the figures are written again at once.
+    private void RewriteAll()
+    {
+        WriteTexts();
+        if (gameObject.activeInHierarchy)
+            Refresh();
     }
 
     private void SetText(string path, string text)

@@ -41,6 +41,22 @@ public sealed class FunctionBarTests
         Assert.Equal(RightButtons.Length + 3, play.Game.Control.m_FunDic.Count);
     }
 
+    [Fact]
+    public void AChangeOfNotationOrLanguageRewritesTheBarAndAnOpenBoostPanelAtOnce()
+    {
+        using var play = new BoostPlay((s, _) => s.FireDatas[EffectType.Evaluate1].C = 1);
+        play.Open("Btn02");
+        var badge = play.Game.Get(Bar + "/Btn/Reward/Text").GetComponent<Quorvane.Engine.UI.Widgets.Text>()!;
+        var title = play.Game.Get(BoostPlay.Host + "/GameDoubleAtt/Title/Text").GetComponent<Quorvane.Engine.UI.Widgets.Text>()!;
+        badge.text = "stale";
+        title.text = "stale";
+
+        Quorvane.UI.DisplayRefresh.RequestAll();
+
+        Assert.Equal("x1.20", badge.text);
+        Assert.Equal("光子球提速", title.text);
+    }
+
     [Theory]
     [InlineData("Btn01", FunType.GameDoubleSpeed)]
     [InlineData("Btn02", FunType.GameDoubleAtt)]

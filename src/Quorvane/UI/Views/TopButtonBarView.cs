@@ -42,9 +42,8 @@ public sealed partial class TopButtonBarView : Behaviour
     /// <summary>Tick at or after which the boost labels are next refreshed.</summary>
     public int UpdataTimer;
 
-    private readonly Action _lightAchievementDot;
-
-    public TopButtonBarView() => _lightAchievementDot = LightAchievementDot;
+    private Action? _lightAchievementDot;
+    private Action? _rewriteAll;
 
     public override void Awake()
     {
@@ -64,11 +63,21 @@ public sealed partial class TopButtonBarView : Behaviour
         ButtonStartWaveText = transform.Find("Btn03/Reward/Text")?.gameObject;
         FindBoostLabels();
         FindPauseControls();
+        // Made here, not with the object, so a copied bar listens with its own handlers.
+        _lightAchievementDot = LightAchievementDot;
+        _rewriteAll = RewriteAll;
         UserControl.Links.LightAchievementDot += _lightAchievementDot;
+        DisplayRefresh.Requested += _rewriteAll;
         CheckNovice();
     }
 
-    public override void OnDestroy() => UserControl.Links.LightAchievementDot -= _lightAchievementDot;
+    public override void OnDestroy()
+    {
+        if (_lightAchievementDot != null)
+            UserControl.Links.LightAchievementDot -= _lightAchievementDot;
+        if (_rewriteAll != null)
+            DisplayRefresh.Requested -= _rewriteAll;
+    }
 
     public override void Start()
     {
@@ -92,11 +101,8 @@ public sealed partial class TopButtonBarView : Behaviour
             var button = badge.gameObject.GetComponent<Button>();
             if (button != null)
                 button.interactable = false;
-            var label = badge.Find("Reward/Text")?.gameObject.GetComponent<Text>();
-            var multiplier = GameConfig.Instance?.m_FireConfig.GetCumulativeConsumption() ?? 1;
-            if (label != null)
-                label.text = "x" + ToolsManager.NumFormat(multiplier);
         }
+        WriteBadge();
         BindPauseControls();
     }
 
@@ -146,6 +152,24 @@ public sealed partial class TopButtonBarView : Behaviour
     }
 
     private void LightAchievementDot() => SetPointTip(FunType.ButtonAchievements, true);
+
+    // The multiplier is set once per scene load; only a change of notation writes it again.
+    private void WriteBadge()
+    {
+        var label = transform.Find("Btn/Reward/Text")?.gameObject.GetComponent<Text>();
+        var multiplier = GameConfig.Instance?.m_FireConfig.GetCumulativeConsumption() ?? 1;
+        if (label != null)
+            label.text = "x" + ToolsManager.NumFormat(multiplier);
+    }
+
+    /// <summary>Notation or language changed: every label of the bar is written again at once.</summary>
+    private void RewriteAll()
+    {
+        WriteBadge();
+        InitButtonDoubleSpeed();
+        InitButtonDoubleAtt();
+        InitButtonStartWave();
+    }
 
     /// <summary>Opens the panel in the host, or says it is still to come when this build has none.</summary>
     private static void Open(FunType panel)
