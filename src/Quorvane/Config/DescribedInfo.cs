@@ -30,6 +30,12 @@ public abstract class DescribedInfo
 
     public string GetDesc2(double v) => WithValue(Desc2, v);
 
+    /// <summary>The current-language format of the first detail line, "{0}" standing for the value.</summary>
+    public string GetDesc1Format() => ToolsManager.GetTextLanguage(Desc1);
+
+    /// <summary>The current-language format of the second detail line.</summary>
+    public string GetDesc2Format() => ToolsManager.GetTextLanguage(Desc2);
+
     private static string WithValue(List<string> line, double v) =>
         ToolsManager.GetTextLanguage(line).Replace("{0}", ToolsManager.NumFormat(v));
 }

@@ -46,11 +46,7 @@ public sealed class AcceleratorRow
     public GameObject? OtherCurrency { get; }
     public Text? Price { get; }
 
-    // Last values written, so a refresh that changes nothing builds no new text.
-    public double ShownLevel = double.NaN;
-    public double ShownCurrent = double.NaN;
-    public double ShownTarget = double.NaN;
-    public double ShownHeld = double.NaN;
+    /// <summary>What the price label shows: a price, or one of the panel's marks for the balance alone and the top.</summary>
     public double ShownPrice = double.NaN;
 
     private static GameObject? Find(Transform t, string path) => t.Find(path)?.gameObject;

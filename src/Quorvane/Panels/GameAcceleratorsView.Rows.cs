@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
@@ -18,8 +17,12 @@ public sealed partial class GameAcceleratorsView
     // Characters of both amounts together that still read well on one line of the buy button.
     private const int PriceLineChars = 16;
 
-    private double _heldValue = double.NaN;
-    private string _heldText = string.Empty;
+    // Room the number rule asks for one amount.
+    private const int NumberChars = 64;
+
+    // Balance against price, on one line or, for two long amounts, on two; taken again at each opening.
+    private string _pairTemplate = "{0} / {1}";
+    private string _pairTemplateTwoLines = "{0}\n / {1}";
 
     /// <summary>Refreshes the row of one accelerator from its progress and the balance; nothing when it has no row.</summary>
     public void InitWeaponSelect(int id)
@@ -40,9 +43,7 @@ public sealed partial class GameAcceleratorsView
         {
             top = data.C >= config.GetEnergyproductionCount(id);
             price = top ? AtTop : config.GetEnergyproduction(id, data.C)?.coin ?? AtTop;
-            if (row.ShownLevel != data.C && row.LvText != null)
-                row.LvText.text = PanelText.Format(TextType.LV, data.C.ToString(CultureInfo.InvariantCulture));
-            row.ShownLevel = data.C;
+            row.LvText?.SetNumber(data.C, ToolsManager.WholeNumber, PanelText.Get(TextType.LV));
         }
         else
         {
@@ -85,49 +86,46 @@ public sealed partial class GameAcceleratorsView
         }
     }
 
+    // The detail lines are the row's own formats with the amounts written in by the number rule,
+    // into each label's buffer: a refresh that changes nothing, or only a figure, builds no string.
     private static void ShowBonus(AcceleratorRow row, AcceleratorInfo info, double current, double target)
     {
-        if (row.ShownCurrent != current && row.Text1 != null)
-            row.Text1.text = info.GetDesc1(current);
-        row.ShownCurrent = current;
-        if (row.ShownTarget != target && row.Text2 != null)
-            row.Text2.text = info.GetDesc2(target);
-        row.ShownTarget = target;
+        row.Text1?.SetNumber(current, ToolsManager.NumFormat, info.GetDesc1Format());
+        row.Text2?.SetNumber(target, ToolsManager.NumFormat, info.GetDesc2Format());
     }
 
     private void ShowPrice(AcceleratorRow row, double held, double price)
     {
         if (row.Price == null)
             return;
-        // The balance alone follows the balance; the top never changes; a price pairs both.
-        var same = price == AtTop ? row.ShownPrice == AtTop : row.ShownPrice == price && row.ShownHeld == held;
-        if (same)
-            return;
-        row.ShownPrice = price;
-        row.ShownHeld = held;
         if (price == AtTop)
-            row.Price.text = MaxText;
+        {
+            if (row.ShownPrice != AtTop)
+                row.Price.text = MaxText;
+        }
         else if (price == HeldOnly)
-            row.Price.text = HeldText(held);
+        {
+            row.Price.SetNumber(held, ToolsManager.NumFormat);
+        }
         else
-            row.Price.text = PriceText(HeldText(held), ToolsManager.NumFormat(price));
+        {
+            row.Price.SetNumbers(held, price, ToolsManager.NumFormat, TwoLines(held, price) ? _pairTemplateTwoLines : _pairTemplate);
+        }
+        row.ShownPrice = price;
     }
 
-    /// <summary>Balance against price; two long amounts (units spelled out in words) go on two lines.</summary>
-    public static string PriceText(string held, string price) =>
-        PanelText.Format(TextType.WPText37, held.Length + price.Length > PriceLineChars ? held + "\n" : held, price);
-
-    // Amounts are written in the units of the language chosen now.
-    private void ForgetShownBalance() => _heldValue = double.NaN;
-
-    // Every row shows the same balance: it is formatted once per change, not once per row.
-    private string HeldText(double held)
+    /// <summary>Two amounts too long together for one line of the buy button (units spelled out in words).</summary>
+    public static bool TwoLines(double held, double price)
     {
-        if (held != _heldValue)
-        {
-            _heldValue = held;
-            _heldText = ToolsManager.NumFormat(held);
-        }
-        return _heldText;
+        Span<char> a = stackalloc char[NumberChars];
+        Span<char> b = stackalloc char[NumberChars];
+        return ToolsManager.NumFormat(held, a) + ToolsManager.NumFormat(price, b) > PriceLineChars;
+    }
+
+    // At each opening: the language or the notation may have changed since the last one.
+    private void TakePriceTemplates()
+    {
+        _pairTemplate = PanelText.Get(TextType.WPText37);
+        _pairTemplateTwoLines = _pairTemplate.Replace("{0}", "{0}\n", StringComparison.Ordinal);
     }
 }

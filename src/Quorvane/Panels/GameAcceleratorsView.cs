@@ -77,7 +77,7 @@ public sealed partial class GameAcceleratorsView : Behaviour
         // In the language chosen now: the settings may have changed it since the last opening.
         if (_title != null)
             _title.text = PanelText.Get(TextType.ButtonAccelerators);
-        ForgetShownBalance();
+        TakePriceTemplates();
         if (_tab1 == null || _tab1.isOn)
             ShowList(AcceleratorType.Normal);
         if (_tab1 != null)

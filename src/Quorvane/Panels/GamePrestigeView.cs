@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
@@ -43,15 +42,6 @@ public sealed class GamePrestigeView : Behaviour
     private Text? _lastRound;
     private Text? _history;
 
-    // Last values written, so a refresh that changes nothing builds no new text.
-    private double _shownHeld = double.NaN;
-    private int _shownNum = -1;
-    private int _shownTimer = -1;
-    private double _shownNow = double.NaN;
-    private double _shownAfter = double.NaN;
-    private double _shownRound = double.NaN;
-    private double _shownLastRound = double.NaN;
-    private double _shownHistory = double.NaN;
 
     public override void Awake()
     {
@@ -114,24 +104,19 @@ public sealed class GamePrestigeView : Behaviour
         var active = saved.MagicArrayNum != 0;
         m_View1?.SetActive(!active);
         m_View2?.SetActive(active);
+        // Every figure goes into its label's buffer: the page refreshed each second builds no string.
         if (!active)
         {
-            if (_progress != null && coins.GoldenCoin != _shownHeld)
-                _progress.text = PanelText.Format(TextType.WPText37, ToolsManager.NumFormat(coins.GoldenCoin), ToolsManager.NumFormat(m_Coin));
-            _shownHeld = coins.GoldenCoin;
+            _progress?.SetNumbers(coins.GoldenCoin, m_Coin, ToolsManager.NumFormat, PanelText.Get(TextType.WPText37));
             return;
         }
-        if (_num != null && saved.MagicArrayNum != _shownNum)
-            _num.text = PanelText.Format(TextType.GZText9, saved.MagicArrayNum.ToString(CultureInfo.InvariantCulture));
-        _shownNum = saved.MagicArrayNum;
-        if (_timer != null && saved.MagicArrayNumUpTimer != _shownTimer)
-            _timer.text = PanelText.Format(TextType.GZText10, ToolsManager.SecondToHour2(saved.MagicArrayNumUpTimer));
-        _shownTimer = saved.MagicArrayNumUpTimer;
-        Amount(_now, TextType.Config121, coins.GetMagicCoinRoundPro(), ref _shownNow);
-        Amount(_after, TextType.Config121, coins.GetMagicCoinHistoryPro(), ref _shownAfter);
-        Amount(_round, TextType.GZText11, coins.GoldenCoinSum, ref _shownRound);
-        Amount(_lastRound, TextType.GZText12, coins.GoldenCoinRound, ref _shownLastRound);
-        Amount(_history, TextType.GZText13, coins.GoldenCoinHistory2, ref _shownHistory);
+        _num?.SetNumber(saved.MagicArrayNum, ToolsManager.WholeNumber, PanelText.Get(TextType.GZText9));
+        _timer?.SetNumber(saved.MagicArrayNumUpTimer, ToolsManager.SecondToHour2, PanelText.Get(TextType.GZText10));
+        _now?.SetNumber(coins.GetMagicCoinRoundPro(), ToolsManager.NumFormat, PanelText.Get(TextType.Config121));
+        _after?.SetNumber(coins.GetMagicCoinHistoryPro(), ToolsManager.NumFormat, PanelText.Get(TextType.Config121));
+        _round?.SetNumber(coins.GoldenCoinSum, ToolsManager.NumFormat, PanelText.Get(TextType.GZText11));
+        _lastRound?.SetNumber(coins.GoldenCoinRound, ToolsManager.NumFormat, PanelText.Get(TextType.GZText12));
+        _history?.SetNumber(coins.GoldenCoinHistory2, ToolsManager.NumFormat, PanelText.Get(TextType.GZText13));
     }
 
     /// <summary>1: activate the magic array; any other value: ask whether to convert.</summary>
@@ -182,18 +167,17 @@ public sealed class GamePrestigeView : Behaviour
 
     public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
 
-    // Amounts and times are written again, in the language and units chosen now.
+    // Amounts and times are written again, in the language and notation chosen now.
     private void ForgetShown()
     {
-        _shownHeld = _shownNow = _shownAfter = _shownRound = _shownLastRound = _shownHistory = double.NaN;
-        _shownNum = _shownTimer = -1;
-    }
-
-    private static void Amount(Text? label, TextType format, double value, ref double shown)
-    {
-        if (label != null && value != shown)
-            label.text = PanelText.Format(format, ToolsManager.NumFormat(value));
-        shown = value;
+        _progress?.ForgetNumber();
+        _num?.ForgetNumber();
+        _timer?.ForgetNumber();
+        _now?.ForgetNumber();
+        _after?.ForgetNumber();
+        _round?.ForgetNumber();
+        _lastRound?.ForgetNumber();
+        _history?.ForgetNumber();
     }
 
     private static Text? Label(Transform under, string path) => under.Find(path)?.gameObject.GetComponent<Text>();
