@@ -21,6 +21,8 @@ public partial class UserControl
     /// <summary>Error-letter code: the time reply could not be read.</summary>
     public const int TimeRequestBadReply = 2;
 
+    private UserInfo? _earlyServerRecord;
+
     /// <summary>Why the latest time request failed, for the host to report; null until one fails and again once one succeeds.</summary>
     public string? TimeRequestFailure { get; private set; }
 
@@ -106,9 +108,21 @@ public partial class UserControl
         }
         if (info.Ret != "OK")
             return null;
-        if (info.UserInfo != null)
-            m_UData = info.UserInfo;
+        if (info.UserInfo == null)
+            return info;
+        m_UData = info.UserInfo;
+        // Before the records load, the loading would overwrite the server's record: it is kept for it.
+        if (m_SData == null)
+            _earlyServerRecord = info.UserInfo;
         return info;
+    }
+
+    /// <summary>The server's account record if it arrived before the records loaded; taken once.</summary>
+    private UserInfo? TakeEarlyServerRecord()
+    {
+        var record = _earlyServerRecord;
+        _earlyServerRecord = null;
+        return record;
     }
 
     /// <summary>The "data" of an "OK" reply, otherwise the empty text.</summary>

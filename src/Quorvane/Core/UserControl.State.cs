@@ -40,7 +40,8 @@ public partial class UserControl
         {
             RepairNegativeValues(user, coin, saved);
         }
-        m_UData = user;
+        // The server's account record, when it came before the clock, was waiting for this moment.
+        m_UData = TakeEarlyServerRecord() ?? user;
         m_CoinData = coin;
         m_SData = saved;
 

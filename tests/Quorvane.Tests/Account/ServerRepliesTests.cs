@@ -62,6 +62,24 @@ public sealed class ServerRepliesTests : IDisposable
         Assert.Equal(decoded, info != null);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhicheverOfTheTwoRepliesArrivesLastTheServersRecordStands(bool recordFirst)
+    {
+        const string record = "{\"ret\":\"OK\",\"userInfo\":{\"AccumulatedDays\":9,\"MagicBottle\":2}}";
+        var control = _h.Start();
+
+        if (recordFirst)
+            control.CallGetInfo(true, record, 0);
+        control.CallGetTimestamp(true, "500,7", 0);
+        if (!recordFirst)
+            control.CallGetInfo(true, record, 0);
+
+        Assert.Equal((9, 2), (control.m_UData!.AccumulatedDays, control.m_UData.MagicBottle));
+        Assert.NotNull(control.m_SData);
+    }
+
     [Fact]
     public void AFailedUserRequestOnlyLogs()
     {
