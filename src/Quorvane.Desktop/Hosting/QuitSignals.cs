@@ -45,7 +45,7 @@ internal sealed class QuitSignals : IDisposable
     }
 
     // Runs on a signal thread: only note it. Every later signal is held back too, so a second one
-    // (logout sends SIGHUP and then SIGTERM) cannot cut the save short.
+    // (a logout may send SIGHUP and SIGTERM one after the other) cannot cut the save short.
     private void OnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
