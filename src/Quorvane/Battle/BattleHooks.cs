@@ -19,6 +19,9 @@ public static class BattleHooks
     /// <summary>Every exploration-point assignment was taken back: the rows refresh.</summary>
     public static event Action? ResetCheckNum;
 
+    /// <summary>A ball was shattered at a world position and paid this many crystals (the floating "+N").</summary>
+    public static event Action<System.Numerics.Vector3, double>? BallPaid;
+
     public static void PlaySound(AudioClipType type)
     {
         FeelControl.Instance?.PlayClickAudioSource(type);
@@ -27,12 +30,15 @@ public static class BattleHooks
 
     public static void ItemSpent(int id) => SetItem?.Invoke(id);
 
+    public static void Paid(System.Numerics.Vector3 where, double crystals) => BallPaid?.Invoke(where, crystals);
+
     /// <summary>Drops every listener (a new run, or between tests).</summary>
     public static void Reset()
     {
         PlayClickAudioSource = null;
         SetItem = null;
         ResetCheckNum = null;
+        BallPaid = null;
     }
 
     /// <summary>CN = 0 for every kind on the records, which are then written; listeners refresh after.</summary>

@@ -49,28 +49,34 @@ public sealed partial class LaneController
                     saved.ClickNum += 1;
             }
             LaneEvents.Invoke(LANE_EVENT.ENEMY_DESTROYED, target.gameObject);
-            PayOut(target.ID);
+            var crystals = PayOut(target.ID);
+            if (crystals > 0)
+                BattleHooks.Paid(target.transform.position, crystals);
             return;
         }
     }
 
-    /// <summary>A shattered ball's payout: its own kind's balls and crystals, or one crystal for a lane's own ball.</summary>
-    public static void PayOut(int id)
+    /// <summary>
+    /// A shattered ball's payout: its own kind's balls and crystals, or one crystal for a lane's own
+    /// ball. Returns the crystals it credited.
+    /// </summary>
+    public static double PayOut(int id)
     {
         var control = UserControl.Instance;
         if (control == null)
-            return;
+            return 0;
         if (id == 0)
         {
             control.SetCoins(0, 1);
-            return;
+            return 1;
         }
         var info = GameConfig.Instance?.m_BuildingsConfig.GetBuildingInfosByID(id);
         if (info == null)
-            return;
+            return 0;
         info.KillReward(id, out var n, out var c);
         control.GetBuildingInfoDataByID(id)?.SetN(n);
         control.SetCoins(id, c);
+        return c;
     }
 
     /// <summary>A ball reached the inner end: the field ends.</summary>

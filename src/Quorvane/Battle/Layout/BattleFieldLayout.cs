@@ -52,6 +52,7 @@ public static class BattleFieldLayout
         trails.TrailPrefab = Resources.Load<GameObject>(BattleTemplates.Trail);
 
         var loader = BuildLoader();
+        var popups = RewardPopupsLayout.Build(camera);
 
         var anchor = GameControl.Instance;
         if (anchor != null)
@@ -59,7 +60,7 @@ public static class BattleFieldLayout
             anchor.m_MainSceneManager = managerGo;
             anchor.m_Camera = camera.gameObject;
         }
-        return new BattleFieldObjects(root, camera, manager, trails, loader);
+        return new BattleFieldObjects(root, camera, manager, trails, loader, popups);
     }
 
     private static int LaneCountInUse(MainSceneManager manager)

@@ -11,4 +11,5 @@ public sealed record BattleFieldObjects(
     Camera Camera,
     MainSceneManager Manager,
     TrailsManager Trails,
-    RFEasySceneLoader Loader);
+    RFEasySceneLoader Loader,
+    RewardPopups Popups);

@@ -10,7 +10,7 @@ public static class CraftingLayoutMetrics
     public const float ColumnX = 640f - ColumnWidth / 2f - 8f;
     public const float RowHeight = 116f;
     public const float RowGap = 8f;
-    public const float EnergyHeight = 60f;
+    public const float EnergyHeight = 78f;
     public const float TitleHeight = 104f;
 
     public static readonly Vector2 RowSize = new(ColumnWidth, RowHeight);

@@ -38,8 +38,12 @@ public static class CraftingViewLayout
         var energy = Ui.Panel(lift, "Energy", new Vector2(0f, ColumnHeight / 2f - EnergyHeight / 2f), new Vector2(ColumnWidth, EnergyHeight));
         var button = energy.AddComponent<Button>();
         button.disabledColor = Color.white;
-        Ui.Icon(energy.transform, "Icon", UiArt.Crystal, new Vector2(-ColumnWidth / 2f + 34f, 0f), new Vector2(40f, 40f));
-        Ui.Label(energy.transform, "Num", "0", new Vector2(22f, 0f), new Vector2(ColumnWidth - 80f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft).Fit();
+        var icon = Ui.Icon(energy.transform, "Icon", UiArt.Crystal, new Vector2(-ColumnWidth / 2f + 34f, 10f), new Vector2(40f, 40f));
+        Ui.Label(energy.transform, "Num", "0", new Vector2(22f, 10f), new Vector2(ColumnWidth - 80f, 42f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft).Fit();
+        var income = energy.AddComponent<CrystalIncome>();
+        income.m_Icon = icon;
+        income.m_IncomeText = Ui.Label(energy.transform, "Income", "", new Vector2(22f, -22f), new Vector2(ColumnWidth - 80f, 24f),
+            UiStyle.SmallSize, UiStyle.MutedColor, TextAnchor.MiddleLeft).Fit();
     }
 
     private static void BuildTitle(Transform lift)
