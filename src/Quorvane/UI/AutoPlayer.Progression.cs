@@ -55,8 +55,14 @@ public sealed partial class AutoPlayer
         // Never over a panel of someone else's: only with the host empty.
         if (host == null || host.m_ButtonBG is { activeSelf: true })
             return false;
-        if (Time.time >= _nextShopping && AnyAffordable(control))
+        if (Time.time >= _nextShopping)
         {
+            // Nothing to buy: look again after the next interval, not at every press.
+            if (!AnyAffordable(control))
+            {
+                _nextShopping = Time.time + ShoppingInterval;
+                return false;
+            }
             _boostersSeen = false;
             return Open(t, host, AcceleratorsButton, FunType.GameAccelerators);
         }
