@@ -107,6 +107,27 @@ public sealed class AdvertBoostTests
     }
 
     [Fact]
+    public void WhileTheDoublingBoostsRunTheShatterPayoutDoubles()
+    {
+        using var play = new BoostPlay();
+        Assert.False(Quorvane.Config.PayoutBoosts.DoubleCrystalRunning());
+        Assert.False(Quorvane.Config.PayoutBoosts.DoubleBallRunning());
+
+        play.Saved.DoubleSpeedTimer = play.Now + 100;
+        Assert.True(Quorvane.Config.PayoutBoosts.DoubleCrystalRunning());
+        Assert.False(Quorvane.Config.PayoutBoosts.DoubleBallRunning());
+        play.Saved.DoubleAttTimer = play.Now + 100;
+        Assert.True(Quorvane.Config.PayoutBoosts.DoubleBallRunning());
+        Assert.Equal(2, play.Boosts.MinDoubleAtt.GetPro());
+
+        // Ends in the second of its end time, unlike the laser assist.
+        play.Saved.DoubleSpeedTimer = play.Now;
+        Assert.False(Quorvane.Config.PayoutBoosts.DoubleCrystalRunning());
+        play.Saved.StartWaveTimer = play.Now;
+        Assert.True(play.Boosts.MinStartWave.IsOpen());
+    }
+
+    [Fact]
     public void ACancelledAdvertAndAFailedOneChangeNothing()
     {
         using var play = new BoostPlay();

@@ -56,8 +56,12 @@ public sealed partial class TopButtonBarView : Behaviour
             InitDic(button, go, true);
             control?.InitFunDic(button, go, true);
         }
-        for (var i = 3; i < Buttons.Length; i++)
-            SetPointTip(Buttons[i].Button, false);
+        // The six progression buttons start with their red dots dark.
+        foreach (var (button, path, _) in Buttons)
+        {
+            if (path.StartsWith("Right/", StringComparison.Ordinal))
+                SetPointTip(button, false);
+        }
         ButtonDoubleSpeedText = transform.Find("Btn01/Reward/Text")?.gameObject;
         ButtonDoubleAttText = transform.Find("Btn02/Reward/Text")?.gameObject;
         ButtonStartWaveText = transform.Find("Btn03/Reward/Text")?.gameObject;
