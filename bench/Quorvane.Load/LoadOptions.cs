@@ -9,7 +9,8 @@ internal sealed record LoadOptions
         Open-loop load against one or more game servers on this machine.
           --url URL           a server address (repeat for several; requests go round the list); loopback only
           --rate N            requests per second (default 500)
-          --requests N        requests per run (default rate x 10)
+          --requests N        requests per run (default rate x duration)
+          --duration S        seconds per run, when --requests is not given (default 10)
           --runs N            runs in a row, each with fresh account ids; medians are printed at the end (default 1)
           --ids N             accounts per run (default 200)
           --warmup N          requests before the first run, not measured (default 0)
@@ -45,6 +46,7 @@ internal sealed record LoadOptions
         var urls = new List<Uri>();
         double rate = 500;
         int? requests = null;
+        double duration = 10;
         int runs = 1, ids = 200, warmup = 0, maxInFlight = 512, connections = 256;
         string? sqlite = null, postgres = null, json = null;
         double? maxP99 = null;
@@ -68,6 +70,7 @@ internal sealed record LoadOptions
                         break;
                     case "--rate": rate = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--requests": requests = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--duration": duration = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--runs": runs = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--ids": ids = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--warmup": warmup = int.Parse(Next(), CultureInfo.InvariantCulture); break;
@@ -93,9 +96,9 @@ internal sealed record LoadOptions
             }
         }
 
-        if (urls.Count == 0 || rate <= 0 || runs < 1 || ids < 1 || requests is <= 0 || maxInFlight < 1 || connections < 1)
+        if (urls.Count == 0 || rate <= 0 || runs < 1 || ids < 1 || requests is <= 0 || duration <= 0 || maxInFlight < 1 || connections < 1)
         {
-            error = "give at least one --url, and positive --rate, --runs, --ids, --requests, --max-in-flight and --connections";
+            error = "give at least one --url, and positive --rate, --duration, --runs, --ids, --requests, --max-in-flight and --connections";
             return null;
         }
 
@@ -103,7 +106,7 @@ internal sealed record LoadOptions
         {
             Urls = urls,
             Rate = rate,
-            Requests = requests ?? (int)Math.Round(rate * 10),
+            Requests = requests ?? Math.Max(1, (int)Math.Round(rate * duration)),
             Runs = runs,
             Ids = ids,
             Warmup = warmup,
