@@ -32,13 +32,7 @@ internal abstract class SqlAccountStore : IAccountStore
 
         // Once the write starts it runs to its end, whether or not the caller still waits: the
         // record it leaves behind is the same either way.
-        UserInfo? written;
-        await using (var upsert = AccountSql.Command(connection, AccountSql.Upsert, id, moment))
-        {
-            written = await WriteAsync(
-                token => AccountSql.ReadRecordAsync(upsert, token), CancellationToken.None).ConfigureAwait(false);
-        }
-
+        var written = await UpsertAsync(connection, id, moment).ConfigureAwait(false);
         if (written is not null)
         {
             return written;
@@ -65,9 +59,16 @@ internal abstract class SqlAccountStore : IAccountStore
     /// <summary>Runs the provider's schema script (and whatever the provider checks first).</summary>
     protected abstract Task ApplySchemaAsync(CancellationToken cancellationToken);
 
-    /// <summary>Runs one write; a provider that allows one writer at a time queues it here.</summary>
-    protected virtual Task<T> WriteAsync<T>(Func<CancellationToken, Task<T>> write, CancellationToken cancellationToken) =>
-        write(cancellationToken);
+    /// <summary>
+    /// Creates the account or counts its new day, returning the record written, or null when there
+    /// was nothing to write (another request did it first). A provider that allows one writer at a
+    /// time queues the write instead of running it on <paramref name="connection"/>.
+    /// </summary>
+    protected virtual async Task<UserInfo?> UpsertAsync(DbConnection connection, string id, ServerMoment moment)
+    {
+        await using var upsert = AccountSql.Command(connection, AccountSql.Upsert, id, moment);
+        return await AccountSql.ReadRecordAsync(upsert, CancellationToken.None).ConfigureAwait(false);
+    }
 
     private async Task EnsureSchemaAsync(CancellationToken cancellationToken)
     {

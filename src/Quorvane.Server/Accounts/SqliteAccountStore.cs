@@ -1,11 +1,13 @@
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
+using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server.Accounts;
 
 /// <summary>
 /// Account records in one SQLite file: write-ahead log, so readers never wait for the writer,
-/// and one write at a time from this process, so writers never sleep on each other's lock.
+/// and one writer in this process (<see cref="SqliteWriteQueue"/>), so writers never sleep on
+/// each other's lock.
 /// </summary>
 internal sealed class SqliteAccountStore : SqlAccountStore
 {
@@ -16,7 +18,7 @@ internal sealed class SqliteAccountStore : SqlAccountStore
     private const int CommandTimeoutSeconds = 5;
     private const int StartCheckTimeoutSeconds = 2;
 
-    private readonly SemaphoreSlim m_WriteTurn = new(1, 1);
+    private readonly SqliteWriteQueue m_Writes;
     private readonly string m_Path;
     private readonly string m_ConnectionString;
     private readonly UnreadableDatabase? m_KeepAside;
@@ -39,14 +41,15 @@ internal sealed class SqliteAccountStore : SqlAccountStore
             Pooling = true,
             DefaultTimeout = CommandTimeoutSeconds,
         }.ToString();
+        m_Writes = new SqliteWriteQueue(OpenAsync);
     }
 
     public override string Provider => ProviderName;
 
-    public override ValueTask DisposeAsync()
+    public override async ValueTask DisposeAsync()
     {
+        await m_Writes.DisposeAsync().ConfigureAwait(false);
         ReleaseFile();
-        return ValueTask.CompletedTask;
     }
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancellationToken)
@@ -64,18 +67,8 @@ internal sealed class SqliteAccountStore : SqlAccountStore
         }
     }
 
-    protected override async Task<T> WriteAsync<T>(Func<CancellationToken, Task<T>> write, CancellationToken cancellationToken)
-    {
-        await m_WriteTurn.WaitAsync(cancellationToken).ConfigureAwait(false);
-        try
-        {
-            return await write(cancellationToken).ConfigureAwait(false);
-        }
-        finally
-        {
-            m_WriteTurn.Release();
-        }
-    }
+    protected override Task<UserInfo?> UpsertAsync(DbConnection connection, string id, ServerMoment moment) =>
+        m_Writes.UpsertAsync(id, moment);
 
     protected override async Task ApplySchemaAsync(CancellationToken cancellationToken)
     {
