@@ -30,7 +30,11 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
     public Text? Desc2;
     public Transform? Bar;
 
+    public const string ClaimCaption = "领取";
+    public const string DoneCaption = "已完成";
+
     private Button? _button;
+    private Text? _caption;
     private Transform? _barFill;
     private Text? _barText;
     private GameAchievementsView? _view;
@@ -52,6 +56,7 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
             return;
         _partsFound = true;
         _button = m_ButtonTr?.gameObject.GetComponent<Button>();
+        _caption = m_ButtonTr?.Find("Text")?.gameObject.GetComponent<Text>();
         _barFill = Bar?.Find("Mask/Bar (Color)");
         _barText = Bar?.Find("Text")?.gameObject.GetComponent<Text>();
         _view = gameObject.GetComponentInParent<GameAchievementsView>();
@@ -109,6 +114,7 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
         value = double.IsNaN(texts.Value) ? value : texts.Value;
         if (_button != null)
             _button.interactable = i != -1;
+        SetText(_caption, i == -1 ? DoneCaption : ClaimCaption);
         var rebound = _shownIndex != dataIndex;
         if (rebound || _shownInfo != info || _shownPosition != i || _shownStamp != texts.Stamp)
         {

@@ -90,11 +90,15 @@ public sealed class GameAchievementsView : Behaviour
         _shownStamp = stamp;
         var upgradeExp = 0;
         achievements.GetLevel(exp, out var level, out var currentExp, ref upgradeExp);
+        // The numbers are the total against the next level's threshold, and the bar fills over the
+        // current level's span, so both read the same way at every level.
+        var levelExp = exp - currentExp;
         if (_level != null)
             _level.text = PanelText.Format(TextType.LV, level.ToString(CultureInfo.InvariantCulture));
         if (_barNum != null)
-            _barNum.text = PanelText.Format(TextType.WPText28, currentExp.ToString(CultureInfo.InvariantCulture), upgradeExp.ToString(CultureInfo.InvariantCulture));
-        _bar?.SetValueWithoutNotify(upgradeExp > 0 ? (float)((double)currentExp / upgradeExp) : 0f);
+            _barNum.text = PanelText.Format(TextType.WPText28, exp.ToString(CultureInfo.InvariantCulture), upgradeExp.ToString(CultureInfo.InvariantCulture));
+        var span = upgradeExp - levelExp;
+        _bar?.SetValueWithoutNotify(span > 0 ? (float)Math.Clamp((double)currentExp / span, 0, 1) : 1f);
         if (_desc != null)
         {
             var now = ToolsManager.NumFormat(achievements.GetAchievementLevel().pro);

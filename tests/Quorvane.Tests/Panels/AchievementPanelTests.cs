@@ -72,6 +72,20 @@ public sealed class AchievementPanelTests : IDisposable
         Assert.Equal("获得经验：6", Item(0).Desc2!.text);
     }
 
+    [Theory]
+    [InlineData(150, "Lv.1", "150", "250", 50f / 150f)]
+    [InlineData(304, "Lv.2", "304", "450", 54f / 200f)]
+    [InlineData(3298, "Lv.10", "3298", "999999999", 48f / (999999999f - 3250f))]
+    public void The_header_shows_the_total_against_the_next_threshold_and_fills_over_the_level(int exp, string level, string total, string next, float fill)
+    {
+        Restart((s, _) => s.AchievementsEXP = exp);
+        Open();
+
+        Assert.Equal(level, _game.Text(Panel + "/LV"));
+        Assert.Equal(Progress(total, next), _game.Text(Panel + "/LV/Bar/Num"));
+        Assert.Equal(fill, _game.Get(Panel + "/LV/Bar").GetComponent<Slider>()!.value, 5);
+    }
+
     [Fact]
     public void An_unmet_achievement_shows_its_progress_and_a_press_credits_nothing()
     {
@@ -139,6 +153,7 @@ public sealed class AchievementPanelTests : IDisposable
         Assert.Equal("MAX", BarText(item));
         Assert.Equal(1f, BarFill(item));
         Assert.False(item.m_ButtonTr!.gameObject.GetComponent<Button>()!.interactable);
+        Assert.Equal("已完成", item.m_ButtonTr.Find("Text")!.gameObject.GetComponent<Text>()!.text);
         Assert.Equal(-1, item.GetBuy());
     }
 

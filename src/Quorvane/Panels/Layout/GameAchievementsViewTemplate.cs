@@ -42,7 +42,7 @@ public static class GameAchievementsViewTemplate
     {
         var level = Ui.Label(panel, "LV", "Lv.0", new Vector2(-420f, 202f), new Vector2(160f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft);
         level.bold = true;
-        var bar = Ui.Node(level.transform, "Bar", new Vector2(360f, 0f), new Vector2(520f, 30f));
+        var bar = Ui.Node(level.transform, "Bar", new Vector2(360f, -2f), new Vector2(520f, 20f));
         var track = bar.AddComponent<Image>();
         track.sprite = UiArt.Sprite(UiArt.SliderTrack);
         track.type = ImageType.Sliced;
@@ -59,7 +59,7 @@ public static class GameAchievementsViewTemplate
         // It shows the experience; it is not a control.
         slider.interactable = false;
         slider.disabledColor = Color.white;
-        Ui.FillLabel(bar.transform, "Num", "", UiStyle.SmallSize, UiStyle.BodyColor).rectTransform.Stretch();
+        Ui.Label(bar.transform, "Num", "", new Vector2(0f, 26f), new Vector2(520f, 26f), UiStyle.SmallSize, UiStyle.BodyColor);
         Ui.Label(panel, "Desc", "", new Vector2(0f, 156f), new Vector2(1040f, 34f), UiStyle.BodySize, UiStyle.BodyColor);
     }
 
@@ -71,7 +71,8 @@ public static class GameAchievementsViewTemplate
         var desc1 = Ui.Label(row.transform, "Desc1", "", new Vector2(-220f, -4f), new Vector2(360f, 26f), UiStyle.SmallSize, UiStyle.MutedColor, TextAnchor.MiddleLeft);
         var desc2 = Ui.Label(row.transform, "Desc2", "", new Vector2(-220f, -34f), new Vector2(360f, 26f), UiStyle.SmallSize, UiStyle.AccentColor, TextAnchor.MiddleLeft);
 
-        var bar = Ui.Node(row.transform, "Bar", new Vector2(150f, 0f), new Vector2(360f, 34f));
+        // The bar is as tall as its art; its numbers sit just above it.
+        var bar = Ui.Node(row.transform, "Bar", new Vector2(150f, -14f), new Vector2(360f, 20f));
         var track = bar.AddComponent<Image>();
         track.sprite = UiArt.Sprite(UiArt.SliderTrack);
         track.type = ImageType.Sliced;
@@ -84,8 +85,8 @@ public static class GameAchievementsViewTemplate
         fillImage.type = ImageType.Sliced;
         fillImage.raycastTarget = false;
         fill.transform.localScale = new Vector3(0f, 1f, 1f);
-        var progress = Ui.FillLabel(bar.transform, "Text", "", UiStyle.SmallSize, UiStyle.BodyColor);
-        // Long amounts shrink to the bar rather than break onto a second line.
+        var progress = Ui.Label(bar.transform, "Text", "", new Vector2(0f, 28f), new Vector2(360f, 28f), UiStyle.SmallSize, UiStyle.BodyColor);
+        // Long amounts shrink to the bar's width rather than break onto a second line.
         progress.resizeTextForBestFit = true;
         progress.resizeTextMinSize = 12f;
 
