@@ -51,35 +51,41 @@ public static class ToolsUI
             label.text = text;
     }
 
-    /// <summary>A changed count pops in: from nothing up to 1.2 and settling at 1.</summary>
+    /// <summary>How far and how long a changed number swells before it settles back.</summary>
+    public const float BumpScale = 1.14f;
+    public const float BumpSeconds = 0.12f;
+
+    /// <summary>A changed count is shown at once and swells briefly from its own size.</summary>
     public static void ChangeTextNum(Text textObj, string num)
     {
-        var t = textObj.transform;
-        t.localScale = Vector3.Zero;
         textObj.text = num;
-        var s = Tweens.Sequence();
-        s.Append(t.DOScale(TmpVector3_2, 0.5f));
-        s.Append(t.DOScale(Vector3.One, 1f));
+        Bump(textObj.transform);
     }
 
-    /// <summary>A changed amount pops in, shown through the number rule inside <paramref name="template"/>.</summary>
+    /// <summary>A changed amount, shown through the number rule inside <paramref name="template"/>, swells briefly.</summary>
     public static void ChangeTextNum(Text textObj, double num, string template)
     {
-        var t = textObj.transform;
-        t.localScale = Vector3.Zero;
         textObj.SetNumber(num, ToolsManager.NumFormat, template);
-        var s = Tweens.Sequence();
-        s.Append(t.DOScale(TmpVector3_2, 0.5f));
-        s.Append(t.DOScale(Vector3.One, 1f));
+        Bump(textObj.transform);
     }
 
-    /// <summary>The crystal balance pops in from half size and stays slightly enlarged.</summary>
+    /// <summary>The crystal balance, shown at once, swells briefly.</summary>
     public static void ChangeTextNum(Text textObj)
     {
         var coins = Core.UserControl.Instance?.m_CoinData;
         if (coins != null)
             textObj.SetNumber(coins.GoldenCoin, ToolsManager.NumFormat);
-        textObj.transform.localScale = TmpVector3_1;
-        textObj.transform.DOScale(TmpVector3_2, 0.3f);
+        Bump(textObj.transform);
+    }
+
+    /// <summary>
+    /// One bump at a time per label: a running one is dropped and the next starts from the label's
+    /// own size, so the value is never hidden or shrunken however often it changes.
+    /// </summary>
+    private static void Bump(Transform t)
+    {
+        Tweens.Kill(t);
+        t.localScale = Vector3.One;
+        t.DOScale(BumpScale, BumpSeconds).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
     }
 }

@@ -32,17 +32,28 @@ public sealed class ToolsUITests
     }
 
     [Fact]
-    public void ChangedCountPopsUpAndSettlesAtNormalSize()
+    public void ChangedCountsSwellFromTheirOwnSizeNeverShrinkAndSettleAtNormalSize()
     {
         var label = Ui.Label(Ui.Root("Canvas").transform, "Num", "", Vector2.Zero, new Vector2(80, 30));
+        var smallest = float.MaxValue;
+        var largest = 0f;
 
         ToolsUI.ChangeTextNum(label, "12");
-        Assert.Equal(Vector3.Zero, label.transform.localScale);
-        _engine.RunFor(0.5f);
-        Assert.Equal(1.2f, label.transform.localScale.X, 2);
-        _engine.RunFor(1.05f);
-
         Assert.Equal("12", label.text);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            // Changes land mid-bump, as kills do on a busy field.
+            if (frame % 4 == 2)
+                ToolsUI.ChangeTextNum(label, "1" + frame);
+            _engine.RunFor(1f / 45f);
+            smallest = MathF.Min(smallest, label.transform.localScale.X);
+            largest = MathF.Max(largest, label.transform.localScale.X);
+        }
+        _engine.RunFor(0.5f);
+
+        Assert.True(smallest >= 1f, "shrank to " + smallest);
+        Assert.True(largest > 1.02f && largest <= ToolsUI.BumpScale + 0.001f, "swelled to " + largest);
+        Assert.Equal("126", label.text);
         Assert.Equal(Vector3.One, label.transform.localScale);
     }
 
