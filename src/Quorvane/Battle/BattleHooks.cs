@@ -19,6 +19,9 @@ public static class BattleHooks
     /// <summary>Every exploration-point assignment was taken back: the rows refresh.</summary>
     public static event Action? ResetCheckNum;
 
+    /// <summary>A ball reached the avatar: the field is lost (not raised when a boost rebuilds the field).</summary>
+    public static event Action? FieldLost;
+
     /// <summary>A ball was shattered at a world position and paid this many crystals (the floating "+N").</summary>
     public static event Action<System.Numerics.Vector3, double>? BallPaid;
 
@@ -30,6 +33,8 @@ public static class BattleHooks
 
     public static void ItemSpent(int id) => SetItem?.Invoke(id);
 
+    public static void Lost() => FieldLost?.Invoke();
+
     public static void Paid(System.Numerics.Vector3 where, double crystals) => BallPaid?.Invoke(where, crystals);
 
     /// <summary>Drops every listener (a new run, or between tests).</summary>
@@ -39,6 +44,7 @@ public static class BattleHooks
         SetItem = null;
         ResetCheckNum = null;
         BallPaid = null;
+        FieldLost = null;
     }
 
     /// <summary>CN = 0 for every kind on the records, which are then written; listeners refresh after.</summary>

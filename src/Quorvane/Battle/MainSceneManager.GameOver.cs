@@ -27,6 +27,7 @@ public sealed partial class MainSceneManager
                     saved.KillNum += 1;
                 Log.Info("游戏结束");
                 ENEMY_REACHED_DESTINATION(GameState.GameOver);
+                BattleHooks.Lost();
                 break;
             case LANE_EVENT.LANE_DEAD:
                 Log.Info("LANE_DEAD");

@@ -40,6 +40,38 @@ public sealed class GameOverTests : IDisposable
     }
 
     [Fact]
+    public void ALostFieldShakesFlashesAndSaysWhatWasKeptButABoostRebuildDoesNot()
+    {
+        QuietField(_f);
+        _f.StartField(laneCount: 1);
+        var feedback = _f.Field.GameOver;
+        var camera = _f.Field.Camera.transform;
+        var home = camera.localPosition;
+
+        var lane = _f.Lanes[0];
+        lane.Add(1001);
+        var ball = lane.EnemyContainer!.GetChild(lane.EnemyContainer.childCount - 1).GetComponent<EnemyController>()!;
+        ball.currentTime = ball.totalMoveTime;
+        _f.Step();
+        Assert.True(feedback.Playing);
+        Assert.True(feedback.Banner!.activeInHierarchy);
+        Assert.NotEqual(home, camera.localPosition);
+
+        _f.Run(GameOverFeedback.ShakeSeconds + 0.1f);
+        Assert.Equal(home, camera.localPosition);
+        Assert.False(feedback.Flash!.gameObject.activeSelf);
+        Assert.Equal(1f, feedback.BannerGroup!.alpha);
+
+        // The laser-assist boost ends a field the same way to rebuild it: nothing was lost.
+        using var rebuilt = new FieldFixture();
+        QuietField(rebuilt);
+        rebuilt.StartField(laneCount: 1);
+        rebuilt.Manager.ENEMY_REACHED_DESTINATION(GameState.GameOver);
+        rebuilt.Step();
+        Assert.False(rebuilt.Field.GameOver.Playing);
+    }
+
+    [Fact]
     public void AnArrivalCountsTheLossResetsAssignmentsAndTheReloadedFieldStartsPaused()
     {
         _f.StartField(laneCount: 2);

@@ -53,6 +53,7 @@ public static class BattleFieldLayout
 
         var loader = BuildLoader();
         var popups = RewardPopupsLayout.Build(camera);
+        var gameOver = GameOverLayout.Build(camera);
 
         var anchor = GameControl.Instance;
         if (anchor != null)
@@ -60,7 +61,7 @@ public static class BattleFieldLayout
             anchor.m_MainSceneManager = managerGo;
             anchor.m_Camera = camera.gameObject;
         }
-        return new BattleFieldObjects(root, camera, manager, trails, loader, popups);
+        return new BattleFieldObjects(root, camera, manager, trails, loader, popups, gameOver);
     }
 
     private static int LaneCountInUse(MainSceneManager manager)

@@ -12,4 +12,5 @@ public sealed record BattleFieldObjects(
     MainSceneManager Manager,
     TrailsManager Trails,
     RFEasySceneLoader Loader,
-    RewardPopups Popups);
+    RewardPopups Popups,
+    GameOverFeedback GameOver);
