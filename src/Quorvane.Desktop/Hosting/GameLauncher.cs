@@ -135,6 +135,9 @@ internal static class GameLauncher
     private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, GraphicsSettings graphics, DesktopOptions options, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals)
     {
         WindowLoop.Open(graphics);
+        var placement = new WindowPlacementKeeper(options.DataDir);
+        placement.Restore(host);
+        host.Placement = placement;
         // The sound device opens after the window; without one the game stays silent and says so once.
         using var audio = new RaylibAudioBackend();
         AudioSystem.Backend = audio;
@@ -145,6 +148,8 @@ internal static class GameLauncher
         }
         finally
         {
+            placement.Save();
+            host.Placement = null;
             AudioSystem.Backend = new HeadlessAudioBackend();
             Raylib_cs.Raylib.CloseWindow();
         }

@@ -21,10 +21,17 @@ internal sealed class RaylibApplicationHost : IApplicationHost
     {
     }
 
+    /// <summary>Remembers the window across starts; set once the window is open.</summary>
+    public WindowPlacementKeeper? Placement { get; set; }
+
     public void SetFullscreen(bool fullscreen)
     {
-        if (fullscreen != IsFullscreen)
-            Raylib.ToggleBorderlessWindowed();
+        if (fullscreen == IsFullscreen)
+            return;
+        // The windowed size is taken before the window fills the screen, and the choice kept at once.
+        Placement?.RememberWindowed();
+        Raylib.ToggleBorderlessWindowed();
+        Placement?.Save();
     }
 
     /// <summary>

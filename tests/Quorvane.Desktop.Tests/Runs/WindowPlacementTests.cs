@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Quorvane.Desktop.Tests.Text;
+using Quorvane.Desktop.Window;
+
+namespace Quorvane.Desktop.Tests.Runs;
+
+/// <summary>The window comes back as the player left it: size and position across a real quit and restart.</summary>
+public sealed class WindowPlacementTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    // Resizes and moves the game's window as a player would, then closes the game the system's way.
+    private const string MoveAndQuit = """
+        dotnet "$1" --data-dir "$2" --autoplay &
+        game=$!
+        for i in $(seq 1 200); do
+          win=$(xdotool search --name '^Quorvane$' 2>/dev/null | head -n 1)
+          [ -n "$win" ] && break
+          sleep 0.1
+        done
+        [ -n "$win" ] || { echo "no window" >&2; kill $game; exit 9; }
+        sleep 2
+        xdotool windowsize "$win" 1040 610
+        xdotool windowmove "$win" 70 45
+        sleep 1.5
+        kill -TERM $game
+        wait $game
+        """;
+
+    [VirtualDisplayFact(Needs = "xdotool")]
+    public void AResizedAndMovedWindowOpensTheSameAtTheNextStart()
+    {
+        using var dir = new TempFolder();
+        var dll = Path.Combine(AppContext.BaseDirectory, "Quorvane.Desktop.dll");
+        var script = Path.Combine(dir.Path, "move.sh");
+        File.WriteAllText(script, MoveAndQuit);
+
+        var moved = Run("bash", script, dll, dir.Path);
+        Assert.True(moved.Code == 0, moved.Err);
+        var first = Read(dir.Path);
+        Assert.Equal((1040, 610, 70, 45), (first.Width, first.Height, first.X, first.Y));
+
+        var shot = Path.Combine(dir.Path, "again.png");
+        var again = Run("dotnet", dll, "--data-dir", dir.Path, "--screenshot", shot, "--after", "1");
+        Assert.True(again.Code == 0, again.Err);
+        Assert.Equal((1040, 610), PngSize(shot));
+        Assert.Equal(first, Read(dir.Path));
+    }
+
+    [Theory]
+    [InlineData(100, 100, 300, 200, 960, 540, 100, 100)]
+    [InlineData(-5000, 9000, 1100, 650, 1100, 650, 90, 35)]
+    [InlineData(1500, 20, 1000, 600, 1000, 600, 1500, 20)]
+    [InlineData(0, 0, 4000, 3000, 1280, 720, 0, 0)]
+    public void APlacementIsClampedOntoAMonitor(int x, int y, int w, int h, int width, int height, int atX, int atY)
+    {
+        MonitorArea[] monitors = [new(0, 0, 1280, 720), new(1280, 0, 1920, 1080)];
+        var placed = new WindowPlacement { X = x, Y = y, Width = w, Height = h }.ClampTo(monitors);
+        Assert.Equal((width, height, atX, atY), (placed.Width, placed.Height, placed.X, placed.Y));
+    }
+
+    private static WindowPlacement Read(string dir) =>
+        JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(Path.Combine(dir, WindowPlacement.FileName)))!;
+
+    private static (int, int) PngSize(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        int Big(int at) => (bytes[at] << 24) | (bytes[at + 1] << 16) | (bytes[at + 2] << 8) | bytes[at + 3];
+        return (Big(16), Big(20));
+    }
+
+    private static (int Code, string Err) Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", program })
+            start.ArgumentList.Add(a);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var err = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out");
+        }
+        return (process.ExitCode, err.Result);
+    }
+}
