@@ -9,11 +9,21 @@ namespace Quorvane.Desktop.Rendering;
 /// <summary>
 /// The drawing primitives everything else is built from, in window pixels. Everything goes
 /// into Raylib's one quad batch, so consecutive quads with the same texture are one draw call.
+/// Main thread only, like all drawing.
 /// </summary>
 internal static class QuadPainter
 {
-    /// <summary>Raylib's 1x1 white texture, for plain colour quads in the same batch.</summary>
-    public static Texture2D White => new()
+    private static Texture2D? _solidTexture;
+    private static Rectangle _solidSource = new(0f, 0f, 1f, 1f);
+
+    /// <summary>
+    /// The white that plain colour quads and lines draw with: a block of the art's atlas once the
+    /// renderer has one (so they join the art's batch), else Raylib's own 1x1 white texture.
+    /// </summary>
+    public static Texture2D White => _solidTexture ?? DefaultWhite;
+
+    /// <summary>Raylib's own 1x1 white texture.</summary>
+    public static Texture2D DefaultWhite => new()
     {
         Id = Rlgl.GetTextureIdDefault(),
         Width = 1,
@@ -22,7 +32,26 @@ internal static class QuadPainter
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    public static readonly Rectangle WhiteSource = new(0f, 0f, 1f, 1f);
+    /// <summary>Where the white is in <see cref="White"/> (texture pixels).</summary>
+    public static Rectangle WhiteSource => _solidSource;
+
+    /// <summary>Draws plain colour from this white block; Raylib's own shapes (rects) too.</summary>
+    public static void UseSolid(Texture2D texture, Rectangle source)
+    {
+        _solidTexture = texture;
+        _solidSource = source;
+        Raylib.SetShapesTexture(texture, source);
+    }
+
+    /// <summary>Back to Raylib's own white texture (the atlas is gone).</summary>
+    public static void UseDefaultSolid()
+    {
+        if (_solidTexture is null)
+            return;
+        _solidTexture = null;
+        _solidSource = new Rectangle(0f, 0f, 1f, 1f);
+        Raylib.SetShapesTexture(White, _solidSource);
+    }
 
     /// <summary>A textured piece through a local-to-window mapping (moved, scaled, or turned).</summary>
     public static void Piece(Texture2D texture, in SlicePiece piece, in LocalToWindow map, RColor tint)
@@ -39,9 +68,38 @@ internal static class QuadPainter
             Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
             return;
         }
-        Free(texture, s,
-            map.Map(new Vector2(r.xMin, r.yMax)), map.Map(new Vector2(r.xMin, r.yMin)),
-            map.Map(new Vector2(r.xMax, r.yMin)), map.Map(new Vector2(r.xMax, r.yMax)), tint);
+        var topLeft = map.Map(new Vector2(r.xMin, r.yMax));
+        var bottomLeft = map.Map(new Vector2(r.xMin, r.yMin));
+        var bottomRight = map.Map(new Vector2(r.xMax, r.yMin));
+        var topRight = map.Map(new Vector2(r.xMax, r.yMax));
+        if (!Turned(texture, s, topLeft, bottomLeft, bottomRight, topRight, tint))
+            Free(texture, s, topLeft, bottomLeft, bottomRight, topRight, tint);
+    }
+
+    /// <summary>
+    /// A turned rectangle (not skewed) as one call to Raylib's own sprite drawing, turned about
+    /// its centre, which costs a fraction of sending the corners one by one. False for a skewed
+    /// quad, which only <see cref="Free"/> can draw.
+    /// </summary>
+    private static bool Turned(Texture2D texture, Rectangle source, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, RColor tint)
+    {
+        var across = topRight - topLeft;
+        var down = bottomLeft - topLeft;
+        var width = across.Length();
+        var height = down.Length();
+        if (width < 1e-4f || height < 1e-4f || MathF.Abs(Vector2.Dot(across, down)) > 1e-3f * width * height)
+            return false;
+        var centre = (topLeft + bottomRight) * 0.5f;
+        // Raylib's rect has its down edge a quarter turn clockwise from its across edge (y down);
+        // a mirror has it the other way, so the art is flipped upside down and the rect turned from the bottom edge.
+        if (across.X * down.Y - across.Y * down.X < 0f)
+        {
+            across = bottomRight - bottomLeft;
+            source.Height = -source.Height;
+        }
+        Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, width, height), new Vector2(width / 2f, height / 2f),
+            MathF.Atan2(across.Y, across.X) * (180f / MathF.PI), tint);
+        return true;
     }
 
     /// <summary>A quad with any four corners (top-left, bottom-left, bottom-right, top-right in the art).</summary>
@@ -112,13 +170,17 @@ internal static class QuadPainter
         var normal = new Vector2(-along.Y, along.X) / length;
         var a = normal * (MathF.Max(0f, fromWidth) * 0.5f);
         var b = normal * (MathF.Max(0f, toWidth) * 0.5f);
+        var white = White;
+        var uv = new Vector2(
+            (_solidSource.X + _solidSource.Width * 0.5f) / Math.Max(1, white.Width),
+            (_solidSource.Y + _solidSource.Height * 0.5f) / Math.Max(1, white.Height));
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(white.Id);
         Rlgl.Begin(DrawMode.Quads);
-        ColoredVertex(from - a, fromColor);
-        ColoredVertex(from + a, fromColor);
-        ColoredVertex(to + b, toColor);
-        ColoredVertex(to - b, toColor);
+        ColoredVertex(from - a, fromColor, uv);
+        ColoredVertex(from + a, fromColor, uv);
+        ColoredVertex(to + b, toColor, uv);
+        ColoredVertex(to - b, toColor, uv);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -126,10 +188,10 @@ internal static class QuadPainter
     /// <summary>A plain rect in window pixels.</summary>
     public static void Rect(Rectangle window, RColor color) => Raylib.DrawRectangleRec(window, color);
 
-    private static void ColoredVertex(Vector2 p, RColor color)
+    private static void ColoredVertex(Vector2 p, RColor color, Vector2 uv)
     {
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

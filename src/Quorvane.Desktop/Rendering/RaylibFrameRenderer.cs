@@ -45,6 +45,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
     {
         // Mirrored sprites and flipped quads turn their winding around; in 2D nothing is a back face.
         Rlgl.DisableBackfaceCulling();
+        _textures.UseForSolids();
         _world.Draw(runtime, letterbox);
         _ui.Draw(letterbox);
         LetterboxBars.Draw(letterbox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

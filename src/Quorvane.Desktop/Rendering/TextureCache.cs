@@ -1,45 +1,106 @@
+using Quorvane.Desktop.Text;
+using Quorvane.Engine.Content;
 using Quorvane.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// Textures by image file path, loaded on first use with bilinear filtering. A file that is
-/// missing or cannot be decoded is said once in the log and then simply not drawn.
+/// The art by image file path, packed into shared atlas pages as each file is first drawn, so
+/// the field and the interface draw from one texture and Raylib's batch seldom breaks. Each
+/// image is placed with its edge pixels repeated around it, so bilinear filtering at its border
+/// never reaches a neighbour. An image too large for a page gets a texture of its own. A file
+/// that is missing or cannot be decoded is said once in the log and then simply not drawn.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> _loaded = new(StringComparer.Ordinal);
+    public const int PageSize = 2048;
+
+    /// <summary>Pixels of repeated edge around each packed image.</summary>
+    public const int Padding = 2;
+
+    // A block of white in the first page: plain colour, lines and rects draw from it in the same batch as the art.
+    private const int SolidSize = 4;
+
+    private readonly Dictionary<string, (Texture2D Texture, Rectangle Region)> _loaded = new(StringComparer.Ordinal);
+    // By the sprite object as well: a frame looks up thousands of sprites, and hashing a reference is far cheaper than a path.
+    private readonly Dictionary<Sprite, (Texture2D Texture, Rectangle Region)> _bySprite = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
+    private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
+    private readonly List<Texture2D> _ownTextures = new();
+    private Rectangle _solid;
 
     public int LoadedCount => _loaded.Count;
 
-    /// <summary>The texture for an image file; false (and nothing to draw) when it cannot be had.</summary>
-    public bool TryGet(string path, out Texture2D texture)
+    /// <summary>Atlas pages made so far.</summary>
+    public int PageCount => _pages.Count;
+
+    /// <summary>
+    /// The texture holding an image file and the image's rect in it (texture pixels, y down);
+    /// false (and nothing to draw) when it cannot be had.
+    /// </summary>
+    public bool TryGet(string path, out Texture2D texture, out Rectangle region)
     {
-        if (_loaded.TryGetValue(path, out texture))
+        if (_loaded.TryGetValue(path, out var found))
+        {
+            (texture, region) = found;
             return true;
+        }
+        texture = default;
+        region = default;
         if (_failed.Contains(path))
             return false;
-        if (TryLoad(path, out texture))
+        if (TryLoad(path, out texture, out region))
         {
-            _loaded.Add(path, texture);
+            _loaded.Add(path, (texture, region));
             return true;
         }
         _failed.Add(path);
         return false;
     }
 
-    public void Dispose()
+    /// <summary>The texture and rect of a sprite's image file, as <see cref="TryGet(string, out Texture2D, out Rectangle)"/>.</summary>
+    public bool TryGet(Sprite sprite, out Texture2D texture, out Rectangle region)
     {
-        foreach (var texture in _loaded.Values)
-            Raylib.UnloadTexture(texture);
-        _loaded.Clear();
+        if (_bySprite.TryGetValue(sprite, out var found))
+        {
+            (texture, region) = found;
+            return true;
+        }
+        if (!TryGet(sprite.filePath, out texture, out region))
+            return false;
+        _bySprite.Add(sprite, (texture, region));
+        return true;
     }
 
-    private static bool TryLoad(string path, out Texture2D texture)
+    /// <summary>
+    /// Makes plain colour quads, lines and Raylib's own shapes draw from the white block of the
+    /// first page, so they join the art's batch. Needs the window.
+    /// </summary>
+    public void UseForSolids()
+    {
+        if (_pages.Count == 0)
+            AddPage();
+        QuadPainter.UseSolid(_pages[0].Texture, _solid);
+    }
+
+    public void Dispose()
+    {
+        QuadPainter.UseDefaultSolid();
+        foreach (var page in _pages)
+            Raylib.UnloadTexture(page.Texture);
+        foreach (var texture in _ownTextures)
+            Raylib.UnloadTexture(texture);
+        _pages.Clear();
+        _ownTextures.Clear();
+        _loaded.Clear();
+        _bySprite.Clear();
+    }
+
+    private bool TryLoad(string path, out Texture2D texture, out Rectangle region)
     {
         texture = default;
+        region = default;
         // Checked first so a missing file costs no decoder call and no native log noise.
         if (string.IsNullOrEmpty(path) || !File.Exists(path))
         {
@@ -53,8 +114,64 @@ internal sealed class TextureCache : IDisposable
             Log.Warn($"textures: '{path}' is not a readable image; it is not drawn");
             return false;
         }
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return TryPack(image, out texture, out region) || TryOwnTexture(path, image, out texture, out region);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private bool TryPack(Image image, out Texture2D texture, out Rectangle region)
+    {
+        texture = default;
+        region = default;
+        var w = image.Width + 2 * Padding;
+        var h = image.Height + 2 * Padding;
+        if (!new ShelfPacker(PageSize).CouldEverFit(w, h))
+            return false;
+        if (_pages.Count == 0)
+            AddPage();
+        var page = _pages[^1];
+        if (!page.Packer.TryPack(w, h, out var placed))
+        {
+            page = AddPage();
+            if (!page.Packer.TryPack(w, h, out placed))
+                return false;
+        }
+        var padded = Padded(image);
+        Raylib.UpdateTextureRec(page.Texture, new Rectangle(placed.X, placed.Y, w, h), padded.Data);
+        Raylib.UnloadImage(padded);
+        texture = page.Texture;
+        region = new Rectangle(placed.X + Padding, placed.Y + Padding, image.Width, image.Height);
+        return true;
+    }
+
+    /// <summary>The image (RGBA, 8 bits a channel) with its outermost rows and columns repeated <see cref="Padding"/> times around it.</summary>
+    internal static Image Padded(Image image)
+    {
+        int w = image.Width, h = image.Height;
+        var padded = Raylib.GenImageColor(w + 2 * Padding, h + 2 * Padding, new Color(0, 0, 0, 0));
+        Raylib.ImageFormat(ref padded, PixelFormat.UncompressedR8G8B8A8);
+        var source = (uint*)image.Data;
+        var target = (uint*)padded.Data;
+        var stride = w + 2 * Padding;
+        for (var y = 0; y < h + 2 * Padding; y++)
+        {
+            var sy = Math.Clamp(y - Padding, 0, h - 1);
+            for (var x = 0; x < stride; x++)
+                target[y * stride + x] = source[sy * w + Math.Clamp(x - Padding, 0, w - 1)];
+        }
+        return padded;
+    }
+
+    private bool TryOwnTexture(string path, Image image, out Texture2D texture, out Rectangle region)
+    {
         texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        region = new Rectangle(0f, 0f, image.Width, image.Height);
         if (!Raylib.IsTextureValid(texture))
         {
             Log.Warn($"textures: '{path}' could not be uploaded; it is not drawn");
@@ -62,6 +179,27 @@ internal sealed class TextureCache : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        _ownTextures.Add(texture);
         return true;
+    }
+
+    private (Texture2D Texture, ShelfPacker Packer) AddPage()
+    {
+        var blank = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
+        var texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        var packer = new ShelfPacker(PageSize);
+        if (_pages.Count == 0 && packer.TryPack(SolidSize, SolidSize, out var solid))
+        {
+            var white = Raylib.GenImageColor(SolidSize, SolidSize, Color.White);
+            Raylib.UpdateTextureRec(texture, new Rectangle(solid.X, solid.Y, SolidSize, SolidSize), white.Data);
+            Raylib.UnloadImage(white);
+            // The middle of the block: filtering there sees only white.
+            _solid = new Rectangle(solid.X + 1, solid.Y + 1, SolidSize - 2, SolidSize - 2);
+        }
+        _pages.Add((texture, packer));
+        return _pages[^1];
     }
 }

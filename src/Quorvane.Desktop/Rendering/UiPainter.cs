@@ -56,11 +56,10 @@ internal sealed class UiPainter
         var sourcePixelsPerUnit = 1f;
         if (entry.sprite is { } sprite)
         {
-            if (!_textures.TryGet(sprite.filePath, out texture))
+            if (!_textures.TryGet(sprite, out texture, out source))
                 return;
-            source = new Rectangle(0f, 0f, texture.Width, texture.Height);
-            // Borders are in the sprite's own pixels; a texture of another size scales them.
-            sourcePixelsPerUnit = sprite.width > 0 ? texture.Width / (float)sprite.width : 1f;
+            // Borders are in the sprite's own pixels; an image of another size scales them.
+            sourcePixelsPerUnit = sprite.width > 0 ? source.Width / (float)sprite.width : 1f;
         }
         var image = new CanvasImage
         {

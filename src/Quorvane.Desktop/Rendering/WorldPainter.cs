@@ -49,13 +49,13 @@ internal sealed class WorldPainter
 
     private void DrawSprite(SpriteRenderer renderer, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox)
     {
-        if (renderer.sprite is not { } sprite || !_textures.TryGet(sprite.filePath, out var texture))
+        if (renderer.sprite is not { } sprite || !_textures.TryGet(sprite, out var texture, out var region))
             return;
         var size = renderer.size;
         var map = new LocalToWindow(renderer.transform.localToWorldMatrix * worldToCanvas, letterbox);
-        var source = new Rectangle(0f, 0f,
-            renderer.flipX ? -texture.Width : texture.Width,
-            renderer.flipY ? -texture.Height : texture.Height);
+        var source = new Rectangle(region.X, region.Y,
+            renderer.flipX ? -region.Width : region.Width,
+            renderer.flipY ? -region.Height : region.Height);
         var piece = new SlicePiece(new Rect(-size.X / 2f, -size.Y / 2f, size.X, size.Y), source);
         QuadPainter.Piece(texture, piece, map, RaylibColors.From(renderer.color));
     }
@@ -88,9 +88,8 @@ internal sealed class WorldPainter
         var source = QuadPainter.WhiteSource;
         if (burst.sprite is { } sprite)
         {
-            if (!_textures.TryGet(sprite.filePath, out texture))
+            if (!_textures.TryGet(sprite, out texture, out source))
                 return;
-            source = new Rectangle(0f, 0f, texture.Width, texture.Height);
         }
         var localToCanvas = burst.transform.localToWorldMatrix * worldToCanvas;
         Raylib.BeginBlendMode(BlendMode.Additive);

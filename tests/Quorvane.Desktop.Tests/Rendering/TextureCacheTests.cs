@@ -17,8 +17,8 @@ public sealed class TextureCacheTests
 
         for (var i = 0; i < 3; i++)
         {
-            Assert.False(cache.TryGet(missing, out _));
-            Assert.False(cache.TryGet(broken, out _));
+            Assert.False(cache.TryGet(missing, out _, out _));
+            Assert.False(cache.TryGet(broken, out _, out _));
         }
 
         Assert.Equal(0, cache.LoadedCount);
