@@ -48,6 +48,9 @@ internal sealed class BareBattleFrame
         public RColor To;
     }
 
+    private Texture2D _white;
+    private Rectangle _whiteSource;
+    private Vector2 _whiteUv;
     private readonly List<Step> _steps = new();
     private readonly List<SpriteQuad> _sprites = new();
     private readonly List<LineQuad> _lines = new();
@@ -61,15 +64,24 @@ internal sealed class BareBattleFrame
 
     public int Bursts { get; private set; }
 
-    /// <summary>Texture changes between neighbouring sprite quads: each starts a new draw call in Raylib's batch.</summary>
+    /// <summary>Texture changes between neighbouring quads (sprites and bolts): each starts a new draw call in Raylib's batch.</summary>
     public int TextureChanges { get; private set; }
 
     /// <summary>Sprite quads that are turned (not axis-aligned), which the renderer sends corner by corner.</summary>
     public int Turned { get; private set; }
 
-    /// <summary>Takes down the frame as it stands; the textures come from the renderer's own cache.</summary>
-    public void Capture(EngineRuntime runtime, TextureCache textures, CanvasLetterbox letterbox)
+    /// <summary>Finds the texture of an image file and the image's rect in it.</summary>
+    public delegate bool TextureLookup(string path, out Texture2D texture, out Rectangle region);
+
+    /// <summary>
+    /// Takes down the frame as it stands, with the art from <paramref name="textures"/> (the
+    /// renderer's atlas, or a texture per file) and the bolts drawn with <paramref name="white"/>.
+    /// </summary>
+    public void Capture(EngineRuntime runtime, TextureLookup textures, Texture2D white, Rectangle whiteSource, CanvasLetterbox letterbox)
     {
+        _white = white;
+        _whiteUv = new Vector2((whiteSource.X + whiteSource.Width / 2f) / Math.Max(1, white.Width), (whiteSource.Y + whiteSource.Height / 2f) / Math.Max(1, white.Height));
+        _whiteSource = whiteSource;
         _steps.Clear();
         _sprites.Clear();
         _lines.Clear();
@@ -95,11 +107,22 @@ internal sealed class BareBattleFrame
                     break;
             }
         }
+        // Bolts draw with the white texture, so they count where they sit between sprites.
         TextureChanges = 0;
-        for (var i = 1; i < _sprites.Count; i++)
+        uint current = 0;
+        var spriteIndex = 0;
+        foreach (var step in _steps)
         {
-            if (_sprites[i].Texture.Id != _sprites[i - 1].Texture.Id)
+            uint id;
+            if (step == Step.Sprite)
+                id = _sprites[spriteIndex++].Texture.Id;
+            else if (step == Step.Line)
+                id = _white.Id;
+            else
+                continue;
+            if (current != 0 && id != current)
                 TextureChanges++;
+            current = id;
         }
         _stepArray = [.. _steps];
         _spriteArray = [.. _sprites];
@@ -121,7 +144,7 @@ internal sealed class BareBattleFrame
                     Raylib.DrawTexturePro(s.Texture, s.Source, s.Dest, s.Origin, s.Rotation, s.Tint);
                     break;
                 case Step.Line:
-                    DrawLine(in _lineArray[line++]);
+                    DrawLine(in _lineArray[line++], _white.Id, _whiteUv);
                     break;
                 case Step.AdditiveOn:
                     Raylib.BeginBlendMode(BlendMode.Additive);
@@ -133,47 +156,43 @@ internal sealed class BareBattleFrame
         }
     }
 
-    private static void DrawLine(in LineQuad q)
+    private static void DrawLine(in LineQuad q, uint white, Vector2 uv)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(white);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(q.From.R, q.From.G, q.From.B, q.From.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(q.A.X, q.A.Y);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(q.B.X, q.B.Y);
         Rlgl.Color4ub(q.To.R, q.To.G, q.To.B, q.To.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(q.C.X, q.C.Y);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(q.D.X, q.D.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private void AddSprite(SpriteRenderer renderer, TextureCache textures, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox)
+    private void AddSprite(SpriteRenderer renderer, TextureLookup textures, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox)
     {
-        if (renderer.sprite is not { } sprite || !textures.TryGet(sprite.filePath, out var texture))
+        if (renderer.sprite is not { } sprite || !textures(sprite.filePath, out var texture, out var region))
             return;
         var size = renderer.size;
         var map = new LocalToWindow(renderer.transform.localToWorldMatrix * worldToCanvas, letterbox);
-        var source = new Rectangle(0f, 0f,
-            renderer.flipX ? -texture.Width : texture.Width,
-            renderer.flipY ? -texture.Height : texture.Height);
+        var source = new Rectangle(region.X, region.Y,
+            renderer.flipX ? -region.Width : region.Width,
+            renderer.flipY ? -region.Height : region.Height);
         AddQuad(texture, source, new Rect(-size.X / 2f, -size.Y / 2f, size.X, size.Y), map, RaylibColors.From(renderer.color));
     }
 
-    private void AddBurst(ParticleBurst burst, TextureCache textures, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox)
+    private void AddBurst(ParticleBurst burst, TextureLookup textures, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox)
     {
-        var texture = QuadPainter.White;
-        var source = QuadPainter.WhiteSource;
-        if (burst.sprite is { } sprite)
-        {
-            if (!textures.TryGet(sprite.filePath, out texture))
-                return;
-            source = new Rectangle(0f, 0f, texture.Width, texture.Height);
-        }
+        var texture = _white;
+        var source = _whiteSource;
+        if (burst.sprite is { } sprite && !textures(sprite.filePath, out texture, out source))
+            return;
         Bursts++;
         var localToCanvas = burst.transform.localToWorldMatrix * worldToCanvas;
         _steps.Add(Step.AdditiveOn);

@@ -16,7 +16,8 @@ namespace Quorvane.Bench.Battle;
 /// <summary>
 /// CPU time to submit one battle field frame (six lanes, 500 balls in flight with their trail
 /// images, bolts and bursts) through the renderer, against a bare Raylib loop drawing the same
-/// quads in the same hidden window, in alternating rounds:
+/// quads in the same hidden window, once from a texture per image file and once from the
+/// renderer's atlas, in alternating rounds:
 /// <c>dotnet run --project bench/Quorvane.Bench -c Release -- battledraw [balls]</c>.
 /// </summary>
 internal static class BattleDrawBench
@@ -53,34 +54,59 @@ internal static class BattleDrawBench
             // Loads every texture, so both arms measure steady frames.
             for (var i = 0; i < 5; i++)
                 FrameClock.Frame(drawOurs);
-            var bare = new BareBattleFrame();
-            bare.Capture(runtime, renderer.Textures, letterbox);
-            Action drawBare = bare.Draw;
+            // Two baselines: the same quads from a texture per image file (as a plain Raylib loop
+            // loads its art), and from the renderer's own atlas.
+            using var separate = new SeparateTextures();
+            var bareSeparate = new BareBattleFrame();
+            bareSeparate.Capture(runtime, separate.TryGet, QuadPainter.DefaultWhite, new Rectangle(0f, 0f, 1f, 1f), letterbox);
+            var bareAtlas = new BareBattleFrame();
+            bareAtlas.Capture(runtime, renderer.Textures.TryGet, QuadPainter.White, QuadPainter.WhiteSource, letterbox);
+            Action drawSeparate = bareSeparate.Draw;
+            Action drawAtlas = bareAtlas.Draw;
             for (var i = 0; i < 5; i++)
-                FrameClock.Frame(drawBare);
-            var (different, total) = FramePictureCheck.Compare(drawOurs, drawBare);
+            {
+                FrameClock.Frame(drawSeparate);
+                FrameClock.Frame(drawAtlas);
+            }
+            var (different, total) = FramePictureCheck.Compare(drawOurs, drawSeparate);
 
             // Sized up front and the delegates made once: the allocation figure is the renderer's alone.
-            // Frames alternate one by one (who goes first swaps each round), so the load of a busy
-            // machine falls on both arms alike; each pair also gives a ratio of its own.
-            var ours = new List<double>(Rounds * FramesPerRound);
-            var baseline = new List<double>(Rounds * FramesPerRound);
-            var pairRatios = new List<double>(Rounds * FramesPerRound);
+            // Frames alternate one by one (the order turns each round), so the load of a busy
+            // machine falls on all arms alike; each trio also gives ratios of its own.
+            var frames = Rounds * FramesPerRound;
+            var ours = new List<double>(frames);
+            var separateMs = new List<double>(frames);
+            var atlasMs = new List<double>(frames);
+            var separateRatios = new List<double>(frames);
+            var atlasRatios = new List<double>(frames);
             long allocated = 0;
             for (var round = 0; round < Rounds; round++)
             {
                 for (var f = 0; f < FramesPerRound; f++)
                 {
-                    var bareFirst = round % 2 == 1;
-                    var bareMs = bareFirst ? FrameClock.Frame(drawBare) : 0.0;
-                    var before = GC.GetAllocatedBytesForCurrentThread();
-                    var oursMs = FrameClock.Frame(drawOurs);
-                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                    if (!bareFirst)
-                        bareMs = FrameClock.Frame(drawBare);
-                    ours.Add(oursMs);
-                    baseline.Add(bareMs);
-                    pairRatios.Add(oursMs / bareMs);
+                    double o = 0, sep = 0, atl = 0;
+                    for (var k = 0; k < 3; k++)
+                    {
+                        switch ((k + round) % 3)
+                        {
+                            case 0:
+                                var before = GC.GetAllocatedBytesForCurrentThread();
+                                o = FrameClock.Frame(drawOurs);
+                                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                                break;
+                            case 1:
+                                sep = FrameClock.Frame(drawSeparate);
+                                break;
+                            default:
+                                atl = FrameClock.Frame(drawAtlas);
+                                break;
+                        }
+                    }
+                    ours.Add(o);
+                    separateMs.Add(sep);
+                    atlasMs.Add(atl);
+                    separateRatios.Add(o / sep);
+                    atlasRatios.Add(o / atl);
                 }
             }
 
@@ -95,18 +121,23 @@ internal static class BattleDrawBench
             }
 
             var oursMedian = FrameClock.Median(ours);
-            var bareMedian = FrameClock.Median(baseline);
+            var separateMedian = FrameClock.Median(separateMs);
+            var atlasMedian = FrameClock.Median(atlasMs);
             var c = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Create(c,
-                $"battle field draw submission, {scene.InFlight} balls in flight, {scene.Field.Trails.CreatedCount} trail images; frame of {bare.Sprites} sprite quads ({bare.Turned} turned), {bare.LineSegments} bolt segments, {bare.Bursts} bursts, {bare.TextureChanges} texture changes; {Rounds} rounds x {FramesPerRound} frame pairs:"));
-            Console.WriteLine(string.Create(c, $"  renderer  median {oursMedian:0.000} ms  p90 {FrameClock.Percentile(ours, 0.9):0.000} ms"));
-            Console.WriteLine(string.Create(c, $"  bare loop median {bareMedian:0.000} ms  p90 {FrameClock.Percentile(baseline, 0.9):0.000} ms"));
+                $"battle field draw submission, {scene.InFlight} balls in flight, {scene.Field.Trails.CreatedCount} trail images; frame of {bareAtlas.Sprites} sprite quads ({bareAtlas.Turned} turned), {bareAtlas.LineSegments} bolt segments, {bareAtlas.Bursts} bursts; {Rounds} rounds x {FramesPerRound} frame trios:"));
+            Console.WriteLine(string.Create(c, $"  texture changes per frame: renderer {bareAtlas.TextureChanges} (atlas pages {renderer.Textures.PageCount}), texture per file {bareSeparate.TextureChanges}"));
+            Console.WriteLine(string.Create(c, $"  renderer              median {oursMedian:0.000} ms  p90 {FrameClock.Percentile(ours, 0.9):0.000} ms"));
+            Console.WriteLine(string.Create(c, $"  bare, texture per file median {separateMedian:0.000} ms  p90 {FrameClock.Percentile(separateMs, 0.9):0.000} ms"));
+            Console.WriteLine(string.Create(c, $"  bare, same atlas      median {atlasMedian:0.000} ms  p90 {FrameClock.Percentile(atlasMs, 0.9):0.000} ms"));
             Console.WriteLine(string.Create(c,
-                $"  ratio of medians {oursMedian / bareMedian:0.00}x; median of per-pair ratios {FrameClock.Median(pairRatios):0.00}x (p10 {FrameClock.Percentile(pairRatios, 0.1):0.00}, p90 {FrameClock.Percentile(pairRatios, 0.9):0.00})"));
+                $"  against a texture per file: ratio of medians {oursMedian / separateMedian:0.00}x; median of per-trio ratios {FrameClock.Median(separateRatios):0.00}x (p10 {FrameClock.Percentile(separateRatios, 0.1):0.00}, p90 {FrameClock.Percentile(separateRatios, 0.9):0.00})"));
+            Console.WriteLine(string.Create(c,
+                $"  against the same atlas: ratio of medians {oursMedian / atlasMedian:0.00}x; median of per-trio ratios {FrameClock.Median(atlasRatios):0.00}x (p10 {FrameClock.Percentile(atlasRatios, 0.1):0.00}, p90 {FrameClock.Percentile(atlasRatios, 0.9):0.00})"));
             Console.WriteLine(string.Create(c,
                 $"  renderer allocated {allocated} bytes over {ours.Count} frames ({(double)allocated / ours.Count:0.0} bytes/frame)"));
             Console.WriteLine(string.Create(c, $"  of which collecting and sorting the world list: median {FrameClock.Median(collect):0.000} ms"));
-            Console.WriteLine(string.Create(c, $"  pictures differ in {different} of {total} pixels"));
+            Console.WriteLine(string.Create(c, $"  pictures (renderer, texture per file) differ in {different} of {total} pixels"));
             return 0;
         }
         finally

@@ -40,12 +40,12 @@ internal sealed class BareRaylibFrame
         for (var i = 0; i < ordered.Count; i++)
         {
             var s = ordered[i];
-            renderer.Textures.TryGet(s.sprite!.filePath, out var texture);
+            renderer.Textures.TryGet(s.sprite!.filePath, out var texture, out var region);
             var size = s.size * s.transform.lossyScale.X;
             var centre = letterbox.ToWindow(Vector2.Transform(new Vector2(s.transform.position.X, s.transform.position.Y), worldToCanvas));
             var pixels = size * letterbox.scale / camera.unitsPerCanvasPoint;
             _spriteTextures[i] = texture;
-            _spriteSources[i] = new Rectangle(0, 0, texture.Width, texture.Height);
+            _spriteSources[i] = region;
             _spriteDests[i] = new Rectangle(centre.X - pixels.X / 2f, centre.Y - pixels.Y / 2f, pixels.X, pixels.Y);
         }
 
