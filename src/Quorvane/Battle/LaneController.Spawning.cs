@@ -41,23 +41,31 @@ public sealed partial class LaneController
 
     public void SpawnStart(WaveData waveData) => SpawnEnemy(waveData);
 
-    /// <summary>Launches one ball of kind <paramref name="id"/> into this lane (8 to 10 seconds to the inner end).</summary>
-    public void Add(int id)
+    /// <summary>Launches one ball of kind <paramref name="id"/> into this lane (8 to 10 seconds to the inner end); false when it could not.</summary>
+    public bool Add(int id)
     {
-        if (m_Manager != null && m_Manager.IsGameOver)
-            return;
-        var start = RandomSpawnPoint();
-        var index = id % 1001;
-        if (start == null || index < 0 || index >= Spawnables.Count || Spawnables[index] == null)
+        if (!CanTake(id))
         {
             Log.Warn("No ball template for id:" + id);
-            return;
+            return false;
         }
-        var ball = SpawnBall(Spawnables[index], id);
+        var start = RandomSpawnPoint()!;
+        var ball = SpawnBall(Spawnables[id % 1001]!, id);
         if (ball == null)
-            return;
+            return false;
         ball.MoveToDestination(start, Destination!, GameRandom.Range(LaunchMinTime, LaunchMaxTime));
         m_IsAdd = true;
+        return true;
+    }
+
+    /// <summary>Whether a launched ball of the kind would go onto this lane (asked before it is paid for).</summary>
+    public bool CanTake(int id)
+    {
+        if (!Component.IsAlive(this) || (m_Manager != null && m_Manager.IsGameOver))
+            return false;
+        var index = id % 1001;
+        return SpawnPoints.Count > 0 && index >= 0 && index < Spawnables.Count && Spawnables[index] != null
+            && EnemyContainer != null && Destination != null;
     }
 
     private void StepSpawning()

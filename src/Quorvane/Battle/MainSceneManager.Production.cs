@@ -31,7 +31,8 @@ public sealed partial class MainSceneManager
 
     /// <summary>
     /// Launches up to CN balls of kind <paramref name="id"/>, each into a random lane, paying for
-    /// each one first; stops at the first ball that cannot be paid. True when one was launched.
+    /// each one as its lane takes it; stops at the first ball that cannot be paid or that its lane
+    /// refuses (nothing is paid for a ball that never went out). True when one was launched.
     /// </summary>
     public bool Add(int id)
     {
@@ -71,9 +72,17 @@ public sealed partial class MainSceneManager
         for (var i = 0; i < count; i++)
         {
             var coins = control.m_CoinData;
-            if (coins == null || coins.GoldenCoin < price || !control.ReduceCoins(price))
+            if (coins == null || coins.GoldenCoin < price)
                 return launched;
-            RandomLane().Add(id);
+            var lane = RandomLane();
+            if (!lane.CanTake(id) || !control.ReduceCoins(price))
+                return launched;
+            if (!lane.Add(id))
+            {
+                // Taken back as it was paid: not earned, so no running total changes.
+                coins.GoldenCoin += price;
+                return launched;
+            }
             launched = true;
         }
         return true;
@@ -87,11 +96,20 @@ public sealed partial class MainSceneManager
         var launched = 0;
         do
         {
+            var lane = RandomLane();
+            if (!lane.CanTake(id))
+                break;
             p.SetN(-price);
-            RandomLane().Add(id);
+            if (!lane.Add(id))
+            {
+                p.N += price;
+                break;
+            }
             launched++;
         }
         while (launched < count && price <= p.N);
+        if (launched == 0)
+            return false;
         BattleHooks.ItemSpent(id - 1);
         return true;
     }

@@ -75,6 +75,26 @@ public sealed class ProductionLaunchTests : IDisposable
         Assert.Equal(before, _f.BallsOnField);
     }
 
+    [Theory]
+    [InlineData(1001)]
+    [InlineData(1002)]
+    public void ABallNoLaneCanTakeIsNotPaidFor(int id)
+    {
+        _f.Prepare(id, cn: 2, price: 10);
+        _f.Config.Coins.GoldenCoin = 100;
+        _f.Kind(1001).N = 50;
+        // Every lane lost its template for the kind.
+        foreach (var lane in _f.Lanes)
+            lane.Spawnables[id % 1001] = null!;
+        var before = _f.BallsOnField;
+
+        Assert.False(_f.Manager.Add(id));
+
+        Assert.Equal(100, _f.Config.Coins.GoldenCoin);
+        Assert.Equal(50, _f.Kind(1001).N);
+        Assert.Equal(before, _f.BallsOnField);
+    }
+
     [Fact]
     public void LockedOrUnassignedKindsAreRefusedWithoutPaying()
     {
