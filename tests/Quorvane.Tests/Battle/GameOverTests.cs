@@ -84,12 +84,15 @@ public sealed class GameOverTests : IDisposable
         var ball = lane.EnemyContainer!.GetChild(lane.EnemyContainer.childCount - 1).GetComponent<EnemyController>()!;
         ball.currentTime = ball.totalMoveTime;
         var oldManager = _f.Manager;
+        _f.Config.Coins.IsSaved = false;
 
         _f.Step();
 
         Assert.True(oldManager.IsGameOver);
         Assert.Equal(1, _f.Config.Saved.KillNum);
         Assert.All(_f.Config.Coins.BuildingDatas.Values, d => Assert.Equal(0, d.CN));
+        // The taken-back points reach the store with the next frame's crystal write.
+        Assert.True(_f.Config.Coins.IsSaved);
         Assert.Contains(AudioClipType.bomb, sounds);
 
         // Lanes fold from 1 s on, the avatar's 1.2 s effect then the fade hand over to a new field.
