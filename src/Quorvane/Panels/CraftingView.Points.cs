@@ -86,6 +86,10 @@ public sealed partial class CraftingView
         saved.BuildingNum += 1;
         ShowItemNum(0);
         ChangeCoin(0);
+        // The crystals just spent may have been what the offered kind's unlock was waiting on.
+        var offered = GetDicById();
+        if (offered != 0)
+            SetUnloack(offered);
     }
 
     /// <summary>Takes back every assignment (the field ended); the dials stop until points are assigned again.</summary>

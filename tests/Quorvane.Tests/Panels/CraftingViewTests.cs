@@ -60,6 +60,20 @@ public sealed class CraftingViewTests : IDisposable
     }
 
     [Fact]
+    public void BuyingAPointWithTheUnlockCrystalsTakesTheGoButtonAway()
+    {
+        _f.Config.Control.SetCoins(0, 15);
+        _f.Step();
+        Assert.True(_f.Visible(_f.Row(1001), "Unloack/Button"));
+
+        _f.Click(_f.Find("Lift/Title")!, "Button");
+
+        Assert.Equal(5, _f.Coins.GoldenCoin);
+        Assert.False(_f.Visible(_f.Row(1001), "Unloack/Button"));
+        Assert.Equal("5/10", _f.TextAt(_f.Row(1001), "Unloack/Reward/Text"));
+    }
+
+    [Fact]
     public void UnlockingWithAFreePointStartsTheKindAndOffersTheNext()
     {
         _f.Config.Control.SetCoins(0, 12);
