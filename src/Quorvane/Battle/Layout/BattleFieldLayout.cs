@@ -5,6 +5,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Content;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.World;
+using Quorvane.Layout.Kit;
 using Quorvane.Panels;
 using RFLib;
 
@@ -20,6 +21,9 @@ public static class BattleFieldLayout
     public const string RootName = "BattleField";
     public const string LoaderName = "RFEasySceneLoader";
     public const float CameraSize = 5f;
+
+    /// <summary>Above the interface (10), the platform's pages (90) and the advert (100).</summary>
+    public const int LoaderSortingOrder = 1000;
 
     /// <summary>
     /// Builds the field under <paramref name="parent"/> (or at the scene root). The loader is always
@@ -111,16 +115,11 @@ public static class BattleFieldLayout
         CoverView(go.transform, sprite, 1f);
     }
 
+    // The fade is a canvas over every other one, so it covers the panels and dialogs as well as the field.
     private static RFEasySceneLoader BuildLoader()
     {
-        var go = new GameObject(LoaderName);
-        var overlay = GameObject.Create("Overlay", go.transform);
-        var shade = overlay.AddComponent<SpriteRenderer>();
-        // The starfield drawn in black: an opaque sheet over the whole view.
-        shade.sprite = Resources.Load<Sprite>(FieldArt.Starfield);
-        shade.sortingOrder = FieldArt.OverlayOrder;
-        shade.color = new Color(0f, 0f, 0f, 0f);
-        CoverView(overlay.transform, shade, 1.2f);
+        var go = Ui.Root(LoaderName, LoaderSortingOrder);
+        Ui.Fill(go.transform, "Overlay", new Color(0f, 0f, 0f, 0f));
         var loader = go.AddComponent<RFEasySceneLoader>();
         loader.SceneToLoad = UserControl.MainSceneName;
         return loader;

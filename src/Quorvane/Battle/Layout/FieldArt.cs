@@ -24,7 +24,6 @@ public static class FieldArt
     public const int BoltOrder = 30;
     public const int AvatarOrder = 35;
     public const int BurstOrder = 40;
-    public const int OverlayOrder = 1000;
 
     public static readonly Color BoltCyan = new(0.45f, 0.95f, 1f, 1f);
     public static readonly Color TapBoltCyan = new(0.8f, 1f, 1f, 1f);
