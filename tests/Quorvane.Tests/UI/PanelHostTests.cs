@@ -61,6 +61,8 @@ public sealed class PanelHostTests : IDisposable
     [Fact]
     public void TappingTheBackdropClosesThePanelWithTheSoftClick()
     {
+        // During play: nothing needs to come back after the panel.
+        _game.Control.m_SData!.IsGameState = GameState.StartGame;
         _game.Panels.ShowView(PanelA);
         _game.Step();
 
@@ -69,6 +71,20 @@ public sealed class PanelHostTests : IDisposable
 
         Assert.Empty(Shown());
         Assert.Equal(["ButtonSoft"], _game.Heard().Where(n => n != "bg"));
+    }
+
+    [Fact]
+    public void APanelClosedBeforePlayStartedBringsTheOpeningPageBack()
+    {
+        _game.Panels.ShowView(PanelA);
+        _game.Step();
+
+        _game.ClickAt(new Vector2(20f, 20f));
+        _game.Run(5.1f);
+
+        Assert.Equal(["ButtonBG", "GameNoviceView"], Shown());
+        _game.Click(Host + "/GameNoviceView/View/ButtonCancel");
+        Assert.Equal(GameState.StartGame, _game.Control.m_SData!.IsGameState);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Content;
@@ -63,12 +64,18 @@ public sealed class SmallGameView : Behaviour
         return names;
     }
 
-    /// <summary>The backdrop closes the open panel, unless that panel waits for its answer.</summary>
+    /// <summary>
+    /// The backdrop closes the open panel, unless that panel waits for its answer. Before play has
+    /// started, the panel that starts it comes back, so the player is never left without a way on.
+    /// </summary>
     public void BackdropTapped()
     {
         if (OpenPanelMustBeAnswered())
             return;
         Close();
+        var saved = UserControl.Instance?.m_SData;
+        if (saved is { IsGameState: GameState.Empty })
+            ShowView(saved.Novice == NoviceType.Empty ? FunType.GameNoviceView : FunType.GameOffLineView);
     }
 
     public GameObject? GetSmallGameViewDic(FunType type) =>
