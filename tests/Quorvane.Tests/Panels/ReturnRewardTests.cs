@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Ads;
+using Quorvane.Battle;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Tests.Harness;
@@ -40,6 +41,29 @@ public sealed class ReturnRewardTests
         // The reward is on the records at once, so the same time away is not paid twice.
         Assert.Equal(game.Control.GetTime(), game.Control.m_SData.LastSavedTimer);
         Assert.Contains("\"GoldenCoin\":" + (before + 999), game.Store.GetString(UserControl.CoinDataKey, ""), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFieldLostAfterTheRewardComesBackWithoutOfferingItAgain()
+    {
+        using var game = ReturnAfter(3725);
+        game.Click(Panel + "/View/ButtonCancel");
+        var paid = game.Control.m_CoinData!.GoldenCoin;
+        var manager = MainSceneManager.Current!;
+        game.RunUntil(() => manager.m_LanesBuilt > 0, 5f, "the first lane");
+        var lane = manager.lanes![0];
+        lane.Add(1001);
+        var ball = lane.EnemyContainer!.GetChild(lane.EnemyContainer.childCount - 1).GetComponent<EnemyController>()!;
+        ball.currentTime = ball.totalMoveTime;
+        // The last save is over a minute old by the time the field comes back.
+        game.Control.m_SData!.LastSavedTimer -= 120;
+
+        game.RunUntil(() => MainSceneManager.Current is { } next && next != manager && GameControl.Instance != null, 10f, "the reloaded field");
+        game.Step();
+
+        Assert.False(game.IsShown(Panel));
+        Assert.Equal(GameState.StartGame, game.Control.m_SData.IsGameState);
+        Assert.Equal(paid, game.Control.m_CoinData.GoldenCoin);
     }
 
     [Fact]
