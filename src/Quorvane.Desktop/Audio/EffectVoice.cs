@@ -8,8 +8,8 @@ namespace Quorvane.Desktop.Audio;
 /// <summary>A short effect playing on one alias of its bank; a looping effect restarts when it ends.</summary>
 internal sealed class EffectVoice : IAudioVoice, IBackendVoice
 {
-    private readonly EffectBank _bank;
-    private readonly int _slot;
+    private EffectBank _bank;
+    private int _slot;
     private float _volume;
     private bool _over;
 
@@ -22,7 +22,19 @@ internal sealed class EffectVoice : IAudioVoice, IBackendVoice
         _slot = bank.Start(this, volume);
     }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
+
+    /// <summary>Plays again from the start on a free alias of <paramref name="bank"/> (maybe another clip's).</summary>
+    public void Restart(AudioClip clip, EffectBank bank, float volume, bool loop)
+    {
+        Clip = clip;
+        _bank = bank;
+        _volume = volume;
+        Loop = loop;
+        Time = 0f;
+        _over = false;
+        _slot = bank.Start(this, volume);
+    }
 
     public bool IsPlaying => !_over && _bank.Owns(_slot, this);
 

@@ -37,18 +37,20 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsSilent => _silent is not null;
 
-    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop) => Play(clip, volume, loop, null);
+
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop, IAudioVoice? reuse)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (_silent is not null)
-            return _silent.Play(clip, volume, loop);
+            return _silent.Play(clip, volume, loop, reuse);
         if (_disposed || _unplayable.Contains(clip.filePath))
             return new SilentVoice(clip, volume, loop);
         try
         {
             return loop || !clip.lengthKnown || clip.length > StreamFromSeconds
                 ? PlayStream(clip, volume, loop)
-                : PlayEffect(clip, volume, loop);
+                : PlayEffect(clip, volume, loop, reuse as EffectVoice);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -92,7 +94,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return Raylib.IsAudioDeviceReady();
     }
 
-    private IAudioVoice PlayEffect(AudioClip clip, float volume, bool loop)
+    private IAudioVoice PlayEffect(AudioClip clip, float volume, bool loop, EffectVoice? reuse)
     {
         if (!_effects.TryGetValue(clip.filePath, out var bank))
         {
@@ -104,6 +106,14 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 return Unplayable(clip, volume, loop, "the sound device refused it");
             bank = new EffectBank(sound);
             _effects.Add(clip.filePath, bank);
+        }
+        if (reuse is { IsPlaying: false })
+        {
+            reuse.Restart(clip, bank, volume, loop);
+            // Stopped this frame, it may not have left the list yet.
+            if (!_voices.Contains(reuse))
+                _voices.Add(reuse);
+            return reuse;
         }
         var voice = new EffectVoice(clip, bank, volume, loop);
         _voices.Add(voice);

@@ -15,6 +15,8 @@ public sealed class AudioSource : Behaviour
     private bool _mute;
     private bool _loop;
     private IAudioVoice? _voice;
+    // The voice last stopped: the next play starts it again instead of asking for a new one.
+    private IAudioVoice? _spare;
 
     /// <summary>Another clip stops the one playing.</summary>
     public AudioClip? clip
@@ -79,12 +81,16 @@ public sealed class AudioSource : Behaviour
             Log.Warn($"AudioSource on '{name}' cannot play while disabled.");
             return;
         }
-        _voice = AudioSystem.Backend.Play(_clip, EffectiveVolume, _loop);
+        _voice = AudioSystem.Backend.Play(_clip, EffectiveVolume, _loop, _spare);
+        _spare = null;
     }
 
     public void Stop()
     {
-        _voice?.Stop();
+        if (_voice is null)
+            return;
+        _voice.Stop();
+        _spare = _voice;
         _voice = null;
     }
 
@@ -102,6 +108,7 @@ public sealed class AudioSource : Behaviour
     {
         base.OnCloned();
         _voice = null; // the copy has not played yet
+        _spare = null;
     }
 
     private float EffectiveVolume => _mute ? 0f : _volume;

@@ -21,10 +21,20 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     /// <summary>How many voices were ever started.</summary>
     public int StartedCount { get; private set; }
 
-    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop) => Play(clip, volume, loop, null);
+
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop, IAudioVoice? reuse)
     {
-        var voice = new HeadlessVoice(clip, volume, loop);
         StartedCount++;
+        if (reuse is HeadlessVoice voice && !voice.IsPlaying)
+        {
+            voice.Restart(clip, volume, loop);
+            // Stopped this frame, it may not have left the list yet.
+            if (!_playing.Contains(voice))
+                _playing.Add(voice);
+            return voice;
+        }
+        voice = new HeadlessVoice(clip, volume, loop);
         _playing.Add(voice);
         return voice;
     }

@@ -13,7 +13,7 @@ public sealed class HeadlessVoice : IAudioVoice
         IsPlaying = true;
     }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
 
     public bool IsPlaying { get; private set; }
 
@@ -24,6 +24,16 @@ public sealed class HeadlessVoice : IAudioVoice
     public bool Loop { get; set; }
 
     public void Stop() => IsPlaying = false;
+
+    /// <summary>Plays again from the start, possibly another clip.</summary>
+    internal void Restart(AudioClip clip, float volume, bool loop)
+    {
+        Clip = clip;
+        Volume = volume;
+        Loop = loop;
+        Time = 0f;
+        IsPlaying = true;
+    }
 
     internal void Advance(float seconds)
     {

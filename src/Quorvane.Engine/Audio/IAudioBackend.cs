@@ -6,6 +6,12 @@ public interface IAudioBackend
     /// <summary>Starts <paramref name="clip"/> from its beginning. Never throws: a clip that cannot play gives a voice that is not playing.</summary>
     IAudioVoice Play(AudioClip clip, float volume, bool loop);
 
+    /// <summary>
+    /// Same, on <paramref name="reuse"/> when it is a stopped voice of this backend: a source keeps
+    /// one voice for its life instead of a new one per shot. A backend that cannot reuse it starts a new one.
+    /// </summary>
+    IAudioVoice Play(AudioClip clip, float volume, bool loop, IAudioVoice? reuse) => Play(clip, volume, loop);
+
     /// <summary>Called once per frame with the unscaled frame time: advances clocks and streams.</summary>
     void Update(float unscaledDeltaTime);
 }

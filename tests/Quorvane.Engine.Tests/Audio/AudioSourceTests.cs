@@ -135,6 +135,30 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_source_shot_again_and_again_plays_on_one_voice_and_allocates_nothing()
+    {
+        var laser = NewSource(_pop);
+        laser.Play();
+        var first = Assert.Single(_backend.Playing);
+        Frames(1);
+        laser.clip = _oneSecond;
+        laser.Play();
+        Assert.Same(first, Assert.Single(_backend.Playing));
+        Assert.Same(_oneSecond, first.Clip);
+        Assert.Equal(0f, first.Time);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            laser.Play();
+            _engine.Step(Frame);
+        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, Assert.Single(_backend.Playing));
+        Assert.True(laser.isPlaying);
+    }
+
+    [Fact]
     public void A_copy_of_a_playing_source_does_not_share_its_sound()
     {
         var original = NewSource(_oneSecond);
