@@ -39,7 +39,7 @@ internal sealed class BattleFieldScene
         control.m_SData.Init(control.m_CoinData, config.GetSaveTables(), "bench");
         typeof(UserControl).GetProperty(nameof(UserControl.Instance))!.GetSetMethod(nonPublic: true)!.Invoke(null, [control]);
 
-        Field = BattleFieldLayout.Build(null);
+        Field = BattleFieldLayout.Build(null, Lanes);
         var wave = Field.Manager.WaveData[0];
         wave.LaneCount = Lanes;
         if (!natural)

@@ -14,7 +14,8 @@ namespace Quorvane.Bench.Battle;
 
 /// <summary>
 /// Opens a window on a busy battle field and saves a PNG:
-/// <c>dotnet run --project bench/Quorvane.Bench -c Release -- battle out.png [balls]</c>.
+/// <c>dotnet run --project bench/Quorvane.Bench -c Release -- battle out.png [balls] [lost]</c>; with
+/// "lost" the picture is taken a moment after the field is lost (shake, flash, banner).
 /// </summary>
 internal static class BattleShowcase
 {
@@ -28,6 +29,7 @@ internal static class BattleShowcase
         var output = args.Length > 1 ? args[1] : "battle.png";
         var balls = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 150;
 
+        var lost = args.Length > 3 && args[3] == "lost";
         var scene = new BattleFieldScene(balls, natural: true);
         using var fonts = FontChain.LoadForThisMachine(null);
         var atlas = new GlyphAtlas(fonts);
@@ -42,6 +44,8 @@ internal static class BattleShowcase
             using var renderer = new RaylibFrameRenderer(ui, atlas, metrics);
             for (var frame = 0; frame < 8; frame++)
             {
+                if (lost && frame == 0)
+                    Quorvane.Battle.BattleHooks.Lost();
                 scene.Step();
                 var letterbox = CanvasLetterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 Raylib.BeginDrawing();

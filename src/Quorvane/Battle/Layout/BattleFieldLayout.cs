@@ -28,9 +28,10 @@ public static class BattleFieldLayout
     /// <summary>
     /// Builds the field under <paramref name="parent"/> (or at the scene root). The loader is always
     /// its own root object, because it outlives the scene it reloads. When the scene's anchor is
-    /// already there, its camera and battle manager are set.
+    /// already there, its camera and battle manager are set. <paramref name="laneCount"/> lays the field
+    /// out for that many lanes instead of the wave layout in use (benchmarks, showcases).
     /// </summary>
-    public static BattleFieldObjects Build(Transform? parent)
+    public static BattleFieldObjects Build(Transform? parent, int? laneCount = null)
     {
         BattleTemplates.Register();
         var root = GameObject.Create(RootName, parent);
@@ -46,7 +47,7 @@ public static class BattleFieldLayout
         manager.Pool = GameObject.Create("FieldPool", managerGo.transform).AddComponent<FieldPool>();
         manager.LaneContainer = GameObject.Create("LaneContainer", managerGo.transform).transform;
         // The scene reloads whenever the wave layout changes, so the field is laid out for the one in use.
-        var geometry = FieldGeometry.For(LaneCountInUse(manager), RightColumnRows());
+        var geometry = FieldGeometry.For(laneCount ?? LaneCountInUse(manager), RightColumnRows());
         managerGo.transform.localPosition = new Vector3(geometry.Centre.X, geometry.Centre.Y, 0f);
         manager.LanePrefab = LaneTemplate.Build(managerGo.transform, geometry.OuterEnd).gameObject;
         manager.PlayerAvatar = AvatarLayout.Build(managerGo.transform, geometry.AvatarDiameter);
