@@ -74,13 +74,8 @@ internal static class MainSceneFrameCheck
 
         var ticks = new long[frames];
         var bytes = new long[frames];
-        var betweenTicks = 0;
-        var lastTick = UserControl.Instance!.m_CurrentTimer;
         for (var i = 0; i < frames; i++)
         {
-            // A frame right after the tick turned runs the once-a-second refreshes; the others are the steady ones.
-            var tickFrame = UserControl.Instance!.m_CurrentTimer != lastTick;
-            lastTick = UserControl.Instance.m_CurrentTimer;
             if (list != null)
                 Scroll(list);
             var b0 = GC.GetAllocatedBytesForCurrentThread();
@@ -88,8 +83,6 @@ internal static class MainSceneFrameCheck
             scene.Runtime.Step(BattleFieldScene.Frame);
             ticks[i] = Stopwatch.GetTimestamp() - t0;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
-            if (!tickFrame && bytes[i] > 0)
-                betweenTicks++;
             TopUp(scene);
         }
         var rows = UIControl.Instance.GetView<CraftingView>(ViewType.CraftingView)!.m_DicObj.Values.Count(r => r.activeInHierarchy);
@@ -99,7 +92,7 @@ internal static class MainSceneFrameCheck
         Array.Sort(bytes);
         Console.WriteLine($"main scene: {scene.InFlight} balls in flight, {rows} production rows, {panel}{(tab != null ? "/" + args[3] : "")}{(list != null ? " scrolling" : "")} open, {frames} frames");
         Console.WriteLine($"cpu per frame: median {ticks[frames / 2] * ms:F3} ms, p95 {ticks[frames * 95 / 100] * ms:F3} ms");
-        Console.WriteLine($"allocated per frame: median {bytes[frames / 2]} B, p95 {bytes[frames * 95 / 100]} B, max {bytes[^1]} B, frames with 0 B {zero}/{frames}, allocating frames between ticks {betweenTicks}");
+        Console.WriteLine($"allocated per frame: median {bytes[frames / 2]} B, p95 {bytes[frames * 95 / 100]} B, max {bytes[^1]} B, frames with 0 B {zero}/{frames}");
         return 0;
     }
 

@@ -1,24 +1,20 @@
 using System.Globalization;
 using Quorvane.Config;
-using Quorvane.Core.Enums;
 using Quorvane.UI;
 
 namespace Quorvane.Panels;
 
 /// <summary>
-/// What each achievement chain shows — name, description, reward and progress — built when the
-/// chain's achievement, its progress or the settings move, and handed out as it is otherwise.
+/// What each achievement chain shows — name, description and reward — built when the chain's
+/// achievement or the settings change, and handed out as they are otherwise, so an item scrolled
+/// onto a chain builds nothing.
 /// </summary>
 public sealed class AchievementChainTexts
 {
     private Entry[] _entries = Array.Empty<Entry>();
 
-    /// <summary>
-    /// The chain's texts for its achievement at <paramref name="position"/> (−1: the chain is
-    /// finished). With <paramref name="followValue"/> off, a chain already shown keeps the progress
-    /// it showed: an item scrolled onto it then builds nothing, and the next tick brings the value.
-    /// </summary>
-    public Entry For(int dataIndex, int position, AchievementInfo info, double value, bool followValue = true)
+    /// <summary>The chain's texts for its achievement at <paramref name="position"/> (−1: the chain is finished).</summary>
+    public Entry For(int dataIndex, int position, AchievementInfo info)
     {
         if (dataIndex >= _entries.Length)
             Array.Resize(ref _entries, dataIndex + 1);
@@ -32,17 +28,6 @@ public sealed class AchievementChainTexts
             entry.Name = info.GetName();
             entry.Desc = info.GetDesc();
             entry.Reward = "获得经验：" + info.Value.ToString(CultureInfo.InvariantCulture);
-            entry.Value = double.NaN;
-        }
-        if (position < 0)
-        {
-            entry.Progress = "MAX";
-            entry.Value = double.NaN;
-        }
-        else if (!value.Equals(entry.Value) && (followValue || double.IsNaN(entry.Value)))
-        {
-            entry.Value = value;
-            entry.Progress = PanelText.Format(TextType.WPText28, ToolsManager.NumFormat(value), ToolsManager.NumFormat(info.Primary2));
         }
         return entry;
     }
@@ -52,10 +37,8 @@ public sealed class AchievementChainTexts
         public AchievementInfo? Info;
         public int Position = int.MinValue;
         public int Stamp = int.MinValue;
-        public double Value = double.NaN;
         public string Name = "";
         public string Desc = "";
         public string Reward = "";
-        public string Progress = "";
     }
 }

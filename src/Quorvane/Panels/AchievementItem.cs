@@ -4,6 +4,7 @@ using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Tweening;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.UI;
@@ -32,6 +33,7 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
 
     public const string ClaimCaption = "领取";
     public const string DoneCaption = "已完成";
+    public const string MaxText = "MAX";
 
     private Button? _button;
     private Text? _caption;
@@ -108,10 +110,7 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
             return;
         var i = GetBuy();
         var info = i == -1 ? chain.GetAt(chain.Count - 1).Value : chain.GetAt(i).Value;
-        var value = i == -1 ? 0 : config.GetUnlockTypeValue(info.ID, type, info.Primary1, info.Primary2);
-        var texts = (_view?.Texts ?? FallbackTexts).For(dataIndex, i, info, value, followValue);
-        // The bar shows the value its text shows.
-        value = double.IsNaN(texts.Value) ? value : texts.Value;
+        var texts = (_view?.Texts ?? FallbackTexts).For(dataIndex, i, info);
         if (_button != null)
             _button.interactable = i != -1;
         SetText(_caption, i == -1 ? DoneCaption : ClaimCaption);
@@ -123,13 +122,26 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
             SetText(Desc2, texts.Reward);
             if (ItemIcon != null)
                 ItemIcon.sprite = info.Icon;
+            _barText?.ForgetNumber();
         }
-        SetText(_barText, texts.Progress);
-        var fill = i == -1 ? 1 : Fill(value, info.Primary2);
-        if (rebound)
+        double fill;
+        if (i == -1)
+        {
+            SetText(_barText, MaxText);
+            fill = 1;
+        }
+        else
+        {
+            var value = config.GetUnlockTypeValue(info.ID, type, info.Primary1, info.Primary2);
+            // Into the label's own buffer: a bar whose numbers did not move writes nothing.
+            _barText?.SetNumbers(value, info.Primary2, ToolsManager.NumFormat, PanelText.Get(TextType.WPText28));
+            fill = Fill(value, info.Primary2);
+        }
+        if (rebound || !followValue)
             SnapBar(fill);
-        else if (fill != _shownFill && Bar != null)
-            ToolsUI.SetBar(Bar, fill, 1, texts.Progress);
+        else if (fill != _shownFill && _barFill != null)
+            // Progress slides to its new length, as the panels' bars do.
+            _barFill.DOScale(new Vector3((float)fill, 1f, 1f), ToolsUI.BarSeconds);
         _shownInfo = info;
         _shownPosition = i;
         _shownStamp = texts.Stamp;
@@ -204,9 +216,10 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
         _barFill.localScale = new Vector3((float)fill, 1f, 1f);
     }
 
+    // Writing the same text again changes nothing and builds nothing.
     private static void SetText(Text? label, string text)
     {
-        if (label != null && !ReferenceEquals(label.text, text))
+        if (label != null)
             label.text = text;
     }
 }

@@ -62,7 +62,10 @@ public sealed class CrystalRateChart : Behaviour
         _shownStamp = stamp;
         var steps = Math.Max(1, AxisLabels.Length - 1);
         for (var i = 0; i < AxisLabels.Length; i++)
-            AxisLabels[i].text = ToolsManager.NumFormat(top * i / steps);
+        {
+            AxisLabels[i].ForgetNumber();
+            AxisLabels[i].SetNumber(top * i / steps, ToolsManager.NumFormat);
+        }
     }
 
     /// <summary>

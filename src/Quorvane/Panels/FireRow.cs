@@ -41,12 +41,9 @@ public sealed class FireRow
     public Text? Price { get; }
     public GameObject? Lv { get; }
 
-    // What the row shows now, so a refresh that changes nothing builds no new text.
-    public double ShownCurrent = double.NaN;
-    public double ShownTarget = double.NaN;
-    public double ShownHeld = double.NaN;
-    public double ShownPrice = double.NaN;
+    // The settings and the price state the row was last written for.
     public int ShownStamp = int.MinValue;
+    public int ShownState = -1;
 
     private static GameObject? Find(Transform t, string path) => t.Find(path)?.gameObject;
 

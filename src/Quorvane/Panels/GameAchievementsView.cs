@@ -36,8 +36,12 @@ public sealed class GameAchievementsView : Behaviour
     private int _shownExp = int.MinValue;
     private int _shownStamp = int.MinValue;
 
+    private Action? _rewriteAll;
+
     public override void Awake()
     {
+        _rewriteAll = RewriteAll;
+        DisplayRefresh.Requested += _rewriteAll;
         var t = transform;
         scrollView = t.Find("Vertical Scroll View")?.gameObject.GetComponent<RecyclingList>();
         var title = t.Find("Text")?.gameObject.GetComponent<Text>();
@@ -53,6 +57,20 @@ public sealed class GameAchievementsView : Behaviour
     }
 
     public override void OnEnable() => Show();
+
+    public override void OnDestroy()
+    {
+        if (_rewriteAll != null)
+            DisplayRefresh.Requested -= _rewriteAll;
+    }
+
+    // Another notation or language: the header and every item are written again at once.
+    private void RewriteAll()
+    {
+        UpdataTimer = 0;
+        _shownStamp = int.MinValue;
+        scrollView?.Refresh();
+    }
 
     public override void Update()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvane.Boosts;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
@@ -40,33 +39,27 @@ public sealed partial class GameFireView
         return control.CheckFireBuy(EffectType.Evaluate1) ? RowState.Share : RowState.Hidden;
     }
 
-    // Once a second while the panel is up; texts are built only for values that moved.
+    // Once a second while the panel is up; the figures go into the labels' own buffers.
     private void Refresh(UserControl control)
     {
         var saved = control.m_SData;
         if (saved == null || Model == null)
             return;
         var stamp = PanelText.SettingsStamp();
-        var stale = stamp != _shownStamp;
-        _shownStamp = stamp;
-        if (_stock != null && (stale || saved.FireNum != _shownStock))
+        if (stamp != _shownStamp)
         {
-            _stock.text = ToolsManager.NumFormat(saved.FireNum);
-            _shownStock = saved.FireNum;
+            _shownStamp = stamp;
+            var pair = PanelText.Get(TextType.WPText37);
+            _batchTemplate = pair.Replace("{0}", "+{0}", StringComparison.Ordinal).Replace("{1}", "{1}s", StringComparison.Ordinal);
+            _stock?.ForgetNumber();
+            _ringText?.ForgetNumber();
+            _num?.ForgetNumber();
         }
+        _stock?.SetNumber(saved.FireNum, ToolsManager.NumFormat);
         var t = Model.GetLimitedTimer();
-        if (_ringText != null && (stale || saved.FireCount != _shownCount || t != _shownCycle))
-        {
-            _ringText.text = PanelText.Format(TextType.WPText37, saved.FireCount.ToString(CultureInfo.InvariantCulture), ToolsManager.NumFormat(t));
-            _shownCount = saved.FireCount;
-        }
-        var batch = Model.GetLimitedMax();
-        if (_num != null && (stale || batch != _shownBatch || t != _shownCycle))
-        {
-            _num.text = PanelText.Format(TextType.WPText37, "+" + ToolsManager.NumFormat(batch), t.ToString(CultureInfo.InvariantCulture) + "s");
-            _shownBatch = batch;
-        }
-        _shownCycle = t;
+        // The position and the length are whole seconds well under a thousand: plain digits.
+        _ringText?.SetNumbers(saved.FireCount, t, ToolsManager.WholeNumber, PanelText.Get(TextType.WPText37));
+        _num?.SetNumbers(Model.GetLimitedMax(), t, ToolsManager.NumFormat, _batchTemplate);
         var hiddenBefore = HiddenRows();
         foreach (var type in saved.FireDatas.Keys)
             InitWeaponSelect(type);

@@ -41,15 +41,17 @@ public sealed partial class GameFireView : Behaviour
     private Text? _num;
     private FillRing? _ring;
 
-    // What the header shows now, so the once-a-second refresh builds text only when a value moved.
-    private double _shownStock = double.NaN;
-    private int _shownCount = int.MinValue;
-    private double _shownCycle = double.NaN;
-    private double _shownBatch = double.NaN;
+    // The settings the header was last written for, and the batch line's template in them.
     private int _shownStamp = int.MinValue;
+    private string _batchTemplate = "+{0} / {1}s";
+
+    private Action? _rewriteAll;
 
     public override void Awake()
     {
+        // Another notation or language: everything is written again on the next frame.
+        _rewriteAll = () => UpdataTimer = 0;
+        DisplayRefresh.Requested += _rewriteAll;
         Model = ResearchCycle();
         var t = transform;
         SetLabel(t, "Text", PanelText.Get(TextType.ButtonFire));
@@ -73,6 +75,12 @@ public sealed partial class GameFireView : Behaviour
     }
 
     public override void OnEnable() => Show();
+
+    public override void OnDestroy()
+    {
+        if (_rewriteAll != null)
+            DisplayRefresh.Requested -= _rewriteAll;
+    }
 
     public override void Update()
     {
@@ -139,58 +147,59 @@ public sealed partial class GameFireView : Behaviour
         if (config == null || info == null || saved == null)
             return;
         var stamp = PanelText.SettingsStamp();
-        config.m_FireConfig.GetBonus(type, out var current, out var target);
-        var price = config.m_FireConfig.GetFirePro(type);
-        var level = control!.GetFireDatasByID(type)?.C ?? 0;
-        var textsStale = stamp != row.ShownStamp;
-        if (textsStale || current != row.ShownCurrent || target != row.ShownTarget)
+        if (stamp != row.ShownStamp)
         {
+            // Another language or notation: every text and figure of the row is written again.
+            row.ShownStamp = stamp;
+            row.ShownState = -1;
             SetText(row.Desc, info.GetDesc());
             SetText(row.Name, info.GetName());
-            SetText(row.Text1, info.GetDesc1(current));
-            SetText(row.Text2, info.GetDesc2(target));
-            row.ShownCurrent = current;
-            row.ShownTarget = target;
+            row.Text1?.ForgetNumber();
+            row.Text2?.ForgetNumber();
+            row.Price?.ForgetNumber();
         }
-        row.Text2?.gameObject.SetActive(true);
-        row.Reward?.SetActive(false);
-        row.Lv?.SetActive(false);
-        row.Image?.SetActive(true);
-        row.Name?.gameObject.SetActive(true);
-        row.Image1001?.SetActive(false);
+        config.m_FireConfig.GetBonus(type, out var current, out var target);
+        // The figures go into the labels' own buffers: a refresh that changes nothing builds no string.
+        row.Text1?.SetNumber(current, ToolsManager.NumFormat, info.GetDesc1Format());
+        row.Text2?.SetNumber(target, ToolsManager.NumFormat, info.GetDesc2Format());
+        SetActive(row.Text2?.gameObject, true);
+        SetActive(row.Reward, false);
+        SetActive(row.Lv, false);
+        SetActive(row.Image, true);
+        SetActive(row.Name?.gameObject, true);
+        SetActive(row.Image1001, false);
         if (row.PriceIcon != null)
         {
-            row.PriceIcon.gameObject.SetActive(true);
+            SetActive(row.PriceIcon.gameObject, true);
             row.PriceIcon.sprite ??= LuminousIcon();
         }
-        row.Root.SetActive(true);
+        SetActive(row.Root, true);
 
-        switch (PriceState(type, level, control))
+        var level = control!.GetFireDatasByID(type)?.C ?? 0;
+        var state = PriceState(type, level, control);
+        switch (state)
         {
             case RowState.Max:
-                row.Text2?.gameObject.SetActive(false);
-                SetPrice(row, "MAX");
+                SetActive(row.Text2?.gameObject, false);
+                SetCaption(row, state, "MAX");
                 break;
             case RowState.Owned:
-                SetPrice(row, PanelText.Get(TextType.GZText43));
+                SetCaption(row, state, PanelText.Get(TextType.GZText43));
                 break;
             case RowState.Hidden:
-                row.Root.SetActive(false);
+                SetActive(row.Root, false);
                 break;
             case RowState.Share:
-                row.PriceIcon?.gameObject.SetActive(false);
-                SetPrice(row, "了解详情");
+                SetActive(row.PriceIcon?.gameObject, false);
+                SetCaption(row, state, "了解详情");
                 break;
             default:
-                if (textsStale || saved.FireNum != row.ShownHeld || price != row.ShownPrice)
-                {
-                    SetText(row.Price, PanelText.Format(TextType.WPText37, ToolsManager.NumFormat(saved.FireNum), ToolsManager.NumFormat(price)));
-                    row.ShownHeld = saved.FireNum;
-                    row.ShownPrice = price;
-                }
+                if (row.ShownState != (int)RowState.Price)
+                    row.Price?.ForgetNumber();
+                row.ShownState = (int)RowState.Price;
+                row.Price?.SetNumbers(saved.FireNum, config.m_FireConfig.GetFirePro(type), ToolsManager.NumFormat, PanelText.Get(TextType.WPText37));
                 break;
         }
-        row.ShownStamp = stamp;
     }
 
     /// <summary>Buys one level of a research item, or the item itself; <paramref name="idx"/> is not read.</summary>
@@ -246,10 +255,18 @@ public sealed partial class GameFireView : Behaviour
             label.text = text;
     }
 
-    private static void SetPrice(FireRow row, string text)
+    // A fixed caption instead of the price, written only when the row's state changes.
+    private static void SetCaption(FireRow row, RowState state, string text)
     {
+        if (row.ShownState == (int)state)
+            return;
+        row.ShownState = (int)state;
         SetText(row.Price, text);
-        // A fixed caption: the held / price text is built again when the row shows a price once more.
-        row.ShownHeld = double.NaN;
+    }
+
+    private static void SetActive(GameObject? go, bool active)
+    {
+        if (go != null && go.activeSelf != active)
+            go.SetActive(active);
     }
 }

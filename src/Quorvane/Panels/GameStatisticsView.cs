@@ -26,8 +26,17 @@ public sealed class GameStatisticsView : Behaviour
 
     private CrystalRateChart? _chart;
 
+    private Action? _rewriteAll;
+
     public override void Awake()
     {
+        // Another notation or language: the figures of this moment are written again.
+        _rewriteAll = () =>
+        {
+            if (gameObject.activeInHierarchy)
+                Show();
+        };
+        DisplayRefresh.Requested += _rewriteAll;
         var t = transform;
         m_View1 = t.Find("View1")?.gameObject;
         m_View2 = t.Find("View2")?.gameObject;
@@ -45,6 +54,12 @@ public sealed class GameStatisticsView : Behaviour
     }
 
     public override void OnEnable() => Show();
+
+    public override void OnDestroy()
+    {
+        if (_rewriteAll != null)
+            DisplayRefresh.Requested -= _rewriteAll;
+    }
 
     public override void Update()
     {

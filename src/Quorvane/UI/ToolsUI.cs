@@ -12,6 +12,9 @@ public static class ToolsUI
 {
     public const string PanelTemplates = "UIPrefabs/SmallGameView/";
 
+    /// <summary>How long a progress bar takes to slide to its new length.</summary>
+    public const float BarSeconds = 0.2f;
+
     public static Vector3 TmpVector3_1 = new(0.5f, 0.5f, 0.5f);
     public static Vector3 TmpVector3_2 = new(1.2f, 1.2f, 1.2f);
     public static Vector3 g_TmpVector3 = Vector3.One;
@@ -44,7 +47,7 @@ public static class ToolsUI
         if (fill != null)
         {
             g_TmpVector3 = new Vector3((float)r, 1f, 1f);
-            fill.DOScale(g_TmpVector3, 0.2f);
+            fill.DOScale(g_TmpVector3, BarSeconds);
         }
         var label = bar.Find("Text")?.gameObject.GetComponent<Text>();
         if (label != null)

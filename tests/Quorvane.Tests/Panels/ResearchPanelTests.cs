@@ -160,4 +160,19 @@ public sealed class ResearchPanelTests : IDisposable
         Assert.True(_game.IsShown("UIControl/TipsView/Evaluate2"));
         Assert.Equal(0, Saved.FireDatas[EffectType.Evaluate2].C);
     }
+
+    [Fact]
+    public void A_change_of_notation_rewrites_the_stock_and_prices_at_once()
+    {
+        Restart(s => s.FireNum = 1.5e12);
+        Open();
+        Assert.DoesNotContain("E", _game.Text(Panel + "/Menu/Reward/Text"), StringComparison.OrdinalIgnoreCase);
+
+        Saved.SettingsNumericalUnits = 1;
+        DisplayRefresh.RequestAll();
+        _game.Step();
+
+        Assert.Contains("E", _game.Text(Panel + "/Menu/Reward/Text"), StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("E", Row(EffectType.FireFlaskGainsTimer, "Button1/Reward/Text"), StringComparison.OrdinalIgnoreCase);
+    }
 }
