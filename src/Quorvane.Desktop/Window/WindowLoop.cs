@@ -68,8 +68,6 @@ internal sealed class WindowLoop
                 paused = pause;
                 _runtime.SetPaused(paused);
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                _host.SetFullscreen(!_host.IsFullscreen);
 
             var letterbox = CanvasLetterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             _runtime.Step(paused ? 0f : Raylib.GetFrameTime());

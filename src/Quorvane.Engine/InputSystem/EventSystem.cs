@@ -71,6 +71,12 @@ public sealed class EventSystem : IFrameService
     /// <summary>The text field that takes typing, if any.</summary>
     public InputField? focused { get; private set; }
 
+    /// <summary>
+    /// A text field had the keyboard this frame: the keys of the frame were typing, including the
+    /// Enter or Escape that ended it, and are no shortcuts.
+    /// </summary>
+    public bool keysTakenByText { get; private set; }
+
     /// <summary>Taps of this frame that no UI took, oldest first.</summary>
     public IReadOnlyList<WorldTapEvent> worldTaps => _worldTaps;
 
@@ -146,6 +152,7 @@ public sealed class EventSystem : IFrameService
             ExecuteEvents.Execute<IScrollHandler>(ExecuteEvents.FindHandler<IScrollHandler>(hit), _pointer, static (h, d) => h.OnScroll(d));
             _pointer.scrollDelta = Vector2.Zero;
         }
+        keysTakenByText = focused is not null;
         focused?.ProcessKeyboard(frame, _source.clipboard);
     }
 

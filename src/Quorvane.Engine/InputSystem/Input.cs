@@ -19,7 +19,7 @@ public static class Input
     public static Vector2 mouseScrollDelta => Frame?.wheel ?? Vector2.Zero;
 
     // Keys typed into a text field are not shortcuts.
-    private static bool Typing => EventSystem.current?.focused is not null;
+    private static bool Typing => EventSystem.current is { } events && (events.focused is not null || events.keysTakenByText);
 
     public static bool GetKeyDown(Key key) => !Typing && (Frame?.WasKeyPressed(key) ?? false);
 

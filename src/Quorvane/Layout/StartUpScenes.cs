@@ -23,13 +23,15 @@ public static class StartUpScenes
         SceneManager.Register(LoginName, BuildLogin);
     }
 
-    /// <summary>The registry (texts, sounds, engine settings) and the sound controller, made once per run.</summary>
+    /// <summary>The registry (texts, sounds, engine settings), the sound controller and the keys, made once per run.</summary>
     public static void EnsureServices()
     {
         if (GameConfig.Instance is null)
             new GameObject("GameConfig").AddComponent<GameConfig>();
         if (FeelControl.Instance is null)
             FeelControl.Create();
+        if (DesktopKeys.Instance is null)
+            DesktopKeys.Create();
     }
 
     private static void BuildPrivacy(Scene scene)

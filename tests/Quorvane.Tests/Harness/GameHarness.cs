@@ -257,6 +257,7 @@ public sealed class GameHarness : IDisposable
         Publish(typeof(UserControl), null);
         Publish(typeof(FeelControl), null);
         Publish(typeof(LoginControl), null);
+        Publish(typeof(DesktopKeys), null);
         GameConfig.Instance = null;
     }
 

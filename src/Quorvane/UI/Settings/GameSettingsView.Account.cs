@@ -35,10 +35,13 @@ public sealed partial class GameSettingsView
     {
         if (type == CallbackType.Cancel)
             return;
-        UserControl.Instance?.SavePlyaerData(ExitGameType.Empty, "切换账号");
+        // The platform and the consent go first, so the one flush of the save carries them too.
         PlatformServices.Service.Logout();
         PlayerPrefs.SetString(LoginControl.LoginStateKey, "");
-        Application.Quit();
+        if (UserControl.Instance is { } control)
+            control.SaveAndQuit(ExitGameType.Empty, "切换账号");
+        else
+            Application.Quit();
     }
 
     private static TipsView? Tips => UIControl.Instance?.GetView<TipsView>(ViewType.TipsView);
