@@ -22,6 +22,7 @@ public sealed class EventSystem : IFrameService
     private readonly IInputSource _source;
     private readonly List<WorldTapEvent> _worldTaps = new(2);
     private readonly PointerEventData _pointer = new();
+    private readonly PointerHover _hover = new();
     private GameObject? _pressed;        // got the pointer down
     private GameObject? _clickTarget;    // would take the click
     private GameObject? _dragTarget;     // would take a drag
@@ -60,6 +61,9 @@ public sealed class EventSystem : IFrameService
     public UiDrawCollector drawCollector { get; }
 
     public InputFrame frame { get; } = new();
+
+    /// <summary>The deepest UI object under the pointer, as of the last frame that looked (a move, press or wheel turn).</summary>
+    public GameObject? hovered => _hover.hovered;
 
     public IClipboard clipboard => _source.clipboard;
 
@@ -129,13 +133,16 @@ public sealed class EventSystem : IFrameService
         _pointer.button = 0;
         _pointer.used = false;
 
-        // Most frames the pointer just rests or glides: nothing is pressed, dragged or
-        // scrolled, so nothing needs to know what lies under it and the walk is skipped.
+        // Most frames the pointer just rests: nothing is pressed, dragged, scrolled or moved
+        // onto something else, so nothing needs to know what lies under it and the walk is
+        // skipped. A move is tested so the control under the pointer hears it arrive and leave.
         _hitTested = false;
         GameObject? hit = null;
-        if (frame.WasPressed(0) || _pointerDown || frame.wheel != Vector2.Zero)
+        if (frame.WasPressed(0) || _pointerDown || frame.wheel != Vector2.Zero || _pointer.delta != Vector2.Zero || _hover.Stale)
             hit = HitTest(runtime);
         _pointer.pointerCurrentRaycast = hit;
+        if (_hitTested)
+            _hover.MoveTo(hit, _pointer);
 
         if (focused is not null && (focused.IsDestroyed || !focused.isActiveAndEnabled))
             SetFocus(null);

@@ -4,6 +4,7 @@ using Quorvane.Engine.InputSystem;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Tests.UI;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Events;
 using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.Engine.Tests.InputSystem;
@@ -117,10 +118,78 @@ public sealed class PointerEventTests
         _rig.Source.Release();
         _rig.Frame();
         Assert.Equal(1f, b.transform.localScale.X, 3);
+        Assert.Equal(b.highlightedColor, b.targetGraphic.tint);   // released, the pointer still over it
+        _rig.Source.MoveTo(new Vector2(500, 500));
+        _rig.Frame();
         Assert.Equal(b.normalColor, b.targetGraphic.tint);
         b.interactable = false;
         _rig.Frame();
         Assert.Equal(b.disabledColor, b.targetGraphic.tint);
+    }
+
+    private sealed class HoverLog : Behaviour, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string>? log;
+
+        public void OnPointerEnter(PointerEventData eventData) => log!.Add("enter " + name);
+
+        public void OnPointerExit(PointerEventData eventData) => log!.Add("exit " + name);
+    }
+
+    [Fact]
+    public void Hover_enter_and_exit_reach_the_button_under_the_pointer()
+    {
+        var log = new List<string>();
+        var a = AddButton("A", 0, 0, 200, 100);
+        a.gameObject.AddComponent<HoverLog>().log = log;
+        var caption = UiTree.Box("Text", a.transform, 0, 0, 200, 100).AddComponent<Text>();
+        caption.text = "Buy";
+        var b = AddButton("B", 300, 0, 200, 100);
+        b.gameObject.AddComponent<HoverLog>().log = log;
+
+        void MoveTo(float x, float y)
+        {
+            _rig.Source.MoveTo(new Vector2(x, y));
+            _rig.Frame();
+        }
+
+        MoveTo(600, 600);
+        MoveTo(20, 20);
+        Assert.True(a.isHovered);
+        Assert.Equal(a.highlightedColor, a.targetGraphic!.tint);
+        MoveTo(100, 50);                    // onto the caption: still on the button
+        MoveTo(350, 50);
+        Assert.False(a.isHovered);
+        Assert.Equal(a.normalColor, a.targetGraphic.tint);
+        Assert.True(b.isHovered);
+        b.gameObject.SetActive(false);      // hidden under a resting pointer
+        _rig.Frame();
+        b.gameObject.SetActive(true);
+        Assert.False(b.isHovered);
+        MoveTo(360, 50);
+        MoveTo(700, 500);
+
+        Assert.Equal(new[] { "enter A", "exit A", "enter B", "enter B", "exit B" }, log);
+        Assert.Null(_rig.Events.hovered);
+    }
+
+    [Fact]
+    public void Gliding_over_buttons_allocates_nothing()
+    {
+        for (var i = 0; i < 30; i++)
+            AddButton("B" + i, i * 20, 0, 20, 20);
+        void Glide()
+        {
+            for (var x = 0; x < 600; x += 7)
+            {
+                _rig.Source.MoveTo(new Vector2(x, 10));
+                _rig.Events.OnFrame(_rig.Ui.Engine);
+            }
+        }
+        Glide();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Glide();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -5,17 +5,20 @@ namespace Quorvane.Engine.UI.Widgets;
 
 /// <summary>
 /// Base of the controls the player presses: interactable (itself and every canvas group
-/// above), a tint on the target graphic while pressed or disabled, and a small press scale.
+/// above), a tint on the target graphic while hovered, pressed or disabled, and a small press scale.
 /// </summary>
-public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
+public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private bool _pressed;
+    private bool _hovered;
     private Vector3 _restScale;
     private Vector3 _pressedScaleApplied;
 
     public bool interactable = true;
     public Graphic? targetGraphic;
     public Color normalColor = Color.white;
+    /// <summary>Under the pointer: a cool shift towards the interface's cyan edge (a tint can only darken art that is already white).</summary>
+    public Color highlightedColor = new(0.80f, 0.95f, 1f, 1f);
     public Color pressedColor = new(0.78f, 0.78f, 0.78f, 1f);
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
@@ -23,6 +26,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public float pressedScale = 1f;
 
     public bool isPressed => _pressed;
+
+    public bool isHovered => _hovered;
 
     public override void Awake() => targetGraphic ??= GetComponent<Graphic>();
 
@@ -57,6 +62,18 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         ApplyTint();
     }
 
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        _hovered = true;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+        _hovered = false;
+        ApplyTint();
+    }
+
     public virtual void OnPointerUp(PointerEventData eventData)
     {
         if (eventData.button != 0)
@@ -68,6 +85,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public override void OnDisable()
     {
+        _hovered = false;
         Release();
         ApplyTint();
     }
@@ -87,12 +105,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         if (targetGraphic is null)
             return;
-        targetGraphic.tint = !IsInteractable() ? disabledColor : _pressed ? pressedColor : normalColor;
+        targetGraphic.tint = !IsInteractable() ? disabledColor : _pressed ? pressedColor : _hovered ? highlightedColor : normalColor;
     }
 
     protected internal override void OnCloned()
     {
         base.OnCloned();
         _pressed = false;
+        _hovered = false;
     }
 }

@@ -8,7 +8,7 @@ using Quorvane.Engine.UI.Events;
 namespace Quorvane.UI.Sound;
 
 /// <summary>A control with its own enter, click and exit sounds on its own source, outside the game's volume settings.</summary>
-public sealed class ButtonAudio : Behaviour, IPointerClickHandler
+public sealed class ButtonAudio : Behaviour, IPointerEnterHandler, IPointerClickHandler, IPointerExitHandler
 {
     public AudioClip? ButtonClickSound;
     public AudioClip? ButtonEnterSound;
@@ -23,9 +23,9 @@ public sealed class ButtonAudio : Behaviour, IPointerClickHandler
             Log.Warn("No AudioSource on ButtonAudio");
     }
 
-    public void OnPointerEnter() => playSound(ButtonEnterSound);
+    public void OnPointerEnter(PointerEventData eventData) => playSound(ButtonEnterSound);
 
-    public void OnPointerExit() => playSound(ButtonExitSound);
+    public void OnPointerExit(PointerEventData eventData) => playSound(ButtonExitSound);
 
     public void OnPointerClick(PointerEventData eventData) => playSound(ButtonClickSound);
 
