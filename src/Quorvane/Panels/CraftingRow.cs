@@ -30,6 +30,15 @@ public sealed class CraftingRow
         ProgressText = Label(t, "Unloack/Reward/Text");
         UnloackReward = Find(t, "Unloack/Reward");
         UnloackButton = Find(t, "Unloack/Button");
+        UnloackBar = t.Find("Unloack/Reward/Bar/Fill")?.gameObject.GetComponent<Image>();
+    }
+
+    /// <summary>The point buttons' and the unlock price's looks; made once the row's texts have their colours.</summary>
+    public void MakeLooks()
+    {
+        MinusLook = Minus != null ? new UI.UsableLook(Minus, null) : null;
+        PlusLook = Plus != null ? new UI.UsableLook(Plus, null) : null;
+        UnloackLook = ProgressText != null ? new UI.UsableLook(null, ProgressText) : null;
     }
 
     public int Id { get; }
@@ -51,6 +60,10 @@ public sealed class CraftingRow
     public Text? ProgressText { get; }
     public GameObject? UnloackReward { get; }
     public GameObject? UnloackButton { get; }
+    public Image? UnloackBar { get; }
+    public UI.UsableLook? MinusLook { get; private set; }
+    public UI.UsableLook? PlusLook { get; private set; }
+    public UI.UsableLook? UnloackLook { get; private set; }
 
     // Last values written, so a refresh that changes nothing builds no new text.
     public int ShownCount = int.MinValue;

@@ -156,7 +156,11 @@ public sealed partial class CraftingView
             row.ShownProgress = held;
             row.ShownUnlockPrice = info.UnlockNum;
             row.ProgressText.SetNumbers(held, info.UnlockNum, ToolsManager.NumFormat, PanelText.Get(TextType.WPText29));
+            if (row.UnloackBar != null)
+                row.UnloackBar.fillAmount = info.UnlockNum > 0 ? (float)Math.Clamp(held / info.UnlockNum, 0d, 1d) : 1f;
         }
+        // While the offer shows its progress the price is not met yet, so it reads in red.
+        row.UnloackLook?.Show(met);
         if (row.UnloackReward != null && row.UnloackReward.activeSelf == met)
             row.UnloackReward.SetActive(!met);
         if (row.UnloackButton != null && row.UnloackButton.activeSelf != met)
@@ -214,6 +218,7 @@ public sealed partial class CraftingView
         }
         if (id != 0)
             ShowItemNumOfRow(id);
+        MarkAffordance();
     }
 
     private int _shownFree = int.MinValue;

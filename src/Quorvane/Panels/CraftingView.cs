@@ -70,13 +70,18 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView
             energyButton.interactable = false;
 
         BuildRows();
+        MakeLooks();
         ChangeCoin(0);
         ShowItems();
         ShowItemNum(0);
         ListenForRewrites();
     }
 
-    public override void LateUpdate() => FlushCreditsOncePerTick();
+    public override void LateUpdate()
+    {
+        FlushCreditsOncePerTick();
+        RefreshAffordanceWhenDue();
+    }
 
     public override void OnDestroy()
     {
@@ -97,6 +102,7 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView
     /// <summary>Refreshes the crystal display from the balance (the amount credited is not needed).</summary>
     public void ChangeCoin(double value)
     {
+        MarkAffordance();
         var coins = UserControl.Instance?.m_CoinData;
         if (m_EnergyText == null || coins == null)
             return;

@@ -1,5 +1,9 @@
 using Quorvane.Battle;
 using Quorvane.Core.Enums;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Layout.Kit;
 using Quorvane.Panels;
 
 namespace Quorvane.Tests.Panels;
@@ -55,8 +59,44 @@ public sealed class CraftingViewTests : IDisposable
         Assert.Equal(button, _f.Visible(row, "Unloack/Button"));
         Assert.Equal(!button, _f.Visible(row, "Unloack/Reward"));
         if (progress != null)
+        {
             Assert.Equal(progress, _f.TextAt(row, "Unloack/Reward/Text"));
+            Assert.Equal(credited / 10, Component<Image>(row, "Unloack/Reward/Bar/Fill").fillAmount, 3);
+            Assert.Equal(UiStyle.ShortColor, Component<Text>(row, "Unloack/Reward/Text").color);
+        }
         Assert.Equal(credited.ToString(System.Globalization.CultureInfo.InvariantCulture), _f.TextAt(_f.Find("Lift")!, "Energy/Num"));
+    }
+
+    private static T Component<T>(GameObject under, string path) where T : Component =>
+        under.transform.Find(path)!.gameObject.GetComponent<T>()!;
+
+    private bool Dimmed(GameObject under, string path) =>
+        Component<CanvasGroup>(under, path).alpha < 1f;
+
+    [Fact]
+    public void ButtonsThatCannotBeUsedLookItAndTurnLiveWithinASecondOfACredit()
+    {
+        Rebuild(f => Unlock(f, 1001, 1));
+        var title = _f.Find("Lift/Title")!;
+        var row = _f.Row(1001);
+        _f.Step();
+        Assert.True(Dimmed(title, "Button"));
+        Assert.Equal(UiStyle.ShortColor, Component<Text>(title, "Button/Reward/Text").color);
+        Assert.False(Dimmed(row, "Obj/Button/Button1"));   // a point to take back
+        Assert.True(Dimmed(row, "Obj/Button/Button2"));    // no free point to put on
+
+        _f.Config.Control.SetCoins(0, 10);
+        _f.Run(1f);
+        Assert.False(Dimmed(title, "Button"));
+        Assert.True(_f.View.BuyLooksUsable);
+        Assert.Equal(UiStyle.ButtonTextColor, Component<Text>(title, "Button/Reward/Text").color);
+
+        _f.Click(title);
+        Assert.False(Dimmed(row, "Obj/Button/Button2"));
+        Assert.True(Dimmed(title, "Button"));               // the next point costs more than is left
+        _f.Click(row, "Obj/Button/Button1");
+        _f.Click(row, "Obj/Button/Button1");
+        Assert.True(Dimmed(row, "Obj/Button/Button1"));
     }
 
     [Fact]

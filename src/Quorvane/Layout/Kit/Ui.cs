@@ -153,6 +153,24 @@ public static partial class Ui
         return image;
     }
 
+    /// <summary>A thin bar on a track that fills from the left; the returned fill's amount is the share shown (0 … 1).</summary>
+    public static Image ProgressBar(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var bar = Node(parent, name, position, size);
+        var track = bar.AddComponent<Image>();
+        track.sprite = UiArt.Sprite(UiArt.SliderTrack);
+        track.type = ImageType.Sliced;
+        track.raycastTarget = false;
+        var fill = Stretched(bar.transform, "Fill", 1f, 1f, 1f, 1f).AddComponent<Image>();
+        fill.sprite = UiArt.Sprite(UiArt.SliderFill);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillOrigin = 0;
+        fill.fillAmount = 0f;
+        fill.raycastTarget = false;
+        return fill;
+    }
+
     /// <summary>
     /// A horizontal group: each builder adds one item under the row, then the items are set side by
     /// side, centred as a whole, <paramref name="spacing"/> apart.

@@ -39,6 +39,12 @@ public static class UiStyle
     public static Color AccentColor => new(1f, 0.82f, 0.32f);
     public static Color ErrorColor => new(1f, 0.45f, 0.45f);
 
+    /// <summary>How much of a control shows while it cannot be used now (too dear, nothing to take back).</summary>
+    public const float UnusableAlpha = 0.45f;
+
+    /// <summary>A price the player cannot pay yet.</summary>
+    public static Color ShortColor => new(1f, 0.36f, 0.36f);
+
     /// <summary>The red "something new" dot on a button.</summary>
     public static Color DotColor => new(1f, 0.22f, 0.26f);
     public static Color ButtonTextColor => new(0.92f, 0.98f, 1f);

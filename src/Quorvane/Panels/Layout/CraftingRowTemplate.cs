@@ -67,7 +67,8 @@ public static class CraftingRowTemplate
         var reward = Ui.Node(offer.transform, "Reward", new Vector2(InfoX, 0f), new Vector2(128f, 40f));
         Ui.Icon(reward.transform, "Image1001", UiArt.Crystal, new Vector2(-48f, 0f), new Vector2(30f, 30f));
         Ui.Icon(reward.transform, "Image", UiArt.Crystal, new Vector2(-48f, 0f), new Vector2(30f, 30f));
-        Ui.Label(reward.transform, "Text", "0/0", new Vector2(20f, 0f), new Vector2(100f, 36f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.MiddleLeft).Fit();
+        Ui.Label(reward.transform, "Text", "0/0", new Vector2(20f, 6f), new Vector2(100f, 32f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.MiddleLeft).Fit();
+        Ui.ProgressBar(reward.transform, "Bar", new Vector2(0f, -22f), new Vector2(128f, 10f));
         Ui.Btn(offer.transform, "Button", "GO", new Vector2(InfoX, 0f), new Vector2(112f, 52f), UiStyle.HeadingSize);
     }
 }
