@@ -33,6 +33,42 @@ public static partial class TipsLayout
         FitNovice(dialog.transform, NoviceMaxText);
     }
 
+    private const float PointerEdge = 3f;
+
+    /// <summary>The pulsing outline over the control the current step asks for; drawn above the step dialog, never hit.</summary>
+    private static void BuildNovicePointer(Transform layer, GameObject? panelBackdrop)
+    {
+        var holder = Ui.Stretched(layer, "NovicePointer");
+        var frame = Ui.Node(holder.transform, "Frame", Vector2.Zero, new Vector2(100f, 100f));
+        var pointer = holder.AddComponent<UI.Tutorial.NovicePointer>();
+        pointer.Frame = frame.rectTransform;
+        pointer.Dialog = layer.Find("Novice")?.gameObject;
+        pointer.PanelBackdrop = panelBackdrop;
+        pointer.Edges =
+        [
+            Edge(frame.transform, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, PointerEdge)),
+            Edge(frame.transform, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, PointerEdge)),
+            Edge(frame.transform, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(PointerEdge, 0f)),
+            Edge(frame.transform, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(PointerEdge, 0f)),
+        ];
+        frame.SetActive(false);
+    }
+
+    private static Image Edge(Transform frame, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
+    {
+        var edge = Ui.Node(frame, name, Vector2.Zero, size);
+        var rt = edge.rectTransform!;
+        rt.anchorMin = anchorMin;
+        rt.anchorMax = anchorMax;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = size;
+        rt.anchoredPosition = Vector2.Zero;
+        var image = edge.AddComponent<Image>();
+        image.color = UiStyle.AccentColor;
+        image.raycastTarget = false;
+        return image;
+    }
+
     /// <summary>
     /// Sizes the step dialog to the text it is about to type (measured whole, so the frame does not
     /// grow while the letters come) and keeps its top edge under the lane.

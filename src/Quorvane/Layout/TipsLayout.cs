@@ -19,6 +19,7 @@ public static partial class TipsLayout
         BuildInformation(layer.transform);
         BuildEvaluate2(layer.transform);
         BuildNovice(layer.transform);
+        BuildNovicePointer(layer.transform, parent.Find("SmallGameView/ButtonBG")?.gameObject);
         return layer.AddComponent<TipsView>();
     }
 

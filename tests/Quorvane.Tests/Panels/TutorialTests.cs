@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
+using Quorvane.Engine.Objects;
 using Quorvane.Tests.Harness;
 using Quorvane.UI.Tutorial;
 
@@ -125,6 +126,52 @@ public sealed class TutorialTests
 
         Assert.Equal(NoviceType.End, saved.Novice);
         Assert.False(game.IsShown(Step));
+    }
+
+    [Fact]
+    public void TheOutlineMarksWhatTheStepNeedsAndMovesWithIt()
+    {
+        using var game = new GameHarness().StartToMain();
+        var pointer = game.Get("UIControl/TipsView/NovicePointer").GetComponent<NovicePointer>()!;
+        var frame = game.Get("UIControl/TipsView/NovicePointer/Frame");
+        var go = Row1001 + "/Unloack/Button";
+        game.Run(5.1f);
+        Assert.Equal(NoviceTarget.None, pointer.Target);    // the opening page covers the field
+        game.Click(Page + "/View/ButtonCancel");
+        game.Run(3f);
+        Assert.Equal(NoviceTarget.Lane, pointer.Target);    // crystals come from shattered balls
+
+        game.Control.SetCoins(0, 12);
+        game.Run(1.1f);
+        Assert.Equal(NoviceTarget.UnlockButton, pointer.Target);
+        Assert.True(frame.activeInHierarchy);
+        AssertSurrounds(frame, game.Get(go));
+
+        game.Click(go);
+        Assert.Equal(NoviceTarget.Lane, pointer.Target);
+        game.Control.m_CoinData!.BuildingDatas[1001].HN = 3;
+        game.Run(5.1f);
+        Assert.Equal(NoviceTarget.DoneButton, pointer.Target);
+        AssertSurrounds(frame, game.Get(Step + "/ButtonCancel"));
+
+        game.Click(Step + "/ButtonCancel");
+        Assert.Equal(NoviceTarget.BuyButton, pointer.Target);
+        AssertSurrounds(frame, game.Get(Header + "/Button"));
+
+        game.Control.m_SData!.Novice = NoviceType.End;
+        game.Step();
+        Assert.Equal(NoviceTarget.None, pointer.Target);
+        Assert.False(frame.activeInHierarchy);
+    }
+
+    private const string Row1001 = "UIControl/CraftingView/View/Lift/1001";
+
+    private static void AssertSurrounds(GameObject outline, GameObject control)
+    {
+        var o = outline.rectTransform!.WorldBounds();
+        var c = control.rectTransform!.WorldBounds();
+        Assert.True(o.xMin <= c.xMin && o.yMin <= c.yMin && o.xMax >= c.xMax && o.yMax >= c.yMax, $"{o} does not surround {c}");
+        Assert.True(o.width <= c.width + 2f * NovicePointer.MaxPad + 1f, $"{o} is far wider than {c}");
     }
 
     [Fact]

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Quorvane.Battle;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.Timing;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.Engine.World;
+using Quorvane.Panels;
+using Quorvane.UI.Views;
+
+namespace Quorvane.UI.Tutorial;
+
+/// <summary>What the pulsing outline of the tutorial marks.</summary>
+public enum NoviceTarget
+{
+    None,
+    Lane,
+    UnlockButton,
+    BuyButton,
+    DoneButton,
+}
+
+/// <summary>
+/// A pulsing outline round the control the current tutorial step asks for: the lane while balls
+/// must be shattered, the GO button once an unlock is met, the red buy button, and the step's
+/// "完成" once its task is done. It follows the step, hides while a panel covers the screen and
+/// is gone when the tutorial ends. Each frame only moves and tints objects that already exist.
+/// </summary>
+public sealed class NovicePointer : Behaviour
+{
+    /// <summary>Room between the control and the outline, in canvas units, at the pulse's smallest and largest.</summary>
+    public const float MinPad = 4f;
+    public const float MaxPad = 12f;
+    private const float PulsePeriod = 1.1f;
+    private const float LaneThickness = 84f;
+
+    /// <summary>The outline (its edges are its children); placed over the target in canvas units.</summary>
+    public RectTransform? Frame;
+    public Image[] Edges = [];
+
+    /// <summary>The step dialog; its "完成" is one of the targets, and the outline shows only while it is up.</summary>
+    public GameObject? Dialog;
+
+    /// <summary>The panel host's backdrop: while it is up a panel covers the field and the outline waits.</summary>
+    public GameObject? PanelBackdrop;
+
+    public NoviceTarget Target { get; private set; }
+
+    public override void LateUpdate()
+    {
+        Target = PickTarget(out var bounds);
+        var show = Target != NoviceTarget.None;
+        if (Frame == null)
+            return;
+        if (Frame.gameObject.activeSelf != show)
+            Frame.gameObject.SetActive(show);
+        if (!show)
+            return;
+        var wave = 0.5f + 0.5f * MathF.Sin(Time.unscaledTime * (2f * MathF.PI / PulsePeriod));
+        var pad = MinPad + (MaxPad - MinPad) * wave;
+        Frame.anchoredPosition = new Vector2(bounds.center.X - RectTransform.CanvasWidth / 2f, bounds.center.Y - RectTransform.CanvasHeight / 2f);
+        Frame.sizeDelta = new Vector2(bounds.width + 2f * pad, bounds.height + 2f * pad);
+        var alpha = 0.45f + 0.55f * (1f - wave);
+        for (var i = 0; i < Edges.Length; i++)
+            Edges[i].color = Edges[i].color.WithAlpha(alpha);
+    }
+
+    private NoviceTarget PickTarget(out Rect bounds)
+    {
+        bounds = default;
+        var control = UserControl.Instance;
+        var saved = control?.m_SData;
+        var coins = control?.m_CoinData;
+        if (saved == null || coins == null || saved.Novice == NoviceType.End)
+            return NoviceTarget.None;
+        if (Dialog == null || !Dialog.activeInHierarchy || (PanelBackdrop != null && PanelBackdrop.activeInHierarchy))
+            return NoviceTarget.None;
+        var hint = NoviceSteps.Hint(saved.Novice, saved, coins);
+        if (hint == null)
+            return Bounds(Dialog.transform.Find("ButtonCancel"), out bounds) ? NoviceTarget.DoneButton : NoviceTarget.None;
+        var crafting = UIControl.Instance?.GetView<CraftingView>(ViewType.CraftingView);
+        if (hint == NoviceSteps.Hint2Buy)
+            return Bounds(crafting?.m_Title?.transform.Find("Button"), out bounds) ? NoviceTarget.BuyButton : NoviceTarget.None;
+        var kind = hint == NoviceSteps.Hint3Go ? NoviceSteps.OrangeKind : hint == NoviceSteps.Hint1Go ? NoviceSteps.RedKind : 0;
+        // Until the unlock is met the GO button is not up: the balls that pay for it come from the lane.
+        if (kind != 0 && crafting != null && crafting.m_DicObj.TryGetValue(kind, out var row)
+            && Bounds(row.transform.Find("Unloack/Button"), out bounds))
+            return NoviceTarget.UnlockButton;
+        return LaneBounds(out bounds) ? NoviceTarget.Lane : NoviceTarget.None;
+    }
+
+    private static bool Bounds(Transform? t, out Rect bounds)
+    {
+        bounds = default;
+        if (t is not RectTransform rt || !t.gameObject.activeInHierarchy)
+            return false;
+        bounds = rt.WorldBounds();
+        return true;
+    }
+
+    /// <summary>The first lane, from its inner end to where its balls come in, as a band on the canvas.</summary>
+    private static bool LaneBounds(out Rect bounds)
+    {
+        bounds = default;
+        var manager = MainSceneManager.Current;
+        var camera = Camera.main;
+        if (manager?.lanes == null || manager.m_LanesBuilt < 1 || camera == null)
+            return false;
+        var lane = manager.lanes[0];
+        if (!Component.IsAlive(lane) || lane.Destination == null || lane.SpawnPoints.Count == 0)
+            return false;
+        var a = camera.WorldToScreenPoint(lane.Destination.position);
+        var b = camera.WorldToScreenPoint(lane.SpawnPoints[0].position);
+        var half = LaneThickness / 2f;
+        var xMin = MathF.Min(a.X, b.X) - half;
+        var yMin = MathF.Min(a.Y, b.Y) - half;
+        bounds = new Rect(xMin, yMin, MathF.Max(a.X, b.X) + half - xMin, MathF.Max(a.Y, b.Y) + half - yMin);
+        return true;
+    }
+}
