@@ -34,7 +34,7 @@ public sealed class NovicePointer : Behaviour
     public const float MinPad = 4f;
     public const float MaxPad = 12f;
     private const float PulsePeriod = 1.1f;
-    private const float LaneThickness = 84f;
+    private const float LaneThickness = 60f;
 
     /// <summary>The outline (its edges are its children); placed over the target in canvas units.</summary>
     public RectTransform? Frame;
