@@ -4,7 +4,9 @@ namespace Quorvane.Desktop.Text;
 
 /// <summary>
 /// The ordered fallback chain of faces: a code point is drawn by the first face that has it.
-/// Usually the setting's font (when given), a Latin face, then a CJK face.
+/// Usually the setting's font (when given), a CJK face, then a Latin face. The CJK face comes
+/// first so digits and Latin letters come from its own glyphs and sit on the Chinese text's
+/// baseline and weight; the Latin face only fills in what the CJK face lacks.
 /// </summary>
 public sealed class FontChain : IDisposable
 {
@@ -51,8 +53,10 @@ public sealed class FontChain : IDisposable
 
     /// <summary>
     /// Builds the chain: the setting's face first, then the first system candidate that covers
-    /// Latin (unless the chain already does), then the first that covers CJK (likewise). A
-    /// chain without CJK, or with nothing at all, is still returned and said once in the log.
+    /// CJK (unless the chain already does), then the first that covers Latin, as the face of
+    /// last resort for what the faces before it lack (unless the chain already covers Latin with
+    /// the setting alone). A chain without CJK, or with nothing at all, is still returned and said
+    /// once in the log.
     /// </summary>
     public static FontChain Load(FontFace? setting, FontLocator locator)
     {
@@ -66,10 +70,11 @@ public sealed class FontChain : IDisposable
                 Log.Warn($"fonts: the font setting cannot be used ({problem}); looking for system fonts");
         }
 
-        if (!AnyCovers(fonts, LatinSample))
-            AddFirstCovering(fonts, locator.LatinCandidates(), LatinSample);
+        var settingCoversLatin = AnyCovers(fonts, LatinSample);
         if (!AnyCovers(fonts, CjkSample))
             AddFirstCovering(fonts, locator.CjkCandidates(), CjkSample);
+        if (!settingCoversLatin)
+            AddFirstCovering(fonts, locator.LatinCandidates(), LatinSample);
 
         var chain = new FontChain(fonts);
         if (chain.IsEmpty)

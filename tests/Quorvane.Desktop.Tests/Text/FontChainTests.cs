@@ -15,15 +15,20 @@ public class FontChainTests
     }
 
     [FontFact(FontNeed.LatinAndCjk)]
-    public void LatinFirstThenCjkAndEachCodePointFromTheFirstFaceThatHasIt()
+    public void CjkFirstThenLatinSoDigitsAndChineseComeFromOneFace()
     {
         using var log = new LogCapture();
         using var chain = FontChain.Load(null, Locator(SystemFonts.Latin, SystemFonts.Cjk));
 
-        Assert.Equal([SystemFonts.Latin, SystemFonts.Cjk], chain.Fonts.Select(f => f.Face));
+        Assert.Equal([SystemFonts.Cjk, SystemFonts.Latin], chain.Fonts.Select(f => f.Face));
         Assert.True(chain.HasCjk);
-        Assert.Equal(0, chain.Resolve('A').FontIndex);
-        Assert.Equal(1, chain.Resolve('能').FontIndex);
+        Assert.Equal(0, chain.Resolve('能').FontIndex);
+        if (chain.Fonts[0].Covers(FontChain.LatinSample))
+            Assert.Equal([0, 0, 0], "0x9".Select(c => chain.Resolve(c).FontIndex));
+        // What the CJK face lacks still comes from the Latin face behind it.
+        var onlyLatin = Enumerable.Range(0x20, 0x2000).FirstOrDefault(c => chain.Fonts[0].FindGlyph(c) == 0 && chain.Fonts[1].FindGlyph(c) != 0);
+        if (onlyLatin != 0)
+            Assert.Equal(1, chain.Resolve(onlyLatin).FontIndex);
         var nowhere = chain.Resolve(0x10FFFD);
         Assert.Equal((0, true), (nowhere.FontIndex, nowhere.IsMissing));
         Assert.Single(log.Lines);
@@ -38,7 +43,7 @@ public class FontChainTests
 
         using var chain = FontChain.Load(null, Locator(SystemFonts.Latin, SystemFonts.Latin, folder.Path));
 
-        Assert.Equal([SystemFonts.Latin!.Path, copy], chain.Fonts.Select(f => f.Face.Path));
+        Assert.Equal([copy, SystemFonts.Latin!.Path], chain.Fonts.Select(f => f.Face.Path));
     }
 
     [FontFact(FontNeed.LatinAndCjk)]
@@ -54,7 +59,7 @@ public class FontChainTests
 
         using var log = new LogCapture();
         using var fallback = FontChain.Load(new FontFace("/no/such/font.ttf"), Locator(SystemFonts.Latin, SystemFonts.Cjk));
-        Assert.Equal([SystemFonts.Latin, SystemFonts.Cjk], fallback.Fonts.Select(f => f.Face));
+        Assert.Equal([SystemFonts.Cjk, SystemFonts.Latin], fallback.Fonts.Select(f => f.Face));
         Assert.Contains(log.Lines, l => l.Contains("font setting cannot be used"));
     }
 
