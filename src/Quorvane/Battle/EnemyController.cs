@@ -200,6 +200,9 @@ public sealed class EnemyController : Behaviour
         if (ColoriseParticles && m_Sprite != null)
             burst.startColor = m_Sprite.color;
         burst.Play();
+        // The burst's first child, where there is one, is the flash of the hit.
+        if (copy.transform.childCount > 0)
+            copy.transform.GetChild(0).GetComponent<ParticleBurst>()?.Play();
         var life = burst.duration + burst.lifetime;
         if (pool != null && parent != null)
             pool.ReleaseAfter(copy, life);

@@ -28,6 +28,7 @@ public static class FieldArt
     public static readonly Color BoltCyan = new(0.45f, 0.95f, 1f, 1f);
     public static readonly Color TapBoltCyan = new(0.8f, 1f, 1f, 1f);
     public static readonly Color BoltCore = new(0.92f, 1f, 1f, 0.95f);
+    public static readonly Color HitFlash = new(1f, 1f, 0.95f, 0.9f);
     public static readonly Color OwnBall = Hex(0x5FD6E8);
     public static readonly Color DeathGlow = new(0.6f, 0.95f, 1f, 1f);
 
