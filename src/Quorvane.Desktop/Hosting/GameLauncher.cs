@@ -40,20 +40,33 @@ internal static class GameLauncher
         DiagnosticsSetup.Configure(options.Log, options.DataDir);
 
         var settings = BuildSettings.Load();
+        var graphics = GraphicsSettings.From(settings);
+        // The server, the font search and the window need nothing of each other: the first two run
+        // on the pool while the window opens here (it must open on this thread).
+        var serverStart = Task.Run(() => ServerConnection.OpenAsync(options, settings));
+        var fontSearch = Task.Run(() => FontChain.LoadForThisMachine(options.Font));
+        var windowOpen = false;
         ServerConnection server;
         try
         {
-            server = ServerConnection.OpenAsync(options, settings).GetAwaiter().GetResult();
+            if (!options.Headless)
+            {
+                WindowLoop.Open(graphics);
+                windowOpen = true;
+            }
+            server = serverStart.GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"Quorvane: the game server could not start: {e.Message}");
+            fontSearch.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            if (windowOpen)
+                Raylib_cs.Raylib.CloseWindow();
             return ExitCodes.Failure;
         }
 
         try
         {
-            var graphics = GraphicsSettings.From(settings);
             RaylibApplicationHost? windowHost = options.Headless ? null : new RaylibApplicationHost(graphics.VSync);
             var runtime = EngineRuntime.Start(
                 options.Headless ? new SimulatedClock() : new StopwatchClock(),
@@ -68,7 +81,7 @@ internal static class GameLauncher
             if (ProgressProbe.Requested)
                 runtime.AddLateService(new ProgressProbe());
             var events = EventSystem.Install(runtime, windowHost is null ? new ScriptedInputSource() : new RaylibInputSource());
-            using var fonts = FontChain.LoadForThisMachine(options.Font);
+            using var fonts = fontSearch.GetAwaiter().GetResult();
             var metrics = new DesktopFontMetrics(fonts);
             if (!fonts.IsEmpty)
                 Quorvane.Engine.UI.Widgets.Text.fontMetrics = metrics;
@@ -99,7 +112,7 @@ internal static class GameLauncher
             }
 
             if (windowHost is not null)
-                return RunWindow(runtime, windowHost, graphics, options, events, fonts, metrics, signals);
+                return RunWindow(runtime, windowHost, options, events, fonts, metrics, signals);
             var seconds = options.Seconds ?? double.PositiveInfinity;
             var reachedPlay = HeadlessLoop.Run(runtime, (float)seconds, signals);
             // Time ran out on the start-up screen: scripts and CI must not take that for a played run.
@@ -114,6 +127,8 @@ internal static class GameLauncher
         {
             EngineRuntime.Current.RequestQuit();
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            if (windowOpen)
+                Raylib_cs.Raylib.CloseWindow();
         }
     }
 
@@ -132,9 +147,8 @@ internal static class GameLauncher
         return line.Length <= Longest ? line : line[..Longest] + "…";
     }
 
-    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, GraphicsSettings graphics, DesktopOptions options, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals)
+    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals)
     {
-        WindowLoop.Open(graphics);
         var placement = new WindowPlacementKeeper(options.DataDir);
         placement.Restore(host);
         host.Placement = placement;
@@ -151,7 +165,6 @@ internal static class GameLauncher
             placement.Save();
             host.Placement = null;
             AudioSystem.Backend = new HeadlessAudioBackend();
-            Raylib_cs.Raylib.CloseWindow();
         }
     }
 }
