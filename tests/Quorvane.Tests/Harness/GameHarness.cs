@@ -50,6 +50,9 @@ public sealed class GameHarness : IDisposable
         var server = SharedGameServer.Instance;
         ForgetStaleControllers();
         Engine = EngineRuntime.Start();
+        // Files the game writes beside its store (exports) stay with this run.
+        DataFolder = Path.Combine(Path.GetTempPath(), "qv-harness-data-" + Guid.NewGuid().ToString("N"));
+        Engine.DataDirectory = DataFolder;
         Store = store ?? new MemoryPreferenceStore();
         PlayerPrefs.Store = Store;
         AudioSystem.Backend = Audio;
@@ -97,6 +100,9 @@ public sealed class GameHarness : IDisposable
     public LocalPlatformService Platform { get; }
 
     public string PlatformFolder { get; }
+
+    /// <summary>The run's data folder (its store itself is in memory).</summary>
+    public string DataFolder { get; }
 
     public HeadlessAudioBackend Audio { get; } = new();
 

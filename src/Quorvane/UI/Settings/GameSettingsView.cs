@@ -83,6 +83,8 @@ public sealed partial class GameSettingsView : Behaviour
 
     private void BindButtons()
     {
+        Bind("ButtonExport/Button", CallbackButtonExport);
+        Bind("ButtonImport/Button", CallbackButtonImport);
         Bind("ButtonDel/Button", CallbackButtonDel);
         Bind("ButtonLogout/Button", CallbackButtonLogout);
         Bind("CDK/InputField/ButtonCheck", CDK);

@@ -49,6 +49,8 @@ public static class GameSettingsTemplate
         ChoiceRow(content, "FpsUnits", "帧率", ("Group2", "30"), ("Group1", "45"), ("Group0", "60"), ("Group3", "144"));
         FieldRow(content, "CDK", "请输入礼包码", "兑换");
         FieldRow(content, "GM", "@金币|100", "执行");
+        ButtonRow(content, "ButtonExport", "导出存档");
+        ButtonRow(content, "ButtonImport", "导入存档");
         ButtonRow(content, "ButtonDel", "");
         ButtonRow(content, "ButtonLogout", "");
         Ui.StackDown(scroll.content, RowSpacing);

@@ -1,0 +1,111 @@
+using System.Globalization;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Core.Storage;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.InputSystem;
+
+namespace Quorvane.UI.Settings;
+
+/// <summary>Export and import of the save: one line of text on the clipboard and in "&lt;data dir&gt;/exports/".</summary>
+public sealed partial class GameSettingsView
+{
+    public const string ExportsFolder = "exports";
+    public const string ExportExtension = ".qvsave";
+    public const string ImportConfirm = "确定导入";
+
+    /// <summary>Copies the save to the clipboard and writes it to a file named by date and time.</summary>
+    public void CallbackButtonExport()
+    {
+        var control = UserControl.Instance;
+        var text = control?.ExportSave();
+        if (text == null)
+        {
+            Tips?.ShowInformation(TextType.InformationErrorTitle, SaveTransfer.NothingToExportTip, 2f);
+            return;
+        }
+        EventSystem.current?.clipboard.SetText(text);
+        var name = ExportFile(text);
+        var where = name == null ? "" : "\n并保存为 " + ExportsFolder + "/" + name;
+        Tips?.ShowInformation(TextType.InformationTitle, "存档已复制到剪贴板" + where, 3f);
+    }
+
+    /// <summary>Reads a save from the clipboard (or the newest export file), shows what it holds and asks first.</summary>
+    public void CallbackButtonImport()
+    {
+        var text = EventSystem.current?.clipboard.GetText();
+        if (text == null || !text.TrimStart().StartsWith(SaveTransfer.Tag, StringComparison.Ordinal))
+            text = NewestExport() ?? text;
+        if (!SaveTransfer.TryRead(text, out var bundle, out var tip))
+        {
+            Tips?.ShowInformation(TextType.InformationErrorTitle, tip, 3f);
+            return;
+        }
+        _pendingImport = bundle;
+        Tips?.ShowConfirm(ImportSummary(bundle!), ImportConfirm, ToolsManager.GetText(TextType.WoZaiXiangXiang), 0, ImportGame, 0);
+    }
+
+    /// <summary>Confirmed: the current progress is kept aside and the imported save is played from the start of the field.</summary>
+    public void ImportGame(CallbackType type, double value)
+    {
+        var bundle = _pendingImport;
+        _pendingImport = null;
+        if (type == CallbackType.Cancel || bundle == null)
+            return;
+        UserControl.Instance?.ImportSave(bundle);
+    }
+
+    /// <summary>What the player is about to take on: crystals, exploration points, tutorial step, when it was saved.</summary>
+    public static string ImportSummary(SaveBundle bundle)
+    {
+        var saved = bundle.Saved;
+        var step = saved.Novice == NoviceType.End ? "已完成" : "第" + ((int)saved.Novice).ToString(CultureInfo.InvariantCulture) + "步";
+        var when = saved.LastSavedTimer > 0
+            ? DateTimeOffset.FromUnixTimeSeconds(saved.LastSavedTimer).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)
+            : "未知";
+        return "导入后当前进度将被替换（会另行保留一份）\n" +
+            "能量结晶：" + ToolsManager.NumFormat(bundle.Coins.GoldenCoin) + "\n" +
+            "探索点数：" + saved.BuildingNum.ToString(CultureInfo.InvariantCulture) + "\n" +
+            "教程进度：" + step + "\n" +
+            "保存时间：" + when;
+    }
+
+    private SaveBundle? _pendingImport;
+
+    private static string ExportsPath => Path.Combine(Application.persistentDataPath, ExportsFolder);
+
+    private static string? ExportFile(string text)
+    {
+        try
+        {
+            Directory.CreateDirectory(ExportsPath);
+            var name = "Quorvane-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ExportExtension;
+            File.WriteAllText(Path.Combine(ExportsPath, name), text);
+            return name;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn("export file: " + e.Message);
+            return null;
+        }
+    }
+
+    private static string? NewestExport()
+    {
+        try
+        {
+            if (!Directory.Exists(ExportsPath))
+                return null;
+            var newest = new DirectoryInfo(ExportsPath).GetFiles("*" + ExportExtension).OrderByDescending(f => f.LastWriteTimeUtc).FirstOrDefault();
+            if (newest == null || newest.Length > SaveTransfer.MaxTextLength)
+                return null;
+            return File.ReadAllText(newest.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn("import file: " + e.Message);
+            return null;
+        }
+    }
+}
