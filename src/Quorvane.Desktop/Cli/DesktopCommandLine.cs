@@ -12,7 +12,7 @@ namespace Quorvane.Desktop.Cli;
 public static class DesktopCommandLine
 {
     private static readonly HashSet<string> Flags = ["--headless", "--log", "--autoplay"];
-    private static readonly HashSet<string> Valued = ["--data-dir", "--server-url", "--seconds", "--screenshot", "--after", "--font", "--open", "--press", "--seed"];
+    private static readonly HashSet<string> Valued = ["--data-dir", "--server-url", "--seconds", "--screenshot", "--after", "--font", "--open", "--press", "--seed", "--export-save", "--import-save"];
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, string? defaultDataDir)
     {
@@ -115,6 +115,15 @@ public static class DesktopCommandLine
         if (presses != null && !ScriptedPress.TryParseList(presses, [], out var pressError))
             return ParsedCommandLine.Failed($"--press: {pressError}");
 
+        var exportSave = given.GetValueOrDefault("--export-save");
+        var importSave = given.GetValueOrDefault("--import-save");
+        if (exportSave != null && importSave != null)
+            return ParsedCommandLine.Failed("--export-save and --import-save go one at a time");
+        if (exportSave != null && FullPath(exportSave) == null)
+            return ParsedCommandLine.Failed($"--export-save '{exportSave}' is not a usable path");
+        if (importSave != null && FullPath(importSave) == null)
+            return ParsedCommandLine.Failed($"--import-save '{importSave}' is not a usable path");
+
         return ParsedCommandLine.Run(new DesktopOptions
         {
             DataDir = dataDir,
@@ -129,6 +138,8 @@ public static class DesktopCommandLine
             OpenPanel = given.GetValueOrDefault("--open"),
             Presses = presses,
             Seed = seed,
+            ExportSave = exportSave == null ? null : FullPath(exportSave),
+            ImportSave = importSave == null ? null : FullPath(importSave),
         });
     }
 

@@ -44,6 +44,15 @@ public sealed record DesktopOptions
     /// <summary>Seed of every random source of the game (spawns, text scrambling, the bot); null seeds from the clock.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Write the save of the data folder to this file and exit, without starting the game.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>Check the save in this file and put it in the data folder's place, keeping the old one aside, then exit.</summary>
+    public string? ImportSave { get; init; }
+
+    /// <summary>Nothing but moving a save: no window, no server.</summary>
+    public bool MovesSave => ExportSave != null || ImportSave != null;
+
     /// <summary>A font file (face) to put first in the fallback chain.</summary>
     public FontFace? Font { get; init; }
 }

@@ -25,7 +25,7 @@ public static class StartupCheck
             exitCode = ExitCodes.BadUsage;
             return null;
         }
-        if (!options.Headless && !display.HasDisplay)
+        if (!options.Headless && !options.MovesSave && !display.HasDisplay)
         {
             error.WriteLine(NoDisplayMessage);
             exitCode = ExitCodes.NoDisplay;

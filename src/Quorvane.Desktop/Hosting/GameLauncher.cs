@@ -38,6 +38,8 @@ internal static class GameLauncher
             return ExitCodes.Failure;
         }
         DiagnosticsSetup.Configure(options.Log, options.DataDir);
+        if (options.MovesSave)
+            return SaveFileCommand.Run(options);
 
         var settings = BuildSettings.Load();
         var graphics = GraphicsSettings.From(settings);

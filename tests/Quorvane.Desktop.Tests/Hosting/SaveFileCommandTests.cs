@@ -1,0 +1,54 @@
+using Quorvane.Desktop.Cli;
+using Quorvane.Desktop.Tests.Text;
+
+namespace Quorvane.Desktop.Tests.Hosting;
+
+/// <summary>A save moved to another data folder through a file, by real processes of the game.</summary>
+public sealed class SaveFileCommandTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    private static readonly string[] Records = ["UserInfo", "CoinData", "SavedData"];
+
+    private static byte[] Stored(string dataDir, string key) => File.ReadAllBytes(Path.Combine(dataDir, "prefs", key));
+
+    [Fact]
+    public async Task AnExportedSaveImportedElsewhereIsTheSameSaveAndPlaysOn()
+    {
+        using var from = new TempFolder();
+        using var to = new TempFolder();
+        var played = await DesktopProcess.RunAsync(Limit, "--headless", "--autoplay", "--seconds", "90", "--data-dir", from.Path);
+        Assert.True(played.ExitCode == ExitCodes.Ok, played.Stderr);
+        var file = Path.Combine(from.Path, "moved.qvsave");
+
+        var exported = await DesktopProcess.RunAsync(Limit, "--export-save", file, "--data-dir", from.Path);
+        Assert.True(exported.ExitCode == ExitCodes.Ok, exported.Stderr);
+        var imported = await DesktopProcess.RunAsync(Limit, "--import-save", file, "--data-dir", to.Path);
+        Assert.True(imported.ExitCode == ExitCodes.Ok, imported.Stderr);
+
+        foreach (var key in Records)
+            Assert.Equal(Stored(from.Path, key), Stored(to.Path, key));
+        var resumed = await DesktopProcess.RunAsync(Limit, "--headless", "--seconds", "3", "--data-dir", to.Path);
+        Assert.True(resumed.ExitCode == ExitCodes.Ok, resumed.Stderr);
+        Assert.Empty(Directory.GetFiles(Path.Combine(to.Path, "prefs"), "*unreadable*"));
+    }
+
+    [Fact]
+    public async Task ABrokenFileIsRefusedInOneLineAndChangesNothing()
+    {
+        using var dir = new TempFolder();
+        var played = await DesktopProcess.RunAsync(Limit, "--headless", "--seconds", "70", "--data-dir", dir.Path);
+        Assert.True(played.ExitCode == ExitCodes.Ok, played.Stderr);
+        var before = Records.Select(k => Stored(dir.Path, k)).ToList();
+        var file = Path.Combine(dir.Path, "broken.qvsave");
+        var exported = await DesktopProcess.RunAsync(Limit, "--export-save", file, "--data-dir", dir.Path);
+        Assert.True(exported.ExitCode == ExitCodes.Ok, exported.Stderr);
+        var text = File.ReadAllText(file);
+        File.WriteAllText(file, text[..(text.Length - 5)]);
+
+        var refused = await DesktopProcess.RunAsync(Limit, "--import-save", file, "--data-dir", dir.Path);
+
+        Assert.Equal(ExitCodes.Failure, refused.ExitCode);
+        Assert.Single(refused.Stderr.Trim().Split('\n'));
+        Assert.Equal(before, Records.Select(k => Stored(dir.Path, k)).ToList());
+    }
+}
