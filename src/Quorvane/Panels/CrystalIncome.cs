@@ -28,7 +28,6 @@ public sealed class CrystalIncome : Behaviour
     private double _current;
     private double _clock;
     private float _glint = GlintSeconds;
-    private double _shown = double.NaN;
     private UserControlLinks? _links;
 
     /// <summary>The ten-second average, in crystals a second.</summary>
@@ -92,15 +91,9 @@ public sealed class CrystalIncome : Behaviour
         m_Icon.color = Color.Lerp(Color.white, new Color(1f, 0.93f, 0.55f, 1f), k);
     }
 
-    /// <summary>Once a second at most, and only when the figure changed: the text is built here, never per frame.</summary>
-    private void Show()
-    {
-        if (m_IncomeText == null)
-            return;
-        var average = Average;
-        if (average.Equals(_shown))
-            return;
-        _shown = average;
-        m_IncomeText.text = "≈ " + ToolsManager.NumFormat(average) + " / 秒";
-    }
+    /// <summary>The income line's text around the amount.</summary>
+    public const string Template = "≈ {0} / 秒";
+
+    /// <summary>Once a second; the label writes the amount into its own buffer, so no string is built.</summary>
+    private void Show() => m_IncomeText?.SetNumber(Average, ToolsManager.NumFormat, Template);
 }
