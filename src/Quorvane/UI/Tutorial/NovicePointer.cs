@@ -112,11 +112,13 @@ public sealed class NovicePointer : Behaviour
         if (!Component.IsAlive(lane) || lane.Destination == null || lane.SpawnPoints.Count == 0)
             return false;
         var a = camera.WorldToScreenPoint(lane.Destination.position);
-        var b = camera.WorldToScreenPoint(lane.SpawnPoints[0].position);
-        var half = LaneThickness / 2f;
-        var xMin = MathF.Min(a.X, b.X) - half;
-        var yMin = MathF.Min(a.Y, b.Y) - half;
-        bounds = new Rect(xMin, yMin, MathF.Max(a.X, b.X) + half - xMin, MathF.Max(a.Y, b.Y) + half - yMin);
+        // The middle entry point lies on the lane's axis; the others are spread either side of it.
+        var b = camera.WorldToScreenPoint(lane.SpawnPoints[lane.SpawnPoints.Count / 2].position);
+        // The band hugs the lane: as wide as a ball across it, however the lane lies.
+        var width = MathF.Max(MathF.Abs(a.X - b.X), LaneThickness);
+        var height = MathF.Max(MathF.Abs(a.Y - b.Y), LaneThickness);
+        var centre = new Vector2((a.X + b.X) / 2f, (a.Y + b.Y) / 2f);
+        bounds = new Rect(centre.X - width / 2f, centre.Y - height / 2f, width, height);
         return true;
     }
 }
