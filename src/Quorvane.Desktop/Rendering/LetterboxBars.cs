@@ -1,4 +1,3 @@
-using Quorvane.Desktop.Window;
 using Quorvane.Engine;
 using Quorvane.Engine.InputSystem;
 using Quorvane.Engine.Objects;
@@ -7,22 +6,43 @@ using Color = Raylib_cs.Color;
 
 namespace Quorvane.Desktop.Rendering;
 
-/// <summary>Paints the bars beside or above the canvas black, over anything the world drew out there.</summary>
+/// <summary>
+/// Paints the bars beside or above the canvas over anything the world or the interface drew out
+/// there: with the field's backdrop continued into them, and over it whatever fill covered the
+/// whole canvas (a dimmed backdrop, the fade between scenes), or plain black without a backdrop.
+/// </summary>
 internal static class LetterboxBars
 {
-    public static void Draw(CanvasLetterbox letterbox, int windowWidth, int windowHeight)
+    /// <param name="paintBar">Draws the backdrop across the window; false when there is none.</param>
+    public static void Draw(CanvasLetterbox letterbox, int windowWidth, int windowHeight, Func<bool> paintBar, CanvasCovers covers)
     {
         var canvasWidth = RectTransform.CanvasWidth * letterbox.scale;
         var canvasHeight = RectTransform.CanvasHeight * letterbox.scale;
         if (letterbox.offsetX > 0f)
         {
-            QuadPainter.Rect(new Rectangle(0f, 0f, letterbox.offsetX, windowHeight), Color.Black);
-            QuadPainter.Rect(new Rectangle(letterbox.offsetX + canvasWidth, 0f, windowWidth - letterbox.offsetX - canvasWidth, windowHeight), Color.Black);
+            Bar(new Rectangle(0f, 0f, letterbox.offsetX, windowHeight), paintBar, covers);
+            Bar(new Rectangle(letterbox.offsetX + canvasWidth, 0f, windowWidth - letterbox.offsetX - canvasWidth, windowHeight), paintBar, covers);
         }
         if (letterbox.offsetY > 0f)
         {
-            QuadPainter.Rect(new Rectangle(0f, 0f, windowWidth, letterbox.offsetY), Color.Black);
-            QuadPainter.Rect(new Rectangle(0f, letterbox.offsetY + canvasHeight, windowWidth, windowHeight - letterbox.offsetY - canvasHeight), Color.Black);
+            Bar(new Rectangle(0f, 0f, windowWidth, letterbox.offsetY), paintBar, covers);
+            Bar(new Rectangle(0f, letterbox.offsetY + canvasHeight, windowWidth, windowHeight - letterbox.offsetY - canvasHeight), paintBar, covers);
         }
+    }
+
+    private static void Bar(Rectangle bar, Func<bool> paintBar, CanvasCovers covers)
+    {
+        var x0 = (int)MathF.Floor(bar.X);
+        var y0 = (int)MathF.Floor(bar.Y);
+        var x1 = (int)MathF.Ceiling(bar.X + bar.Width);
+        var y1 = (int)MathF.Ceiling(bar.Y + bar.Height);
+        if (x1 <= x0 || y1 <= y0)
+            return;
+        Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+        if (!paintBar())
+            QuadPainter.Rect(bar, Color.Black);
+        for (var i = 0; i < covers.Count; i++)
+            QuadPainter.Rect(bar, covers[i]);
+        Raylib.EndScissorMode();
     }
 }

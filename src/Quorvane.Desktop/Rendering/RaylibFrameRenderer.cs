@@ -12,7 +12,7 @@ namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame: the world through the main camera, then the canvas on top, then the
-/// letter-box bars. Needs the window open (textures live on the GPU).
+/// letter-box bars (the field's backdrop continued, or black). Needs the window open (textures live on the GPU).
 /// </summary>
 internal sealed class RaylibFrameRenderer : IFrameRenderer
 {
@@ -33,7 +33,13 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
         _world = new WorldPainter(_textures);
         Glyphs = new GlyphRunPainter(_glyphPages, metrics);
         _ui = new UiPainter(ui, _textures, Glyphs, _glyphPages);
+        _paintBar = PaintBar;
     }
+
+    private readonly Func<bool> _paintBar;
+    private CanvasLetterbox _letterbox;
+
+    private bool PaintBar() => _world.DrawBackdropAround(_letterbox);
 
     internal TextureCache Textures => _textures;
 
@@ -48,7 +54,8 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
         _textures.UseForSolids();
         _world.Draw(runtime, letterbox);
         _ui.Draw(letterbox);
-        LetterboxBars.Draw(letterbox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _letterbox = letterbox;
+        LetterboxBars.Draw(letterbox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _paintBar, _ui.Covers);
     }
 
     public void Dispose()

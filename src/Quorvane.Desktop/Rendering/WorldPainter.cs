@@ -47,6 +47,36 @@ internal sealed class WorldPainter
         }
     }
 
+    /// <summary>
+    /// Draws the main camera's backdrop with its mirror images round it, so that wherever the
+    /// window reaches past the canvas the picture goes on without a seam. False when there is no
+    /// backdrop to draw (the caller paints the bars plain).
+    /// </summary>
+    public bool DrawBackdropAround(CanvasLetterbox letterbox)
+    {
+        var camera = Camera.main;
+        var renderer = camera?.backdrop;
+        if (camera is null || renderer is null || renderer.IsDestroyed || !renderer.isActiveAndEnabled || !renderer.HasSomethingToDraw
+            || !_textures.TryGet(renderer.sprite!, out var texture, out var region))
+            return false;
+        var size = renderer.size;
+        var map = new LocalToWindow(renderer.transform.localToWorldMatrix * camera.worldToCanvasMatrix, letterbox);
+        var color = RaylibColors.From(renderer.color);
+        for (var ix = -1; ix <= 1; ix++)
+        {
+            for (var iy = -1; iy <= 1; iy++)
+            {
+                // Every other tile is mirrored, so each edge meets the same row of pixels across it.
+                var source = new Rectangle(region.X, region.Y,
+                    (ix != 0) != renderer.flipX ? -region.Width : region.Width,
+                    (iy != 0) != renderer.flipY ? -region.Height : region.Height);
+                var local = new Rect(-size.X / 2f + ix * size.X, -size.Y / 2f + iy * size.Y, size.X, size.Y);
+                QuadPainter.Piece(texture, new SlicePiece(local, source), map, color);
+            }
+        }
+        return true;
+    }
+
     private void DrawSprite(SpriteRenderer renderer, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox)
     {
         if (renderer.sprite is not { } sprite || !_textures.TryGet(sprite, out var texture, out var region))

@@ -23,6 +23,13 @@ public sealed class Camera : Behaviour
 
     public Color backgroundColor = new(0.016f, 0.024f, 0.055f, 1f);
 
+    /// <summary>
+    /// The picture behind the whole world (a starfield). A window wider or taller than the canvas
+    /// shows it in the bars beside the canvas too, continued as its mirror image, where anything
+    /// else of the world is cut off at the canvas's edge. Null leaves the bars plain.
+    /// </summary>
+    public SpriteRenderer? backdrop;
+
     /// <summary>The first camera switched on and still on; null when there is none.</summary>
     public static Camera? main
     {

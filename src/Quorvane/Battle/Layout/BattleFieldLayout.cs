@@ -37,7 +37,7 @@ public static class BattleFieldLayout
         var root = GameObject.Create(RootName, parent);
 
         var camera = BuildCamera(root.transform);
-        BuildBackground(root.transform);
+        camera.backdrop = BuildBackground(root.transform);
 
         var managerGo = GameObject.Create("MainSceneManager", root.transform);
         var manager = managerGo.AddComponent<MainSceneManager>();
@@ -106,7 +106,7 @@ public static class BattleFieldLayout
         return camera;
     }
 
-    private static void BuildBackground(Transform parent)
+    private static SpriteRenderer BuildBackground(Transform parent)
     {
         var go = GameObject.Create("Starfield", parent);
         var sprite = go.AddComponent<SpriteRenderer>();
@@ -114,6 +114,7 @@ public static class BattleFieldLayout
         sprite.sortingOrder = FieldArt.BackgroundOrder;
         go.transform.localPosition = new Vector3(0f, 0f, 5f);
         CoverView(go.transform, sprite, 1f);
+        return sprite;
     }
 
     // The fade is a canvas over every other one, so it covers the panels and dialogs as well as the field.
