@@ -20,11 +20,11 @@ public sealed class TextLayout
     // The text laid out: the caller's string as it is, or a copy of the characters it handed over.
     private bool _hasText;
     private string? _textString;
-    private char[] _textChars = new char[32];
+    private char[] _textChars = [];
     private int _textLength;
     // The characters that show (the text without its tags), and a string of them made when asked.
     private string? _visibleString = string.Empty;
-    private char[] _visibleChars = new char[32];
+    private char[] _visibleChars = [];
     private int _visibleLength;
     private bool _visibleIsText;
     private TextLayoutSettings _settings;

@@ -18,7 +18,7 @@ public sealed class Text : Graphic
     private TextLayout _layout = new();
     // Null while the label shows a number it formatted itself into _chars; made when asked.
     private string? _text = string.Empty;
-    private char[] _chars = new char[16];
+    private char[] _chars = [];
     private int _length;
     private NumberFormatter? _format;
     private string? _template;
@@ -205,6 +205,6 @@ public sealed class Text : Graphic
         base.OnCloned();
         _layout = new TextLayout();
         _fitVersion = -1;
-        _chars = (char[])_chars.Clone();
+        _chars = _chars.Length == 0 ? [] : (char[])_chars.Clone();
     }
 }
