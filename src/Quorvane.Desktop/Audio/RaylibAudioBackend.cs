@@ -88,11 +88,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    private static bool OpenDevice()
+    // Without a device the sound system prints its own lines to stderr; the log says it once instead.
+    private static bool OpenDevice() => QuietNativeOutput.Run(() =>
     {
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady();
-    }
+    });
 
     private IAudioVoice PlayEffect(AudioClip clip, float volume, bool loop, EffectVoice? reuse)
     {

@@ -34,7 +34,8 @@ internal sealed class WindowLoop
     /// <summary>Opens the window. Call before anything that needs the graphics context.</summary>
     public static void Open(GraphicsSettings graphics)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's warnings are for developers (--log); a player's terminal only hears of real errors.
+        Raylib.SetTraceLogLevel(Log.Enabled ? TraceLogLevel.Warning : TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (graphics.Multisampling)
             flags |= ConfigFlags.Msaa4xHint;

@@ -27,7 +27,7 @@ public sealed partial class GameSettingsView
         }
         EventSystem.current?.clipboard.SetText(text);
         var name = ExportFile(text);
-        var where = name == null ? "" : "\n并保存为 " + ExportsFolder + "/" + name;
+        var where = name == null ? "" : "，并存入 " + ExportsFolder + " 文件夹";
         Tips?.ShowInformation(TextType.InformationTitle, "存档已复制到剪贴板" + where, 3f);
     }
 
