@@ -15,6 +15,22 @@ public sealed class CommonIconArt : IAssetSource
         yield return () => GeneratedAsset.Png("Art/Common/Icon_ExampleItem01", Flask());
         yield return () => GeneratedAsset.Png("Art/Common/Icon_Crystal", Crystal());
         yield return () => GeneratedAsset.Png("Art/Common/Icon_Advert", Advert());
+        yield return () => GeneratedAsset.Png("Art/Common/Icon_App", AppIcon());
+    }
+
+    /// <summary>The window's icon: the energy crystal on a dark rounded tile with a neon rim.</summary>
+    public static Canvas AppIcon()
+    {
+        var c = new Canvas(Size, Size);
+        float Tile(float x, float y) => Sdf.RoundBox(x, y, 64f, 64f, 54f, 54f, 18f);
+        c.Paint((x, y) =>
+        {
+            float cover = Sdf.Fill(Tile(x, y));
+            return cover <= 0f ? Rgba.Transparent : Rgba.Lerp(Theme.Hull, Rgba.Hex(0x050A1A), y / Size).WithAlpha(cover);
+        });
+        Neon.Stroke(c, Tile, Theme.Ice, 2.5f, 3f, 0.9f);
+        c.DrawImage(Crystal(), 14f, 12f, 100f, 100f);
+        return c;
     }
 
     /// <summary>A round-bottomed flask full of glowing green-cyan agent, with rising bubbles.</summary>
