@@ -15,6 +15,10 @@ internal static class BuildSettings
             .AddEnvironmentVariables()
             .Build();
 
+    /// <summary>"Developer:Debug" = true turns on the developer tools (the settings' command row).</summary>
+    public static bool DeveloperMode(IConfiguration settings) =>
+        bool.TryParse(settings["Developer:Debug"], out var on) && on;
+
     /// <summary>The community group's number and link; empty where the build names none.</summary>
     public static (string Number, string Link) Community(IConfiguration settings)
     {

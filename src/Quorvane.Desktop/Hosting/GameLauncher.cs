@@ -96,6 +96,7 @@ internal static class GameLauncher
             StartUpAutoPlayer.Enabled = options.Headless;
             GameBoot.Install(new GameBootOptions
             {
+                DeveloperMode = BuildSettings.DeveloperMode(settings),
                 AppInfo = new AppInfoSettings
                 {
                     URL = server.BaseUrl,

@@ -27,6 +27,7 @@ public static class GameBoot
         if (options.RandomSeed is { } seed)
             GameRandom.Seed(seed);
         PlatformServices.Install(options.Platform, options.PlatformService ?? new LocalPlatformService(null));
+        StartUpScenes.DeveloperMode = options.DeveloperMode;
         StartUpScenes.Register();
         SceneManager.Register(StartGameScene.Name, StartGameScene.Build);
         InterfaceRootLayout.BuildCraftingView = CraftingView;

@@ -17,6 +17,9 @@ public sealed class GameBootOptions
     /// <summary>The publisher platform to sign in with; null for the local one under the data folder.</summary>
     public IPlatformService? PlatformService { get; init; }
 
+    /// <summary>Developer mode of the build (the settings show the command row).</summary>
+    public bool DeveloperMode { get; init; }
+
     /// <summary>Seed of the game's random source; null for a fresh one each run.</summary>
     public int? RandomSeed { get; init; }
 }

@@ -17,6 +17,9 @@ public static class StartUpScenes
     public const string PrivacyName = PrivacySceneLayout.Name;
     public const string LoginName = LoginSceneLayout.Name;
 
+    /// <summary>The build's developer switch: payout diagnostics and the settings' command row.</summary>
+    public static bool DeveloperMode { get; set; }
+
     public static void Register()
     {
         SceneManager.Register(PrivacyName, BuildPrivacy);
@@ -27,7 +30,7 @@ public static class StartUpScenes
     public static void EnsureServices()
     {
         if (GameConfig.Instance is null)
-            new GameObject("GameConfig").AddComponent<GameConfig>();
+            new GameObject("GameConfig").AddComponent<GameConfig>().IsDebug = DeveloperMode;
         if (FeelControl.Instance is null)
             FeelControl.Create();
         if (DesktopKeys.Instance is null)

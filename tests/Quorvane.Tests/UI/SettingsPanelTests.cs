@@ -139,6 +139,29 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void TheDeveloperRowRunsItsCommandsWhenTheBuildIsInDeveloperMode()
+    {
+        using var booted = new GameHarness(store: Playing());
+        // As the build's setting does, before the first scene comes up.
+        Quorvane.Layout.StartUpScenes.DeveloperMode = true;
+        try
+        {
+            var game = Open(booted);
+            Assert.True(game.IsShown(Rows + "/GM"));
+            game.Get(Panel + "/View/Scroll View").GetComponent<ScrollRect>()!.verticalNormalizedPosition = 0f;
+            game.Step();
+            game.Get(Rows + "/GM/InputField").GetComponent<InputField>()!.text = "@发光剂|25";
+            var before = game.Control.m_SData!.FireNum;
+            game.Click(Rows + "/GM/InputField/ButtonCheck");
+            Assert.Equal(before + 25, game.Control.m_SData!.FireNum);
+        }
+        finally
+        {
+            Quorvane.Layout.StartUpScenes.DeveloperMode = false;
+        }
+    }
+
+    [Fact]
     public void ACancelledLogoutChangesAndSavesNothing()
     {
         var store = Playing();
