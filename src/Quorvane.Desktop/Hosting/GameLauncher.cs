@@ -54,7 +54,7 @@ internal static class GameLauncher
             if (!options.Headless)
             {
                 WindowLoop.Open(graphics);
-        WindowIcon.Apply();
+                WindowIcon.Apply();
                 windowOpen = true;
             }
             server = serverStart.GetAwaiter().GetResult();
