@@ -37,6 +37,8 @@ internal sealed class ServerConnection : IAsyncDisposable
         {
             DataDirectory = Path.Combine(options.DataDir, "server"),
             Port = 0,
+            // A seeded headless run must repeat exactly, stored stamps included.
+            Clock = options.Headless && options.Seed is not null ? new SeededRunClock() : null,
         }).ConfigureAwait(false);
         return new ServerConnection(server.BaseUrl, server.Signature, server);
     }
