@@ -136,9 +136,10 @@ public static partial class Ui
         var image = Fill(parent, name, color ?? UiStyle.Backdrop);
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
-        // The backdrop does not shrink under the finger: it is the whole screen.
+        // The backdrop does not shrink or light up under the pointer: it is the whole screen.
         button.pressedScale = 1f;
         button.pressedColor = Color.white;
+        button.highlightedColor = Color.white;
         return button;
     }
 
