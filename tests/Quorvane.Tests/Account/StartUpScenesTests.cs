@@ -228,4 +228,22 @@ public sealed class StartUpScenesTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void TheBotAgreesSignsInAndPassesTheAgeCheckOnAFirstStart()
+    {
+        var store = new MemoryPreferenceStore();
+        Quorvane.UI.AutoPlayer.Enabled = true;
+        try
+        {
+            using var game = new GameHarness(store: store, firstStart: true);
+            game.StartToMain(20f);
+            Assert.Equal(LoginControl.LoginOK, store.GetString(LoginControl.LoginStateKey, ""));
+            Assert.Equal(Quorvane.UI.StartUpAutoPlayer.Nickname, LocalAccount.Read(game.PlatformFolder)!.Name);
+        }
+        finally
+        {
+            Quorvane.UI.AutoPlayer.Enabled = false;
+        }
+    }
 }
