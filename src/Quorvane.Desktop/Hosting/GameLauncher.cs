@@ -77,7 +77,8 @@ internal static class GameLauncher
             runtime.ForceLog = options.Log;
             runtime.DataDirectory = options.DataDir;
             PlayerPrefs.Store = new FilePreferenceStore(options.DataDir);
-            runtime.AddLateService(new PreferenceFlushService());
+            // Coalesced by the wall clock even in headless runs, whose frames are simulated.
+            runtime.AddLateService(new PreferenceFlushService(new StopwatchClock()));
             var presses = new List<ScriptedPress>();
             if (options.Presses is { } pressText && ScriptedPress.TryParseList(pressText, presses, out _))
                 runtime.AddLateService(new PressScript(presses));
