@@ -70,10 +70,8 @@ public abstract class BoostPanelView : Behaviour
 
     public override void Update()
     {
-        var control = UserControl.Instance;
-        if (control == null || UpdataTimer > control.m_CurrentTimer)
+        if (!PanelTick.Due(ref UpdataTimer, out var control))
             return;
-        UpdataTimer = control.m_CurrentTimer + 1;
         Refresh();
     }
 

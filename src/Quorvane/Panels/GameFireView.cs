@@ -84,10 +84,8 @@ public sealed partial class GameFireView : Behaviour
 
     public override void Update()
     {
-        var control = UserControl.Instance;
-        if (control == null || UpdataTimer > control.m_CurrentTimer)
+        if (!PanelTick.Due(ref UpdataTimer, out var control))
             return;
-        UpdataTimer = control.m_CurrentTimer + 1;
         Refresh(control);
     }
 

@@ -61,10 +61,8 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered
 
     public override void Update()
     {
-        var control = UserControl.Instance;
-        if (control == null || UpdataTimer > control.m_CurrentTimer)
+        if (!PanelTick.Due(ref UpdataTimer, out var control))
             return;
-        UpdataTimer = control.m_CurrentTimer + 1;
         Show();
     }
 

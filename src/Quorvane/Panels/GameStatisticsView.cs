@@ -63,10 +63,8 @@ public sealed class GameStatisticsView : Behaviour
 
     public override void Update()
     {
-        var control = UserControl.Instance;
-        if (control == null || UpdataTimer > control.m_CurrentTimer)
+        if (!PanelTick.Due(ref UpdataTimer, out var control))
             return;
-        UpdataTimer = control.m_CurrentTimer + 1;
         // The first tab keeps the values of the moment it opened; the chart follows the play.
         if (m_View2 is { activeSelf: true })
             _chart?.Draw(CrystalRateHistory.Of(control));
