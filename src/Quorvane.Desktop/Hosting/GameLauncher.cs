@@ -84,7 +84,10 @@ internal static class GameLauncher
                 runtime.AddLateService(new PressScript(presses));
             if (ProgressProbe.Requested)
                 runtime.AddLateService(new ProgressProbe());
-            var events = EventSystem.Install(runtime, windowHost is null ? new ScriptedInputSource() : new RaylibInputSource());
+            // Without a window nothing draws: the draw list is not built.
+            var events = windowHost is null
+                ? EventSystem.Install(runtime, new ScriptedInputSource(), collectDraws: false)
+                : EventSystem.Install(runtime, new RaylibInputSource());
             using var fonts = fontSearch.GetAwaiter().GetResult();
             var metrics = new DesktopFontMetrics(fonts);
             if (!fonts.IsEmpty)

@@ -45,12 +45,17 @@ public sealed class EventSystem : IFrameService
     public static EventSystem? current =>
         _current is not null && ReferenceEquals(_current._runtime, EngineRuntime.Current) ? _current : null;
 
-    /// <summary>Creates the event system for a runtime: input first in the frame, draw list last.</summary>
-    public static EventSystem Install(EngineRuntime runtime, IInputSource source)
+    /// <summary>
+    /// Creates the event system for a runtime: input first in the frame, draw list last. Without
+    /// <paramref name="collectDraws"/> (nothing draws, as in a run without a window) the draw list
+    /// stays empty; hit tests still walk the canvases when the input needs them.
+    /// </summary>
+    public static EventSystem Install(EngineRuntime runtime, IInputSource source, bool collectDraws = true)
     {
         var system = new EventSystem(source) { _runtime = runtime };
         runtime.AddEarlyService(system);
-        runtime.AddLateService(system.drawCollector);
+        if (collectDraws)
+            runtime.AddLateService(system.drawCollector);
         _current = system;
         return system;
     }
