@@ -31,6 +31,8 @@ public static partial class TipsLayout
         Ui.Label(dialog.transform, "Text", "", Vector2.Zero, new Vector2(NoviceTextWidth, 120f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.UpperLeft);
         Ui.Btn(dialog.transform, "ButtonCancel", "完成", Vector2.Zero, new Vector2(UiStyle.SmallButtonSize.X, NoviceButtonHeight));
         FitNovice(dialog.transform, NoviceMaxText);
+        // Lets the dialog step back (unseen, not hit) while a panel is open over the field.
+        dialog.AddComponent<CanvasGroup>();
     }
 
     private const float PointerEdge = 3f;

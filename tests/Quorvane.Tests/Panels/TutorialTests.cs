@@ -2,8 +2,10 @@ using System.Numerics;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
 using Quorvane.Tests.Harness;
 using Quorvane.UI.Tutorial;
+using Quorvane.UI.Views;
 
 namespace Quorvane.Tests.Panels;
 
@@ -185,6 +187,26 @@ public sealed class TutorialTests
         Assert.Equal(GameState.StartGame, game.Control.m_SData!.IsGameState);
         Assert.True(game.IsShown(Step));
         Assert.Equal("购买探索点数", game.Text(Step + "/Title/Text"));
+    }
+
+    [Fact]
+    public void APanelOpenedDuringTheTutorialComesBeforeTheStepDialog()
+    {
+        using var game = new GameHarness(store: ReturningPlayer.Store()).StartToMain();
+        var step = game.Get(Step).GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, step.alpha);
+
+        var host = UIControl.Instance!.GetView<SmallGameView>(ViewType.SmallGameView)!;
+        host.ShowView(FunType.GameSettings);
+        game.Step();
+        Assert.Equal(0f, step.alpha);
+        Assert.False(step.blocksRaycasts);
+
+        host.Close();
+        game.Step();
+        Assert.Equal(1f, step.alpha);
+        Assert.True(step.blocksRaycasts);
+        Assert.True(game.IsShown(Step));
     }
 
     [Fact]

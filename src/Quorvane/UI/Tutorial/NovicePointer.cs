@@ -5,6 +5,7 @@ using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Timing;
+using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Engine.World;
 using Quorvane.Panels;
@@ -50,6 +51,7 @@ public sealed class NovicePointer : Behaviour
 
     public override void LateUpdate()
     {
+        StepDialogBehindPanels();
         Target = PickTarget(out var bounds);
         var show = Target != NoviceTarget.None;
         if (Frame == null)
@@ -66,6 +68,29 @@ public sealed class NovicePointer : Behaviour
         for (var i = 0; i < Edges.Length; i++)
             Edges[i].color = Edges[i].color.WithAlpha(alpha);
     }
+
+    /// <summary>
+    /// A panel opened during the tutorial (settings, say) comes first: the step dialog, which lives in
+    /// the dialog layer above the panels, hides and lets presses through until the panel closes.
+    /// </summary>
+    private void StepDialogBehindPanels()
+    {
+        if (Dialog == null)
+            return;
+        _dialogGroup ??= Dialog.GetComponent<CanvasGroup>();
+        if (_dialogGroup == null)
+            return;
+        var panelUp = PanelBackdrop != null && PanelBackdrop.activeInHierarchy;
+        var alpha = panelUp ? 0f : 1f;
+        if (_dialogGroup.alpha != alpha)
+        {
+            _dialogGroup.alpha = alpha;
+            _dialogGroup.blocksRaycasts = !panelUp;
+            _dialogGroup.interactable = !panelUp;
+        }
+    }
+
+    private CanvasGroup? _dialogGroup;
 
     private NoviceTarget PickTarget(out Rect bounds)
     {
