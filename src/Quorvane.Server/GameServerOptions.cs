@@ -38,6 +38,12 @@ public sealed class GameServerOptions
     /// <summary>Signature key ("Signature:Key").</summary>
     public string? SignatureKey { get; set; }
 
+    /// <summary>
+    /// Further settings by their configuration keys (e.g. "GiftCodes:WELCOME:Type"), over those of
+    /// appsettings.json and the environment.
+    /// </summary>
+    public IReadOnlyDictionary<string, string?>? Settings { get; set; }
+
     /// <summary>The server's clock; the system clock when null.</summary>
     public TimeProvider? Clock { get; set; }
 

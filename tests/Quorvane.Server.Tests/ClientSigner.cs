@@ -15,6 +15,12 @@ internal sealed record ClientSigner(string Tag, string Number, string Key)
     public static string InfoUrl(string baseUrl, string id, string value, int time, string signature, string version = "1.0.0") =>
         $"{baseUrl}/api/UserData.php?o=getinfo&id={id}&v={value}&t={time}&s={signature}&b={version}&e=0";
 
+    public string SignedSubmitCheckUrl(string baseUrl, string id, string code, int time = 3) =>
+        SubmitCheckUrl(baseUrl, id, code, time, Sign(time, id, code));
+
+    public static string SubmitCheckUrl(string baseUrl, string id, string code, int time, string signature) =>
+        $"{baseUrl}/api/submit_check.php?o=submitcheck&id={id}&v={code}&t={time}&s={signature}&b=1.0.0&e=0";
+
     public string SignedInfoUrl(string baseUrl, string id, int time = 3, string value = "0") =>
         InfoUrl(baseUrl, id, value, time, Sign(time, id, value));
 }

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Quorvane.Server.Accounts;
+using Quorvane.Server.Gifts;
 using Quorvane.Server.Hosting;
 using Quorvane.Server.Protocol;
 
@@ -52,6 +53,9 @@ public sealed class ShutdownTests
             await Release.Task;
             return await inner.RecordLoginAsync(id, moment, cancellationToken);
         }
+
+        public Task<GiftRedemption> RedeemGiftAsync(string id, GiftCode gift, ServerMoment moment, CancellationToken cancellationToken) =>
+            inner.RedeemGiftAsync(id, gift, moment, cancellationToken);
 
         public Task CheckReadyAsync(CancellationToken cancellationToken) => inner.CheckReadyAsync(cancellationToken);
 

@@ -12,8 +12,11 @@ internal sealed class TestServer : IAsyncDisposable
 
     private readonly bool m_OwnsDatabase;
 
-    private TestServer(RunningGameServer server, TestDatabase database, ManualClock clock, bool ownsDatabase)
+    private readonly IReadOnlyDictionary<string, string?>? m_Settings;
+
+    private TestServer(RunningGameServer server, TestDatabase database, ManualClock clock, bool ownsDatabase, IReadOnlyDictionary<string, string?>? settings = null)
     {
+        m_Settings = settings;
         Server = server;
         Database = database;
         Clock = clock;
@@ -29,22 +32,31 @@ internal sealed class TestServer : IAsyncDisposable
     public static async Task<TestServer> StartAsync(DateTimeOffset? now = null) =>
         await StartAsync(TestDatabase.Sqlite, now);
 
-    public static async Task<TestServer> StartAsync(string provider, DateTimeOffset? now = null)
+    /// <param name="settings">Further server settings by key, e.g. "GiftCodes:WELCOME:Type".</param>
+    public static async Task<TestServer> StartAsync(string provider, DateTimeOffset? now = null, IReadOnlyDictionary<string, string?>? settings = null)
     {
         var database = await TestDatabase.CreateAsync(provider);
         var clock = new ManualClock(now ?? new DateTimeOffset(2025, 3, 14, 12, 0, 0, TimeSpan.Zero));
-        var server = await GameServer.StartAsync(database.Options(clock));
-        return new TestServer(server, database, clock, ownsDatabase: true);
+        var options = database.Options(clock);
+        options.Settings = settings;
+        var server = await GameServer.StartAsync(options);
+        return new TestServer(server, database, clock, ownsDatabase: true, settings);
     }
 
     /// <summary>A second instance on the same database and clock, as a deployment runs them side by side.</summary>
-    public async Task<TestServer> StartAnotherAsync() =>
-        new(await GameServer.StartAsync(Database.Options(Clock)), Database, Clock, ownsDatabase: false);
+    public async Task<TestServer> StartAnotherAsync()
+    {
+        var options = Database.Options(Clock);
+        options.Settings = m_Settings;
+        return new(await GameServer.StartAsync(options), Database, Clock, ownsDatabase: false, m_Settings);
+    }
 
     public async Task RestartAsync()
     {
         await Server.StopAsync();
-        Server = await GameServer.StartAsync(Database.Options(Clock));
+        var options = Database.Options(Clock);
+        options.Settings = m_Settings;
+        Server = await GameServer.StartAsync(options);
     }
 
     public async Task<(int Status, RetInfo? Reply)> GetInfoAsync(string url)

@@ -70,7 +70,7 @@ internal static class AccountSql
         return reader.ReadToEnd();
     }
 
-    private static void AddParameter(DbCommand command, string name, object value)
+    public static void AddParameter(DbCommand command, string name, object value)
     {
         var parameter = command.CreateParameter();
         parameter.ParameterName = name;

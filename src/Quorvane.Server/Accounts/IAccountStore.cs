@@ -1,3 +1,4 @@
+using Quorvane.Server.Gifts;
 using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server.Accounts;
@@ -17,6 +18,14 @@ internal interface IAccountStore : IAsyncDisposable
     /// the record as stored. Throws a <see cref="System.Data.Common.DbException"/> when the database fails.
     /// </summary>
     Task<UserInfo> RecordLoginAsync(string id, ServerMoment moment, CancellationToken cancellationToken);
+
+    /// <summary>
+    /// Redeems <paramref name="gift"/> for <paramref name="id"/> once: refused when this account has
+    /// it already or when its redemptions are used up; a bottle gift adds to the account record
+    /// (creating it if need be) in the same transaction. Throws a <see cref="System.Data.Common.DbException"/>
+    /// when the database fails, in which case nothing is stored.
+    /// </summary>
+    Task<GiftRedemption> RedeemGiftAsync(string id, GiftCode gift, ServerMoment moment, CancellationToken cancellationToken);
 
     /// <summary>Makes sure the schema is in place and the database answers; throws when it does not.</summary>
     Task CheckReadyAsync(CancellationToken cancellationToken);

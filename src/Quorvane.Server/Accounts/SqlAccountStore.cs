@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Quorvane.Server.Gifts;
 using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server.Accounts;
@@ -42,6 +43,13 @@ internal abstract class SqlAccountStore : IAccountStore
         await using var again = AccountSql.Command(connection, AccountSql.Select, id);
         return await AccountSql.ReadRecordAsync(again, CancellationToken.None).ConfigureAwait(false)
             ?? throw new InvalidOperationException("An account row vanished right after its upsert.");
+    }
+
+    public async Task<GiftRedemption> RedeemGiftAsync(string id, GiftCode gift, ServerMoment moment, CancellationToken cancellationToken)
+    {
+        await EnsureSchemaAsync(cancellationToken).ConfigureAwait(false);
+        await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        return await GiftSql.RedeemAsync(connection, id, gift, moment).ConfigureAwait(false);
     }
 
     public async Task CheckReadyAsync(CancellationToken cancellationToken)

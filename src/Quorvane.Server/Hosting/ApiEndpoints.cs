@@ -3,16 +3,19 @@ using System.Globalization;
 using System.Text.Json;
 using Microsoft.AspNetCore.Mvc;
 using Quorvane.Server.Accounts;
+using Quorvane.Server.Gifts;
 using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server.Hosting;
 
-/// <summary>The three requests the game sends, under the paths it was built against.</summary>
+/// <summary>The requests the game sends, under the paths it was built against.</summary>
 internal static class ApiEndpoints
 {
     public const string CheckAntiPath = "/api/check_anti.php";
     public const string TimestampPath = "/api/timestamp.php";
     public const string UserDataPath = "/api/UserData.php";
+    public const string SubmitCheckPath = "/api/submit_check.php";
+    public const string SubmitCheckOperation = "submitcheck";
 
     // The game maps JSON keys to member names exactly, so no renaming policy.
     private static readonly JsonSerializerOptions s_Json = new() { PropertyNamingPolicy = null };
@@ -22,6 +25,7 @@ internal static class ApiEndpoints
         app.MapGet(CheckAntiPath, CheckAnti);
         app.MapGet(TimestampPath, Timestamp);
         app.MapGet(UserDataPath, UserData);
+        app.MapGet(SubmitCheckPath, SubmitCheck);
     }
 
     private static IResult CheckAnti(HttpRequest request, [FromServices] CheckAntiInfo info)
@@ -102,6 +106,75 @@ internal static class ApiEndpoints
         };
         return Results.Json(reply, s_Json);
     }
+
+    private static async Task<IResult> SubmitCheck(
+        HttpRequest request,
+        [FromServices] SignatureSettings signature,
+        [FromServices] GiftCodeCatalog gifts,
+        [FromServices] IAccountStore accounts,
+        [FromServices] TimeProvider clock,
+        [FromServices] ILoggerFactory loggers)
+    {
+        var query = RawQuery.Parse(request.QueryString.Value);
+        var check = query is null ? null : GetInfoRequest.TryRead(query, SubmitCheckOperation);
+        if (check is null)
+        {
+            return GiftReply(RetInfo.BadRequest, StatusCodes.Status400BadRequest);
+        }
+
+        if (!RequestSignature.Matches(signature, check.Time, check.Id, check.Value, check.Signature))
+        {
+            loggers.CreateLogger(typeof(ApiEndpoints)).LogWarning(
+                "Refused gift-code check for account {Id}: signature does not match", check.Id);
+            return GiftReply(RetInfo.SignError, StatusCodes.Status403Forbidden);
+        }
+
+        var gift = gifts.Find(check.Value);
+        if (gift is null)
+        {
+            return GiftReply(RetInfoSubmitCheck.NotFound, StatusCodes.Status200OK);
+        }
+
+        if (gift.HasExpiredAt(clock.GetUtcNow()))
+        {
+            return GiftReply(RetInfoSubmitCheck.UsedUpOrExpired, StatusCodes.Status200OK);
+        }
+
+        GiftRedemption redemption;
+        try
+        {
+            redemption = await accounts.RedeemGiftAsync(check.Id, gift, ServerMoment.Read(clock), request.HttpContext.RequestAborted).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (request.HttpContext.RequestAborted.IsCancellationRequested)
+        {
+            return Results.Empty;
+        }
+        catch (Exception error) when (StoreFailure.IsStoreFailure(error))
+        {
+            loggers.CreateLogger(typeof(ApiEndpoints)).LogError(
+                "Account store failed for a gift-code check: {Reason}", StoreFailure.Describe(error));
+            return GiftReply(RetInfo.ServerError, StatusCodes.Status500InternalServerError);
+        }
+
+        return redemption.Outcome switch
+        {
+            GiftRedemptionOutcome.AlreadyRedeemed => GiftReply(RetInfoSubmitCheck.AlreadyRedeemed, StatusCodes.Status200OK),
+            GiftRedemptionOutcome.UsedUp => GiftReply(RetInfoSubmitCheck.UsedUpOrExpired, StatusCodes.Status200OK),
+            _ => Results.Json(
+                new RetInfoSubmitCheck
+                {
+                    Ret = RetInfo.Ok,
+                    Type = gift.Kind.ToString(),
+                    Id = check.Id,
+                    Value = gift.Value.ToString("R", CultureInfo.InvariantCulture),
+                    UserInfo = redemption.Record,
+                },
+                s_Json),
+        };
+    }
+
+    private static IResult GiftReply(string ret, int statusCode) =>
+        Results.Json(new RetInfoSubmitCheck { Ret = ret }, s_Json, statusCode: statusCode);
 
     private static IResult Reply(string ret, int statusCode) =>
         Results.Json(new RetInfo { Ret = ret }, s_Json, statusCode: statusCode);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Options;
 using Quorvane.Server.Accounts;
+using Quorvane.Server.Gifts;
 using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server.Hosting;
@@ -54,6 +55,10 @@ internal static class ServerHost
         AddIfSet(overrides, "Signature:Number", options.SignatureNumber);
         AddIfSet(overrides, "Signature:Key", options.SignatureKey);
         builder.Configuration.AddInMemoryCollection(overrides);
+        if (options.Settings is not null)
+        {
+            builder.Configuration.AddInMemoryCollection(options.Settings);
+        }
 
         // Loopback only: the embedded server is the game's own, nobody else on the network needs it.
         builder.WebHost.UseUrls(string.Create(CultureInfo.InvariantCulture, $"http://127.0.0.1:{options.Port}"));
@@ -78,6 +83,7 @@ internal static class ServerHost
 
         builder.Services.AddSingleton(signature);
         builder.Services.AddSingleton(checkAnti);
+        builder.Services.AddSingleton(GiftCodeCatalog.FromConfiguration(configuration));
         builder.Services.AddSingleton(clock);
         builder.Services.AddSingleton<AccountMetrics>();
         builder.Services.TryAddSingleton<IAccountStore>(services => AccountStoreSettings.Create(

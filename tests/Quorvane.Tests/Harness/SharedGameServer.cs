@@ -10,6 +10,11 @@ internal static class SharedGameServer
 {
     private static readonly Lazy<RunningGameServer> Server = new(Start, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    /// <summary>A crystal gift code the shared server knows; every harness account may redeem it once.</summary>
+    public const string CrystalGiftCode = "HARNESS7";
+
+    public const double CrystalGiftValue = 1234;
+
     public static RunningGameServer Instance => Server.Value;
 
     private static RunningGameServer Start()
@@ -22,6 +27,11 @@ internal static class SharedGameServer
             SignatureTag = "tagQV",
             SignatureNumber = "123",
             SignatureKey = "abcdefghijklmnopqr",
+            Settings = new Dictionary<string, string?>
+            {
+                ["GiftCodes:" + CrystalGiftCode + ":Type"] = "Coin",
+                ["GiftCodes:" + CrystalGiftCode + ":Value"] = "1234",
+            },
         }).GetAwaiter().GetResult();
     }
 }

@@ -7,6 +7,7 @@ using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Tests.Harness;
 using Quorvane.Tests.Panels;
+using Quorvane.UI;
 using Quorvane.UI.Settings;
 
 namespace Quorvane.Tests.UI;
@@ -277,5 +278,34 @@ public sealed class SettingsPanelTests
 
         game.Click(Rows + "/CDK/InputField/ButtonCheck");
         Assert.Contains("错误提示|" + ClickDelayManager.TooFrequentText, game.Toasts());
+    }
+
+    [Fact]
+    public void AGiftCodeCreditsItsCrystalsOnceThroughTheServer()
+    {
+        using var game = Open(new GameHarness(store: Playing()));
+        var field = game.Get(Rows + "/CDK/InputField").GetComponent<InputField>()!;
+        // The field keeps earning while the request is out, so the gift is told apart by its credit.
+        var gifts = 0;
+        UserControl.Links.CoinsCredited += (id, value) =>
+        {
+            if (id == 0 && value == SharedGameServer.CrystalGiftValue)
+                gifts++;
+        };
+        ScrollTo(game, 0f);
+
+        field.text = SharedGameServer.CrystalGiftCode.ToLowerInvariant();
+        game.Click(Rows + "/CDK/InputField/ButtonCheck");
+        game.RunUntil(() => gifts > 0, what: "the gift's crystals");
+
+        var shown = ToolsManager.NumFormat(SharedGameServer.CrystalGiftValue);
+        Assert.Contains(game.Toasts(), t => t.EndsWith(shown, StringComparison.Ordinal));
+
+        // Past the click delay, the same code again is refused and credits nothing.
+        game.Run(3.5f);
+        field.text = SharedGameServer.CrystalGiftCode;
+        game.Click(Rows + "/CDK/InputField/ButtonCheck");
+        game.RunUntil(() => game.Toasts().Contains("错误提示|" + GiftCode.RedeemedText), what: "the already-redeemed toast");
+        Assert.Equal(1, gifts);
     }
 }

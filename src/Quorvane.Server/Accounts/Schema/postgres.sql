@@ -10,4 +10,15 @@ CREATE TABLE IF NOT EXISTS user_info (
     magic_bottle integer NOT NULL DEFAULT 0,
     cumulative_consumption integer NOT NULL DEFAULT 0
 );
+-- Gift codes: one row per account that redeemed a code, and how many accounts have.
+CREATE TABLE IF NOT EXISTS gift_redemption (
+    code text NOT NULL,
+    id text NOT NULL,
+    redeemed_at integer NOT NULL,
+    PRIMARY KEY (code, id)
+);
+CREATE TABLE IF NOT EXISTS gift_code_use (
+    code text NOT NULL PRIMARY KEY,
+    used integer NOT NULL
+);
 COMMIT;
