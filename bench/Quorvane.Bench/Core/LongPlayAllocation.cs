@@ -18,6 +18,10 @@ internal static class LongPlayAllocation
         var seed = args.Length > 2 && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 7;
         var dataDir = Directory.CreateTempSubdirectory("qv-playalloc-").FullName;
         using var sampler = args.Contains("types") ? new AllocationSampler() : null;
+        // With "logs": which developer-log lines the run builds although the log is off (each one is a string made for nothing).
+        var lines = args.Contains("logs") ? new Dictionary<string, int>(StringComparer.Ordinal) : null;
+        if (lines is not null)
+            Quorvane.Engine.Diagnostics.Log.Capture = line => CountLine(lines, line);
         try
         {
             var before = GC.GetTotalAllocatedBytes(precise: true);
@@ -32,11 +36,24 @@ internal static class LongPlayAllocation
                 foreach (var (type, samples) in sampler.Top(25))
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ~{samples * 100} KB  {type}"));
             }
+            if (lines is not null)
+            {
+                foreach (var (line, count) in lines.OrderByDescending(p => p.Value).Take(15))
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {count,8} x  {line}"));
+            }
             return exit;
         }
         finally
         {
+            Quorvane.Engine.Diagnostics.Log.Capture = null;
             Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    // Lines are counted by their start, so one line with changing figures counts as one.
+    private static void CountLine(Dictionary<string, int> lines, string line)
+    {
+        var key = line.Length > 40 ? line[..40] : line;
+        lines[key] = lines.GetValueOrDefault(key) + 1;
     }
 }

@@ -18,11 +18,12 @@ public sealed partial class AutoPlayer
 
     private const string Backdrop = "SmallGameView/ButtonBG";
 
-    private static readonly (FunType Panel, string BarButton)[] BoostPanels =
+    // The panel's path is spelled out: the bot looks every tick, and building it would make a string each time.
+    private static readonly (string PanelPath, string BarButton)[] BoostPanels =
     [
-        (FunType.GameDoubleSpeed, "TopButtonBarView/Btn01"),
-        (FunType.GameDoubleAtt, "TopButtonBarView/Btn02"),
-        (FunType.GameStartWave, "TopButtonBarView/Btn03"),
+        ("SmallGameView/" + nameof(FunType.GameDoubleSpeed), "TopButtonBarView/Btn01"),
+        ("SmallGameView/" + nameof(FunType.GameDoubleAtt), "TopButtonBarView/Btn02"),
+        ("SmallGameView/" + nameof(FunType.GameStartWave), "TopButtonBarView/Btn03"),
     ];
 
     private readonly float[] _askedAt = [float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity];
@@ -43,7 +44,7 @@ public sealed partial class AutoPlayer
         var t = root.transform;
         for (var i = 0; i < BoostPanels.Length; i++)
         {
-            var panel = t.Find("SmallGameView/" + BoostPanels[i].Panel)?.gameObject;
+            var panel = t.Find(BoostPanels[i].PanelPath)?.gameObject;
             if (panel is not { activeInHierarchy: true })
                 continue;
             if (Wants(BoostOf(boosts, i), i) && Press(panel.transform, "ButtonAD"))
