@@ -103,6 +103,13 @@ public sealed partial class GameAcceleratorsView : Behaviour
     /// <summary>Rebuilds the list with one row per accelerator of <paramref name="type"/>, in table order.</summary>
     public void AddWeapon(AcceleratorType type)
     {
+        // The same list again (an investment, a reopening on the same tab): its rows are refreshed
+        // where they stand instead of copied anew, which builds every label of every row.
+        if (ListsTheSameRows(type))
+        {
+            RefreshRows();
+            return;
+        }
         m_AcceleratorType = type;
         foreach (var pair in m_Dic)
         {
@@ -132,6 +139,37 @@ public sealed partial class GameAcceleratorsView : Behaviour
         }
         if (m_Content.rectTransform != null)
             Ui.StackDown(m_Content.rectTransform, GameAcceleratorsTemplate.RowGap);
+    }
+
+    private bool ListsTheSameRows(AcceleratorType type)
+    {
+        var saved = UserControl.Instance?.m_SData;
+        var config = GameConfig.Instance?.m_AcceleratorsConfig;
+        if (type != m_AcceleratorType || m_Dic.Count == 0 || saved == null || config == null)
+            return false;
+        var listed = 0;
+        foreach (var pair in saved.AcceleratorDatas)
+        {
+            var info = config.GetAcceleratorInfosByID(pair.Key);
+            if (info == null || info.acceleratorType != type)
+                continue;
+            if (listed >= m_Dic.Count || m_Dic.GetAt(listed).Key != pair.Key || m_Dic.GetAt(listed).Value.IsDestroyed)
+                return false;
+            listed++;
+        }
+        return listed == m_Dic.Count;
+    }
+
+    private void RefreshRows()
+    {
+        var config = GameConfig.Instance?.m_AcceleratorsConfig;
+        foreach (var pair in _rows)
+        {
+            var info = config?.GetAcceleratorInfosByID(pair.Key);
+            if (info != null)
+                SetUpRow(pair.Value, info);
+            InitWeaponSelect(pair.Key);
+        }
     }
 
     /// <summary>Buys for one accelerator: a booster's next level, or every crystal held within a normal one's limits.</summary>

@@ -172,6 +172,22 @@ public sealed class AcceleratorPanelTests : IDisposable
         Assert.Equal("当前倍率：<color=#eccb37>x3</color>", _game.Text(Row(3010) + "/Text1"));
     }
     [Fact]
+    public void AnInvestmentRefreshesTheRowsWhereTheyStand()
+    {
+        Hold(1000);
+        var before = NormalIds.Select(id => _game.Get(Row(id))).ToList();
+
+        Buy(3010);
+
+        // The same row objects, with the new figures at once: nothing was copied anew.
+        Assert.Equal(before, NormalIds.Select(id => _game.Get(Row(id))));
+        Assert.Equal("当前倍率：<color=#eccb37>x2</color>", _game.Text(Row(3010) + "/Text1"));
+        Assert.Equal("0", _game.Text(Row(3010) + "/Button1/Reward/Text"));
+        _game.Step();
+        Assert.Equal(NormalIds.Length, _game.Get($"{_panel}/Scroll View/Viewport/Content").transform.childCount - 1);
+    }
+
+    [Fact]
     public void TheWheelBringsTheLastBoosterIntoReachOfTheFinger()
     {
         _game.Click(_panel + "/Menu/Toggle2");
