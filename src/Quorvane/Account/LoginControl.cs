@@ -169,18 +169,10 @@ public sealed class LoginControl : Behaviour
     public void CheckLogin() =>
         Platform.GetAccessToken(ok =>
         {
-            if (!ok)
-            {
+            if (ok)
+                FetchProfile();
+            else
                 ShowButton(TextType.WPText1, OnLoginClicked);
-                return;
-            }
-            Platform.FetchProfile(profile =>
-            {
-                if (profile == null)
-                    ShowButton(TextType.WPText1, OnLoginClicked);
-                else
-                    SignedIn(profile);
-            });
         });
 
     /// <summary>The sign-in button: the platform's sign-in, then the profile. A cancel or failure leaves the button for another try.</summary>
@@ -195,15 +187,19 @@ public sealed class LoginControl : Behaviour
                 ShowButton(TextType.WPText1, OnLoginClicked);
                 return;
             }
-            Platform.FetchProfile(profile =>
-            {
-                if (profile == null)
-                    ShowButton(TextType.WPText1, OnLoginClicked);
-                else
-                    SignedIn(profile);
-            });
+            FetchProfile();
         });
     }
+
+    /// <summary>The signed-in account's profile; without one the sign-in button comes back for another try.</summary>
+    private void FetchProfile() =>
+        Platform.FetchProfile(profile =>
+        {
+            if (profile == null)
+                ShowButton(TextType.WPText1, OnLoginClicked);
+            else
+                SignedIn(profile);
+        });
 
     /// <summary>Starts the age check for the signed-in account.</summary>
     public void CheckAntiAddictionUIKit()

@@ -70,7 +70,7 @@ public abstract class BoostPanelView : Behaviour
 
     public override void Update()
     {
-        if (!PanelTick.Due(ref UpdataTimer, out var control))
+        if (!PanelTick.Due(ref UpdataTimer, out _))
             return;
         Refresh();
     }

@@ -61,7 +61,7 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered
 
     public override void Update()
     {
-        if (!PanelTick.Due(ref UpdataTimer, out var control))
+        if (!PanelTick.Due(ref UpdataTimer, out _))
             return;
         Show();
     }

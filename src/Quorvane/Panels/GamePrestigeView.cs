@@ -86,7 +86,7 @@ public sealed class GamePrestigeView : Behaviour
 
     public override void Update()
     {
-        if (!PanelTick.Due(ref UpdataTimer, out var control))
+        if (!PanelTick.Due(ref UpdataTimer, out _))
             return;
         Show();
     }
