@@ -1,5 +1,6 @@
 using Quorvane.Desktop.Cli;
 using Quorvane.Desktop.Hosting;
+using Quorvane.Engine.Diagnostics;
 
 namespace Quorvane.Desktop;
 
@@ -7,6 +8,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         var options = StartupCheck.Run(args, DefaultDataDirectory.ForThisMachine(), DisplayProbe.ForThisMachine(), Console.Out, Console.Error, out var exitCode);
         if (options == null)
             return exitCode;

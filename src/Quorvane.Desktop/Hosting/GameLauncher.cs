@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quorvane.Account;
 using Quorvane.Core;
+using Quorvane.Core.Storage;
 using Quorvane.Desktop.Audio;
 using Quorvane.Desktop.Cli;
 using Quorvane.Desktop.Input;
@@ -41,14 +42,29 @@ internal static class GameLauncher
         if (options.MovesSave)
             return SaveFileCommand.Run(options);
 
+        // The server, the font search and the window need nothing of each other: the first two run
+        // on the pool while the window opens here (it must open on this thread). The server is
+        // waited for only when the game first needs it (see ServerJoin).
+        var serverStart = Task.Run(async () =>
+        {
+            var connection = await ServerConnection.OpenAsync(options, BuildSettings.Load).ConfigureAwait(false);
+            StartupTimeline.Mark("server");
+            return connection;
+        });
+        var fontSearch = Task.Run(() =>
+        {
+            var chain = FontChain.LoadForThisMachine(options.Font);
+            StartupTimeline.Mark("fonts");
+            return chain;
+        });
+        // The first load of the records would otherwise build the serializer's picture of them on this thread.
+        _ = Task.Run(ToolsJson.WarmUp);
         var settings = BuildSettings.Load();
         var graphics = GraphicsSettings.From(settings);
-        // The server, the font search and the window need nothing of each other: the first two run
-        // on the pool while the window opens here (it must open on this thread).
-        var serverStart = Task.Run(() => ServerConnection.OpenAsync(options, settings));
-        var fontSearch = Task.Run(() => FontChain.LoadForThisMachine(options.Font));
+        StartupTimeline.Mark("settings");
+        var appInfo = new AppInfoSettings { URL = "" };
+        var server = new ServerJoin(serverStart, appInfo);
         var windowOpen = false;
-        ServerConnection server;
         try
         {
             if (!options.Headless)
@@ -56,25 +72,16 @@ internal static class GameLauncher
                 WindowLoop.Open(graphics);
                 WindowIcon.Apply();
                 windowOpen = true;
+                StartupTimeline.Mark("window");
             }
-            server = serverStart.GetAwaiter().GetResult();
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"Quorvane: the game server could not start: {e.Message}");
-            fontSearch.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
-            if (windowOpen)
-                Raylib_cs.Raylib.CloseWindow();
-            return ExitCodes.Failure;
-        }
 
-        try
-        {
             RaylibApplicationHost? windowHost = options.Headless ? null : new RaylibApplicationHost(graphics.VSync);
             var runtime = EngineRuntime.Start(
                 options.Headless ? new SimulatedClock() : new StopwatchClock(),
                 windowHost is null ? new HeadlessApplicationHost() : windowHost);
             runtime.ForceLog = options.Log;
+            // An early service: the address is in place before the frame's updates can ask for it.
+            runtime.AddEarlyService(server);
             runtime.DataDirectory = options.DataDir;
             PlayerPrefs.Store = new FilePreferenceStore(options.DataDir);
             // Coalesced by the wall clock even in headless runs, whose frames are simulated.
@@ -88,31 +95,27 @@ internal static class GameLauncher
             var events = windowHost is null
                 ? EventSystem.Install(runtime, new ScriptedInputSource(), collectDraws: false)
                 : EventSystem.Install(runtime, new RaylibInputSource());
+            StartupTimeline.Mark("engine");
             using var fonts = fontSearch.GetAwaiter().GetResult();
+            StartupTimeline.Mark("fonts joined");
             var metrics = new DesktopFontMetrics(fonts);
             if (!fonts.IsEmpty)
                 Quorvane.Engine.UI.Widgets.Text.fontMetrics = metrics;
-            Log.Info($"Server at {server.BaseUrl} ({(server.IsEmbedded ? "embedded" : "external")}).");
 
             var community = BuildSettings.Community(settings);
+            appInfo.QQ_1 = community.Number;
+            appInfo.QQ_URL_1 = community.Link;
             AutoPlayer.Enabled = options.Autoplay;
             // Without a window nobody can agree or sign in; the start-up bot does it for the run.
             StartUpAutoPlayer.Enabled = options.Headless;
             GameBoot.Install(new GameBootOptions
             {
                 DeveloperMode = BuildSettings.DeveloperMode(settings),
-                AppInfo = new AppInfoSettings
-                {
-                    URL = server.BaseUrl,
-                    QQ_1 = community.Number,
-                    QQ_URL_1 = community.Link,
-                    SignatureTag = server.Signature.Tag,
-                    SignatureNumber = server.Signature.Number,
-                    SignatureKey = server.Signature.Key,
-                },
+                AppInfo = appInfo,
                 RandomSeed = options.Seed,
             });
 
+            StartupTimeline.Mark("game");
             if (options.OpenPanel is { } panel && !PanelOpener.TryRequest(panel))
             {
                 Console.Error.WriteLine($"Quorvane: --open '{panel}' is not a panel; the panels are: {string.Join(", ", SmallGameView.PanelNames())}");
@@ -120,9 +123,14 @@ internal static class GameLauncher
             }
 
             if (windowHost is not null)
-                return RunWindow(runtime, windowHost, options, events, fonts, metrics, signals);
+            {
+                var windowExit = RunWindow(runtime, windowHost, options, events, fonts, metrics, signals);
+                return server.Failed ? ExitCodes.Failure : windowExit;
+            }
             var seconds = options.Seconds ?? double.PositiveInfinity;
             var reachedPlay = HeadlessLoop.Run(runtime, (float)seconds, signals);
+            if (server.Failed)
+                return ExitCodes.Failure;
             // Time ran out on the start-up screen: scripts and CI must not take that for a played run.
             if (!reachedPlay && !runtime.QuitRequested)
             {
@@ -134,7 +142,9 @@ internal static class GameLauncher
         finally
         {
             EngineRuntime.Current.RequestQuit();
-            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            // A run that ended before the server was needed still waits for it, so that it stops cleanly.
+            server.Join(null);
+            server.Connection?.DisposeAsync().AsTask().GetAwaiter().GetResult();
             if (windowOpen)
                 Raylib_cs.Raylib.CloseWindow();
         }
@@ -163,9 +173,11 @@ internal static class GameLauncher
         // The sound device opens after the window; without one the game stays silent and says so once.
         using var audio = new RaylibAudioBackend();
         AudioSystem.Backend = audio;
+        StartupTimeline.Mark("audio");
         try
         {
             using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics);
+            StartupTimeline.Mark("renderer");
             return new WindowLoop(runtime, host, signals).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity));
         }
         finally

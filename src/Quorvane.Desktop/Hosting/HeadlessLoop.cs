@@ -18,6 +18,7 @@ internal static class HeadlessLoop
     {
         var elapsed = 0.0;
         var reachedPlay = false;
+        var startup = new StartupFrames(runtime, Quorvane.Layout.MainScene.Name);
         while (!runtime.QuitRequested && elapsed < seconds)
         {
             if (signals.Received)
@@ -30,6 +31,7 @@ internal static class HeadlessLoop
             // Replies arrive on the next frame whatever the machine's speed, so runs repeat exactly.
             HttpService.WaitForArrivals(ArrivalLimit);
             runtime.Step(dt);
+            startup.FrameDone();
             elapsed += dt;
             reachedPlay |= UserControl.Instance?.m_SData != null;
         }

@@ -26,12 +26,13 @@ internal sealed class ServerConnection : IAsyncDisposable
 
     public bool IsEmbedded => _embedded is not null;
 
-    public static async Task<ServerConnection> OpenAsync(DesktopOptions options, IConfiguration settings)
+    /// <param name="settings">Read only for another server's signature constants; our own server reads its own.</param>
+    public static async Task<ServerConnection> OpenAsync(DesktopOptions options, Func<IConfiguration> settings)
     {
         if (options.ServerUrl is { } url)
         {
             // Talking to another server: sign with the values our settings share with it.
-            return new ServerConnection(url.AbsoluteUri.TrimEnd('/'), SignatureSettings.FromConfiguration(settings), null);
+            return new ServerConnection(url.AbsoluteUri.TrimEnd('/'), SignatureSettings.FromConfiguration(settings()), null);
         }
         var server = await GameServer.StartAsync(new GameServerOptions
         {
@@ -40,6 +41,7 @@ internal sealed class ServerConnection : IAsyncDisposable
             // A seeded headless run must repeat exactly, stored stamps included.
             Clock = options.Headless && options.Seed is not null ? new SeededRunClock() : null,
         }).ConfigureAwait(false);
+        _ = ServerWarmUp.Start(server.BaseUrl, Quorvane.Engine.Hosting.Application.version);
         return new ServerConnection(server.BaseUrl, server.Signature, server);
     }
 

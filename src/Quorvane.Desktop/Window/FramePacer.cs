@@ -48,12 +48,24 @@ internal sealed class FramePacer
         return TimeSpan.FromSeconds((double)(_deadline - now) / _ticksPerSecond);
     }
 
-    /// <summary>Sleeps until just before the next frame is due. The sleep's own granularity rounds it down.</summary>
-    public void Wait(int framesPerSecond)
+    /// <summary>
+    /// Sleeps until just before the next frame is due, through <paramref name="sleep"/> when given
+    /// (one that may wake early, when a reply arrives). The sleep's own granularity rounds it down.
+    /// </summary>
+    public void Wait(int framesPerSecond, Action<TimeSpan>? sleep = null)
     {
-        var sleep = NextSleep(framesPerSecond, Stopwatch.GetTimestamp());
-        var whole = (int)sleep.TotalMilliseconds;
-        if (whole > 0)
+        var due = NextSleep(framesPerSecond, Stopwatch.GetTimestamp());
+        var whole = TimeSpan.FromMilliseconds((int)due.TotalMilliseconds);
+        if (whole <= TimeSpan.Zero)
+            return;
+        if (sleep is null)
             Thread.Sleep(whole);
+        else
+            sleep(whole);
     }
+
+    /// <summary>The next frame starts now, not at its turn; the frames after it pace on from here.</summary>
+    public void StartNow() => StartNow(Stopwatch.GetTimestamp());
+
+    internal void StartNow(long now) => _deadline = now;
 }

@@ -3,6 +3,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Net;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Timing;
 using Raylib_cs;
@@ -23,6 +24,7 @@ internal sealed class WindowLoop
     private readonly RaylibApplicationHost _host;
     private readonly QuitSignals _signals;
     private readonly FramePacer _pacer = new();
+    private readonly Action<TimeSpan> _sleepUnlessReply = HttpService.SleepUnlessReply;
 
     public WindowLoop(EngineRuntime runtime, RaylibApplicationHost host, QuitSignals signals)
     {
@@ -51,6 +53,7 @@ internal sealed class WindowLoop
     /// <summary>Runs until quit; with a screenshot path, saves the frame after the given seconds and stops.</summary>
     public int Run(IFrameRenderer renderer, string? screenshotPath, float screenshotAfter, float stopAfter = float.PositiveInfinity)
     {
+        var startup = new StartupFrames(_runtime, Quorvane.Layout.MainScene.Name);
         _host.ApplyFrameSettings(_runtime.TargetFrameRate, _runtime.VSyncCount);
         var paused = false;
         var exitCode = 0;
@@ -79,7 +82,13 @@ internal sealed class WindowLoop
             if (!hidden)
                 renderer.Draw(_runtime, letterbox);
             Raylib.EndDrawing();
-            _pacer.Wait(FramePacer.RateFor(_runtime.TargetFrameRate, Raylib.IsWindowFocused(), hidden));
+            startup.FrameDone();
+            // A frame the game awaits (a new scene's first, an answer due) comes at once; otherwise the
+            // loop sleeps to the frame's turn, waking early for a server reply.
+            if (_runtime.TakeNextFrameAwaited())
+                _pacer.StartNow();
+            else
+                _pacer.Wait(FramePacer.RateFor(_runtime.TargetFrameRate, Raylib.IsWindowFocused(), hidden), _sleepUnlessReply);
 
             if (screenshotPath is not null && _runtime.Time.unscaledTimeAsDouble >= screenshotAfter)
             {

@@ -20,6 +20,7 @@ public sealed class EngineRuntime
     private readonly List<IFrameService> _earlyServices = new();
     private readonly List<IFrameService> _lateServices = new();
     private bool _paused;
+    private bool _nextFrameAwaited;
 
     public EngineRuntime(IRealClock? clock = null, IApplicationHost? host = null)
     {
@@ -74,6 +75,20 @@ public sealed class EngineRuntime
 
     /// <summary>Fixed frame time for headless runs: one frame at the target rate.</summary>
     public float FixedFrameTime => 1f / Math.Max(1, TargetFrameRate);
+
+    /// <summary>
+    /// Work waits for the next frame (a scene just loaded and its objects start then; an answer is
+    /// due on it): a host that paces its frames starts that one at once instead of at its turn.
+    /// </summary>
+    public void AwaitNextFrame() => _nextFrameAwaited = true;
+
+    /// <summary>For the host's pacing: whether the next frame is awaited, clearing the request.</summary>
+    public bool TakeNextFrameAwaited()
+    {
+        var awaited = _nextFrameAwaited;
+        _nextFrameAwaited = false;
+        return awaited;
+    }
 
     /// <summary>Runs before the game's Update (input, HTTP completions).</summary>
     public void AddEarlyService(IFrameService service) => _earlyServices.Add(service);

@@ -17,6 +17,7 @@ public sealed class HttpDispatcher : IDisposable
     private readonly HttpClient _client;
     private readonly ConcurrentQueue<HttpRequest> _completed = new();
     private readonly CancellationTokenSource _shutdown = new();
+    private readonly SemaphoreSlim _arrivals = new(0);
     private int _pending;
     private volatile bool _disposed;
 
@@ -61,6 +62,22 @@ public sealed class HttpDispatcher : IDisposable
             spinner.SpinOnce(sleep1Threshold: 10);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Blocks until a completion waits for the next <see cref="Pump"/> or <paramref name="limit"/>
+    /// has passed; true when one waits. A paced window loop sleeps through this, so a reply is
+    /// handled as it arrives, not up to a frame later.
+    /// </summary>
+    public bool WaitForCompletion(TimeSpan limit)
+    {
+        if (!_completed.IsEmpty)
+            return true;
+        _arrivals.Wait(limit);
+        // The count only wakes sleepers; what counts is the queue.
+        while (_arrivals.CurrentCount > 0)
+            _arrivals.Wait(0);
+        return !_completed.IsEmpty;
     }
 
     public HttpRequest Get(string url, Action<HttpRequest>? onComplete = null, TimeSpan? timeout = null) =>
@@ -180,6 +197,7 @@ public sealed class HttpDispatcher : IDisposable
     {
         request.Arrive(reply);
         _completed.Enqueue(request);
+        _arrivals.Release();
     }
 
     private static string StatusLine(HttpResponseMessage response) =>

@@ -36,6 +36,15 @@ public static class HttpService
     /// <summary>Headless runs: waits until running transfers have arrived (see <see cref="HttpDispatcher.WaitForArrivals"/>).</summary>
     public static bool WaitForArrivals(TimeSpan limit) => _implementation?.WaitForArrivals(limit) ?? true;
 
+    /// <summary>Sleeps up to <paramref name="limit"/>, waking when a reply arrives (see <see cref="HttpDispatcher.WaitForCompletion"/>).</summary>
+    public static void SleepUnlessReply(TimeSpan limit)
+    {
+        if (_implementation is { } dispatcher)
+            dispatcher.WaitForCompletion(limit);
+        else if (limit > TimeSpan.Zero)
+            Thread.Sleep(limit);
+    }
+
     /// <summary>Called by the frame loop once per frame: runs the completions that have arrived.</summary>
     public static int Pump() => _implementation?.Pump() ?? 0;
 }

@@ -144,6 +144,8 @@ public sealed class SceneDirector
             Log.Error($"Scene '{sceneName}' failed to build: {e.GetType().Name}: {e.Message}");
         }
         sceneLoaded?.Invoke(scene);
+        // The new scene's objects start on the next frame; nothing is gained by waiting for its turn.
+        EngineRuntime.Current.AwaitNextFrame();
     }
 
     private sealed class TemplateScope : IDisposable

@@ -36,11 +36,16 @@ internal static class ServerHost
             throw new ArgumentOutOfRangeException(nameof(options), options.Port, "Port must be 0 … 65535.");
         }
 
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        // The slim builder reads the same settings (appsettings, environment) and leaves out what a
+        // loopback server inside a game never uses (HTTPS, IIS, hosting-startup assemblies), which
+        // takes a good part of the game's start.
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
             Args = [],
             ContentRootPath = AppContext.BaseDirectory,
         });
+        // The account store readies itself while Kestrel binds, not before it.
+        builder.Services.Configure<HostOptions>(host => host.ServicesStartConcurrently = true);
 
         // The game's own server keeps its records in its data folder, whatever the environment
         // says about a deployment's database.

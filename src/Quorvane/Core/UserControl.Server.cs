@@ -78,6 +78,7 @@ public partial class UserControl
             return;
         }
         TimeRequestFailure = null;
+        StartupTimeline.Mark("clock");
         InitData();
         Links.RaiseInitAdverts();
         if (m_SData == null)

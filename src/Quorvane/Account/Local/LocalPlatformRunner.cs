@@ -49,8 +49,12 @@ public sealed class LocalPlatformRunner : Behaviour
         Bind(m_AgeCheck, "View/ButtonCancel", CancelAge, Core.Enums.AudioClipType.ButtonSoft);
     }
 
-    /// <summary>Calls <paramref name="call"/> on the next frame.</summary>
-    public void Next(Action call) => _pending.Add(call);
+    /// <summary>Calls <paramref name="call"/> on the next frame, which then comes without waiting for its turn.</summary>
+    public void Next(Action call)
+    {
+        _pending.Add(call);
+        EngineRuntime.Current.AwaitNextFrame();
+    }
 
     public override void Update()
     {
