@@ -4,6 +4,7 @@ using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Records;
 using Quorvane.Engine;
+using Quorvane.Engine.Content;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
 
@@ -45,12 +46,32 @@ internal sealed class BattleFieldScene
         if (!natural)
             wave.EnemyMoveTime = LongJourney;
         Runtime.Step(Frame);
+        Prewarm();
         Field.Manager.StartWave();
         for (var i = 0; i < 45 * 4; i++)
             Runtime.Step(Frame);
         // Warm every pool (balls, bursts, trails) past what steady play needs.
         for (var i = 0; i < 45 * (natural ? 5 : 8); i++)
             Step();
+    }
+
+    // The pools as a long session at this load leaves them: every kind's share of the field, the balls
+    // the dials launch on top (the first kind's dial, paid in crystals, fires the most), the lanes' own
+    // balls, the bursts of a busy second, and five trail images for every ball.
+    private void Prewarm()
+    {
+        var pool = Field.Manager.Pool!;
+        var perKind = Balls / BattleTemplates.Kinds.Length + 8;
+        var balls = 0;
+        foreach (var id in BattleTemplates.Kinds)
+        {
+            var count = id == BattleTemplates.Kinds[0] ? 2 * perKind : perKind;
+            pool.Prewarm(Resources.Load<GameObject>(BattleTemplates.Ball(id))!, count);
+            balls += count;
+        }
+        pool.Prewarm(Resources.Load<GameObject>(BattleTemplates.OwnBall)!, 16);
+        pool.Prewarm(Resources.Load<GameObject>(BattleTemplates.Burst)!, 64);
+        Field.Trails.Prewarm((balls + 16) * EnemyController.TrailCount);
     }
 
     public EngineRuntime Runtime { get; }

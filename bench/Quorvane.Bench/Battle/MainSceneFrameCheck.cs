@@ -72,6 +72,7 @@ internal static class MainSceneFrameCheck
             Step(scene);
         }
 
+        var madeBefore = scene.Field.Manager.Pool!.MadeCount + scene.Field.Trails.CreatedCount;
         var ticks = new long[frames];
         var bytes = new long[frames];
         for (var i = 0; i < frames; i++)
@@ -92,6 +93,8 @@ internal static class MainSceneFrameCheck
         Array.Sort(bytes);
         Console.WriteLine($"main scene: {scene.InFlight} balls in flight, {rows} production rows, {panel}{(tab != null ? "/" + args[3] : "")}{(list != null ? " scrolling" : "")} open, {frames} frames");
         Console.WriteLine($"cpu per frame: median {ticks[frames / 2] * ms:F3} ms, p95 {ticks[frames * 95 / 100] * ms:F3} ms");
+        var made = scene.Field.Manager.Pool!.MadeCount + scene.Field.Trails.CreatedCount;
+        Console.WriteLine($"pools: {scene.Field.Manager.Pool!.MadeCount} field copies made, {scene.Field.Trails.CreatedCount} trail images, {made - madeBefore} made during the timed frames");
         Console.WriteLine($"allocated per frame: median {bytes[frames / 2]} B, p95 {bytes[frames * 95 / 100]} B, max {bytes[^1]} B, frames with 0 B {zero}/{frames}");
         return 0;
     }

@@ -14,6 +14,9 @@ public sealed class FieldPool : Behaviour
     private readonly Dictionary<GameObject, GameObject> _templateOf = new(ReferenceEqualityComparer.Instance);
     private readonly List<(GameObject Copy, double Due)> _timed = new(32);
 
+    /// <summary>Copies this pool has made, of every template.</summary>
+    public int MadeCount => _templateOf.Count;
+
     public int IdleCount(GameObject template) => _idle.TryGetValue(template, out var s) ? s.Count : 0;
 
     /// <summary>A shown copy of <paramref name="template"/> under <paramref name="parent"/>, recycled when one is idle.</summary>
@@ -35,6 +38,31 @@ public sealed class FieldPool : Behaviour
         fresh.SetActive(true);
         _templateOf[fresh] = template;
         return fresh;
+    }
+
+    /// <summary>
+    /// Makes hidden copies of <paramref name="template"/> up front until this pool has made
+    /// <paramref name="count"/> of it, so a field that busy copies nothing during play.
+    /// </summary>
+    public void Prewarm(GameObject template, int count)
+    {
+        var stack = IdleStack(template);
+        if (stack.Count < count)
+            stack.EnsureCapacity(count);
+        _templateOf.EnsureCapacity(_templateOf.Count + count);
+        var made = 0;
+        foreach (var pair in _templateOf)
+        {
+            if (pair.Value == template)
+                made++;
+        }
+        for (; made < count; made++)
+        {
+            var copy = GameObject.Instantiate(template, transform);
+            copy.SetActive(false);
+            _templateOf[copy] = template;
+            stack.Push(copy);
+        }
     }
 
     /// <summary>
@@ -63,12 +91,17 @@ public sealed class FieldPool : Behaviour
         }
         copy.SetActive(false);
         copy.transform.SetParent(transform, false);
+        IdleStack(template).Push(copy);
+    }
+
+    private Stack<GameObject> IdleStack(GameObject template)
+    {
         if (!_idle.TryGetValue(template, out var stack))
         {
             stack = new Stack<GameObject>(16);
             _idle[template] = stack;
         }
-        stack.Push(copy);
+        return stack;
     }
 
     /// <summary>Takes a copy back after <paramref name="seconds"/> of game time.</summary>

@@ -20,6 +20,9 @@ public sealed class TrailItem : Component
 
     public float FadeSpeedStart = 0.25f;
 
+    /// <summary>Where the pool keeps this image among those handed out; -1 while idle.</summary>
+    internal int PoolSlot = -1;
+
     public float Opacity => spriteRenderer?.color.a ?? 0f;
 
     /// <summary>Binds the image to a ball's sprite, still invisible.</summary>

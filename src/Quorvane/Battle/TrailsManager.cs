@@ -8,6 +8,8 @@ namespace Quorvane.Battle;
 /// <summary>
 /// The shared pool of trail images. It starts with five, grows when asked for more and never
 /// shrinks; the images live under this object, so each stays where it was placed while it fades.
+/// Only the images handed out fade each frame: an idle one is invisible and waits at no cost, so a
+/// pool made large up front costs nothing per frame.
 /// </summary>
 public sealed class TrailsManager : Behaviour
 {
@@ -21,8 +23,9 @@ public sealed class TrailsManager : Behaviour
     /// <summary>Idle trail images, oldest first.</summary>
     public List<TrailItem> cache = new();
 
-    // Every image this pool made, so one loop fades them all.
+    // Every image this pool made, and the ones handed out now (each knows its place here).
     private readonly List<TrailItem> _all = new(64);
+    private readonly List<TrailItem> _out = new(64);
     private bool _filled;
 
     /// <summary>The pool of the running field (the object named "TrailsManager"), if there is one.</summary>
@@ -56,15 +59,37 @@ public sealed class TrailsManager : Behaviour
         }
         if (item == null)
             return null;
+        item.PoolSlot = _out.Count;
+        _out.Add(item);
         item.gameObject.SetActive(false);
         return item.gameObject;
+    }
+
+    /// <summary>Makes images up front until the pool holds <paramref name="count"/>, so a field that busy takes none new.</summary>
+    public void Prewarm(int count)
+    {
+        Fill();
+        if (_all.Capacity < count)
+            _all.Capacity = count;
+        if (_out.Capacity < count)
+            _out.Capacity = count;
+        if (cache.Capacity < count)
+            cache.Capacity = count;
+        while (_all.Count < count)
+        {
+            var item = Create();
+            if (item == null)
+                return;
+            cache.Add(item);
+        }
     }
 
     /// <summary>Takes an image back; returning one twice keeps a single copy of it.</summary>
     public void Replace(TrailItem tm)
     {
-        if (cache.Contains(tm))
+        if (tm.PoolSlot < 0 && cache.Contains(tm))
             return;
+        TakeOffDuty(tm);
         tm.SetOpacity(0f);
         tm.parentSprite = null;
         cache.Add(tm);
@@ -73,8 +98,21 @@ public sealed class TrailsManager : Behaviour
     public override void Update()
     {
         var dt = Time.deltaTime;
-        for (var i = 0; i < _all.Count; i++)
-            _all[i].Fade(dt);
+        for (var i = 0; i < _out.Count; i++)
+            _out[i].Fade(dt);
+    }
+
+    // Out of the handed-out list in one step: the last one takes its place.
+    private void TakeOffDuty(TrailItem tm)
+    {
+        var slot = tm.PoolSlot;
+        if (slot < 0 || slot >= _out.Count || _out[slot] != tm)
+            return;
+        var last = _out[^1];
+        _out[slot] = last;
+        last.PoolSlot = slot;
+        _out.RemoveAt(_out.Count - 1);
+        tm.PoolSlot = -1;
     }
 
     private void Fill()
@@ -98,6 +136,7 @@ public sealed class TrailsManager : Behaviour
         copy.SetActive(false);
         var item = copy.GetComponent<TrailItem>() ?? copy.AddComponent<TrailItem>();
         item.spriteRenderer ??= copy.GetComponent<SpriteRenderer>();
+        item.PoolSlot = -1;
         _all.Add(item);
         return item;
     }

@@ -101,6 +101,66 @@ public sealed class BoltAndTrailTests : IDisposable
     }
 
     [Fact]
+    public void APrewarmedPoolHandsOutWithoutMakingMoreAndTheImagesStillOutKeepFadingWhenOthersComeBack()
+    {
+        var pool = _f.Field.Trails;
+        var ball = GameObject.Instantiate(Resources.Load<GameObject>(BattleTemplates.Ball(1002))!, null).GetComponent<EnemyController>()!;
+        _f.Step();
+        // The ball holds its five already; twelve more are made now and none later.
+        var size = pool.CreatedCount + 12;
+        pool.Prewarm(size);
+        Assert.Equal(size, pool.CreatedCount);
+        var taken = Enumerable.Range(0, 12).Select(_ => pool.Request()!.GetComponent<TrailItem>()!).ToList();
+        Assert.Equal(size, pool.CreatedCount);
+        foreach (var item in taken)
+        {
+            item.InitFromSprite(ball.m_Sprite!);
+            item.Run();
+        }
+
+        // Back in an order that moves the last ones into the freed places.
+        foreach (var i in new[] { 0, 5, 11, 3 })
+            pool.Replace(taken[i]);
+        _f.Step();
+        for (var i = 0; i < taken.Count; i++)
+        {
+            if (i is 0 or 3 or 5 or 11)
+                Assert.Equal(0f, taken[i].Opacity);
+            else
+                Assert.InRange(taken[i].Opacity, 0.01f, TrailItem.StartAlpha - 0.001f);
+        }
+
+        // A returned image handed out again fades again.
+        var again = pool.Request()!.GetComponent<TrailItem>()!;
+        again.InitFromSprite(ball.m_Sprite!);
+        again.Run();
+        _f.Step();
+        Assert.InRange(again.Opacity, 0.01f, TrailItem.StartAlpha - 0.001f);
+    }
+
+    [Fact]
+    public void APrewarmedFieldPoolShowsItsHiddenCopiesWhereAskedAndMakesNoneNew()
+    {
+        var pool = _f.Manager.Pool!;
+        var template = Resources.Load<GameObject>(BattleTemplates.Ball(1004))!;
+        var lane = GameObject.Create("Lane", _f.Field.Root.transform).transform;
+        pool.Prewarm(template, 3);
+        pool.Prewarm(template, 3);
+        var made = pool.MadeCount;
+        Assert.Equal(3, pool.IdleCount(template));
+
+        var shown = Enumerable.Range(0, 3).Select(_ => pool.Get(template, lane)).ToList();
+        Assert.Equal(made, pool.MadeCount);
+        Assert.All(shown, c => Assert.True(c.activeInHierarchy && c.transform.parent == lane && c.GetComponent<EnemyController>() != null));
+        Assert.Equal(3, shown.Distinct().Count());
+
+        pool.Release(shown[0]);
+        Assert.Same(shown[0], pool.Get(template, lane));
+        pool.Get(template, lane);
+        Assert.Equal(made + 1, pool.MadeCount);
+    }
+
+    [Fact]
     public void ATrailFadesFromHalfToReusableInAboutOnePointTwoSeconds()
     {
         var ballGo = GameObject.Instantiate(Resources.Load<GameObject>(BattleTemplates.Ball(1003))!, null);
