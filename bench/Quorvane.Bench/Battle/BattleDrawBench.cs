@@ -69,6 +69,7 @@ internal static class BattleDrawBench
                 FrameClock.Frame(drawAtlas);
             }
             var (different, total) = FramePictureCheck.Compare(drawOurs, drawSeparate);
+            var (differentFromAtlas, _) = FramePictureCheck.Compare(drawOurs, drawAtlas);
 
             // Sized up front and the delegates made once: the allocation figure is the renderer's alone.
             // Frames alternate one by one (the order turns each round), so the load of a busy
@@ -137,7 +138,7 @@ internal static class BattleDrawBench
             Console.WriteLine(string.Create(c,
                 $"  renderer allocated {allocated} bytes over {ours.Count} frames ({(double)allocated / ours.Count:0.0} bytes/frame)"));
             Console.WriteLine(string.Create(c, $"  of which collecting and sorting the world list: median {FrameClock.Median(collect):0.000} ms"));
-            Console.WriteLine(string.Create(c, $"  pictures (renderer, texture per file) differ in {different} of {total} pixels"));
+            Console.WriteLine(string.Create(c, $"  pictures (renderer, texture per file) differ in {different} of {total} pixels; (renderer, same atlas) in {differentFromAtlas}"));
             return 0;
         }
         finally

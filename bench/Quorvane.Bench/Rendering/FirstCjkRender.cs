@@ -42,6 +42,7 @@ internal static class FirstCjkRender
         pages.Sync();
         for (var row = 0; row < Glyphs / PerRow; row++)
             glyphs.Draw(chars.AsSpan(row * PerRow, PerRow), 10f, 700f - row * 17f, 18f, false, Color.White, map);
+        QuadBatch.Flush();
         Raylib.EndDrawing();
         clock.Stop();
         var ms = clock.Elapsed.TotalMilliseconds;

@@ -25,9 +25,7 @@ internal sealed class ClipState
         var wanted = ScissorRect.From(letterbox, canvasClip);
         if (_on && wanted == _current)
             return;
-        if (_on)
-            Raylib.EndScissorMode();
-        Raylib.BeginScissorMode(wanted.X, wanted.Y, wanted.Width, wanted.Height);
+        QuadBatch.BeginScissor(wanted.X, wanted.Y, wanted.Width, wanted.Height);
         _current = wanted;
         _on = true;
     }
@@ -36,7 +34,7 @@ internal sealed class ClipState
     {
         if (!_on)
             return;
-        Raylib.EndScissorMode();
+        QuadBatch.EndScissor();
         _on = false;
     }
 }

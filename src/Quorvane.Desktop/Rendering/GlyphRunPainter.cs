@@ -79,7 +79,7 @@ internal sealed class GlyphRunPainter
             // Whole pixels: at scale 1 each atlas texel lands on one window pixel, no blur.
             var left = MathF.Round(pen.X + glyph.OffsetX * scale);
             var top = MathF.Round(pen.Y + glyph.OffsetY * scale);
-            Raylib.DrawTexturePro(texture, source, new Rectangle(left, top, src.Width * scale, src.Height * scale), Vector2.Zero, 0f, tint);
+            QuadPainter.Sprite(texture, source, new Rectangle(left, top, src.Width * scale, src.Height * scale), tint);
             return;
         }
         // Turned text: place the bitmap in local units and map its corners.

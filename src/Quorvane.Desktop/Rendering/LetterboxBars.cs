@@ -38,11 +38,11 @@ internal static class LetterboxBars
         var y1 = (int)MathF.Ceiling(bar.Y + bar.Height);
         if (x1 <= x0 || y1 <= y0)
             return;
-        Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+        QuadBatch.BeginScissor(x0, y0, x1 - x0, y1 - y0);
         if (!paintBar())
             QuadPainter.Rect(bar, Color.Black);
         for (var i = 0; i < covers.Count; i++)
             QuadPainter.Rect(bar, covers[i]);
-        Raylib.EndScissorMode();
+        QuadBatch.EndScissor();
     }
 }

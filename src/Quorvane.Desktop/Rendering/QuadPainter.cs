@@ -62,44 +62,23 @@ internal static class QuadPainter
         {
             var a = map.Map(new Vector2(r.xMin, r.yMax));
             var b = map.Map(new Vector2(r.xMax, r.yMin));
-            // A negative scale mirrors the art, as the source rect's sign tells Raylib.
+            // A negative scale mirrors the art, as the source rect's sign tells.
             var source = new Rectangle(s.X, s.Y, b.X < a.X ? -s.Width : s.Width, b.Y < a.Y ? -s.Height : s.Height);
             var dest = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            Sprite(texture, source, dest, tint);
             return;
         }
-        var topLeft = map.Map(new Vector2(r.xMin, r.yMax));
-        var bottomLeft = map.Map(new Vector2(r.xMin, r.yMin));
-        var bottomRight = map.Map(new Vector2(r.xMax, r.yMin));
-        var topRight = map.Map(new Vector2(r.xMax, r.yMax));
-        if (!Turned(texture, s, topLeft, bottomLeft, bottomRight, topRight, tint))
-            Free(texture, s, topLeft, bottomLeft, bottomRight, topRight, tint);
+        Free(texture, s,
+            map.Map(new Vector2(r.xMin, r.yMax)), map.Map(new Vector2(r.xMin, r.yMin)),
+            map.Map(new Vector2(r.xMax, r.yMin)), map.Map(new Vector2(r.xMax, r.yMax)), tint);
     }
 
-    /// <summary>
-    /// A turned rectangle (not skewed) as one call to Raylib's own sprite drawing, turned about
-    /// its centre, which costs a fraction of sending the corners one by one. False for a skewed
-    /// quad, which only <see cref="Free"/> can draw.
-    /// </summary>
-    private static bool Turned(Texture2D texture, Rectangle source, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, RColor tint)
+    /// <summary>An upright sprite: the source rect (texture pixels; a negative size mirrors) stretched over a window rect.</summary>
+    public static void Sprite(Texture2D texture, Rectangle source, Rectangle dest, RColor tint)
     {
-        var across = topRight - topLeft;
-        var down = bottomLeft - topLeft;
-        var width = across.Length();
-        var height = down.Length();
-        if (width < 1e-4f || height < 1e-4f || MathF.Abs(Vector2.Dot(across, down)) > 1e-3f * width * height)
-            return false;
-        var centre = (topLeft + bottomRight) * 0.5f;
-        // Raylib's rect has its down edge a quarter turn clockwise from its across edge (y down);
-        // a mirror has it the other way, so the art is flipped upside down and the rect turned from the bottom edge.
-        if (across.X * down.Y - across.Y * down.X < 0f)
-        {
-            across = bottomRight - bottomLeft;
-            source.Height = -source.Height;
-        }
-        Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, width, height), new Vector2(width / 2f, height / 2f),
-            MathF.Atan2(across.Y, across.X) * (180f / MathF.PI), tint);
-        return true;
+        var x1 = dest.X + dest.Width;
+        var y1 = dest.Y + dest.Height;
+        Free(texture, source, new Vector2(dest.X, dest.Y), new Vector2(dest.X, y1), new Vector2(x1, y1), new Vector2(x1, dest.Y), tint);
     }
 
     /// <summary>A quad with any four corners (top-left, bottom-left, bottom-right, top-right in the art).</summary>
@@ -107,7 +86,7 @@ internal static class QuadPainter
     {
         var w = (float)Math.Max(1, texture.Width);
         var h = (float)Math.Max(1, texture.Height);
-        // A negative size mirrors the same pixels, as it does for Raylib's own textured quads.
+        // A negative size mirrors the same pixels.
         var u0 = source.X / w;
         var v0 = source.Y / h;
         var u1 = (source.X + MathF.Abs(source.Width)) / w;
@@ -116,20 +95,7 @@ internal static class QuadPainter
             (u0, u1) = (u1, u0);
         if (source.Height < 0f)
             (v0, v1) = (v1, v0);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(topRight.X, topRight.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        QuadBatch.Sprite(texture.Id, topLeft, bottomLeft, bottomRight, topRight, u0, v0, u1, v1, tint);
     }
 
     /// <summary>
@@ -140,20 +106,14 @@ internal static class QuadPainter
     {
         if (window.Length < 3)
             return;
-        Rlgl.CheckRenderBatchLimit(4 * (window.Length - 2));
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var first = new BatchVertex(window[0], uv[0], tint);
         for (var i = 1; i + 1 < window.Length; i++)
         {
-            // Counter-clockwise on screen (y down), like Raylib's own quads.
-            Vertex(window[0], uv[0]);
-            Vertex(window[i + 1], uv[i + 1]);
-            Vertex(window[i], uv[i]);
-            Vertex(window[i], uv[i]);
+            // Counter-clockwise on screen (y down), like the sprites' quads.
+            var next = new BatchVertex(window[i + 1], uv[i + 1], tint);
+            var here = new BatchVertex(window[i], uv[i], tint);
+            QuadBatch.Quad(texture.Id, first, next, here, here);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>
@@ -174,30 +134,11 @@ internal static class QuadPainter
         var uv = new Vector2(
             (_solidSource.X + _solidSource.Width * 0.5f) / Math.Max(1, white.Width),
             (_solidSource.Y + _solidSource.Height * 0.5f) / Math.Max(1, white.Height));
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(white.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        ColoredVertex(from - a, fromColor, uv);
-        ColoredVertex(from + a, fromColor, uv);
-        ColoredVertex(to + b, toColor, uv);
-        ColoredVertex(to - b, toColor, uv);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        QuadBatch.Quad(white.Id,
+            new BatchVertex(from - a, uv, fromColor), new BatchVertex(from + a, uv, fromColor),
+            new BatchVertex(to + b, uv, toColor), new BatchVertex(to - b, uv, toColor));
     }
 
     /// <summary>A plain rect in window pixels.</summary>
-    public static void Rect(Rectangle window, RColor color) => Raylib.DrawRectangleRec(window, color);
-
-    private static void ColoredVertex(Vector2 p, RColor color, Vector2 uv)
-    {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
-
-    private static void Vertex(Vector2 p, Vector2 uv)
-    {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
+    public static void Rect(Rectangle window, RColor color) => Sprite(White, _solidSource, window, color);
 }

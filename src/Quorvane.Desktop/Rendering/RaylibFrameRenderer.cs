@@ -56,10 +56,12 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
         _ui.Draw(letterbox);
         _letterbox = letterbox;
         LetterboxBars.Draw(letterbox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _paintBar, _ui.Covers);
+        QuadBatch.Flush();
     }
 
     public void Dispose()
     {
+        QuadBatch.Release();
         _textures.Dispose();
         _glyphPages.Dispose();
     }

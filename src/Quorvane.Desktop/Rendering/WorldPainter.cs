@@ -122,7 +122,7 @@ internal sealed class WorldPainter
                 return;
         }
         var localToCanvas = burst.transform.localToWorldMatrix * worldToCanvas;
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        QuadBatch.SetBlendMode(BlendMode.Additive);
         foreach (ref readonly var p in burst.particles)
         {
             if (!p.alive || p.color.a <= 0f)
@@ -132,6 +132,6 @@ internal sealed class WorldPainter
             var map = new LocalToWindow(placed, letterbox);
             QuadPainter.Piece(texture, new SlicePiece(new Rect(-half, -half, p.size, p.size), source), map, RaylibColors.From(p.color));
         }
-        Raylib.EndBlendMode();
+        QuadBatch.SetBlendMode(BlendMode.Alpha);
     }
 }
