@@ -8,7 +8,8 @@ namespace Quorvane.Engine.Storage;
 /// <summary>
 /// The preference store on disk: every key lives in memory and in its own file under
 /// <c>&lt;data dir&gt;/prefs/</c>. Writes are atomic (temp file, flush to disk, rename over the
-/// target) and coalesced: <see cref="SetString"/> only marks the key, <see cref="Tick"/> writes a
+/// target) and coalesced: <see cref="SetString"/> only marks the key (<see cref="SetStringLater"/>
+/// marks it with a text to be made at the write, which must not touch the store), <see cref="Tick"/> writes a
 /// marked key once its previous write is at least <see cref="MinSecondsBetweenWrites"/> old, and
 /// <see cref="Save"/> writes everything now. Main thread only, like the rest of the frame.
 /// </summary>
@@ -49,8 +50,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>Called with the key between the flushed temp file and the rename; tests throw here to play a crash.</summary>
     internal Action<string>? BeforeRename { get; set; }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _entries.TryGetValue(key, out var entry) ? entry.Value : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_entries.TryGetValue(key, out var entry))
+            return defaultValue;
+        MakePendingText(entry);
+        return entry.Value;
+    }
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
@@ -59,21 +65,30 @@ public sealed class FilePreferenceStore : IPreferenceStore
         ArgumentNullException.ThrowIfNull(value);
         if (_entries.TryGetValue(key, out var entry))
         {
-            if (string.Equals(entry.Value, value, StringComparison.Ordinal))
-                return;
+            // A text given now replaces one still to be made.
+            var same = string.Equals(entry.Value, value, StringComparison.Ordinal);
             entry.Value = value;
-        }
-        else
-        {
-            entry = new PreferenceEntry(key, PreferenceFileNames.Encode(key), value);
-            _entries.Add(key, entry);
+            Mark(entry, entry.Unwritten || !same, pending: null);
+            return;
         }
 
-        if (!entry.Dirty)
+        entry = new PreferenceEntry(key, PreferenceFileNames.Encode(key), value);
+        _entries.Add(key, entry);
+        Mark(entry, unwritten: true, pending: null);
+    }
+
+    public void SetStringLater(string key, Func<string?> makeText)
+    {
+        ArgumentNullException.ThrowIfNull(makeText);
+        if (_entries.TryGetValue(key, out var entry))
         {
-            entry.Dirty = true;
-            _dirtyCount++;
+            Mark(entry, entry.Unwritten, makeText);
+            return;
         }
+        // A new key has no earlier text to stand in for it until the write.
+        var text = makeText();
+        if (text != null)
+            SetString(key, text);
     }
 
     /// <summary>Frame hook: writes the marked keys whose last write is old enough. Pass the real-time clock.</summary>
@@ -90,7 +105,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
             var sinceLastWrite = realTimeSeconds - entry.LastWriteTime;
             // A clock that went backwards must not hold a write back for ever.
             if (sinceLastWrite >= MinSecondsBetweenWrites || sinceLastWrite < 0)
-                WriteEntry(entry);
+            {
+                MakePendingText(entry);
+                if (entry.Unwritten)
+                    WriteEntry(entry);
+            }
         }
     }
 
@@ -101,7 +120,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return;
         foreach (var entry in _entries.Values)
         {
-            if (entry.Dirty)
+            MakePendingText(entry);
+            if (entry.Unwritten)
                 WriteEntry(entry);
         }
     }
@@ -139,11 +159,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (!_entries.TryGetValue(key, out var entry))
             return null;
 
+        MakePendingText(entry);
         var asidePath = UniqueAsidePath(entry.FileName);
         var keyPath = Path.Combine(Folder, entry.FileName);
         try
         {
-            if (!entry.Dirty && File.Exists(keyPath))
+            if (!entry.Unwritten && File.Exists(keyPath))
             {
                 File.Move(keyPath, asidePath);
             }
@@ -230,9 +251,32 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
 
         entry.FailureLogged = false;
-        entry.Dirty = false;
-        _dirtyCount--;
+        Mark(entry, unwritten: false, entry.Pending);
         DiskWrites++;
+    }
+
+    // Keeps the count of keys that need a look in step with each key's state.
+    private void Mark(PreferenceEntry entry, bool unwritten, Func<string?>? pending)
+    {
+        var wasDirty = entry.Dirty;
+        entry.Unwritten = unwritten;
+        entry.Pending = pending;
+        if (wasDirty != entry.Dirty)
+            _dirtyCount += entry.Dirty ? 1 : -1;
+    }
+
+    // The text a key was marked with is made now; the same text as before needs no write.
+    private void MakePendingText(PreferenceEntry entry)
+    {
+        var makeText = entry.Pending;
+        if (makeText == null)
+            return;
+        Mark(entry, entry.Unwritten, pending: null);
+        var text = makeText();
+        if (text == null || string.Equals(text, entry.Value, StringComparison.Ordinal))
+            return;
+        entry.Value = text;
+        Mark(entry, unwritten: true, pending: null);
     }
 
     private void WriteAtomically(string targetPath, string text, string key)

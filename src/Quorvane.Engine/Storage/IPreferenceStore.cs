@@ -7,6 +7,19 @@ public interface IPreferenceStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Marks <paramref name="key"/> as changed, with its text made by <paramref name="makeText"/> only
+    /// when the store needs it: its next write, or a read. A record that changes every frame is then
+    /// encoded about as often as it is written, not once per change. The text is made from the state
+    /// at that moment; null keeps the text stored before. Stores that do not write lazily make it now.
+    /// </summary>
+    void SetStringLater(string key, Func<string?> makeText)
+    {
+        var text = makeText();
+        if (text != null)
+            SetString(key, text);
+    }
+
     bool HasKey(string key);
 
     void DeleteKey(string key);

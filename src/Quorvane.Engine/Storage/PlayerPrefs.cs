@@ -9,6 +9,9 @@ public static class PlayerPrefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    /// <summary>Marks the key as changed; its text is made when the store writes or reads it (see <see cref="IPreferenceStore.SetStringLater"/>).</summary>
+    public static void SetStringLater(string key, Func<string?> makeText) => Store.SetStringLater(key, makeText);
+
     public static bool HasKey(string key) => Store.HasKey(key);
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);

@@ -19,7 +19,13 @@ internal sealed class PreferenceEntry
     public string Value { get; set; }
 
     /// <summary>The text in memory has not reached the disk yet.</summary>
-    public bool Dirty { get; set; }
+    public bool Unwritten { get; set; }
+
+    /// <summary>Makes the key's newest text when it is needed; null until something marks the key that way.</summary>
+    public Func<string?>? Pending { get; set; }
+
+    /// <summary>The key needs a look before the store is clean: an unwritten text, or one still to be made.</summary>
+    public bool Dirty => Unwritten || Pending != null;
 
     /// <summary>Real-time clock of the latest write attempt.</summary>
     public double LastWriteTime { get; set; } = double.NegativeInfinity;

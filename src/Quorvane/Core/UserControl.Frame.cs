@@ -3,6 +3,7 @@ using Quorvane.Core.Records;
 using Quorvane.Core.Storage;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Storage;
 using Quorvane.Engine.Timing;
 
 namespace Quorvane.Core;
@@ -10,11 +11,14 @@ namespace Quorvane.Core;
 /// <summary>The frame update: the crystal record's write and the one-second tick that drives play bookkeeping.</summary>
 public partial class UserControl
 {
+    private Func<string?>? _coinDataText;
+
     public override void Update()
     {
         if (m_CoinData is { IsSaved: true })
         {
-            ToolsJson.SaveJsonFile(m_CoinData, CoinDataKey);
+            // Crystals change nearly every frame; the record is encoded when the store writes it.
+            PlayerPrefs.SetStringLater(CoinDataKey, _coinDataText ??= CurrentCoinDataText);
             m_CoinData.IsSaved = false;
         }
 
@@ -42,6 +46,9 @@ public partial class UserControl
             SavePlyaerData(ExitGameType.Empty, "自动保存");
         }
     }
+
+    // The crystal record as it stands when the store asks; none while the records are cleared.
+    private string? CurrentCoinDataText() => m_CoinData is { } coins ? ToolsJson.TryEncode(coins, CoinDataKey) : null;
 
     private void ActivityStep(SavedData saved)
     {

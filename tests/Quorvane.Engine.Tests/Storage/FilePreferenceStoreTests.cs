@@ -47,6 +47,62 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_text_marked_for_later_is_made_once_per_write_from_the_newest_state()
+    {
+        var store = Open();
+        store.SetString("CoinData", "coins 0");
+        store.Tick(0);
+        var coins = 0;
+        var made = 0;
+        string? Make()
+        {
+            made++;
+            return "coins " + coins;
+        }
+
+        // Three seconds at 60 fps, the record changing every frame: one text per write, not per frame.
+        for (var t = 1.0 / 60; t < 3.0; t += 1.0 / 60)
+        {
+            coins++;
+            store.SetStringLater("CoinData", Make);
+            store.Tick(t);
+        }
+        Assert.Equal(3, store.DiskWrites);
+        Assert.Equal(2, made);
+        Assert.Equal(1, store.PendingWrites);
+
+        // A read sees the newest state at once and leaves it to be written.
+        coins++;
+        Assert.Equal("coins " + coins, store.GetString("CoinData"));
+        Assert.Equal(1, store.PendingWrites);
+        store.Save();
+        Assert.Equal("coins " + coins, Open().GetString("CoinData"));
+
+        // The same text as on disk, or none at all, writes nothing and keeps what was stored.
+        store.SetStringLater("CoinData", Make);
+        store.SetStringLater("Other", () => null);
+        store.Save();
+        store.SetStringLater("CoinData", () => null);
+        store.Tick(10);
+        Assert.Equal(4, store.DiskWrites);
+        Assert.Equal(0, store.PendingWrites);
+        Assert.False(store.HasKey("Other"));
+        Assert.Equal("coins " + coins, Open().GetString("CoinData"));
+
+        // A text given directly replaces the one still to be made; deleting the key drops it.
+        store.SetStringLater("CoinData", Make);
+        store.SetString("CoinData", "given");
+        store.Save();
+        Assert.Equal("given", Open().GetString("CoinData"));
+        store.SetStringLater("CoinData", Make);
+        store.DeleteKey("CoinData");
+        store.Save();
+        Assert.Equal(0, store.PendingWrites);
+        Assert.False(Open().HasKey("CoinData"));
+        Assert.Equal(4, made);
+    }
+
+    [Fact]
     public void A_crash_between_temp_write_and_rename_keeps_the_previous_text()
     {
         var store = Open();

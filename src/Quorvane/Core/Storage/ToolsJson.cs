@@ -42,17 +42,26 @@ public static class ToolsJson
     /// <summary>Stores data under key in its stored form. A record that cannot be encoded leaves the previous text in place.</summary>
     public static void SaveJsonFile<T>(T data, string key)
     {
-        string text;
+        var text = TryEncode(data, key);
+        if (text != null)
+            PlayerPrefs.SetString(key, text);
+    }
+
+    /// <summary>
+    /// The stored form of data, or null (logged) when it cannot be encoded. For a text made when the
+    /// store writes (<see cref="PlayerPrefs.SetStringLater"/>), so a failure keeps the previous text.
+    /// </summary>
+    public static string? TryEncode<T>(T data, string key)
+    {
         try
         {
-            text = StoredRecord.Encode(data);
+            return StoredRecord.Encode(data);
         }
         catch (Exception e)
         {
             Log.Error("Player Data Save Error:" + key + "," + e.Message);
-            return;
+            return null;
         }
-        PlayerPrefs.SetString(key, text);
     }
 
     /// <summary>Decodes a text (a server reply) strictly; null on any fault.</summary>
