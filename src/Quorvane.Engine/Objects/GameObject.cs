@@ -70,6 +70,9 @@ public sealed class GameObject
 
     internal bool DestroyQueued;
 
+    /// <summary>Canvas groups on this object between their OnEnable and OnDisable; kept by the groups themselves.</summary>
+    internal int RunningCanvasGroups;
+
     internal List<Component> ComponentList => _components;
 
     public int ComponentCount => _components.Count;

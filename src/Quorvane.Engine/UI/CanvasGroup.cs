@@ -11,4 +11,9 @@ public sealed class CanvasGroup : Behaviour
     public float alpha = 1f;
     public bool interactable = true;
     public bool blocksRaycasts = true;
+
+    // The controls below look for groups only on objects that hold a running one.
+    public override void OnEnable() => gameObject.RunningCanvasGroups++;
+
+    public override void OnDisable() => gameObject.RunningCanvasGroups--;
 }

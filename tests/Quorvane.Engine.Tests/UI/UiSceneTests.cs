@@ -70,6 +70,43 @@ public sealed class UiSceneTests
     }
 
     [Fact]
+    public void A_control_is_interactable_unless_a_running_group_above_it_says_otherwise()
+    {
+        var panel = UiTree.Box("Panel", _ui.Root.transform, 0, 0, 200, 200);
+        var row = UiTree.Box("Row", panel.transform, 0, 0, 200, 50);
+        var button = UiTree.Box("Button", row.transform, 0, 0, 50, 50).AddComponent<Button>();
+        Assert.True(button.IsInteractable());
+
+        var group = panel.AddComponent<CanvasGroup>();
+        group.interactable = false;
+        var steps = new (string Change, Action Apply, bool Expected)[]
+        {
+            ("group added above", () => { }, false),
+            ("group switched off", () => group.enabled = false, true),
+            ("group switched on", () => group.enabled = true, false),
+            ("panel hidden and shown", () => { panel.SetActive(false); panel.SetActive(true); }, false),
+            ("group made interactable", () => group.interactable = true, true),
+            ("group made not interactable", () => group.interactable = false, false),
+            ("row moved out from under it", () => row.transform.SetParent(_ui.Root.transform, false), true),
+            ("row moved back", () => row.transform.SetParent(panel.transform, false), false),
+            ("group destroyed", () => { GameObject.Destroy(group); _ui.Engine.Step(0.02f); }, true),
+        };
+        foreach (var (change, apply, expected) in steps)
+        {
+            apply();
+            Assert.True(expected == button.IsInteractable(), change);
+        }
+
+        // A copy of a subtree under a locked group is locked too, and the original stays as it was.
+        var locked = UiTree.Box("Locked", _ui.Root.transform, 0, 0, 200, 200);
+        locked.AddComponent<CanvasGroup>().interactable = false;
+        var copy = GameObject.Instantiate(row, locked.transform);
+        Assert.False(copy.transform.Find("Button")!.gameObject.GetComponent<Button>()!.IsInteractable());
+        Assert.False(GameObject.Instantiate(locked, _ui.Root.transform).transform.Find("Row/Button")!.gameObject.GetComponent<Button>()!.IsInteractable());
+        Assert.True(button.IsInteractable());
+    }
+
+    [Fact]
     public void Canvases_stack_by_sorting_order_whatever_their_creation_order()
     {
         var overlay = new GameObject("Overlay", rect: true);

@@ -39,6 +39,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         for (var t = transform; t is not null; t = t.parent)
         {
             var go = t.gameObject;
+            if (go.RunningCanvasGroups == 0)
+                continue;
             for (var i = 0; i < go.ComponentCount; i++)
             {
                 if (go.GetComponentAt(i) is CanvasGroup g && g.isActiveAndEnabled && !g.interactable)
