@@ -9,6 +9,7 @@ internal sealed class BehaviourRoster
     private readonly List<Behaviour?> _items;
     private readonly BehaviourRosterKind _kind;
     private int _holes;
+    private int _firstHole = int.MaxValue;
 
     public BehaviourRoster(BehaviourRosterKind kind, int capacity)
     {
@@ -34,6 +35,7 @@ internal sealed class BehaviourRoster
         {
             _items[slot] = null;
             _holes++;
+            _firstHole = Math.Min(_firstHole, slot);
         }
         slot = -1;
     }
@@ -42,8 +44,9 @@ internal sealed class BehaviourRoster
     {
         if (_holes == 0)
             return;
-        var w = 0;
-        for (var r = 0; r < _items.Count; r++)
+        // Everything before the first hole stays where it is.
+        var w = _firstHole;
+        for (var r = _firstHole + 1; r < _items.Count; r++)
         {
             var b = _items[r];
             if (b is null)
@@ -53,5 +56,6 @@ internal sealed class BehaviourRoster
         }
         _items.RemoveRange(w, _items.Count - w);
         _holes = 0;
+        _firstHole = int.MaxValue;
     }
 }

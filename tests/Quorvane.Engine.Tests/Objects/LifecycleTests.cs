@@ -28,6 +28,37 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Updates_keep_the_order_of_enabling_as_behaviours_come_and_go()
+    {
+        // Twenty behaviours switched off and on again in a seeded muddle over many frames: each frame
+        // the survivors update in the order they were last enabled, wherever the gaps fell.
+        var random = new Random(5);
+        var all = new List<Recorder>();
+        var expected = new List<string>();
+        for (var i = 0; i < 20; i++)
+        {
+            all.Add(Add(new GameObject("B" + i), "b" + i));
+            expected.Add("b" + i);
+        }
+        _engine.Step(0.02f);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            for (var k = random.Next(0, 4); k > 0; k--)
+            {
+                var b = all[random.Next(all.Count)];
+                b.enabled = !b.enabled;
+                expected.Remove(b.Tag);
+                if (b.enabled)
+                    expected.Add(b.Tag);
+            }
+            _journal.Clear();
+            _engine.Step(0.02f);
+            var updated = _journal.Where(line => line.EndsWith(":Update", StringComparison.Ordinal)).Select(line => line[..line.IndexOf(':')]);
+            Assert.Equal(expected, updated);
+        }
+    }
+
+    [Fact]
     public void Inactive_copy_of_a_template_awakes_only_when_first_shown()
     {
         var template = new GameObject("T");
