@@ -1,6 +1,7 @@
 using Quorvane.Account;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
+using Quorvane.Core.Storage;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 
@@ -52,6 +53,7 @@ public partial class UserControl : Behaviour
     {
         Instance = this;
         GameObject.DontDestroyOnLoad(gameObject);
+        StoredRecord.WarmUpInBackground();
         m_SavedTimer = Links.SavedInterval();
         GetTimestamp();
         StartCoroutine(GetRequest(GetUrl(AppInfo.INFO_URL, "0"), CallGetInfo, 0));

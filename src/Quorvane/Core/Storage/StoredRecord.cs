@@ -13,7 +13,33 @@ internal static class StoredRecord
 {
     public static readonly JsonSerializerOptions Options = CreateOptions();
 
+    private static int _warmed;
+
     public static string Encode<T>(T data) => StripWhitespace(JsonSerializer.Serialize(data, Options));
+
+    /// <summary>
+    /// Prepares the encoders of the three progress records on a worker thread, once per process: the
+    /// first encoding of the main record otherwise builds its whole description on the frame that
+    /// saves it (tens of milliseconds). Encodes only fresh records of its own.
+    /// </summary>
+    public static void WarmUpInBackground()
+    {
+        if (Interlocked.Exchange(ref _warmed, 1) != 0)
+            return;
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            try
+            {
+                Encode(new Records.UserInfo());
+                Encode(new Records.CoinData());
+                Encode(new Records.SavedData());
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+            {
+                // A record that cannot be encoded fresh still works; only the head start is lost.
+            }
+        }, null);
+    }
 
     /// <summary>Throws JsonException (or the reader's own exceptions) on any text that is not a whole, valid T.</summary>
     public static T Decode<T>(string text) where T : class =>
