@@ -37,6 +37,9 @@ public sealed partial class GameAcceleratorsView : Behaviour
     public float UpdataTimer = 1;
 
     private readonly Dictionary<int, AcceleratorRow> _rows = new();
+
+    // Every row made so far, listed or hidden, by accelerator id.
+    private readonly Dictionary<int, AcceleratorRow> _made = new();
     private Toggle? _tab1;
     private Toggle? _tab2;
     private Text? _title;
@@ -100,7 +103,7 @@ public sealed partial class GameAcceleratorsView : Behaviour
         m_Idx = idx;
     }
 
-    /// <summary>Rebuilds the list with one row per accelerator of <paramref name="type"/>, in table order.</summary>
+    /// <summary>Lists one row per accelerator of <paramref name="type"/>, in table order.</summary>
     public void AddWeapon(AcceleratorType type)
     {
         // The same list again (an investment, a reopening on the same tab): its rows are refreshed
@@ -111,34 +114,45 @@ public sealed partial class GameAcceleratorsView : Behaviour
             return;
         }
         m_AcceleratorType = type;
+        // Off the list at once, but kept hidden: switching back to their tab shows them again
+        // instead of copying every row, with all its labels, on each switch.
         foreach (var pair in m_Dic)
-        {
-            // Off the list at once; the object itself goes at the end of the frame.
             pair.Value.SetActive(false);
-            GameObject.Destroy(pair.Value);
-        }
         m_Dic.Clear();
         _rows.Clear();
         var saved = UserControl.Instance?.m_SData;
         var config = GameConfig.Instance?.m_AcceleratorsConfig;
         if (saved == null || config == null || m_Content == null || m_WeaponSelect == null)
             return;
+        var place = m_WeaponSelect.transform.GetSiblingIndex() + 1;
         foreach (var pair in saved.AcceleratorDatas)
         {
             var info = config.GetAcceleratorInfosByID(pair.Key);
             if (info == null || info.acceleratorType != type)
                 continue;
-            var go = GameObject.Instantiate(m_WeaponSelect, m_Content.transform);
-            go.name = pair.Key.ToString(CultureInfo.InvariantCulture);
-            go.SetActive(true);
-            m_Dic.Add(pair.Key, go);
-            var row = new AcceleratorRow(pair.Key, go);
+            var row = TakeRow(pair.Key);
+            // In table order after the template, ahead of the hidden rows of the other tab.
+            row.Root.transform.SetSiblingIndex(place++);
+            row.Root.SetActive(true);
+            m_Dic.Add(pair.Key, row.Root);
             _rows.Add(pair.Key, row);
             SetUpRow(row, info);
             InitWeaponSelect(pair.Key);
         }
         if (m_Content.rectTransform != null)
             Ui.StackDown(m_Content.rectTransform, GameAcceleratorsTemplate.RowGap);
+    }
+
+    // The row made for this accelerator earlier, or a new copy of the template.
+    private AcceleratorRow TakeRow(int id)
+    {
+        if (_made.TryGetValue(id, out var kept) && !kept.Root.IsDestroyed)
+            return kept;
+        var go = GameObject.Instantiate(m_WeaponSelect!, m_Content!.transform);
+        go.name = id.ToString(CultureInfo.InvariantCulture);
+        var row = new AcceleratorRow(id, go);
+        _made[id] = row;
+        return row;
     }
 
     private bool ListsTheSameRows(AcceleratorType type)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Config;
 using Quorvane.Core.Enums;
 using Quorvane.Engine.UI.Widgets;
@@ -45,6 +46,14 @@ public sealed class AcceleratorPanelTests : IDisposable
 
     private List<int> ListedIds() => View.m_Dic.Keys.ToList();
 
+    // The rows on the list as the player sees them, top to bottom.
+    private List<string> ShownRowNames()
+    {
+        var content = _game.Get($"{_panel}/Scroll View/Viewport/Content").transform;
+        var rows = Enumerable.Range(0, content.childCount).Select(content.GetChild).Where(r => r.gameObject.activeSelf);
+        return rows.OrderByDescending(r => r.gameObject.rectTransform!.anchoredPosition.Y).Select(r => r.name).ToList();
+    }
+
     [Fact]
     public void EveryOpeningStartsOnTheFirstTabWhicheverWasLeftOn()
     {
@@ -68,9 +77,14 @@ public sealed class AcceleratorPanelTests : IDisposable
         Assert.Equal(NormalIds, ListedIds());
         Assert.All(NormalIds, id => Assert.True(_game.IsShown(Row(id) + "/Name")));
         Assert.All(NormalIds, id => Assert.False(_game.IsShown(Row(id) + "/LV")));
-        // Only the rows listed are on the list: the earlier ones are gone.
+        // Only the rows listed are shown, in table order, and the boosters' rows are the same objects again.
         _game.Step();
-        Assert.Equal(NormalIds.Length, _game.Get($"{_panel}/Scroll View/Viewport/Content").transform.childCount - 1);
+        Assert.Equal(NormalIds.Select(id => id.ToString(CultureInfo.InvariantCulture)), ShownRowNames());
+        var boosterRows = BoosterIds.Select(id => _game.Get(Row(id))).ToList();
+        _game.Click(_panel + "/Menu/Toggle2");
+        Assert.Equal(boosterRows, BoosterIds.Select(id => _game.Get(Row(id))));
+        Assert.Equal(BoosterIds.Select(id => id.ToString(CultureInfo.InvariantCulture)), ShownRowNames());
+        Assert.All(NormalIds, id => Assert.False(_game.IsShown(Row(id))));
     }
 
     [Fact]
@@ -184,7 +198,7 @@ public sealed class AcceleratorPanelTests : IDisposable
         Assert.Equal("当前倍率：<color=#eccb37>x2</color>", _game.Text(Row(3010) + "/Text1"));
         Assert.Equal("0", _game.Text(Row(3010) + "/Button1/Reward/Text"));
         _game.Step();
-        Assert.Equal(NormalIds.Length, _game.Get($"{_panel}/Scroll View/Viewport/Content").transform.childCount - 1);
+        Assert.Equal(NormalIds.Select(id => id.ToString(CultureInfo.InvariantCulture)), ShownRowNames());
     }
 
     [Fact]
