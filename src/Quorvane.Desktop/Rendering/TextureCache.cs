@@ -185,9 +185,16 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private (Texture2D Texture, ShelfPacker Packer) AddPage()
     {
-        var blank = Raylib.GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
-        var texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // Made on the GPU without a picture to copy: only packed images and their repeated edges are
+        // ever sampled, so the rest of the page need not be cleared from here.
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = PageSize,
+            Height = PageSize,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var packer = new ShelfPacker(PageSize);

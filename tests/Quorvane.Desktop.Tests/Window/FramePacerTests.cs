@@ -54,6 +54,17 @@ public sealed class FramePacerTests
         Assert.Equal(200, pacer.NextSleep(5, 770).TotalMilliseconds, 3);
     }
 
+    [Fact]
+    public void A_frame_started_at_once_paces_the_next_from_its_own_start()
+    {
+        var pacer = new FramePacer(Ticks);
+        pacer.NextSleep(50, 0);
+        // A new scene's first frame went ahead 5 ticks into a 20-tick wait: the next one is due a whole interval later.
+        pacer.StartNow(5);
+        Assert.Equal(20, pacer.NextSleep(50, 5).TotalMilliseconds, 3);
+        Assert.Equal(17, pacer.NextSleep(50, 28).TotalMilliseconds, 3);
+    }
+
     [Theory]
     [InlineData(null, null, false, true)]
     [InlineData("true", "false", true, false)]

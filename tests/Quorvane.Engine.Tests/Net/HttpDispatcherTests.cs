@@ -7,6 +7,32 @@ namespace Quorvane.Engine.Tests.Net;
 public sealed class HttpDispatcherTests
 {
     [Fact]
+    public void A_paced_sleep_wakes_when_a_reply_arrives_and_runs_its_full_length_without_one()
+    {
+        using var gate = new SemaphoreSlim(0);
+        using var http = new HttpDispatcher(new ScriptedHandler(async (_, token) =>
+        {
+            await gate.WaitAsync(token);
+            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("500,7") };
+        }));
+
+        // Nothing in flight: the whole sleep passes.
+        var idle = System.Diagnostics.Stopwatch.StartNew();
+        Assert.False(http.WaitForCompletion(TimeSpan.FromMilliseconds(60)));
+        Assert.True(idle.ElapsedMilliseconds >= 50, $"slept only {idle.ElapsedMilliseconds} ms");
+
+        var request = http.Get("http://game.test/api/timestamp.php?b=1");
+        gate.Release();
+        // A reply wakes the sleeper long before its limit; the completion still waits for the pump.
+        Assert.True(http.WaitForCompletion(TimeSpan.FromSeconds(30)));
+        Assert.False(request.isDone);
+        Assert.Equal(1, http.Pump());
+        Assert.True(request.succeeded);
+        // A queued completion is seen without sleeping at all; once pumped, nothing is left to wake for.
+        Assert.False(http.WaitForCompletion(TimeSpan.Zero));
+    }
+
+    [Fact]
     public void Completions_run_only_inside_Pump_on_the_pumping_thread()
     {
         using var http = new HttpDispatcher(ScriptedHandler.Replying(HttpStatusCode.OK, "500,7"));

@@ -37,6 +37,20 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void A_loaded_scene_asks_for_its_first_frame_at_once_and_only_once()
+    {
+        _engine.Step(0.02f);
+        Assert.False(_engine.TakeNextFrameAwaited());
+
+        SceneManager.LoadScene("One");
+        _engine.Step(0.02f);
+        Assert.True(_engine.TakeNextFrameAwaited());
+        Assert.False(_engine.TakeNextFrameAwaited());
+        _engine.Step(0.02f);
+        Assert.False(_engine.TakeNextFrameAwaited());
+    }
+
+    [Fact]
     public void Background_load_holds_at_point_nine_until_activation_is_allowed()
     {
         var op = SceneManager.LoadSceneAsync("One");

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Quorvane.Desktop.Cli;
+using Quorvane.Desktop.Hosting;
+using Quorvane.Desktop.Tests.Text;
+
+namespace Quorvane.Desktop.Tests.Runs;
+
+/// <summary>The start as a developer sees it with --log, and a server that cannot start.</summary>
+public sealed class StartupRunTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
+
+    [Fact]
+    public void A_logged_run_says_once_when_play_first_showed_and_where_the_time_went()
+    {
+        using var dir = new TempFolder();
+
+        using var run = DesktopRun.Complete(["--headless", "--log", "--seconds", "3", "--data-dir", dir.Path], Limit);
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.Stderr);
+        var line = Assert.Single(run.Stderr.Split('\n'), l => l.StartsWith(StartupFrames.LinePrefix, StringComparison.Ordinal));
+        var figure = double.Parse(line[(StartupFrames.LinePrefix + "Main ").Length..].Split(' ')[0], CultureInfo.InvariantCulture);
+        Assert.InRange(figure, 0.001, 180);
+        // The milestones come in the order the start passes them, the server before the login's first request.
+        string[] order = ["main", "server joined", "Privacy shown", "Login shown", "StartGame shown", "clock", "Main built", "Main shown"];
+        var at = order.Select(name => line.IndexOf("(" + name + " ", StringComparison.Ordinal) is var i and >= 0 ? i : line.IndexOf(", " + name + " ", StringComparison.Ordinal)).ToArray();
+        Assert.All(at, i => Assert.True(i >= 0, line));
+        Assert.True(at[2..].SequenceEqual(at[2..].Order()), line);
+        Assert.True(at[1] < at[3], line);
+    }
+
+    [Fact]
+    public void A_server_that_cannot_start_ends_the_run_with_exit_1_and_one_line()
+    {
+        using var dir = new TempFolder();
+        // A file where the server keeps its database folder.
+        File.WriteAllText(Path.Combine(dir.Path, "server"), "");
+
+        using var run = DesktopRun.Complete(["--headless", "--seconds", "5", "--data-dir", dir.Path], Limit);
+
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Quorvane: the game server could not start:", line);
+        Assert.Empty(StoredRecords.OnDisk(dir.Path));
+    }
+}
