@@ -77,6 +77,23 @@ public sealed class FilePreferenceStore : IPreferenceStore
         Mark(entry, unwritten: true, pending: null);
     }
 
+    /// <summary>Stores UTF-8 text without building a string: the key keeps one buffer that it copies into.</summary>
+    public void SetUtf8(string key, ReadOnlySpan<byte> utf8)
+    {
+        if (_entries.TryGetValue(key, out var entry))
+        {
+            // Like a text given now: it replaces one still to be made.
+            var changed = entry.SetUtf8(utf8);
+            Mark(entry, entry.Unwritten || changed, pending: null);
+            return;
+        }
+
+        entry = new PreferenceEntry(key, PreferenceFileNames.Encode(key), "");
+        entry.SetUtf8(utf8);
+        _entries.Add(key, entry);
+        Mark(entry, unwritten: true, pending: null);
+    }
+
     public void SetStringLater(string key, Func<string?> makeText)
     {
         ArgumentNullException.ThrowIfNull(makeText);
@@ -171,7 +188,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             else
             {
                 // The text in memory is newer than the file: the copy must be of what the game read.
-                WriteAtomically(asidePath, entry.Value, key);
+                WriteAtomically(asidePath, entry.Utf8, key);
                 TryDelete(keyPath);
             }
         }
@@ -240,7 +257,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         entry.LastWriteTime = _now;
         try
         {
-            WriteAtomically(Path.Combine(Folder, entry.FileName), entry.Value, entry.Key);
+            WriteAtomically(Path.Combine(Folder, entry.FileName), entry.Utf8, entry.Key);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -279,14 +296,15 @@ public sealed class FilePreferenceStore : IPreferenceStore
         Mark(entry, unwritten: true, pending: null);
     }
 
-    private void WriteAtomically(string targetPath, string text, string key)
+    private void WriteAtomically(string targetPath, ReadOnlySpan<byte> utf8, string key)
     {
         var tempPath = targetPath + PreferenceFileNames.TempSuffix;
         try
         {
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Unbuffered: the text goes down in one write, with no buffer made for it.
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                stream.Write(Encoding.UTF8.GetBytes(text));
+                stream.Write(utf8);
                 stream.Flush(flushToDisk: true);
             }
             BeforeRename?.Invoke(key);

@@ -7,6 +7,9 @@ public interface IPreferenceStore
 
     void SetString(string key, string value);
 
+    /// <summary>Stores UTF-8 text; a store that keeps bytes takes it without building a string.</summary>
+    void SetUtf8(string key, ReadOnlySpan<byte> utf8) => SetString(key, System.Text.Encoding.UTF8.GetString(utf8));
+
     /// <summary>
     /// Marks <paramref name="key"/> as changed, with its text made by <paramref name="makeText"/> only
     /// when the store needs it: its next write, or a read. A record that changes every frame is then

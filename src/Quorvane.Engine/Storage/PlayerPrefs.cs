@@ -9,6 +9,8 @@ public static class PlayerPrefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    public static void SetUtf8(string key, ReadOnlySpan<byte> utf8) => Store.SetUtf8(key, utf8);
+
     /// <summary>Marks the key as changed; its text is made when the store writes or reads it (see <see cref="IPreferenceStore.SetStringLater"/>).</summary>
     public static void SetStringLater(string key, Func<string?> makeText) => Store.SetStringLater(key, makeText);
 

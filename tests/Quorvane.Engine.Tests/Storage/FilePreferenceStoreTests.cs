@@ -103,6 +103,34 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_text_given_as_UTF8_is_written_as_is_read_back_as_text_and_the_same_bytes_again_write_nothing()
+    {
+        var store = Open();
+        var first = Encoding.UTF8.GetBytes("{\"Name\":\"光子球\",\"N\":5.0}");
+        store.SetUtf8("SavedData", first);
+        store.SetString("Other", "x");
+        store.Save();
+        Assert.Equal(2, store.DiskWrites);
+        Assert.Equal(first, File.ReadAllBytes(KeyFile("SavedData")));
+        Assert.Equal("{\"Name\":\"光子球\",\"N\":5.0}", store.GetString("SavedData"));
+
+        // The same bytes from a fresh buffer, and the text the store holds given as a string: nothing to write.
+        store.SetUtf8("SavedData", (byte[])first.Clone());
+        store.SetUtf8("Other", "x"u8);
+        Assert.Equal(0, store.PendingWrites);
+
+        // A longer text after a shorter one, and a text given as a string after UTF-8, both land whole.
+        store.SetUtf8("SavedData", Encoding.UTF8.GetBytes("{\"Name\":\"光子球光子球\",\"N\":6.0}"));
+        store.Save();
+        store.SetUtf8("Other", "{}"u8);
+        store.SetString("Other", "y");
+        store.Save();
+        var reopened = Open();
+        Assert.Equal("{\"Name\":\"光子球光子球\",\"N\":6.0}", reopened.GetString("SavedData"));
+        Assert.Equal("y", reopened.GetString("Other"));
+    }
+
+    [Fact]
     public void A_crash_between_temp_write_and_rename_keeps_the_previous_text()
     {
         var store = Open();

@@ -26,7 +26,19 @@ internal abstract class StoredFloatingConverter<T> : JsonConverter<T>
             value = T.Zero;
         else if (T.IsInfinity(value))
             value = value > T.Zero ? T.MaxValue : T.MinValue;
-        writer.WriteRawValue(WithPoint(value.ToString("R", CultureInfo.InvariantCulture)), skipInputValidation: true);
+        // Written straight as UTF-8: a record saved every second builds no string for its amounts.
+        Span<byte> text = stackalloc byte[48];
+        if (!value.TryFormat(text, out var length, "R", CultureInfo.InvariantCulture))
+        {
+            writer.WriteRawValue(WithPoint(value.ToString("R", CultureInfo.InvariantCulture)), skipInputValidation: true);
+            return;
+        }
+        if (text[..length].IndexOfAny((byte)'.', (byte)'E', (byte)'e') < 0)
+        {
+            text[length++] = (byte)'.';
+            text[length++] = (byte)'0';
+        }
+        writer.WriteRawValue(text[..length], skipInputValidation: true);
     }
 
     // Each width parses at its own precision, so a float is never rounded twice through a double.

@@ -15,7 +15,14 @@ internal static class StoredRecord
 
     private static int _warmed;
 
-    public static string Encode<T>(T data) => StripWhitespace(JsonSerializer.Serialize(data, Options));
+    // One per thread: the game saves on its main thread, but a text may be asked for elsewhere.
+    [ThreadStatic]
+    private static RecordBuffer? _buffer;
+
+    public static string Encode<T>(T data) => System.Text.Encoding.UTF8.GetString(EncodeUtf8(data));
+
+    /// <summary>The stored text as UTF-8, in a buffer of this thread that the next record reuses.</summary>
+    public static ReadOnlySpan<byte> EncodeUtf8<T>(T data) => (_buffer ??= new RecordBuffer(Options)).Encode(data, Options);
 
     /// <summary>
     /// Prepares the encoders of the three progress records on a worker thread, once per process: the
@@ -74,21 +81,6 @@ internal static class StoredRecord
         if (reader.TokenType == JsonTokenType.Null)
             throw new JsonException($"{typeof(T).Name} expected, got null");
         return JsonSerializer.Deserialize<T>(ref reader, options)!;
-    }
-
-    // The compact text holds whitespace only inside string values (line breaks there are escaped),
-    // so this is the same text as writing indented and deleting every space and line break.
-    private static string StripWhitespace(string json)
-    {
-        if (json.AsSpan().IndexOfAny(' ', '\n', '\r') < 0)
-            return json;
-        var kept = new System.Text.StringBuilder(json.Length);
-        foreach (var c in json)
-        {
-            if (c is not (' ' or '\n' or '\r'))
-                kept.Append(c);
-        }
-        return kept.ToString();
     }
 
     private static JsonSerializerOptions CreateOptions()

@@ -42,9 +42,17 @@ public static class ToolsJson
     /// <summary>Stores data under key in its stored form. A record that cannot be encoded leaves the previous text in place.</summary>
     public static void SaveJsonFile<T>(T data, string key)
     {
-        var text = TryEncode(data, key);
-        if (text != null)
-            PlayerPrefs.SetString(key, text);
+        ReadOnlySpan<byte> utf8;
+        try
+        {
+            utf8 = StoredRecord.EncodeUtf8(data);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Player Data Save Error:" + key + "," + e.Message);
+            return;
+        }
+        PlayerPrefs.SetUtf8(key, utf8);
     }
 
     /// <summary>
