@@ -10,6 +10,7 @@ using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
 using Quorvane.Engine.Audio;
+using Quorvane.Engine.Content;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.InputSystem;
@@ -62,6 +63,8 @@ internal static class GameLauncher
         var settings = BuildSettings.Load();
         var graphics = GraphicsSettings.From(settings);
         StartupTimeline.Mark("settings");
+        // The art the first frames draw is decoded on the pool meanwhile; the renderer takes it over.
+        using var art = options.Headless ? null : ImagePrefetch.Start(Resources.AssetRoot);
         var appInfo = new AppInfoSettings { URL = "" };
         var server = new ServerJoin(serverStart, appInfo);
         var windowOpen = false;
@@ -124,7 +127,7 @@ internal static class GameLauncher
 
             if (windowHost is not null)
             {
-                var windowExit = RunWindow(runtime, windowHost, options, events, fonts, metrics, signals);
+                var windowExit = RunWindow(runtime, windowHost, options, events, fonts, metrics, signals, art);
                 return server.Failed ? ExitCodes.Failure : windowExit;
             }
             var seconds = options.Seconds ?? double.PositiveInfinity;
@@ -165,7 +168,7 @@ internal static class GameLauncher
         return line.Length <= Longest ? line : line[..Longest] + "…";
     }
 
-    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals)
+    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals, ImagePrefetch? art)
     {
         var placement = new WindowPlacementKeeper(options.DataDir);
         placement.Restore(host);
@@ -176,7 +179,7 @@ internal static class GameLauncher
         StartupTimeline.Mark("audio");
         try
         {
-            using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics);
+            using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics, art);
             StartupTimeline.Mark("renderer");
             return new WindowLoop(runtime, host, signals).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity));
         }

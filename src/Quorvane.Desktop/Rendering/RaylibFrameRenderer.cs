@@ -16,7 +16,7 @@ namespace Quorvane.Desktop.Rendering;
 /// </summary>
 internal sealed class RaylibFrameRenderer : IFrameRenderer
 {
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private readonly GlyphPageTextures _glyphPages;
     private readonly WorldPainter _world;
     private readonly UiPainter _ui;
@@ -24,8 +24,10 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
     /// <param name="ui">The scene the event system collects each frame (its draw list and hit list agree).</param>
     /// <param name="atlas">The glyph atlas of the font chain.</param>
     /// <param name="metrics">The metrics text layout uses, so pens advance where the lines were broken.</param>
-    public RaylibFrameRenderer(UiScene ui, GlyphAtlas atlas, IFontMetrics metrics)
+    /// <param name="prefetch">Art decoded ahead on the pool, taken over by the renderer.</param>
+    public RaylibFrameRenderer(UiScene ui, GlyphAtlas atlas, IFontMetrics metrics, ImagePrefetch? prefetch = null)
     {
+        _textures = new TextureCache(prefetch);
         ArgumentNullException.ThrowIfNull(ui);
         ArgumentNullException.ThrowIfNull(atlas);
         ArgumentNullException.ThrowIfNull(metrics);

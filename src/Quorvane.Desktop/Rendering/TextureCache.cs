@@ -28,7 +28,11 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
     private readonly List<Texture2D> _ownTextures = new();
+    private readonly ImagePrefetch? _prefetch;
     private Rectangle _solid;
+
+    /// <param name="prefetch">Art decoded ahead on the pool; the cache takes it over and disposes it.</param>
+    public TextureCache(ImagePrefetch? prefetch = null) => _prefetch = prefetch;
 
     public int LoadedCount => _loaded.Count;
 
@@ -95,6 +99,7 @@ internal sealed unsafe class TextureCache : IDisposable
         _ownTextures.Clear();
         _loaded.Clear();
         _bySprite.Clear();
+        _prefetch?.Dispose();
     }
 
     private bool TryLoad(string path, out Texture2D texture, out Rectangle region)
@@ -107,32 +112,40 @@ internal sealed unsafe class TextureCache : IDisposable
             Log.Warn($"textures: '{path}' does not exist; it is not drawn");
             return false;
         }
-        // Decoded on the CPU first: a broken file fails here without touching the GPU.
-        var image = Raylib.LoadImage(path);
-        if (!Raylib.IsImageValid(image))
+        // Decoded on the CPU first (ahead on the pool, or here): a broken file fails without touching the GPU.
+        DecodedImage decoded;
+        if (_prefetch is null || !_prefetch.TryTake(path, out decoded))
         {
-            Log.Warn($"textures: '{path}' is not a readable image; it is not drawn");
-            return false;
+            if (DecodedImage.TryDecode(path) is not { } fresh)
+            {
+                Log.Warn($"textures: '{path}' is not a readable image; it is not drawn");
+                return false;
+            }
+            decoded = fresh;
         }
         try
         {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            return TryPack(image, out texture, out region) || TryOwnTexture(path, image, out texture, out region);
+            return TryPack(decoded, out texture, out region) || TryOwnTexture(path, decoded.Image, out texture, out region);
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            decoded.Unload();
         }
     }
 
-    private bool TryPack(Image image, out Texture2D texture, out Rectangle region)
+    /// <summary>Whether the image, with its repeated edge, could go into an atlas page at all.</summary>
+    internal static bool FitsPage(Image image) =>
+        new ShelfPacker(PageSize).CouldEverFit(image.Width + 2 * Padding, image.Height + 2 * Padding);
+
+    private bool TryPack(DecodedImage decoded, out Texture2D texture, out Rectangle region)
     {
         texture = default;
         region = default;
+        if (decoded.Padded is not { } padded)
+            return false;
+        var image = decoded.Image;
         var w = image.Width + 2 * Padding;
         var h = image.Height + 2 * Padding;
-        if (!new ShelfPacker(PageSize).CouldEverFit(w, h))
-            return false;
         if (_pages.Count == 0)
             AddPage();
         var page = _pages[^1];
@@ -142,9 +155,7 @@ internal sealed unsafe class TextureCache : IDisposable
             if (!page.Packer.TryPack(w, h, out placed))
                 return false;
         }
-        var padded = Padded(image);
         Raylib.UpdateTextureRec(page.Texture, new Rectangle(placed.X, placed.Y, w, h), padded.Data);
-        Raylib.UnloadImage(padded);
         texture = page.Texture;
         region = new Rectangle(placed.X + Padding, placed.Y + Padding, image.Width, image.Height);
         return true;
