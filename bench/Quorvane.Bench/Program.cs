@@ -22,6 +22,8 @@ internal static class BenchProgram
             return Core.LongPlayAllocation.Run(args);
         if (args.Length > 0 && args[0] == "coldstart")
             return Startup.ColdStartRuns.Run(args);
+        if (args.Length > 0 && args[0] == "reload")
+            return Core.ReloadAllocation.Run(args);
         if (args.Length > 0 && args[0] == "cjk")
             return FirstCjkRenderProcess.Run();
         if (args.Length > 0 && args[0] == "cjkruns")

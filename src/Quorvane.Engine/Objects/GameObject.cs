@@ -191,6 +191,20 @@ public sealed class GameObject
         EngineRuntime.Current.Destroyer.Queue(obj, delay);
     }
 
+    /// <summary>
+    /// Its behaviours and those of its children update after every other one from now on, keeping
+    /// their own order, as if the object had just been made.
+    /// </summary>
+    public void MoveUpdatesToBack() => EngineRuntime.Current.Lifecycle.MoveToBack(this);
+
+    /// <summary>Destroys an object now, in the middle of the frame: it is gone from its parent and scene at once.</summary>
+    public static void DestroyImmediate(GameObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed)
+            return;
+        Destroyer.DestroyNow(obj);
+    }
+
     public static void Destroy(Component? component, float delay = 0f)
     {
         if (component is null || component.IsDestroyed)

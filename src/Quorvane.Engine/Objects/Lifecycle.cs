@@ -13,6 +13,46 @@ internal sealed class Lifecycle
     private readonly BehaviourRoster _lateUpdaters = new(BehaviourRosterKind.LateUpdate, 64);
     private readonly List<Behaviour> _pendingStart = new(64);
     private readonly List<Behaviour> _startBatch = new(64);
+    private readonly List<Behaviour> _moving = new(256);
+
+    /// <summary>
+    /// Puts the running behaviours under <paramref name="root"/> behind every other one, keeping their
+    /// own order, as if they had just been made: a subtree carried into a new scene updates after the
+    /// objects the scene made before it, exactly as it would if it had been built there.
+    /// </summary>
+    public void MoveToBack(GameObject root)
+    {
+        MoveToBack(_running, root);
+        MoveToBack(_updaters, root);
+        MoveToBack(_lateUpdaters, root);
+    }
+
+    private void MoveToBack(BehaviourRoster roster, GameObject root)
+    {
+        _moving.Clear();
+        var count = roster.SlotCount;
+        for (var i = 0; i < count; i++)
+        {
+            var b = roster[i];
+            if (b is not null && IsUnder(b.transform, root.transform))
+                _moving.Add(b);
+        }
+        foreach (var b in _moving)
+            roster.Remove(b);
+        foreach (var b in _moving)
+            roster.Add(b);
+        _moving.Clear();
+    }
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (Transform? p = t; p is not null; p = p.parent)
+        {
+            if (p == root)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Recomputes active-in-hierarchy for a subtree and delivers the changes.</summary>
     public void RefreshActive(GameObject go)

@@ -16,6 +16,7 @@ public sealed class SceneDirector
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly Scene _persistent = new("DontDestroyOnLoad") { IsLive = true };
     private readonly List<SceneLoadOperation> _background = new();
+    private readonly List<GameObject> _keptThroughLoad = new();
     private string? _pendingLoad;
     private int _templateDepth;
 
@@ -56,6 +57,35 @@ public sealed class SceneDirector
         }
         _background.Add(op);
         return op;
+    }
+
+    /// <summary>
+    /// Keeps a root object of the active scene alive through the next load, unchanged and awake, so
+    /// that the next scene's builder can take it back with <see cref="MoveToActiveScene"/> instead of
+    /// building it again. A kept object the builder does not take back is destroyed after the build.
+    /// </summary>
+    public void KeepThroughNextLoad(GameObject root)
+    {
+        if (root.IsDestroyed || root.transform.parent is not null || root.RootScene != activeScene)
+            return;
+        if (!_keptThroughLoad.Contains(root))
+            _keptThroughLoad.Add(root);
+    }
+
+    /// <summary>
+    /// Takes a root kept through this load into the scene being built, after the roots made so far,
+    /// as if it had just been made there. False when it was not kept or is gone.
+    /// </summary>
+    public bool MoveToActiveScene(GameObject root)
+    {
+        if (root.IsDestroyed || root.RootScene != _persistent || !_keptThroughLoad.Remove(root))
+            return false;
+        _persistent.Roots.Remove(root);
+        root.RootScene = activeScene;
+        activeScene.Roots.Add(root);
+        EngineRuntime.Current.Lifecycle.RefreshActive(root);
+        EngineRuntime.Current.Lifecycle.MoveToBack(root);
+        return true;
     }
 
     /// <summary>Objects created while a template is being built live outside every scene.</summary>
@@ -129,6 +159,17 @@ public sealed class SceneDirector
     {
         var old = activeScene;
         old.IsLive = false;
+        for (var i = 0; i < old.Roots.Count; i++)
+        {
+            var r = old.Roots[i];
+            if (_keptThroughLoad.Contains(r))
+            {
+                // Parked outside the dying scene, still live, until the builder takes it back.
+                r.RootScene = _persistent;
+                _persistent.Roots.Add(r);
+                old.Roots.RemoveAt(i--);
+            }
+        }
         var roots = old.Roots.ToArray();
         foreach (var r in roots)
             Destroyer.DestroyNow(r);
@@ -143,9 +184,20 @@ public sealed class SceneDirector
         {
             Log.Error($"Scene '{sceneName}' failed to build: {e.GetType().Name}: {e.Message}");
         }
+        DestroyKeptLeftOver();
         sceneLoaded?.Invoke(scene);
         // The new scene's objects start on the next frame; nothing is gained by waiting for its turn.
         EngineRuntime.Current.AwaitNextFrame();
+    }
+
+    private void DestroyKeptLeftOver()
+    {
+        foreach (var r in _keptThroughLoad)
+        {
+            if (r.RootScene == _persistent)
+                Destroyer.DestroyNow(r);
+        }
+        _keptThroughLoad.Clear();
     }
 
     private sealed class TemplateScope : IDisposable

@@ -1,4 +1,5 @@
 using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
 
 namespace Quorvane.Engine.Scenes;
 
@@ -14,6 +15,12 @@ public static class SceneManager
     public static Scene GetActiveScene() => D.activeScene;
 
     public static void Register(string sceneName, Action<Scene> builder) => D.Register(sceneName, builder);
+
+    /// <summary>Keeps a root of the active scene alive through the next load (see <see cref="SceneDirector.KeepThroughNextLoad"/>).</summary>
+    public static void KeepThroughNextLoad(GameObject root) => D.KeepThroughNextLoad(root);
+
+    /// <summary>Takes a root kept through this load into the scene being built.</summary>
+    public static bool MoveToActiveScene(GameObject root) => D.MoveToActiveScene(root);
 
     public static bool IsRegistered(string sceneName) => D.IsRegistered(sceneName);
 }

@@ -5,6 +5,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Sequences;
+using Quorvane.UI.Views;
 using RFLib;
 
 namespace Quorvane.Battle;
@@ -67,6 +68,8 @@ public sealed partial class MainSceneManager
     {
         var d = PlayerAvatar != null ? PlayerAvatar.Die() : 0f;
         yield return new WaitForSeconds(d);
+        // Only the field is built again: the interface goes through the reload and resets for the new round.
+        InterfaceCarryOver.KeepForNextRound();
         if (RFEasySceneLoader.HasInstance)
         {
             RFEasySceneLoader.LoadNext(string.Empty);

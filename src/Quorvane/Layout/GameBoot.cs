@@ -15,6 +15,7 @@ using Quorvane.UI;
 using Quorvane.UI.Settings.Layout;
 using Quorvane.UI.Tutorial;
 using Quorvane.UI.Tutorial.Layout;
+using Quorvane.UI.Views;
 
 namespace Quorvane.Layout;
 
@@ -65,7 +66,12 @@ public static class GameBoot
         control.m_Camera = field.Camera.gameObject;
     };
 
-    private static readonly Action<GameObject> InterfaceRoot = anchor => InterfaceRootLayout.Build(anchor);
+    // After a game over the interface is the one kept through the reload; otherwise it is built.
+    private static readonly Action<GameObject> InterfaceRoot = anchor =>
+    {
+        if (InterfaceCarryOver.TakeBack() == null)
+            InterfaceRootLayout.Build(anchor);
+    };
 
     private static readonly Action<GameObject> AutoPlay = anchor =>
     {

@@ -2,6 +2,7 @@ using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
+using Quorvane.UI.Views;
 
 namespace Quorvane.Layout;
 
@@ -30,5 +31,6 @@ public static class MainScene
         foreach (var part in Parts)
             part(anchor);
         anchor.SetActive(true);
+        InterfaceCarryOver.FinishTakeBack();
     }
 }

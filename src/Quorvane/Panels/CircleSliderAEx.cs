@@ -54,6 +54,19 @@ public sealed class CircleSliderAEx : Behaviour
         SetFill();
     }
 
+    /// <summary>Back to how a new dial starts: stopped until its row has points, the cycle from the kind's record.</summary>
+    public void ResetForNewRound()
+    {
+        start = false;
+        b = true;
+        UpdataTimer = 1;
+        speed = 0;
+        _shownSecond = long.MinValue;
+        // The rows' template dial has no kind and never runs.
+        if (UserControl.Instance?.m_CoinData?.BuildingDatas.ContainsKey(id) == true)
+            Start();
+    }
+
     public override void Update()
     {
         if (!start)

@@ -66,6 +66,16 @@ public sealed class CraftingRow
     public UI.UsableLook? UnloackLook { get; private set; }
 
     // Last values written, so a refresh that changes nothing builds no new text.
+    /// <summary>Forgets what the labels show, so the next refresh writes (and bumps) them all, as on a new row.</summary>
+    public void ForgetShown()
+    {
+        ShownCount = int.MinValue;
+        ShownPrice = double.NaN;
+        ShownHeld = double.NaN;
+        ShownProgress = double.NaN;
+        ShownUnlockPrice = double.NaN;
+    }
+
     public int ShownCount = int.MinValue;
     public double ShownPrice = double.NaN;
     public double ShownHeld = double.NaN;

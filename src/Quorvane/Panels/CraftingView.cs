@@ -14,7 +14,7 @@ namespace Quorvane.Panels;
 /// The production panel beside the battle field: crystal balance, exploration points with their
 /// price, and one row per ball kind with its dial, its points and its unlock offer.
 /// </summary>
-public sealed partial class CraftingView : Behaviour, ISwitchableView
+public sealed partial class CraftingView : Behaviour, ISwitchableView, INewRoundReset
 {
     public GameObject? m_View;
     public GameObject? m_Lift;
@@ -75,6 +75,23 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView
         ShowItems();
         ShowItemNum(0);
         ListenForRewrites();
+    }
+
+    /// <summary>The figures and rows shown again from the records, as a new panel's first frame shows them.</summary>
+    public void ResetForNewRound()
+    {
+        // A new panel makes its rows in its first frame, after the scene's anchor is up.
+        foreach (var pair in m_DicObj)
+            pair.Value.MoveUpdatesToBack();
+        foreach (var pair in _rows)
+        {
+            pair.Value.Dial?.ResetForNewRound();
+            pair.Value.ForgetShown();
+        }
+        _shownCoins = double.NaN;
+        ChangeCoin(0);
+        ShowItems();
+        ShowItemNum(0);
     }
 
     public override void LateUpdate()

@@ -6,13 +6,15 @@ using Quorvane.Engine.Timing;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.UI;
 
+using Quorvane.UI.Views;
+
 namespace Quorvane.Panels;
 
 /// <summary>
 /// Under the crystal figure: what the field earns, "≈ N / 秒" averaged over the last ten seconds and
 /// rewritten once a second, and a short glint of the crystal icon whenever a payout lands.
 /// </summary>
-public sealed class CrystalIncome : Behaviour
+public sealed class CrystalIncome : Behaviour, INewRoundReset
 {
     public const int WindowSeconds = 10;
     public const float GlintSeconds = 0.3f;
@@ -54,6 +56,19 @@ public sealed class CrystalIncome : Behaviour
         if (_links != null)
             _links.CoinsCredited -= Credited;
         _links = null;
+    }
+
+    /// <summary>A new round's figure starts from nothing, as a new interface's does, and the icon is at rest.</summary>
+    public void ResetForNewRound()
+    {
+        Array.Clear(_perSecond);
+        _slot = 0;
+        _filled = 0;
+        _current = 0;
+        _clock = 0;
+        _glint = GlintSeconds;
+        Glint(0f);
+        Show();
     }
 
     private void Credited(int id, double value)

@@ -66,6 +66,47 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void A_kept_root_survives_one_load_awake_where_the_builder_takes_it_back_and_dies_when_it_does_not()
+    {
+        GameObject? kept = null;
+        var takeBack = true;
+        SceneManager.Register("Round", _ =>
+        {
+            new GameObject("Before");
+            if (takeBack && kept is not null)
+                Assert.True(SceneManager.MoveToActiveScene(kept));
+            else
+                kept = new GameObject("Kept");
+            new GameObject("After");
+        });
+        SceneManager.LoadScene("Round");
+        _engine.Step(0.02f);
+        var first = kept!;
+        var child = new GameObject("Child");
+        child.transform.SetParent(first.transform);
+
+        SceneManager.KeepThroughNextLoad(first);
+        SceneManager.LoadScene("Round");
+        _engine.Step(0.02f);
+
+        var roots = new List<GameObject>();
+        SceneManager.GetActiveScene().GetRootGameObjects(roots);
+        Assert.Equal(["Before", "Kept", "After"], roots.Select(r => r.name));
+        Assert.Same(first, roots[1]);
+        Assert.True(child.activeInHierarchy);
+        // Taken back without being kept again: not to be taken twice.
+        Assert.False(SceneManager.MoveToActiveScene(first));
+
+        takeBack = false;
+        SceneManager.KeepThroughNextLoad(first);
+        SceneManager.LoadScene("Round");
+        _engine.Step(0.02f);
+        Assert.True(first.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.Equal(0, _engine.Scenes.persistentScene.rootCount);
+    }
+
+    [Fact]
     public void Unknown_scene_is_a_diagnostic_not_a_crash()
     {
         SceneManager.LoadScene("Nowhere");

@@ -11,8 +11,10 @@ namespace Quorvane.UI.Views;
 /// must be answered. Panels are made from their templates the first time they are shown and kept,
 /// hidden, for the rest of the scene.
 /// </summary>
-public sealed class SmallGameView : Behaviour
+public sealed class SmallGameView : Behaviour, INewRoundReset
 {
+    private readonly List<GameObject> _made = new();
+
     public readonly Dictionary<FunType, GameObject> m_SmallGameViewDic = new();
 
     public GameObject? m_ButtonBG;
@@ -46,6 +48,21 @@ public sealed class SmallGameView : Behaviour
         m_ButtonBG?.SetActive(false);
         foreach (var pair in m_SmallGameViewDic)
             pair.Value.SetActive(false);
+    }
+
+    /// <summary>
+    /// A new round opens with no panel made yet, as a new host does: the opening panels decide at
+    /// creation how the round starts, and every panel's first frame runs again when it is first shown.
+    /// </summary>
+    public void ResetForNewRound()
+    {
+        Close();
+        foreach (var pair in m_SmallGameViewDic)
+            _made.Add(pair.Value);
+        m_SmallGameViewDic.Clear();
+        foreach (var panel in _made)
+            GameObject.DestroyImmediate(panel);
+        _made.Clear();
     }
 
     /// <summary>The host can make this panel: a template is registered under its name.</summary>

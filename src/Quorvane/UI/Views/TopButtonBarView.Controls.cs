@@ -60,6 +60,17 @@ public sealed partial class TopButtonBarView
         _pausedNotice?.SetActive(false);
     }
 
+    // The new field holds still until play starts; nothing the player paused carries over.
+    private void ForgetPause()
+    {
+        _field = null;
+        _pausedByPlayer = false;
+        _shownPaused = false;
+        _pausedNotice?.SetActive(false);
+        if (_pauseCaption != null)
+            _pauseCaption.text = PauseText;
+    }
+
     private void BindPauseControls()
     {
         if (_pauseButton != null)

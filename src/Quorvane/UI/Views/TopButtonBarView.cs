@@ -15,7 +15,7 @@ namespace Quorvane.UI.Views;
 /// progression panels with their red dots, the research multiplier badge, pause and the offline
 /// exit. A button whose panel is not in this build yet says so instead of opening it.
 /// </summary>
-public sealed partial class TopButtonBarView : Behaviour
+public sealed partial class TopButtonBarView : Behaviour, INewRoundReset
 {
     public const string ComingSoonText = "敬请期待";
 
@@ -108,6 +108,23 @@ public sealed partial class TopButtonBarView : Behaviour
         }
         WriteBadge();
         BindPauseControls();
+    }
+
+    /// <summary>A new round's bar: red dots dark, the tutorial's gating, the boosts and the badge written now, no pause shown.</summary>
+    public void ResetForNewRound()
+    {
+        foreach (var (button, path, _) in Buttons)
+        {
+            if (path.StartsWith("Right/", StringComparison.Ordinal))
+                SetPointTip(button, false);
+        }
+        CheckNovice();
+        UpdataTimer = 0;
+        InitButtonDoubleSpeed();
+        InitButtonDoubleAtt();
+        InitButtonStartWave();
+        WriteBadge();
+        ForgetPause();
     }
 
     public override void Update()

@@ -7,7 +7,7 @@ using Quorvane.UI.Dialogs;
 namespace Quorvane.UI.Views;
 
 /// <summary>The battle scene's view registry: its four fixed views, found by name among the root's children.</summary>
-public sealed class UIControl : Behaviour
+public sealed class UIControl : Behaviour, INewRoundReset
 {
     public static UIControl? Instance { get; private set; }
 
@@ -23,6 +23,9 @@ public sealed class UIControl : Behaviour
     }
 
     public override void Start() => ViewShow(ViewType.CraftingView);
+
+    /// <summary>A new round starts on the production panel with no dialog up, as the scene's first frame does.</summary>
+    public void ResetForNewRound() => ViewShow(ViewType.CraftingView);
 
     /// <summary>The component <typeparamref name="T"/> on the view's object; null (and a diagnostic) for a view not registered.</summary>
     public T? GetView<T>(ViewType vt) where T : class

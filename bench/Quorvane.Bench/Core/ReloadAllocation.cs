@@ -1,0 +1,84 @@
+using System.Globalization;
+using Quorvane.Battle;
+using Quorvane.Desktop.Cli;
+using Quorvane.Desktop.Hosting;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Layout;
+
+namespace Quorvane.Bench.Core;
+
+/// <summary>
+/// Bytes the main thread allocates for each game over of a headless autoplay run, from the frame the
+/// field ends to <see cref="FramesAfterLoad"/> frames into the new round (the fade out and the new
+/// round's first frames included):
+/// <c>dotnet run --project bench/Quorvane.Bench -c Release -- reload [seconds] [seed]</c>.
+/// </summary>
+internal static class ReloadAllocation
+{
+    /// <summary>About 1.3 s at 45 fps: past the fade out and the first lanes of the new round.</summary>
+    public const int FramesAfterLoad = 60;
+
+    private static readonly List<long> Reloads = new();
+    private static long _lastFrameBytes;
+    private static long _startBytes = -1;
+    private static int _framesSinceLoad = -1;
+    private static MainSceneManager? _endedField;
+
+    public static int Run(string[] args)
+    {
+        var seconds = args.Length > 1 && double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 1800;
+        var seed = args.Length > 2 && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 7;
+        var dataDir = Directory.CreateTempSubdirectory("qv-reload-").FullName;
+        // The probe rides on every build of the battle scene, after its other parts.
+        MainScene.AddPart(AddProbe);
+        try
+        {
+            var exit = GameLauncher.Run(new DesktopOptions { DataDir = dataDir, Headless = true, Autoplay = true, Seconds = seconds, Seed = seed });
+            var sorted = Reloads.Order().ToList();
+            if (sorted.Count == 0)
+            {
+                Console.WriteLine("no game over measured");
+                return exit == 0 ? 1 : exit;
+            }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"game-over reloads, {seconds:0} game seconds, seed {seed}: {sorted.Count} measured, allocated per reload median {sorted[sorted.Count / 2] / 1024.0:0.0} KB, min {sorted[0] / 1024.0:0.0} KB, max {sorted[^1] / 1024.0:0.0} KB"));
+            return exit;
+        }
+        finally
+        {
+            MainScene.Parts.Remove(AddProbe);
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static readonly Action<GameObject> AddProbe = anchor =>
+    {
+        GameObject.Create(nameof(ReloadProbe), anchor.transform).AddComponent<ReloadProbe>();
+        if (_endedField != null)
+            _framesSinceLoad = 0;
+    };
+
+    private sealed class ReloadProbe : Behaviour
+    {
+        public override void LateUpdate()
+        {
+            var now = GC.GetAllocatedBytesForCurrentThread();
+            var field = MainSceneManager.Current;
+            if (_startBytes < 0 && field is { IsGameOver: true })
+            {
+                // From the start of the frame the field ended in.
+                _startBytes = _lastFrameBytes;
+                _endedField = field;
+            }
+            if (_framesSinceLoad >= 0 && ++_framesSinceLoad > FramesAfterLoad)
+            {
+                Reloads.Add(now - _startBytes);
+                _startBytes = -1;
+                _framesSinceLoad = -1;
+                _endedField = null;
+            }
+            _lastFrameBytes = now;
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using Quorvane.Battle;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Tests.Harness;
+using Quorvane.Tests.Panels;
+using Quorvane.UI;
+using Quorvane.UI.Views;
+
+namespace Quorvane.Tests.Battle;
+
+/// <summary>
+/// The interface is kept through the reload after a game over; the same seeded game played with an
+/// interface built anew at every reload must look the same, object for object, at every moment.
+/// </summary>
+public sealed partial class GameOverKeptInterfaceTests
+{
+    private const int Rounds = 2;
+
+    [Fact]
+    public void AKeptInterfaceShowsTheNewRoundExactlyAsAFreshlyBuiltOne()
+    {
+        var (kept, keptRecords) = Play(keepInterface: true);
+        var (fresh, freshRecords) = Play(keepInterface: false);
+
+        Assert.Equal(fresh.Count, kept.Count);
+        for (var i = 0; i < fresh.Count; i++)
+        {
+            var (moment, freshShot) = fresh[i];
+            var keptShot = kept[i].Shot;
+            var differences = freshShot.Where(p => !keptShot.TryGetValue(p.Key, out var line) || line != p.Value)
+                .Select(p => $"{p.Key}\n  fresh: {p.Value}\n  kept:  {keptShot.GetValueOrDefault(p.Key, "(missing)")}")
+                .Take(8).ToList();
+            Assert.True(differences.Count == 0, moment + ":\n" + string.Join("\n", differences));
+            Assert.DoesNotContain(keptShot.Keys, k => !freshShot.ContainsKey(k));
+        }
+        Assert.Equal(freshRecords, keptRecords);
+    }
+
+    [Fact]
+    public void TheBotPlaysTheSameGameThroughAGameOverAndABoostRebuild()
+    {
+        var kept = PlayByBot(keepInterface: true);
+        var fresh = PlayByBot(keepInterface: false);
+
+        Assert.Equal(fresh.Reloads, kept.Reloads);
+        Assert.True(fresh.Reloads.Count >= 2, "a game over and the laser assist's rebuild within the run");
+        Assert.Equal(fresh.Shots.Count, kept.Shots.Count);
+        for (var i = 0; i < fresh.Shots.Count; i++)
+            Assert.True(fresh.Shots[i] == kept.Shots[i], $"frame {i * ShotEvery}: the scenes differ");
+        Assert.Equal(fresh.Records, kept.Records);
+    }
+
+    private const int ShotEvery = 5;
+
+    private static (List<int> Reloads, List<string> Shots, List<string> Records) PlayByBot(bool keepInterface)
+    {
+        InterfaceCarryOver.Enabled = keepInterface;
+        AutoPlayer.Enabled = true;
+        try
+        {
+            var reloads = new List<int>();
+            var shots = new List<string>();
+            using var game = new GameHarness(seed: 7).StartToMain(60f);
+            var field = MainSceneManager.Current;
+            for (var frame = 0; frame < 300 * 45; frame++)
+            {
+                game.Step();
+                var reloaded = MainSceneManager.Current != field;
+                if (reloaded)
+                {
+                    field = MainSceneManager.Current;
+                    reloads.Add(frame);
+                }
+                // The frame a scene is built in is under the full overlay, before its first frames.
+                if (frame % ShotEvery == 0)
+                    shots.Add(reloaded ? "(built)" : string.Join("\n", Shot(game).OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + " " + p.Value)));
+            }
+            return (reloads, shots, Records(game));
+        }
+        finally
+        {
+            InterfaceCarryOver.Enabled = true;
+            AutoPlayer.Enabled = false;
+        }
+    }
+
+    private static List<string> Records(GameHarness game)
+    {
+        var records = new List<string>();
+        foreach (var key in new[] { UserControl.CoinDataKey, UserControl.SavedDataKey })
+            records.Add(RunStamps().Replace(game.Store.GetString(key), "\"$1\":-"));
+        return records;
+    }
+
+    private static (List<(string Moment, Dictionary<string, string> Shot)> Shots, List<string> Records) Play(bool keepInterface)
+    {
+        InterfaceCarryOver.Enabled = keepInterface;
+        try
+        {
+            var shots = new List<(string, Dictionary<string, string>)>();
+            using var game = new GameHarness(seed: 5, store: ReturningPlayer.Store((s, c) =>
+            {
+                s.Novice = NoviceType.End;
+                c.GoldenCoin = 5e4;
+            })).StartToMain();
+            for (var round = 0; round < Rounds; round++)
+            {
+                var manager = MainSceneManager.Current!;
+                game.RunUntil(() => manager.m_LanesBuilt > 0, 10f, $"the first lane of round {round}");
+                game.Run(1.5f);
+                // A panel open and a dial turning when the ball gets through.
+                game.Panels.ShowView(round == 0 ? FunType.GameAccelerators : FunType.GameAchievements);
+                foreach (var pair in game.Control.GetBuildingDatas())
+                {
+                    if (pair.Value.S == InfoState.U)
+                        pair.Value.CN = 1;
+                }
+                game.Run(1f);
+                var lane = manager.lanes![0];
+                lane.Add(MainSceneManager.FirstKind);
+                var ball = lane.EnemyContainer!.GetChild(lane.EnemyContainer.childCount - 1).GetComponent<EnemyController>()!;
+                ball.currentTime = ball.totalMoveTime;
+                var ui = UIControl.Instance;
+                game.Step();
+                shots.Add(($"round {round}, the game over", Shot(game)));
+                game.RunUntil(() => MainSceneManager.Current != manager && MainSceneManager.Current != null, 10f, "the reloaded field");
+                Assert.Equal(keepInterface, ReferenceEquals(ui, UIControl.Instance));
+                // The frame the new scene is built in is under the full overlay and has run no first frames yet.
+                game.Step();
+                shots.Add(($"round {round}, one frame after", Shot(game)));
+                game.Run(0.5f);
+                shots.Add(($"round {round}, under the fade out", Shot(game)));
+                game.Run(2f);
+                shots.Add(($"round {round}, the new round", Shot(game)));
+            }
+            return (shots, Records(game));
+        }
+        finally
+        {
+            InterfaceCarryOver.Enabled = true;
+        }
+    }
+
+    // Each harness signs in with its own account, and its server clock (which stamps these) is the wall clock.
+    [System.Text.RegularExpressions.GeneratedRegex("\"(FirstStartTimer|LastStartTimer|LastSavedTimer|DoubleSpeedTimer|DoubleAttTimer|StartWaveTimer|OpenID)\":(\\d+|\"[^\"]*\")")]
+    private static partial System.Text.RegularExpressions.Regex RunStamps();
+
+    private static Dictionary<string, string> Shot(GameHarness game)
+    {
+        var shot = SceneSnapshot.Of(game.Engine.Scenes.activeScene);
+        foreach (var pair in SceneSnapshot.Of(game.Engine.Scenes.persistentScene))
+            shot["(kept) " + pair.Key] = pair.Value;
+        return shot;
+    }
+}
