@@ -20,6 +20,8 @@ internal static class BenchProgram
             return Battle.MainSceneFrameCheck.Run(args);
         if (args.Length > 0 && args[0] == "playalloc")
             return Core.LongPlayAllocation.Run(args);
+        if (args.Length > 0 && args[0] == "headless")
+            return Core.HeadlessRuns.Run(args);
         if (args.Length > 0 && args[0] == "coldstart")
             return Startup.ColdStartRuns.Run(args);
         if (args.Length > 0 && args[0] == "reload")

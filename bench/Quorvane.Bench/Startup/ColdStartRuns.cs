@@ -169,14 +169,14 @@ internal static class ColdStartRuns
         }
     }
 
-    private static string? Option(string[] args, string name)
+    internal static string? Option(string[] args, string name)
     {
         var i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
     // The Release build of the repository this bench sits in.
-    private static string? DefaultExecutable()
+    internal static string? DefaultExecutable()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
