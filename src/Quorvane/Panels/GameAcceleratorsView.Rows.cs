@@ -58,11 +58,9 @@ public sealed partial class GameAcceleratorsView
         ShowPrice(row, held, price);
     }
 
-    // Once per row when it is made: the parts that do not change while the panel is open.
-    private void SetUpRow(AcceleratorRow row, AcceleratorInfo info)
+    // Each time a row is listed: the parts that do not change while the panel is open.
+    private static void SetUpRow(AcceleratorRow row, AcceleratorInfo info)
     {
-        if (row.Button != null)
-            ToolsManager.OnClickAddListener(row.Button.transform, WeaponButtonLvUp, row.Id, 1, AudioClipType.ButtonClick);
         if (row.Desc != null)
             row.Desc.text = info.GetDesc();
         var booster = info.acceleratorType == AcceleratorType.Boosters;

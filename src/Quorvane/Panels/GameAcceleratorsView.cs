@@ -151,6 +151,9 @@ public sealed partial class GameAcceleratorsView : Behaviour
         var go = GameObject.Instantiate(m_WeaponSelect!, m_Content!.transform);
         go.name = id.ToString(CultureInfo.InvariantCulture);
         var row = new AcceleratorRow(id, go);
+        // The button buys for this accelerator for the row's whole life.
+        if (row.Button != null)
+            ToolsManager.OnClickAddListener(row.Button.transform, WeaponButtonLvUp, row.Id, 1, AudioClipType.ButtonClick);
         _made[id] = row;
         return row;
     }

@@ -36,6 +36,9 @@ public sealed partial class GameFireView : Behaviour
     public readonly Dictionary<EffectType, GameObject> m_Dic = new();
 
     private readonly Dictionary<EffectType, FireRow> _rows = new();
+
+    // Every row made so far, listed or hidden, by item.
+    private readonly Dictionary<EffectType, FireRow> _made = new();
     private Text? _stock;
     private Text? _ringText;
     private Text? _num;
@@ -89,7 +92,7 @@ public sealed partial class GameFireView : Behaviour
         Refresh(control);
     }
 
-    /// <summary>The panel comes up: the ring is put back in step with the cycle and the rows are made anew.</summary>
+    /// <summary>The panel comes up: the ring is put back in step with the cycle and the rows are refreshed.</summary>
     public void Show()
     {
         var t = Model?.GetLimitedTimer() ?? 0;
@@ -104,33 +107,43 @@ public sealed partial class GameFireView : Behaviour
         UpdataTimer = 0;
     }
 
-    /// <summary>Makes one row per research item of the save, in its order.</summary>
+    /// <summary>Lists one row per research item of the save, in its order.</summary>
     public void AddWeapon()
     {
+        // Rows made before are shown again and refreshed where they stand: an opening or a
+        // purchase copies no row, with all its labels, unless the save names a new item.
         foreach (var pair in m_Dic)
-        {
-            // Hidden at once: the copy goes at the end of the frame, and the new rows stack without it.
             pair.Value.SetActive(false);
-            GameObject.Destroy(pair.Value);
-        }
         m_Dic.Clear();
         _rows.Clear();
         var saved = UserControl.Instance?.m_SData;
         if (saved == null || m_WeaponSelect == null || m_Content == null)
             return;
+        var place = m_WeaponSelect.transform.GetSiblingIndex() + 1;
         foreach (var type in saved.FireDatas.Keys)
         {
-            var go = GameObject.Instantiate(m_WeaponSelect, m_Content.transform);
-            go.name = type.ToString();
-            go.SetActive(true);
-            m_Dic[type] = go;
-            var row = new FireRow(type, go);
+            var row = TakeRow(type);
+            row.Root.transform.SetSiblingIndex(place++);
+            row.Root.SetActive(true);
+            m_Dic[type] = row.Root;
             _rows[type] = row;
-            if (row.Button != null)
-                ToolsManager.OnClickAddListener(row.Button, WeaponButtonLvUp, type, 1, AudioClipType.ButtonClick);
             InitWeaponSelect(type);
         }
         LayoutRows();
+    }
+
+    // The row made for this item earlier, or a new copy of the template with its button bound.
+    private FireRow TakeRow(EffectType type)
+    {
+        if (_made.TryGetValue(type, out var kept) && !kept.Root.IsDestroyed)
+            return kept;
+        var go = GameObject.Instantiate(m_WeaponSelect!, m_Content!.transform);
+        go.name = type.ToString();
+        var row = new FireRow(type, go);
+        if (row.Button != null)
+            ToolsManager.OnClickAddListener(row.Button, WeaponButtonLvUp, type, 1, AudioClipType.ButtonClick);
+        _made[type] = row;
+        return row;
     }
 
     /// <summary>Refreshes one row; nothing for an item without a row.</summary>

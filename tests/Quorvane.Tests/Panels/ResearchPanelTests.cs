@@ -142,6 +142,27 @@ public sealed class ResearchPanelTests : IDisposable
     }
 
     [Fact]
+    public void Purchases_and_reopenings_refresh_the_same_rows_and_one_press_buys_one_level()
+    {
+        Restart(s => s.FireNum = 1000);
+        Open();
+        var row = _game.Get(Rows + EffectType.EnergyProduction);
+
+        _game.Click(Rows + EffectType.EnergyProduction + "/Button1");
+        _game.Panels.Close();
+        _game.Step();
+        Open();
+        _game.Click(Rows + EffectType.EnergyProduction + "/Button1");
+        _game.Step();
+
+        Assert.Same(row, _game.Get(Rows + EffectType.EnergyProduction));
+        Assert.Equal(2, Saved.FireDatas[EffectType.EnergyProduction].C);
+        Assert.Equal("当前倍率：<color=#eccb37>x1.02</color>", Row(EffectType.EnergyProduction, "Text1"));
+        var content = _game.Get(Panel + "/Scroll View/Viewport/Content").transform;
+        Assert.Equal(Saved.FireDatas.Count + 1, content.childCount);
+    }
+
+    [Fact]
     public void The_share_item_appears_once_the_second_crystal_accelerator_is_owned()
     {
         Restart(s => s.FireNum = 7e6);
