@@ -1,6 +1,9 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 using Quorvane.Desktop.Window;
 using Quorvane.Engine;
+using Quorvane.Engine.Content;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.InputSystem;
 using Quorvane.Engine.Objects;
@@ -18,6 +21,10 @@ internal sealed class WorldPainter
 {
     private readonly TextureCache _textures;
     private readonly WorldDrawList _list = new();
+    private Sprite? _lastSprite;
+    private uint _lastTexture;
+    // The last art's texture coordinates: left, top, right, bottom.
+    private Vector4 _lastUv;
 
     public WorldPainter(TextureCache textures) => _textures = textures;
 
@@ -28,24 +35,46 @@ internal sealed class WorldPainter
             return;
         _list.Collect(runtime);
         var worldToCanvas = camera.worldToCanvasMatrix;
+        var worldToWindow = worldToCanvas * CanvasToWindow(letterbox);
         // Window pixels per world unit, for line widths.
         var pixelsPerUnit = letterbox.scale / camera.unitsPerCanvasPoint;
         for (var i = 0; i < _list.Count; i++)
         {
-            switch (_list[i])
+            // The objects a few entries on are asked for now, so their reads from memory overlap this entry's work.
+            if (i + PrefetchDistance < _list.Count)
             {
-                case SpriteRenderer sprite:
-                    DrawSprite(sprite, worldToCanvas, letterbox);
+                Prefetch(_list[i + PrefetchDistance]);
+                Prefetch(_list.TransformAt(i + PrefetchDistance));
+            }
+            // The list says which kind each entry is, so no type tests here.
+            switch (_list.KindAt(i))
+            {
+                case WorldRendererKind.Sprite:
+                    DrawSprite(Unsafe.As<SpriteRenderer>(_list[i]), _list.TransformAt(i), worldToWindow);
                     break;
-                case LineRenderer line:
-                    DrawLine(line, worldToCanvas, letterbox, pixelsPerUnit);
+                case WorldRendererKind.Line:
+                    DrawLine(Unsafe.As<LineRenderer>(_list[i]), worldToCanvas, letterbox, pixelsPerUnit);
                     break;
-                case ParticleBurst burst:
-                    DrawBurst(burst, worldToCanvas, letterbox);
+                default:
+                    DrawBurst(Unsafe.As<ParticleBurst>(_list[i]), worldToCanvas, letterbox);
                     break;
             }
         }
     }
+
+    private const int PrefetchDistance = 6;
+
+    /// <summary>A hint to bring an object's first bytes into the cache; it changes nothing else.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Prefetch(object o)
+    {
+        if (Sse.IsSupported)
+            Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref o));
+    }
+
+    /// <summary>Canvas units (y up) to window pixels (y down) through the letter-box, as one matrix.</summary>
+    internal static Matrix3x2 CanvasToWindow(CanvasLetterbox letterbox) =>
+        new(letterbox.scale, 0f, 0f, -letterbox.scale, letterbox.offsetX, letterbox.offsetY + RectTransform.CanvasHeight * letterbox.scale);
 
     /// <summary>
     /// Draws the main camera's backdrop with its mirror images round it, so that wherever the
@@ -77,17 +106,35 @@ internal sealed class WorldPainter
         return true;
     }
 
-    private void DrawSprite(SpriteRenderer renderer, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox)
+    /// <summary>
+    /// A sprite centred on its transform: the four corners straight from its world matrix, with
+    /// no angle worked out and back. Runs of the same art (a ball's trail images) look it up once.
+    /// </summary>
+    private void DrawSprite(SpriteRenderer renderer, Quorvane.Engine.Objects.Transform transform, in Matrix3x2 worldToWindow)
     {
-        if (renderer.sprite is not { } sprite || !_textures.TryGet(sprite, out var texture, out var region))
+        if (renderer.sprite is not { } sprite)
             return;
-        var size = renderer.size;
-        var map = new LocalToWindow(renderer.transform.localToWorldMatrix * worldToCanvas, letterbox);
-        var source = new Rectangle(region.X, region.Y,
-            renderer.flipX ? -region.Width : region.Width,
-            renderer.flipY ? -region.Height : region.Height);
-        var piece = new SlicePiece(new Rect(-size.X / 2f, -size.Y / 2f, size.X, size.Y), source);
-        QuadPainter.Piece(texture, piece, map, RaylibColors.From(renderer.color));
+        if (!ReferenceEquals(sprite, _lastSprite))
+        {
+            if (!_textures.TryGet(sprite, out var texture, out var region))
+                return;
+            _lastSprite = sprite;
+            _lastTexture = texture.Id;
+            var w = (float)Math.Max(1, texture.Width);
+            var h = (float)Math.Max(1, texture.Height);
+            _lastUv = new Vector4(region.X / w, region.Y / h, (region.X + region.Width) / w, (region.Y + region.Height) / h);
+        }
+        var m = transform.localToWorldMatrix * worldToWindow;
+        var half = renderer.size * 0.5f;
+        var centre = m.Translation;
+        var across = new Vector2(m.M11, m.M12) * half.X;
+        var up = new Vector2(m.M21, m.M22) * half.Y;
+        var uv = _lastUv;
+        // A flip mirrors the same pixels.
+        var (u0, u1) = renderer.flipX ? (uv.Z, uv.X) : (uv.X, uv.Z);
+        var (v0, v1) = renderer.flipY ? (uv.W, uv.Y) : (uv.Y, uv.W);
+        QuadBatch.Sprite(_lastTexture, centre - across + up, centre - across - up, centre + across - up, centre + across + up,
+            u0, v0, u1, v1, RaylibColors.From(renderer.color));
     }
 
     private static void DrawLine(LineRenderer line, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox, float pixelsPerUnit)

@@ -100,11 +100,16 @@ public sealed class GameObject
             throw new InvalidOperationException("An object has exactly one transform.");
         c.Attach(this);
         _components.Add(c);
+        HierarchyVersion.Changed();
         if (c is Behaviour b && activeInHierarchy)
             EngineRuntime.Current.Lifecycle.Activate(b);
     }
 
-    internal void RemoveComponentInstance(Component c) => _components.Remove(c);
+    internal void RemoveComponentInstance(Component c)
+    {
+        _components.Remove(c);
+        HierarchyVersion.Changed();
+    }
 
     public T? GetComponent<T>() where T : class
     {

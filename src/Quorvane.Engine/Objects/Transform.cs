@@ -305,6 +305,7 @@ public class Transform : Component
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        HierarchyVersion.Changed();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -367,6 +368,7 @@ public class Transform : Component
     // A new parent: the world placement is stale, and a rect lays out against a new parent rect.
     private void MarkParentChanged()
     {
+        HierarchyVersion.Changed();
         MarkLocalChanged();
         OnParentLayoutChanged();
     }

@@ -102,6 +102,7 @@ public sealed class SceneDirector
         go.RootScene = target;
         if (!target.Roots.Contains(go))
             target.Roots.Add(go);
+        HierarchyVersion.Changed();
         EngineRuntime.Current.Lifecycle.RefreshActive(go);
     }
 
@@ -109,6 +110,7 @@ public sealed class SceneDirector
     {
         go.RootScene?.Roots.Remove(go);
         go.RootScene = null;
+        HierarchyVersion.Changed();
     }
 
     internal void MakePersistent(GameObject root)
@@ -118,6 +120,7 @@ public sealed class SceneDirector
         root.RootScene?.Roots.Remove(root);
         root.RootScene = _persistent;
         _persistent.Roots.Add(root);
+        HierarchyVersion.Changed();
         EngineRuntime.Current.Lifecycle.RefreshActive(root);
     }
 
@@ -174,6 +177,7 @@ public sealed class SceneDirector
         foreach (var r in roots)
             Destroyer.DestroyNow(r);
         old.Roots.Clear();
+        HierarchyVersion.Changed();
         var scene = new Scene(sceneName) { IsLive = true };
         activeScene = scene;
         try

@@ -21,7 +21,20 @@ public sealed class LineRenderer : Behaviour, ITintable, IWorldRenderer
 
     /// <summary>Tint over both end colours.</summary>
     public Color color { get; set; } = Color.white;
-    public int sortingOrder { get; set; }
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (value == _sortingOrder)
+                return;
+            _sortingOrder = value;
+            // The draw order is cached with the hierarchy.
+            HierarchyVersion.Changed();
+        }
+    }
+
+    private int _sortingOrder;
 
     public int positionCount
     {

@@ -33,7 +33,20 @@ public sealed class ParticleBurst : Behaviour, IWorldRenderer
     /// <summary>Destroys the object once the burst is over, for fire-and-forget effects.</summary>
     public bool destroyWhenDone;
     public Sprite? sprite;
-    public int sortingOrder { get; set; }
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (value == _sortingOrder)
+                return;
+            _sortingOrder = value;
+            // The draw order is cached with the hierarchy.
+            HierarchyVersion.Changed();
+        }
+    }
+
+    private int _sortingOrder;
 
     public bool isPlaying => _playing;
 

@@ -12,7 +12,20 @@ public sealed class SpriteRenderer : Behaviour, ITintable, IWorldRenderer
 
     public Sprite? sprite;
     public Color color { get; set; } = Color.white;
-    public int sortingOrder { get; set; }
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (value == _sortingOrder)
+                return;
+            _sortingOrder = value;
+            // The draw order is cached with the hierarchy.
+            HierarchyVersion.Changed();
+        }
+    }
+
+    private int _sortingOrder;
     public bool flipX;
     public bool flipY;
 

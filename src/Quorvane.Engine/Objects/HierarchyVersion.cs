@@ -1,0 +1,16 @@
+namespace Quorvane.Engine.Objects;
+
+/// <summary>
+/// A count that moves whenever the shape of any scene changes: a root added or removed, a
+/// parent or sibling order changed, a component added or removed, a renderer's sorting order
+/// changed. Lists derived from the hierarchy keep the count they were built at and rebuild only
+/// when it has moved. Activity and enabled flags are not counted: those lists check them as they are read.
+/// </summary>
+public static class HierarchyVersion
+{
+    private static long _value;
+
+    public static long Current => Interlocked.Read(ref _value);
+
+    internal static void Changed() => Interlocked.Increment(ref _value);
+}
