@@ -6,12 +6,14 @@ namespace Quorvane.Bench.Startup;
 
 /// <summary>
 /// Cold start of the built game in a window, for a returning player (consent given, account
-/// remembered, a save present): <c>xvfb-run -a dotnet run -c Release --project bench/Quorvane.Bench -- coldstart [--exe PATH] [--runs 7]</c>.
+/// remembered, a save present): <c>xvfb-run -a dotnet run -c Release --project bench/Quorvane.Bench -- coldstart [--exe PATH] [--runs 7] [--vs PATH]</c>.
 /// Each run is a fresh process on a fresh copy of one prepared data folder; the figure is the
 /// time to the first finished frame of the battle scene, both as the game logs it (from its own
 /// process start) and as seen from here (from the spawn to that log line). One run before the
 /// counted ones fills the file cache. Medians with the spread, and the median of every start-up
-/// milestone the game logs.
+/// milestone the game logs. With <c>--vs</c> a second build runs in turn with the first (A B A B …)
+/// on the same prepared save, and the ratio A/B is taken pair by pair, so a machine whose speed
+/// drifts during the call still gives a fair comparison.
 /// </summary>
 internal static class ColdStartRuns
 {
@@ -20,10 +22,16 @@ internal static class ColdStartRuns
     public static int Run(string[] args)
     {
         var exe = Option(args, "--exe") ?? DefaultExecutable();
+        var vs = Option(args, "--vs");
         var runs = int.TryParse(Option(args, "--runs"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 7;
         if (exe is null || !File.Exists(exe))
         {
             Console.Error.WriteLine($"coldstart: no game executable at '{exe}'; build it (dotnet build -c Release src/Quorvane.Desktop) or pass --exe PATH");
+            return 1;
+        }
+        if (vs is not null && !File.Exists(vs))
+        {
+            Console.Error.WriteLine($"coldstart: no game executable at '{vs}'");
             return 1;
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -38,27 +46,49 @@ internal static class ColdStartRuns
             if (!Prepare(exe, prepared))
                 return 1;
             var samples = new List<ColdStartSample>();
+            var baseline = new List<ColdStartSample>();
             // Run 0 warms the file cache and is not counted.
             for (var i = 0; i <= runs; i++)
             {
-                var dir = Path.Combine(root, "run" + i.ToString(CultureInfo.InvariantCulture));
-                CopyDirectory(prepared, dir);
-                var sample = OneStart(exe, dir);
-                if (sample is null)
+                if (TimedStart(exe, "A", i, prepared, root) is not { } sample)
                     return 1;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{(i == 0 ? "warm-up" : "run " + i),-8} first frame of Main {sample.Inside:0.000} s after the process started, {sample.Outside:0.000} s after the spawn"));
                 if (i > 0)
                     samples.Add(sample);
-                Directory.Delete(dir, recursive: true);
+                if (vs is null)
+                    continue;
+                if (TimedStart(vs, "B", i, prepared, root) is not { } other)
+                    return 1;
+                if (i > 0)
+                    baseline.Add(other);
             }
             Report(exe, samples);
+            if (vs is not null)
+            {
+                Report(vs, baseline);
+                var ratios = samples.Zip(baseline, (a, b) => a.Inside / b.Inside).ToList();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"A/B pair by pair: median {Median(ratios):0.00}x (min {ratios.Min():0.00}, max {ratios.Max():0.00})"));
+            }
             return 0;
         }
         finally
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    private static ColdStartSample? TimedStart(string exe, string label, int run, string prepared, string root)
+    {
+        var dir = Path.Combine(root, label + run.ToString(CultureInfo.InvariantCulture));
+        CopyDirectory(prepared, dir);
+        var sample = OneStart(exe, dir);
+        if (sample is not null)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{label} {(run == 0 ? "warm-up" : "run " + run),-8} first frame of Main {sample.Inside:0.000} s after the process started, {sample.Outside:0.000} s after the spawn"));
+        }
+        Directory.Delete(dir, recursive: true);
+        return sample;
     }
 
     // A returning player: a headless minute of the bot agrees, signs in, passes the age check and saves.
