@@ -42,6 +42,6 @@ internal sealed class PressScript : IFrameService
             return;
         }
         Console.Error.WriteLine($"Quorvane: --press found nothing to press at '{path}'.");
-        Log.Warn("--press missed " + path);
+        Log.Warn($"--press missed {path}");
     }
 }

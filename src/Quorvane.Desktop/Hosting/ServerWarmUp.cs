@@ -29,7 +29,7 @@ internal static class ServerWarmUp
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
         {
             // Only the first real request is slower for it.
-            Log.Info("Server warm-up skipped: " + e.Message);
+            Log.Info($"Server warm-up skipped: {e.Message}");
         }
     }
 }

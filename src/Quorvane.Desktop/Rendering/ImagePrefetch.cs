@@ -61,7 +61,7 @@ internal sealed class ImagePrefetch : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info("art prefetch stopped: " + e.Message);
+            Log.Info($"art prefetch stopped: {e.Message}");
         }
     }
 

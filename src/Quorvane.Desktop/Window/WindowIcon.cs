@@ -14,7 +14,7 @@ internal static class WindowIcon
         var path = Path.Combine(Resources.AssetRoot, ResourcePath);
         if (!File.Exists(path))
         {
-            Log.Warn("window icon missing: " + path);
+            Log.Warn($"window icon missing: {path}");
             return;
         }
         var image = Raylib.LoadImage(path);

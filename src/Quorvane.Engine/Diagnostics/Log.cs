@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorvane.Engine.Diagnostics;
 
 /// <summary>
@@ -17,11 +19,27 @@ public static class Log
 
     public static void ClearSinks() => Sinks.Clear();
 
+    /// <summary>A line written now would reach a sink or the capture.</summary>
+    public static bool IsListening => Enabled || Capture != null;
+
     public static void Info(string line) => Write(line);
 
     public static void Warn(string line) => Write(line);
 
     public static void Error(string line) => Write(line);
+
+    // Interpolated lines: built only while something listens.
+    public static void Info(ref LogLine line) => Write(ref line);
+
+    public static void Warn(ref LogLine line) => Write(ref line);
+
+    public static void Error(ref LogLine line) => Write(ref line);
+
+    private static void Write(ref LogLine line)
+    {
+        if (line.IsOn)
+            Write(line.Finish());
+    }
 
     private static void Write(string line)
     {

@@ -50,13 +50,13 @@ public static class GiftCode
     {
         if (!ret)
         {
-            Log.Warn("CDK:" + str);
+            Log.Warn($"CDK:{str}");
             return;
         }
         var reply = ToolsJson.JsonDecode<RetInfoSubmitCheck>(str);
         if (reply == null)
         {
-            Log.Warn("CDK str:" + str);
+            Log.Warn($"CDK str:{str}");
             return;
         }
         var control = UserControl.Instance;
@@ -65,7 +65,7 @@ public static class GiftCode
             case "OK" when reply.Type == "Coin":
                 if (!double.TryParse(reply.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var amount) || !double.IsFinite(amount))
                 {
-                    Log.Warn("CDK value:" + reply.Value);
+                    Log.Warn($"CDK value:{reply.Value}");
                     return;
                 }
                 control?.SetCoins(0, amount);
@@ -77,7 +77,7 @@ public static class GiftCode
                     control.m_UData = reply.UserInfo;
                 break;
             case "OK":
-                Log.Warn("CDK type:" + reply.Type);
+                Log.Warn($"CDK type:{reply.Type}");
                 break;
             case "submit_check_not":
                 ShowError(NotFoundText);

@@ -110,12 +110,12 @@ public sealed class LoginControl : Behaviour
     {
         if (!ret)
         {
-            Log.Warn("str:" + str);
+            Log.Warn($"str:{str}");
             return;
         }
         var info = ToolsJson.JsonDecode<CheckAntiInfo>(str);
         if (info == null)
-            Log.Warn("str:" + str);
+            Log.Warn($"str:{str}");
         else
             m_CheckAntiInfo = info;
     }
@@ -231,7 +231,7 @@ public sealed class LoginControl : Behaviour
             PlayerPrefs.SetString(LoginStateKey, LoginOK);
             return;
         }
-        Log.Info("AntiAddiction:" + code + "," + message);
+        Log.Info($"AntiAddiction:{code},{message}");
         // Without a way back the player would be stuck here: the button asks again.
         ShowButton(TextType.WPText2, CheckAntiAddictionUIKit);
     }

@@ -35,7 +35,7 @@ public sealed class Timestamp
         if (pieces.Length >= 2 && !TryParseInt(pieces[1], out day))
         {
             // The time itself is good; a garbled day keeps the one we had.
-            Engine.Diagnostics.Log.Warn("dayOfYear:" + pieces[1]);
+            Engine.Diagnostics.Log.Warn($"dayOfYear:{pieces[1]}");
             day = DayOfYear;
         }
         RunTimer = (float)realtimeNow;

@@ -33,7 +33,7 @@ public sealed class ADManager
     /// <summary>Asks for an advert for feature <paramref name="type"/> (used in the log only).</summary>
     public void ShowAD(CallbackFun0? fun, ADFunType type)
     {
-        Log.Info("ShowAD:" + type);
+        Log.Info($"ShowAD:{type}");
         if (!m_MixnetSDKManager.CheckRewardAd())
         {
             // Nothing is shown, so nothing may replace the requester of an advert already shown.

@@ -41,7 +41,7 @@ public sealed class MixnetSDKManager
 
     public void SdkInitCallback(bool success, string message)
     {
-        Log.Info("SdkInitCallback:" + success + "," + message);
+        Log.Info($"SdkInitCallback:{success},{message}");
         // Even a failed start is worth one load: the service may still answer.
         LoadReward(true);
     }
@@ -56,7 +56,7 @@ public sealed class MixnetSDKManager
     public void LoadRewardAdEx()
     {
         var now = _deviceClock();
-        Log.Info("LoadRewardAdEx:" + LoadADTime + "," + now);
+        Log.Info($"LoadRewardAdEx:{LoadADTime},{now}");
         if (LoadADTime + StaleSeconds < now)
             LoadReward(true);
     }
@@ -86,7 +86,7 @@ public sealed class MixnetSDKManager
 
     private sealed class LoadListener(MixnetSDKManager owner) : IRewardVideoLoadListener
     {
-        public void OnError(int code, string message) => Log.Warn("RewardVideoAd error:" + code + "," + message);
+        public void OnError(int code, string message) => Log.Warn($"RewardVideoAd error:{code},{message}");
 
         public void OnRewardVideoAdLoad(IRewardAd ad)
         {
@@ -97,7 +97,7 @@ public sealed class MixnetSDKManager
 
     private sealed class PlaybackListener(MixnetSDKManager owner) : IRewardAdInteractionListener
     {
-        public void OnAdShow() => Log.Info("RewardAd shown:" + Environment.CurrentManagedThreadId + "/" + MainThreadId);
+        public void OnAdShow() => Log.Info($"RewardAd shown:{Environment.CurrentManagedThreadId}/{MainThreadId}");
 
         public void OnAdClose()
         {

@@ -46,7 +46,7 @@ public sealed partial class LaneController
     {
         if (!CanTake(id))
         {
-            Log.Warn("No ball template for id:" + id);
+            Log.Warn($"No ball template for id:{id}");
             return false;
         }
         var start = RandomSpawnPoint()!;

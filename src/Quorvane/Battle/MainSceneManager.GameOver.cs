@@ -41,7 +41,7 @@ public sealed partial class MainSceneManager
     {
         if (state != GameState.GameOver)
         {
-            Log.Warn("state:" + state);
+            Log.Warn($"state:{state}");
             return;
         }
         BattleHooks.ResetAssignments();
@@ -76,7 +76,7 @@ public sealed partial class MainSceneManager
             yield break;
         }
         // Without the fading loader the field still comes back, just without the fade.
-        Log.Warn("No scene loader; reloading " + UserControl.MainSceneName + " at once");
+        Log.Warn($"No scene loader; reloading {UserControl.MainSceneName} at once");
         UserControl.Links.LoadScene(UserControl.MainSceneName);
     }
 }

@@ -41,20 +41,20 @@ public sealed partial class MainSceneManager
         // Lanes come up one by one; a ball only goes into one that is already there.
         if (lanes == null || m_LanesBuilt <= 0)
         {
-            Log.Warn("id:" + id);
+            Log.Warn($"id:{id}");
             return false;
         }
         var control = UserControl.Instance;
         var d = control?.GetBuildingInfoDataByID(id);
         if (control == null || d == null || d.S != InfoState.U)
         {
-            Log.Warn("id:" + id);
+            Log.Warn($"id:{id}");
             return false;
         }
         var info = GameConfig.Instance?.m_BuildingsConfig.GetBuildingInfosByID(id);
         if (info == null)
         {
-            Log.Warn("id错误：" + id);
+            Log.Warn($"id错误：{id}");
             return false;
         }
         if (d.CN <= 0)

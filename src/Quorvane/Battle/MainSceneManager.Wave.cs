@@ -31,7 +31,7 @@ public sealed partial class MainSceneManager
         if (w <= 0)
             Log.Warn("Minimum wave is 1");
         if (WaveData.Count < w)
-            Log.Warn("Max wave is " + WaveData.Count);
+            Log.Warn($"Max wave is {WaveData.Count}");
         m_WaveStarted = true;
         PauseGame(false);
         LanePrefab?.SetActive(false);
@@ -49,7 +49,7 @@ public sealed partial class MainSceneManager
         if (index < 0 || index >= WaveData.Count)
         {
             // The layout lacks the entry; there is no field to build.
-            Log.Error("No wave data for wave " + (index + 1));
+            Log.Error($"No wave data for wave {(index + 1)}");
             yield break;
         }
         currentWaveData = WaveData[index];

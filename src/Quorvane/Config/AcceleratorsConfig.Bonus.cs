@@ -43,7 +43,7 @@ public sealed partial class AcceleratorsConfig
         if (id == 0)
         {
             if (ConfigLog.IsOn)
-                Log.Warn("id:" + id);
+                Log.Warn($"id:{id}");
             return;
         }
         var info = GetAcceleratorInfosByID(id);
@@ -92,7 +92,7 @@ public sealed partial class AcceleratorsConfig
                 target = noTarget ? 0 : Math.Log(1 + LevelStep * held / (FirstLevelPrice * Math.Pow(LevelBase, levels))) * InverseLogOfLevelBase;
                 break;
             default:
-                Log.Warn("id:" + id + "," + info.effectType);
+                Log.Warn($"id:{id},{info.effectType}");
                 break;
         }
     }
@@ -110,7 +110,7 @@ public sealed partial class AcceleratorsConfig
         var entry = GetEnergyproduction(id, level) ?? GetEnergyproduction(id, level - 1);
         if (entry != null || !m_Energyproduction.TryGetValue(id, out var levels) || levels.Count == 0)
             return entry;
-        Log.Warn("level:" + id + "," + level);
+        Log.Warn($"level:{id},{level}");
         return levels[^1];
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class AcceleratorsConfig
         if (m_Accelerators.TryGetValue(id, out var info))
             return info;
         if (ConfigLog.IsOn)
-            Log.Warn("m_Accelerators:" + id);
+            Log.Warn($"m_Accelerators:{id}");
         return null;
     }
 
@@ -68,7 +68,7 @@ public sealed partial class AcceleratorsConfig
     {
         if (!m_Energyproduction.TryGetValue(id, out var levels))
         {
-            Log.Warn("id:" + id);
+            Log.Warn($"id:{id}");
             return null;
         }
         var idx = Math.Max(0, (int)lv);

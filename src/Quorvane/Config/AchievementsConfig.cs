@@ -42,7 +42,7 @@ public sealed partial class AchievementsConfig
         string desc, RewardType rewardType, int value, string steamKey)
     {
         if (unlockType != UnlockType.Empty && primary2 == "0")
-            Log.Warn("InitAchievements id:" + id + ",name:" + name);
+            Log.Warn($"InitAchievements id:{id},name:{name}");
         var info = new AchievementInfo
         {
             ID = id,
@@ -72,7 +72,7 @@ public sealed partial class AchievementsConfig
     {
         if (idx >= 0 && idx < m_AchievementTypes.Count)
             return m_AchievementTypes.GetAt(idx).Key;
-        Log.Warn("idx:" + idx);
+        Log.Warn($"idx:{idx}");
         return UnlockType.Empty;
     }
 
@@ -80,7 +80,7 @@ public sealed partial class AchievementsConfig
     {
         if (m_AchievementTypes.TryGetValue(type, out var group))
             return group;
-        Log.Warn("m_AchievementTypes:" + type);
+        Log.Warn($"m_AchievementTypes:{type}");
         return null;
     }
 
@@ -89,7 +89,7 @@ public sealed partial class AchievementsConfig
         var group = GetAchievementInfos(type);
         if (group != null && group.TryGetValue(id, out var info))
             return info;
-        Log.Warn("dic:" + id);
+        Log.Warn($"dic:{id}");
         return null;
     }
 
@@ -97,7 +97,7 @@ public sealed partial class AchievementsConfig
     {
         if (m_AchievementIDs.TryGetValue(id, out var type))
             return type;
-        Log.Warn("m_AchievementIDs:" + id);
+        Log.Warn($"m_AchievementIDs:{id}");
         return UnlockType.Empty;
     }
 
@@ -109,7 +109,7 @@ public sealed partial class AchievementsConfig
             var (id, type) = m_AchievementIDs.GetAt(idx);
             return m_AchievementTypes[type][id];
         }
-        Log.Warn("idx:" + idx);
+        Log.Warn($"idx:{idx}");
         return null;
     }
 

@@ -51,7 +51,7 @@ public sealed class AudioClipConfig
             return null;
         if (m_AudioClipInfos.TryGetValue(type, out var info))
             return info.Clip;
-        Log.Warn("m_AudioClipInfos:" + type);
+        Log.Warn($"m_AudioClipInfos:{type}");
         return null;
     }
 
@@ -59,7 +59,7 @@ public sealed class AudioClipConfig
     {
         if (m_AudioClipInfos.TryGetValue(type, out var info))
             return ToolsManager.GetTextLanguage(info.Name);
-        Log.Warn("m_AudioClipInfos:" + type);
+        Log.Warn($"m_AudioClipInfos:{type}");
         return "";
     }
 }

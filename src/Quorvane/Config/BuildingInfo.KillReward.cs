@@ -52,7 +52,7 @@ public sealed partial class BuildingInfo
 
         setn = (e + 1) * b1 * a;
         if (config.IsDebug)
-            Log.Info("KillReward id:" + id + ",E:" + e + ",B1:" + b1 + ",A:" + a + ",setn:" + setn);
+            Log.Info($"KillReward id:{id},E:{e},B1:{b1},A:{a},setn:{setn}");
 
         var b2 = accelerators.GetCurrentBonus(rows.EnergyProduction);
         var c = accelerators.GetCurrentBonus(rows.CraftingCountID);
@@ -61,6 +61,6 @@ public sealed partial class BuildingInfo
         // Multiplied in exactly this order, so payouts match to the last bit.
         coin = m * (s * (g * row.CraftingNum * b2 * c * f * p));
         if (config.IsDebug)
-            Log.Info("KillReward id:" + id + ",M:" + m + ",S:" + s + ",G:" + g + ",B2:" + b2 + ",C:" + c + ",F:" + f + ",P:" + p + ",coin:" + coin);
+            Log.Info($"KillReward id:{id},M:{m},S:{s},G:{g},B2:{b2},C:{c},F:{f},P:{p},coin:{coin}");
     }
 }

@@ -50,7 +50,7 @@ public sealed class BuildingsConfig
     {
         if (m_BuildingInfos.TryGetValue(id, out var info))
             return info;
-        Log.Warn("m_BuildingInfos:" + id);
+        Log.Warn($"m_BuildingInfos:{id}");
         return null;
     }
 
@@ -58,7 +58,7 @@ public sealed class BuildingsConfig
     {
         if (idx >= 0 && idx < m_BuildingInfos.Count)
             return m_BuildingInfos.GetAt(idx).Value;
-        Log.Warn("idx:" + idx);
+        Log.Warn($"idx:{idx}");
         return null;
     }
 

@@ -54,7 +54,7 @@ public sealed class FireConfig
     {
         if (m_Fires.TryGetValue(effectType, out var info))
             return info;
-        Log.Warn("m_Fires:" + effectType);
+        Log.Warn($"m_Fires:{effectType}");
         return null;
     }
 
@@ -65,7 +65,7 @@ public sealed class FireConfig
         target = 1;
         if (effectType == EffectType.Empty)
         {
-            Log.Warn("effectType:" + effectType);
+            Log.Warn($"effectType:{effectType}");
             return;
         }
         if (!m_Fires.ContainsKey(effectType))
@@ -97,7 +97,7 @@ public sealed class FireConfig
     {
         if (effectType == EffectType.Empty)
         {
-            Log.Warn("effectType:" + effectType);
+            Log.Warn($"effectType:{effectType}");
             return double.MaxValue;
         }
         if (!m_Fires.TryGetValue(effectType, out var info))

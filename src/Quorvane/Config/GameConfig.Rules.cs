@@ -16,7 +16,7 @@ public sealed partial class GameConfig
         switch (unlockType)
         {
             case UnlockType.Empty:
-                Log.Warn("unlockType:" + unlockType);
+                Log.Warn($"unlockType:{unlockType}");
                 return 0;
             case >= UnlockType.BuildingNum1001 and <= UnlockType.BuildingNum1009:
                 // The kind comes from primary1, not from the enumeration value.
@@ -30,7 +30,7 @@ public sealed partial class GameConfig
             case UnlockType.ExplorePoints:
                 return control?.m_SData?.BuildingNum ?? 0;
             default:
-                Log.Warn("id:" + id + ",UnlockType:" + unlockType);
+                Log.Warn($"id:{id},UnlockType:{unlockType}");
                 return 0;
         }
     }
@@ -42,7 +42,7 @@ public sealed partial class GameConfig
             return true;
         if (unlockType >= UnlockType.BuildingNum1001 && unlockType <= UnlockType.ExplorePoints)
             return GetUnlockTypeValue(id, unlockType, primary1, primary2) >= primary2;
-        Log.Warn("id:" + id + ",UnlockType:" + unlockType);
+        Log.Warn($"id:{id},UnlockType:{unlockType}");
         return false;
     }
 
@@ -52,7 +52,7 @@ public sealed partial class GameConfig
         if (effectType >= EffectType.CraftingSpeed && effectType <= EffectType.Evaluate2)
             return true;
         if (effectType != EffectType.Empty)
-            Log.Warn("id:" + id + ",effectType:" + effectType);
+            Log.Warn($"id:{id},effectType:{effectType}");
         return false;
     }
 
@@ -61,14 +61,14 @@ public sealed partial class GameConfig
     {
         if (type != RewardType.EXP)
         {
-            Log.Warn("RewardType:" + type + ",Value:" + value);
+            Log.Warn($"RewardType:{type},Value:{value}");
             return false;
         }
         var saved = UserControl.Instance?.m_SData;
         if (saved == null)
         {
             // Nowhere to credit the experience: the claim must not report success.
-            Log.Warn("Receive without records,Value:" + value);
+            Log.Warn($"Receive without records,Value:{value}");
             return false;
         }
         saved.AchievementsEXP += value;

@@ -33,7 +33,7 @@ public sealed class IconConfig
         var localised = ToolsManager.CurrentLanguageIndex() + "_" + key;
         if (m_Icons.TryGetValue(localised, out icon))
             return icon;
-        Log.Warn("m_Icons:" + localised);
+        Log.Warn($"m_Icons:{localised}");
         return null;
     }
 
@@ -41,7 +41,7 @@ public sealed class IconConfig
     {
         if (m_IconsTexture.TryGetValue(key, out var texture))
             return texture;
-        Log.Warn("m_IconsTexture:" + key);
+        Log.Warn($"m_IconsTexture:{key}");
         return null;
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class NumberSystemConfig
     {
         if (idx < 0 || idx >= m_NumberSystem.Count)
         {
-            Log.Warn("m_NumberSystem:" + idx);
+            Log.Warn($"m_NumberSystem:{idx}");
             return "";
         }
         return ToolsManager.GetTextLanguage(m_NumberSystem[idx]);

@@ -52,7 +52,7 @@ public sealed partial class TextConfig
         }
         catch (FormatException)
         {
-            Log.Warn("format:" + format);
+            Log.Warn($"format:{format}");
             return format;
         }
     }

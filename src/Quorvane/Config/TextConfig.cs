@@ -18,7 +18,7 @@ public sealed partial class TextConfig
     public void InitText(TextType type, string str)
     {
         if (!m_Text.TryAdd(type, ToolsManager.SetTextLanguage(str)))
-            Log.Warn("TextType:" + type + ",str:" + str);
+            Log.Warn($"TextType:{type},str:{str}");
     }
 
     /// <summary>The text in the current language; "unknown" for an id without a text.</summary>
@@ -26,7 +26,7 @@ public sealed partial class TextConfig
     {
         if (m_Text.TryGetValue(type, out var list))
             return ToolsManager.GetTextLanguage(list);
-        Log.Warn("type:" + type);
+        Log.Warn($"type:{type}");
         return Unknown;
     }
 
@@ -35,7 +35,7 @@ public sealed partial class TextConfig
     {
         if (m_Text.TryGetValue(type, out var list) && language_idx >= 0 && language_idx < list.Count)
             return list[language_idx];
-        Log.Warn("type:" + type + ",language:" + language_idx);
+        Log.Warn($"type:{type},language:{language_idx}");
         return Unknown;
     }
 }

@@ -27,7 +27,7 @@ public sealed class ClickDelayManager
     public void Add(string name, int timer)
     {
         if (!m_Dic.TryAdd(name, new ButtonInfo { timer = timer }))
-            Log.Warn("name:" + name);
+            Log.Warn($"name:{name}");
     }
 
     public void Update()

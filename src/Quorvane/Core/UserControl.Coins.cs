@@ -26,7 +26,7 @@ public partial class UserControl
     {
         if (!(val > 0))
         {
-            Log.Warn("val:" + val);
+            Log.Warn($"val:{val}");
             return false;
         }
         if (m_CoinData == null || m_CoinData.GoldenCoin < val)

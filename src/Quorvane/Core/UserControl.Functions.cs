@@ -17,7 +17,7 @@ public partial class UserControl
     {
         if (m_FunDic.TryGetValue(type, out var info))
             return info;
-        Log.Warn("type:" + type);
+        Log.Warn($"type:{type}");
         return null;
     }
 

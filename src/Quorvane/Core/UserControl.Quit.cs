@@ -21,7 +21,7 @@ public partial class UserControl
     {
         if (m_UData == null || m_CoinData == null || m_SData == null)
         {
-            Log.Info("SaveAllRecords: no records loaded," + message);
+            Log.Info($"SaveAllRecords: no records loaded,{message}");
             return;
         }
         if (m_SData.IsGameState == GameState.StartGame)
@@ -29,7 +29,7 @@ public partial class UserControl
             SavePlyaerData(exitGameType, message);
             return;
         }
-        Log.Info("SaveAllRecords:" + message + "," + exitGameType + "," + m_SData.IsGameState);
+        Log.Info($"SaveAllRecords:{message},{exitGameType},{m_SData.IsGameState}");
         ToolsJson.SaveJsonFile(m_UData, UserInfoKey);
         ToolsJson.SaveJsonFile(m_CoinData, CoinDataKey);
         ToolsJson.SaveJsonFile(m_SData, SavedDataKey);

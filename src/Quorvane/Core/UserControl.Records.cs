@@ -14,7 +14,7 @@ public partial class UserControl
     {
         if (m_CoinData != null && m_CoinData.BuildingDatas.TryGetValue(buildingID, out var data))
             return data;
-        Log.Warn("Buildings:" + buildingID);
+        Log.Warn($"Buildings:{buildingID}");
         return null;
     }
 
@@ -22,7 +22,7 @@ public partial class UserControl
     {
         if (m_SData != null && m_SData.AcceleratorDatas.TryGetValue(id, out var data))
             return data;
-        Log.Warn("AcceleratorDatas id:" + id);
+        Log.Warn($"AcceleratorDatas id:{id}");
         return null;
     }
 
@@ -30,7 +30,7 @@ public partial class UserControl
     {
         if (m_SData != null && m_SData.FireDatas.TryGetValue(effectType, out var data))
             return data;
-        Log.Warn("effectType:" + effectType);
+        Log.Warn($"effectType:{effectType}");
         return null;
     }
 
@@ -42,7 +42,7 @@ public partial class UserControl
     {
         if (m_SData != null && m_SData.AchievementDatas.TryGetValue(type, out var group))
             return group;
-        Log.Warn("type:" + type);
+        Log.Warn($"type:{type}");
         return null;
     }
 
@@ -53,7 +53,7 @@ public partial class UserControl
             return null;
         if (group.TryGetValue(id, out var data))
             return data;
-        Log.Warn("id:" + id);
+        Log.Warn($"id:{id}");
         return null;
     }
 

@@ -23,9 +23,9 @@ public partial class UserControl
     private static void StoreRepaired<T>(T record, string key)
     {
         var original = PlayerPrefs.GetString(key, "");
-        Log.Warn("Negative amounts in " + key + " set to 0; the stored text is kept aside");
+        Log.Warn($"Negative amounts in {key} set to 0; the stored text is kept aside");
         if (PlayerPrefs.KeepAside(key) == null)
-            Log.Error("Player Data kept only here:" + key + ">" + original + "<");
+            Log.Error($"Player Data kept only here:{key}>{original}<");
         ToolsJson.SaveJsonFile(record, key);
     }
 }

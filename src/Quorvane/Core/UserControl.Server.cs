@@ -65,14 +65,14 @@ public partial class UserControl
     {
         if (!ret)
         {
-            Log.Warn("str:" + str);
+            Log.Warn($"str:{str}");
             TimeRequestFailure = "got no reply (" + str + ")";
             TimeRequestFailed(TimeRequestNoReply);
             return;
         }
         if (!m_Timestamp.TrySet(str, Time.realtimeSinceStartupAsDouble))
         {
-            Log.Warn("timestamp:" + str);
+            Log.Warn($"timestamp:{str}");
             TimeRequestFailure = "got a reply that is not a clock";
             TimeRequestFailed(TimeRequestBadReply);
             return;
@@ -90,7 +90,7 @@ public partial class UserControl
     public void CallGetInfo(bool ret, string str, int value)
     {
         if (SetRetInfo(ret, str) == null)
-            Log.Warn("ret:" + ret + "," + str);
+            Log.Warn($"ret:{ret},{str}");
     }
 
     /// <summary>Reads the user-record reply; on "OK" its record (when it has one) becomes the live one.</summary>
@@ -104,7 +104,7 @@ public partial class UserControl
         var info = ToolsJson.JsonDecode<RetInfo>(str);
         if (info == null)
         {
-            Log.Warn("str:" + str);
+            Log.Warn($"str:{str}");
             return null;
         }
         if (info.Ret != "OK")
@@ -137,7 +137,7 @@ public partial class UserControl
         var data = ToolsJson.JsonDecode<RetData>(str);
         if (data == null || data.Ret != "OK")
         {
-            Log.Warn("GetRetPlayerData:" + str);
+            Log.Warn($"GetRetPlayerData:{str}");
             return "";
         }
         return data.Data;
@@ -147,7 +147,7 @@ public partial class UserControl
     private void TimeRequestFailed(int code)
     {
         if (!Links.RaiseShowTimeRequestError(code, GetTimestamp))
-            Log.Error("time request failed (" + code + ") and no error letter to show it");
+            Log.Error($"time request failed ({code}) and no error letter to show it");
     }
 
     private static string Fill(string template, params object[] values) =>

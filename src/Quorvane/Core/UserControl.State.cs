@@ -24,7 +24,7 @@ public partial class UserControl
 
         if (coin == null || user == null || saved == null)
         {
-            Log.Warn("本季没有存储数据:" + Describe(coin) + "," + Describe(user) + "," + Describe(saved));
+            Log.Warn($"本季没有存储数据:{Describe(coin)},{Describe(user)},{Describe(saved)}");
             // A record that loaded is dropped with the others; its text is kept aside rather than overwritten.
             KeepAsideIfStored(CoinDataKey);
             KeepAsideIfStored(UserInfoKey);
@@ -53,7 +53,7 @@ public partial class UserControl
 
     public void SetGameState(GameState state)
     {
-        Log.Info("GameState " + (m_SData?.IsGameState.ToString() ?? "") + " to: " + state);
+        Log.Info($"GameState {((m_SData?.IsGameState.ToString() ?? ""))} to: {state}");
         if (m_SData != null)
             m_SData.IsGameState = state;
         switch (state)
@@ -71,7 +71,7 @@ public partial class UserControl
     /// <summary>Full save, only while playing; the type and message only reach the log.</summary>
     public void SavePlyaerData(ExitGameType exitGameType, string message)
     {
-        Log.Info("SavePlyaerData:" + message + "," + exitGameType);
+        Log.Info($"SavePlyaerData:{message},{exitGameType}");
         if (m_SData == null || m_SData.IsGameState != GameState.StartGame)
             return;
         m_SData.LastSavedTimer = GetTime();
@@ -85,7 +85,7 @@ public partial class UserControl
 
     public override void OnApplicationPause(bool paused)
     {
-        Log.Info("OnApplicationPause:" + paused);
+        Log.Info($"OnApplicationPause:{paused}");
         if (paused)
         {
             // Only the main record, in whatever state; the engine flushes the store right after.
@@ -100,14 +100,14 @@ public partial class UserControl
     /// <summary>Wipes the whole store and quits; the next start is a first start.</summary>
     public void DelGameData()
     {
-        Log.Info("runInBackground:" + Application.runInBackground);
+        Log.Info($"runInBackground:{Application.runInBackground}");
         Application.runInBackground = false;
-        Log.Info("runInBackground:" + Application.runInBackground + "," + m_SData?.IsGameState);
+        Log.Info($"runInBackground:{Application.runInBackground},{(m_SData?.IsGameState)}");
         PlayerPrefs.DeleteKey(UserInfoKey);
         PlayerPrefs.DeleteKey(CoinDataKey);
         PlayerPrefs.DeleteKey(SavedDataKey);
         PlayerPrefs.DeleteAll();
-        Log.Info(">" + PlayerPrefs.GetString(SavedDataKey, "") + "<");
+        Log.Info($">{PlayerPrefs.GetString(SavedDataKey, "")}<");
         // Frames may still run before the app closes; nothing may write the old records back.
         m_UData = null;
         m_CoinData = null;

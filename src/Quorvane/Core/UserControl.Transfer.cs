@@ -35,7 +35,7 @@ public partial class UserControl
         foreach (var key in new[] { UserInfoKey, CoinDataKey, SavedDataKey })
         {
             if (PlayerPrefs.HasKey(key))
-                Log.Info("import keeps aside " + key + ": " + PlayerPrefs.KeepAside(key));
+                Log.Info($"import keeps aside {key}: {PlayerPrefs.KeepAside(key)}");
         }
         PlayerPrefs.SetString(UserInfoKey, bundle.UserInfoText);
         PlayerPrefs.SetString(CoinDataKey, bundle.CoinDataText);

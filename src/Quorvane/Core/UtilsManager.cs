@@ -23,7 +23,7 @@ public static class UtilsManager
             return stored;
         if (stored.Length > 0)
         {
-            Log.Warn("QVGUID not of the game's own shape (" + stored.Length + " characters); a new one replaces it");
+            Log.Warn($"QVGUID not of the game's own shape ({stored.Length} characters); a new one replaces it");
             if (PlayerPrefs.KeepAside(GuidKey) == null)
                 Log.Warn("QVGUID could not be kept aside");
         }

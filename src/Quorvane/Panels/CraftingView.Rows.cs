@@ -126,7 +126,7 @@ public sealed partial class CraftingView
     {
         if (!_rows.TryGetValue(id, out var row))
         {
-            Log.Warn("id:" + id);
+            Log.Warn($"id:{id}");
             return;
         }
         var control = UserControl.Instance;

@@ -132,7 +132,7 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView, INewRound
     /// <summary>Asks the field for an immediate launch of a kind (nothing in the panel calls it).</summary>
     public void ButtonClick(int id)
     {
-        Engine.Diagnostics.Log.Info("id:" + id);
+        Engine.Diagnostics.Log.Info($"id:{id}");
         MainSceneManager.Current?.Add(id);
     }
 

@@ -66,7 +66,7 @@ public static partial class ToolsManager
             // A version text from outside must not stop the game: an unreadable piece counts as 0.
             if (!int.TryParse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var piece))
             {
-                Log.Warn("GetStringToNum:" + value);
+                Log.Warn($"GetStringToNum:{value}");
                 piece = 0;
             }
             result += (long)piece * weights[i];

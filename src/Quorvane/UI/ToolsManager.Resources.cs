@@ -19,7 +19,7 @@ public static partial class ToolsManager
     {
         var sprite = Resources.Load<Sprite>(url);
         if (sprite == null && flag)
-            Log.Warn("ResourcesLoadSprite url:" + url);
+            Log.Warn($"ResourcesLoadSprite url:{url}");
         return sprite;
     }
 
@@ -27,7 +27,7 @@ public static partial class ToolsManager
     {
         var clip = Resources.Load<AudioClip>(url);
         if (clip == null)
-            Log.Warn("ResourcesLoadAudioClip url:" + url);
+            Log.Warn($"ResourcesLoadAudioClip url:{url}");
         return clip;
     }
 
@@ -35,7 +35,7 @@ public static partial class ToolsManager
     {
         var template = Resources.Load<GameObject>(url);
         if (template == null)
-            Log.Warn("ResourcesLoadPrefabs url:" + url);
+            Log.Warn($"ResourcesLoadPrefabs url:{url}");
         return template;
     }
 

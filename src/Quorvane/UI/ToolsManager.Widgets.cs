@@ -14,7 +14,7 @@ public static partial class ToolsManager
     {
         var widget = tr.gameObject.GetComponent<T>();
         if (widget == null)
-            Log.Warn("transform:" + tr.gameObject.name);
+            Log.Warn($"transform:{tr.gameObject.name}");
         return widget;
     }
 
@@ -26,7 +26,7 @@ public static partial class ToolsManager
         {
             if (call is null)
             {
-                Log.Warn("transform:" + nodeName);
+                Log.Warn($"transform:{nodeName}");
                 return;
             }
             PlaySound(type);

@@ -56,7 +56,7 @@ public sealed class LocalAccount
             var account = JsonSerializer.Deserialize<LocalAccount>(File.ReadAllText(path));
             if (account == null || account.OpenId.Length == 0 || CleanName(account.Name) == null)
             {
-                Log.Warn("Remembered account unusable: " + path);
+                Log.Warn($"Remembered account unusable: {path}");
                 return null;
             }
             return account;

@@ -24,7 +24,7 @@ public sealed class LocalPlatformService : IPlatformService
     public void InitAntiAddiction(string gameIdentifier, bool showSwitchAccount, Action<int, string> onResult) =>
         _antiAddictionResult = onResult;
 
-    public void Init(PlatformConfig config) => Log.Info("Local platform for version " + config.GameVersion);
+    public void Init(PlatformConfig config) => Log.Info($"Local platform for version {config.GameVersion}");
 
     public void GetAccessToken(Action<bool> done)
     {

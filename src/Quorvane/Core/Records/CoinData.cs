@@ -55,7 +55,7 @@ public sealed class CoinData
     {
         if (BuildingDatas.TryGetValue(id, out var data))
             return data;
-        Log.Warn("id:" + id);
+        Log.Warn($"id:{id}");
         return null;
     }
 

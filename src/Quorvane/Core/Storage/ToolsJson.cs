@@ -26,13 +26,13 @@ public static class ToolsJson
         }
         catch (Exception e)
         {
-            Log.Error("Player Data Load Error:" + e.Message);
+            Log.Error($"Player Data Load Error:{e.Message}");
             KeepAside(key, text);
             return null;
         }
         if (!StoredRecord.NamesAnyMember<T>(text))
         {
-            Log.Error("Player Data Load Error:" + key + " names none of the members of " + typeof(T).Name);
+            Log.Error($"Player Data Load Error:{key} names none of the members of {typeof(T).Name}");
             KeepAside(key, text);
             return null;
         }
@@ -49,7 +49,7 @@ public static class ToolsJson
         }
         catch (Exception e)
         {
-            Log.Error("Player Data Save Error:" + key + "," + e.Message);
+            Log.Error($"Player Data Save Error:{key},{e.Message}");
             return;
         }
         PlayerPrefs.SetUtf8(key, utf8);
@@ -67,7 +67,7 @@ public static class ToolsJson
         }
         catch (Exception e)
         {
-            Log.Error("Player Data Save Error:" + key + "," + e.Message);
+            Log.Error($"Player Data Save Error:{key},{e.Message}");
             return null;
         }
     }
@@ -83,7 +83,7 @@ public static class ToolsJson
         }
         catch (Exception e)
         {
-            Log.Error("TryDeserialize Error:" + e.Message);
+            Log.Error($"TryDeserialize Error:{e.Message}");
             return null;
         }
     }
@@ -124,6 +124,6 @@ public static class ToolsJson
     private static void KeepAside(string key, string text)
     {
         if (PlayerPrefs.KeepAside(key) == null)
-            Log.Error("Player Data kept only here:" + key + ">" + text + "<");
+            Log.Error($"Player Data kept only here:{key}>{text}<");
     }
 }

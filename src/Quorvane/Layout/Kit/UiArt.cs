@@ -41,7 +41,7 @@ public static class UiArt
         {
             if (!File.Exists(file))
             {
-                Log.Warn("Nine-slice table missing: " + file);
+                Log.Warn($"Nine-slice table missing: {file}");
                 return;
             }
             using var doc = JsonDocument.Parse(File.ReadAllText(file));

@@ -181,7 +181,7 @@ public sealed partial class TipsView : Behaviour
         var child = transform.Find(type.ToString());
         if (child == null)
         {
-            Quorvane.Engine.Diagnostics.Log.Error("TipsView child missing:" + type);
+            Quorvane.Engine.Diagnostics.Log.Error($"TipsView child missing:{type}");
             return;
         }
         InitTipsManager(type, child.gameObject, true);

@@ -77,7 +77,7 @@ public sealed class RFEasySceneLoader : Behaviour
         var loader = Instance;
         if (loader == null)
         {
-            Log.Warn("No scene loader for " + newSceneName);
+            Log.Warn($"No scene loader for {newSceneName}");
             return;
         }
         loader.LoadScene(newSceneName);
@@ -88,7 +88,7 @@ public sealed class RFEasySceneLoader : Behaviour
         if (!string.IsNullOrEmpty(name))
         {
             if (!string.IsNullOrEmpty(SceneToLoad) && SceneToLoad != name)
-                Log.Warn("Replacing scene to load " + SceneToLoad + " with " + name);
+                Log.Warn($"Replacing scene to load {SceneToLoad} with {name}");
             SceneToLoad = name;
         }
         if (string.IsNullOrEmpty(SceneToLoad))
@@ -140,7 +140,7 @@ public sealed class RFEasySceneLoader : Behaviour
         if (!SceneManager.IsRegistered(SceneToLoad))
         {
             // Holding the overlay up for a scene that never comes would freeze the game behind it.
-            Log.Error("Scene to load is not there: " + SceneToLoad);
+            Log.Error($"Scene to load is not there: {SceneToLoad}");
             yield break;
         }
         asynop = SceneManager.LoadSceneAsync(SceneToLoad);

@@ -86,7 +86,7 @@ public sealed partial class GameSettingsView
                     GameConfig.Instance.IsDebug = !hasArgument || argument != 0;
                 break;
             default:
-                Log.Info("GM:" + trimmed);
+                Log.Info($"GM:{trimmed}");
                 break;
         }
     }

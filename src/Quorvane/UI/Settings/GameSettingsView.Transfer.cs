@@ -86,7 +86,7 @@ public sealed partial class GameSettingsView
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn("export file: " + e.Message);
+            Log.Warn($"export file: {e.Message}");
             return null;
         }
     }
@@ -104,7 +104,7 @@ public sealed partial class GameSettingsView
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn("import file: " + e.Message);
+            Log.Warn($"import file: {e.Message}");
             return null;
         }
     }

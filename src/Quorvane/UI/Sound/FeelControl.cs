@@ -49,7 +49,7 @@ public sealed class FeelControl : Behaviour
             if (child != null)
                 m_Dic[type] = child.gameObject;
             else
-                Log.Error("FeelControl child missing:" + type);
+                Log.Error($"FeelControl child missing:{type}");
         }
         _music = Source(FeelManagerType.BackgroundMusicLoop);
         _effectsSpare = Source(FeelManagerType.ClickAudioSource0);

@@ -32,12 +32,12 @@ public sealed class UIControl : Behaviour, INewRoundReset
     {
         if (m_ViewDic == null)
         {
-            Log.Error("ViewType is null:" + vt);
+            Log.Error($"ViewType is null:{vt}");
             return null;
         }
         if (m_ViewDic.TryGetValue(vt, out var go))
             return go.GetComponent<T>();
-        Log.Error("ViewType:" + vt);
+        Log.Error($"ViewType:{vt}");
         return null;
     }
 
@@ -62,7 +62,7 @@ public sealed class UIControl : Behaviour, INewRoundReset
         var child = transform.Find(name)?.gameObject;
         if (child == null)
         {
-            Log.Error("name:" + name + "," + type);
+            Log.Error($"name:{name},{type}");
             return;
         }
         m_ViewDic!.Add(type, child);
