@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quorvane.Desktop.Hosting;
 
 namespace Quorvane.Bench.Core;
 
@@ -7,7 +8,9 @@ namespace Quorvane.Bench.Core;
 /// Whole-process timing of seeded headless autoplay from the built game:
 /// <c>dotnet bench/Quorvane.Bench/bin/Release/net10.0/Quorvane.Bench.dll headless [--exe PATH] [--vs PATH] [--runs 7] [--seconds 1200] [--seed 7]</c>.
 /// Each run is a fresh process on a fresh data folder; wall time is from the spawn to the exit, CPU
-/// the user and system time the system booked to the finished child. With <c>--vs</c> a second build
+/// the user and system time the system booked to the finished child. The game runs with its log on
+/// and names the first finished frame of Main and the play after it; those split the run into its
+/// start and its frames of play. With <c>--vs</c> a second build
 /// runs in turn with the first (A B A B ...), the ratio is taken pair by pair, and the two builds'
 /// stored records are compared byte for byte. One run of each before the counted ones fills the file cache.
 /// </summary>
@@ -67,7 +70,8 @@ internal static class HeadlessRuns
                 Console.WriteLine($"  B {baseline}: {Figure(b)}");
                 var wall = a.Zip(b, (x, y) => x.Wall / y.Wall).ToList();
                 var cpu = a.Zip(b, (x, y) => y.Cpu > 0 ? x.Cpu / y.Cpu : 0).ToList();
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  A/B pair by pair: wall {Median(wall):0.00}x ({wall.Min():0.00}-{wall.Max():0.00}), cpu {Median(cpu):0.00}x ({cpu.Min():0.00}-{cpu.Max():0.00})"));
+                var play = a.Zip(b, (x, y) => x.PlayWall / y.PlayWall).ToList();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  A/B pair by pair: wall {Median(wall):0.00}x ({wall.Min():0.00}-{wall.Max():0.00}), cpu {Median(cpu):0.00}x ({cpu.Min():0.00}-{cpu.Max():0.00}), play wall {Median(play):0.00}x ({play.Min():0.00}-{play.Max():0.00})"));
             }
             return 0;
         }
@@ -86,13 +90,25 @@ internal static class HeadlessRuns
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
-        foreach (var arg in new[] { "--headless", "--autoplay", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir })
+        foreach (var arg in new[] { "--log", "--headless", "--autoplay", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir })
             start.ArgumentList.Add(arg);
         var cpuBefore = ChildTimes.Seconds();
         var spawned = Stopwatch.GetTimestamp();
         using var game = Process.Start(start) ?? throw new InvalidOperationException("could not start " + exe);
+        double? mainAt = null, playWall = null, playCpu = null;
         game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not { } line)
+                return;
+            if (line.StartsWith(StartupFrames.LinePrefix, StringComparison.Ordinal))
+                mainAt = NumberBefore(line, " s after");
+            else if (line.StartsWith(PlayTiming.LinePrefix, StringComparison.Ordinal))
+            {
+                playWall = NumberBefore(line, " s wall");
+                playCpu = NumberBefore(line, " s of process CPU");
+            }
+        };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         if (!game.WaitForExit(TimeSpan.FromSeconds(Math.Max(60, seconds / 10.0))))
@@ -108,7 +124,7 @@ internal static class HeadlessRuns
             Console.Error.WriteLine($"headless: {exe} exited with {game.ExitCode}");
             return null;
         }
-        return new RunSample(dataDir, wall, ChildTimes.Seconds() - cpuBefore);
+        return new RunSample(dataDir, wall, ChildTimes.Seconds() - cpuBefore, mainAt ?? double.NaN, playWall ?? double.NaN, playCpu ?? double.NaN);
     }
 
     private static string RecordsVerdict(string a, string b)
@@ -117,13 +133,29 @@ internal static class HeadlessRuns
         return differing.Count == 0 ? "  records: A and B stored the same bytes" : "  records: A and B differ in " + string.Join(", ", differing);
     }
 
-    private static string Figure(List<RunSample> samples) => string.Create(CultureInfo.InvariantCulture,
-        $"wall {Median(samples.Select(s => s.Wall).ToList()):0.000} s ({samples.Min(s => s.Wall):0.000}-{samples.Max(s => s.Wall):0.000}), cpu {Median(samples.Select(s => s.Cpu).ToList()):0.000} s ({samples.Min(s => s.Cpu):0.000}-{samples.Max(s => s.Cpu):0.000})");
+    private static string Figure(List<RunSample> samples) =>
+        $"wall {Spread(samples, s => s.Wall)}, cpu {Spread(samples, s => s.Cpu)}; first frame of Main {Spread(samples, s => s.MainShownAt)}, then play {Spread(samples, s => s.PlayWall)} wall, {Spread(samples, s => s.PlayCpu)} cpu";
+
+    private static string Spread(List<RunSample> samples, Func<RunSample, double> figure)
+    {
+        var values = samples.Select(figure).ToList();
+        return string.Create(CultureInfo.InvariantCulture, $"{Median(values):0.000} s ({values.Min():0.000}-{values.Max():0.000})");
+    }
 
     private static double Median(List<double> values) => Startup.ColdStartRuns.Median(values);
 
     private static int PositiveInt(string? text, int fallback) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : fallback;
 
-    private sealed record RunSample(string DataDir, double Wall, double Cpu);
+    // The figure just before the marker, e.g. "0.795" in "... in 0.795 s wall, ...".
+    private static double? NumberBefore(string line, string marker)
+    {
+        var end = line.IndexOf(marker, StringComparison.Ordinal);
+        if (end < 0)
+            return null;
+        var start = line.LastIndexOf(' ', end - 1) + 1;
+        return double.TryParse(line.AsSpan(start, end - start), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
+    }
+
+    private sealed record RunSample(string DataDir, double Wall, double Cpu, double MainShownAt, double PlayWall, double PlayCpu);
 }

@@ -19,6 +19,7 @@ internal static class HeadlessLoop
         var elapsed = 0.0;
         var reachedPlay = false;
         var startup = new StartupFrames(runtime, Quorvane.Layout.MainScene.Name);
+        var play = new PlayTiming();
         while (!runtime.QuitRequested && elapsed < seconds)
         {
             if (signals.Received)
@@ -33,8 +34,10 @@ internal static class HeadlessLoop
             runtime.Step(dt);
             startup.FrameDone();
             elapsed += dt;
+            play.FrameDone(elapsed, startup.PlayShownAt.HasValue);
             reachedPlay |= UserControl.Instance?.m_SData != null;
         }
+        play.Report(elapsed);
         return reachedPlay;
     }
 }
