@@ -59,7 +59,7 @@ internal static class GameLauncher
             return chain;
         });
         // The first load of the records would otherwise build the serializer's picture of them on this thread.
-        _ = Task.Run(ToolsJson.WarmUp);
+        ToolsJson.WarmUpInBackground();
         var settings = BuildSettings.Load();
         var graphics = GraphicsSettings.From(settings);
         StartupTimeline.Mark("settings");

@@ -25,9 +25,10 @@ internal static class StoredRecord
     public static ReadOnlySpan<byte> EncodeUtf8<T>(T data) => (_buffer ??= new RecordBuffer(Options)).Encode(data, Options);
 
     /// <summary>
-    /// Prepares the encoders of the three progress records on a worker thread, once per process: the
-    /// first encoding of the main record otherwise builds its whole description on the frame that
-    /// saves it (tens of milliseconds). Encodes only fresh records of its own.
+    /// Prepares the readers and writers of the three progress records and of the server's replies on
+    /// a worker thread, once per process: the first load and the first save otherwise build each
+    /// record's whole description on the main thread (tens of milliseconds). Works only on fresh
+    /// records of its own; nothing is stored or logged.
     /// </summary>
     public static void WarmUpInBackground()
     {
@@ -35,17 +36,26 @@ internal static class StoredRecord
             return;
         ThreadPool.UnsafeQueueUserWorkItem(static _ =>
         {
-            try
-            {
-                Encode(new Records.UserInfo());
-                Encode(new Records.CoinData());
-                Encode(new Records.SavedData());
-            }
-            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
-            {
-                // A record that cannot be encoded fresh still works; only the head start is lost.
-            }
+            WarmUp<Records.UserInfo>();
+            WarmUp<Records.CoinData>();
+            WarmUp<Records.SavedData>();
+            WarmUp<Account.CheckAntiInfo>();
+            WarmUp<Account.RetInfo>();
         }, null);
+    }
+
+    private static void WarmUp<T>() where T : class, new()
+    {
+        try
+        {
+            var text = Encode(new T());
+            Decode<T>(text);
+            NamesAnyMember<T>(text);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            // A blank record the strict reader refuses still leaves its description built; only the head start is lost.
+        }
     }
 
     /// <summary>Throws JsonException (or the reader's own exceptions) on any text that is not a whole, valid T.</summary>

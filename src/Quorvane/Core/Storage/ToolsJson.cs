@@ -1,6 +1,3 @@
-using System.Text.Json;
-using Quorvane.Account;
-using Quorvane.Core.Records;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Storage;
 
@@ -88,33 +85,8 @@ public static class ToolsJson
         }
     }
 
-    /// <summary>
-    /// Readies the serializer for the three records and the server's replies (their member maps and
-    /// converters) by writing and reading a blank one of each. Meant for a pool thread at start-up,
-    /// so that the first real load does not pay for it; nothing is stored or logged.
-    /// </summary>
-    public static void WarmUp()
-    {
-        WarmUp<CoinData>();
-        WarmUp<UserInfo>();
-        WarmUp<SavedData>();
-        WarmUp<CheckAntiInfo>();
-        WarmUp<RetInfo>();
-    }
-
-    private static void WarmUp<T>() where T : class, new()
-    {
-        try
-        {
-            var text = StoredRecord.Encode(new T());
-            StoredRecord.Decode<T>(text);
-            StoredRecord.NamesAnyMember<T>(text);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
-        {
-            // A blank record the strict reader refuses still leaves its member map built.
-        }
-    }
+    /// <summary>Readies the records' readers and writers on a worker thread (see <see cref="StoredRecord.WarmUpInBackground"/>); the host calls it first thing.</summary>
+    public static void WarmUpInBackground() => StoredRecord.WarmUpInBackground();
 
     /// <summary>The stored form of data, as SaveJsonFile would write it (also used for diagnostics).</summary>
     public static string JsonEncode<T>(T data) => StoredRecord.Encode(data);
