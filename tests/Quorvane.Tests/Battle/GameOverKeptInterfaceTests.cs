@@ -24,15 +24,7 @@ public sealed partial class GameOverKeptInterfaceTests
 
         Assert.Equal(fresh.Count, kept.Count);
         for (var i = 0; i < fresh.Count; i++)
-        {
-            var (moment, freshShot) = fresh[i];
-            var keptShot = kept[i].Shot;
-            var differences = freshShot.Where(p => !keptShot.TryGetValue(p.Key, out var line) || line != p.Value)
-                .Select(p => $"{p.Key}\n  fresh: {p.Value}\n  kept:  {keptShot.GetValueOrDefault(p.Key, "(missing)")}")
-                .Take(8).ToList();
-            Assert.True(differences.Count == 0, moment + ":\n" + string.Join("\n", differences));
-            Assert.DoesNotContain(keptShot.Keys, k => !freshShot.ContainsKey(k));
-        }
+            AssertSameScene(fresh[i].Moment, fresh[i].Shot, kept[i].Shot);
         Assert.Equal(freshRecords, keptRecords);
     }
 
@@ -46,11 +38,34 @@ public sealed partial class GameOverKeptInterfaceTests
         Assert.True(fresh.Reloads.Count >= 2, "a game over and the laser assist's rebuild within the run");
         Assert.Equal(fresh.Shots.Count, kept.Shots.Count);
         for (var i = 0; i < fresh.Shots.Count; i++)
-            Assert.True(fresh.Shots[i] == kept.Shots[i], $"frame {i * ShotEvery}: the scenes differ");
+        {
+            if (fresh.Shots[i] != kept.Shots[i])
+                AssertSameScene($"frame {i * ShotEvery}", Lines(fresh.Shots[i]), Lines(kept.Shots[i]));
+        }
         Assert.Equal(fresh.Records, kept.Records);
     }
 
     private const int ShotEvery = 5;
+
+    /// <summary>
+    /// Every object of the fresh scene shows the same in the kept one; what the kept one has besides
+    /// (panels and rows made in earlier rounds) is hidden.
+    /// </summary>
+    private static void AssertSameScene(string moment, Dictionary<string, string> fresh, Dictionary<string, string> kept)
+    {
+        var differences = fresh.Where(p => !kept.TryGetValue(p.Key, out var line) || line != p.Value)
+            .Select(p => $"{p.Key}\n  fresh: {p.Value}\n  kept:  {kept.GetValueOrDefault(p.Key, "(missing)")}")
+            .Take(8).ToList();
+        Assert.True(differences.Count == 0, moment + ":\n" + string.Join("\n", differences));
+        var extra = kept.Keys.Where(k => !fresh.ContainsKey(k)).ToList();
+        var shown = extra.Where(path => kept[path] != "active=False").Take(6).ToList();
+        Assert.True(shown.Count == 0, moment + ": shown only in the kept scene:\n" + string.Join("\n", shown));
+    }
+
+    private static Dictionary<string, string> Lines(string shot) =>
+        shot.Split('\n').Select(l => l.Split(Separator, 2)).ToDictionary(p => p[0], p => p.Length > 1 ? p[1] : "", StringComparer.Ordinal);
+
+    private const string Separator = " => ";
 
     private static (List<int> Reloads, List<string> Shots, List<string> Records) PlayByBot(bool keepInterface)
     {
@@ -73,7 +88,7 @@ public sealed partial class GameOverKeptInterfaceTests
                 }
                 // The frame a scene is built in is under the full overlay, before its first frames.
                 if (frame % ShotEvery == 0)
-                    shots.Add(reloaded ? "(built)" : string.Join("\n", Shot(game).OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + " " + p.Value)));
+                    shots.Add(reloaded ? "(built)" : string.Join("\n", Shot(game).OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + Separator + p.Value)));
             }
             return (reloads, shots, Records(game));
         }

@@ -13,7 +13,7 @@ namespace Quorvane.UI.Views;
 /// </summary>
 public sealed class SmallGameView : Behaviour, INewRoundReset
 {
-    private readonly List<GameObject> _made = new();
+    private static readonly FunType[] OpeningPanels = { FunType.GameNoviceView, FunType.GameOffLineView };
 
     public readonly Dictionary<FunType, GameObject> m_SmallGameViewDic = new();
 
@@ -51,18 +51,18 @@ public sealed class SmallGameView : Behaviour, INewRoundReset
     }
 
     /// <summary>
-    /// A new round opens with no panel made yet, as a new host does: the opening panels decide at
-    /// creation how the round starts, and every panel's first frame runs again when it is first shown.
+    /// A new round opens with every panel closed. The panels made so far stay, hidden, for the new
+    /// round, except the opening ones: they decide when made how the round starts (the tutorial page,
+    /// the offline earnings, or play at once), so they are made again.
     /// </summary>
     public void ResetForNewRound()
     {
         Close();
-        foreach (var pair in m_SmallGameViewDic)
-            _made.Add(pair.Value);
-        m_SmallGameViewDic.Clear();
-        foreach (var panel in _made)
-            GameObject.DestroyImmediate(panel);
-        _made.Clear();
+        foreach (var type in OpeningPanels)
+        {
+            if (m_SmallGameViewDic.Remove(type, out var panel))
+                GameObject.DestroyImmediate(panel);
+        }
     }
 
     /// <summary>The host can make this panel: a template is registered under its name.</summary>
