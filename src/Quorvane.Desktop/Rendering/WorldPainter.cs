@@ -33,43 +33,53 @@ internal sealed class WorldPainter
         var camera = Camera.main;
         if (camera is null)
             return;
-        _list.Collect(runtime);
+        // The painter walks every renderer itself and skips the hidden ones: one pass over the objects, not two.
+        var all = _list.Refresh(runtime);
         var worldToCanvas = camera.worldToCanvasMatrix;
         var worldToWindow = worldToCanvas * CanvasToWindow(letterbox);
         // Window pixels per world unit, for line widths.
         var pixelsPerUnit = letterbox.scale / camera.unitsPerCanvasPoint;
-        for (var i = 0; i < _list.Count; i++)
+        for (var i = 0; i < all.Length; i++)
         {
             // The objects a few entries on are asked for now, so their reads from memory overlap this entry's work.
-            if (i + PrefetchDistance < _list.Count)
+            if (i + PrefetchDistance < all.Length)
             {
-                Prefetch(_list[i + PrefetchDistance]);
-                Prefetch(_list.TransformAt(i + PrefetchDistance));
+                ref readonly var ahead = ref all[i + PrefetchDistance];
+                Prefetch(ahead.GameObject, 1);
+                Prefetch(ahead.Renderer, 2);
+                // A transform's cached matrices lie past its first line.
+                Prefetch(ahead.Transform, 3);
             }
-            // The list says which kind each entry is, so no type tests here.
-            switch (_list.KindAt(i))
+            ref readonly var e = ref all[i];
+            if (!e.IsShown)
+                continue;
+            // The entry says which kind it is, so no type tests here.
+            switch (e.Kind)
             {
                 case WorldRendererKind.Sprite:
-                    DrawSprite(Unsafe.As<SpriteRenderer>(_list[i]), _list.TransformAt(i), worldToWindow);
+                    DrawSprite(Unsafe.As<SpriteRenderer>(e.Renderer), e.Transform, worldToWindow);
                     break;
                 case WorldRendererKind.Line:
-                    DrawLine(Unsafe.As<LineRenderer>(_list[i]), worldToCanvas, letterbox, pixelsPerUnit);
+                    DrawLine(Unsafe.As<LineRenderer>(e.Renderer), worldToCanvas, letterbox, pixelsPerUnit);
                     break;
                 default:
-                    DrawBurst(Unsafe.As<ParticleBurst>(_list[i]), worldToCanvas, letterbox);
+                    DrawBurst(Unsafe.As<ParticleBurst>(e.Renderer), worldToCanvas, letterbox);
                     break;
             }
         }
     }
 
-    private const int PrefetchDistance = 6;
+    private const int PrefetchDistance = 16;
 
-    /// <summary>A hint to bring an object's first bytes into the cache; it changes nothing else.</summary>
+    /// <summary>A hint to bring an object's first cache lines in; it changes nothing else.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe void Prefetch(object o)
+    private static unsafe void Prefetch(object o, int lines)
     {
-        if (Sse.IsSupported)
-            Sse.Prefetch0((void*)Unsafe.As<object, nint>(ref o));
+        if (!Sse.IsSupported)
+            return;
+        var at = (byte*)Unsafe.As<object, nint>(ref o);
+        for (var i = 0; i < lines; i++)
+            Sse.Prefetch0(at + 64 * i);
     }
 
     /// <summary>Canvas units (y up) to window pixels (y down) through the letter-box, as one matrix.</summary>

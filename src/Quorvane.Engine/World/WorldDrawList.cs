@@ -14,72 +14,56 @@ namespace Quorvane.Engine.World;
 /// </summary>
 public sealed class WorldDrawList
 {
-    private readonly struct Entry
-    {
-        public readonly IWorldRenderer Renderer;
-        public readonly Behaviour Behaviour;
-        // Held here as well, so a frame's checks and the painter's reads need not go through the renderer first.
-        public readonly GameObject GameObject;
-        public readonly Transform Transform;
-        public readonly int Order;
-        public readonly int Sequence;
-        public readonly WorldRendererKind Kind;
-
-        public Entry(IWorldRenderer renderer, Behaviour behaviour, WorldRendererKind kind, int sequence)
-        {
-            Renderer = renderer;
-            Behaviour = behaviour;
-            GameObject = behaviour.gameObject;
-            Transform = behaviour.transform;
-            Order = renderer.sortingOrder;
-            Sequence = sequence;
-            Kind = kind;
-        }
-    }
-
     // A cached delegate: sorting through an IComparer would wrap it in a new delegate every frame.
-    private static readonly Comparison<Entry> Order = static (x, y) =>
+    private static readonly Comparison<WorldDrawEntry> Order = static (x, y) =>
     {
         var byOrder = x.Order.CompareTo(y.Order);
         return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
     };
 
     // Every renderer of the scenes in drawing order, as of _builtAt.
-    private Entry[] _all = new Entry[64];
+    private WorldDrawEntry[] _all = new WorldDrawEntry[64];
     private int _allCount;
     private long _builtAt = -1;
     private Scene? _builtActive;
     private Scene? _builtPersistent;
 
     // This frame's picks from _all.
-    private Entry[] _entries = new Entry[64];
+    private WorldDrawEntry[] _entries = new WorldDrawEntry[64];
 
     public int Count { get; private set; }
 
     public IWorldRenderer this[int index] => _entries[index].Renderer;
 
-    /// <summary>The transform of the renderer at <paramref name="index"/>.</summary>
-    public Transform TransformAt(int index) => _entries[index].Transform;
-
     /// <summary>What the renderer at <paramref name="index"/> is.</summary>
     public WorldRendererKind KindAt(int index) => _entries[index].Kind;
 
+    /// <summary>Picks this frame's renderers into the list (<see cref="Count"/>, the indexer).</summary>
     public void Collect(EngineRuntime runtime)
+    {
+        var all = Refresh(runtime);
+        if (_entries.Length < all.Length)
+            Array.Resize(ref _entries, _all.Length);
+        var count = 0;
+        foreach (ref readonly var e in all)
+        {
+            if (e.IsShown)
+                _entries[count++] = e;
+        }
+        Count = count;
+    }
+
+    /// <summary>
+    /// Every renderer of the scenes, shown or not, in drawing order, rebuilt first if the hierarchy
+    /// has changed. A painter can walk this itself and skip what <see cref="WorldDrawEntry.IsShown"/> rules out.
+    /// </summary>
+    public ReadOnlySpan<WorldDrawEntry> Refresh(EngineRuntime runtime)
     {
         var scenes = runtime.Scenes;
         var version = HierarchyVersion.Current;
         if (version != _builtAt || scenes.activeScene != _builtActive || scenes.persistentScene != _builtPersistent)
             Rebuild(scenes, version);
-        if (_entries.Length < _allCount)
-            Array.Resize(ref _entries, _all.Length);
-        var count = 0;
-        for (var i = 0; i < _allCount; i++)
-        {
-            ref readonly var e = ref _all[i];
-            if (e.GameObject.activeInHierarchy && e.Behaviour.isActiveAndEnabled && e.Renderer.HasSomethingToDraw)
-                _entries[count++] = e;
-        }
-        Count = count;
+        return _all.AsSpan(0, _allCount);
     }
 
     private void Rebuild(SceneDirector scenes, long version)
@@ -128,7 +112,7 @@ public sealed class WorldDrawList
     {
         if (_allCount == _all.Length)
             Array.Resize(ref _all, _allCount * 2);
-        _all[_allCount] = new Entry(renderer, behaviour, kind, _allCount);
+        _all[_allCount] = new WorldDrawEntry(renderer, behaviour, kind, _allCount);
         _allCount++;
     }
 }
