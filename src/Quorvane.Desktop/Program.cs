@@ -9,6 +9,8 @@ internal static class Program
     private static int Main(string[] args)
     {
         StartupTimeline.Mark("main");
+        // Read while the command line is checked; nothing in the settings depends on it.
+        BuildSettings.ReadAhead();
         var options = StartupCheck.Run(args, DefaultDataDirectory.ForThisMachine(), DisplayProbe.ForThisMachine(), Console.Out, Console.Error, out var exitCode);
         if (options == null)
             return exitCode;

@@ -8,7 +8,20 @@ namespace Quorvane.Desktop.Hosting;
 /// </summary>
 internal static class BuildSettings
 {
-    public static IConfiguration Load() =>
+    private static Task<IConfiguration>? _ahead;
+
+    /// <summary>Starts reading the settings on the pool; the next <see cref="Load"/> takes that reading.</summary>
+    public static void ReadAhead() => _ahead ??= Task.Run(Read);
+
+    /// <summary>The settings: the reading started ahead when there is one, otherwise read now.</summary>
+    public static IConfiguration Load()
+    {
+        var ahead = Interlocked.Exchange(ref _ahead, null);
+        return ahead?.GetAwaiter().GetResult() ?? Read();
+    }
+
+    /// <summary>Reads the settings now, leaving a reading started ahead to <see cref="Load"/>.</summary>
+    public static IConfiguration Read() =>
         new ConfigurationBuilder()
             .SetBasePath(AppContext.BaseDirectory)
             .AddJsonFile("appsettings.json", optional: true)

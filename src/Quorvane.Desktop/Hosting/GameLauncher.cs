@@ -48,7 +48,7 @@ internal static class GameLauncher
         // waited for only when the game first needs it (see ServerJoin).
         var serverStart = Task.Run(async () =>
         {
-            var connection = await ServerConnection.OpenAsync(options, BuildSettings.Load).ConfigureAwait(false);
+            var connection = await ServerConnection.OpenAsync(options, BuildSettings.Read).ConfigureAwait(false);
             StartupTimeline.Mark("server");
             return connection;
         });
@@ -59,7 +59,8 @@ internal static class GameLauncher
             return chain;
         });
         // The first load of the records would otherwise build the serializer's picture of them on this thread.
-        ToolsJson.WarmUpInBackground();
+        // On the pool from the start: even making the serializer's options takes a while.
+        _ = Task.Run(ToolsJson.WarmUpInBackground);
         var settings = BuildSettings.Load();
         var graphics = GraphicsSettings.From(settings);
         StartupTimeline.Mark("settings");
