@@ -82,6 +82,24 @@ public static class ToolsUI
     }
 
     /// <summary>
+    /// Labels under <paramref name="root"/> caught in the middle of a bump when their tweens were
+    /// killed go back to their own size (a bump only ever swells a label evenly up to its peak).
+    /// </summary>
+    public static void SettleBumps(GameObject root)
+    {
+        root.GetComponentsInChildren(SettleLabels, includeInactive: true);
+        foreach (var label in SettleLabels)
+        {
+            var s = label.transform.localScale;
+            if (s.X > 1f && s.X <= BumpScale && s.Y == s.X && s.Z == s.X)
+                label.transform.localScale = Vector3.One;
+        }
+        SettleLabels.Clear();
+    }
+
+    private static readonly List<Text> SettleLabels = new();
+
+    /// <summary>
     /// One bump at a time per label: a running one is dropped and the next starts from the label's
     /// own size, so the value is never hidden or shrunken however often it changes.
     /// </summary>

@@ -29,6 +29,29 @@ public sealed partial class GameOverKeptInterfaceTests
     }
 
     [Fact]
+    public void ALabelCaughtMidBumpByTheReloadComesBackAtItsOwnSize()
+    {
+        using var game = new GameHarness(store: ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End)).StartToMain();
+        var manager = MainSceneManager.Current!;
+        game.RunUntil(() => manager.m_LanesBuilt > 0, 10f, "the first lane");
+        var badge = game.Get("UIControl/TopButtonBarView/Btn/Reward/Text");
+        var label = badge.GetComponent<Quorvane.Engine.UI.Widgets.Text>()!;
+        manager.ENEMY_REACHED_DESTINATION(GameState.GameOver);
+        // Swelling afresh every frame until the old scene goes: the switch stops the bump halfway.
+        game.RunUntil(() =>
+        {
+            if (MainSceneManager.Current != manager)
+                return true;
+            ToolsUI.ChangeTextNum(label, label.text);
+            return false;
+        }, 10f, "the reloaded field");
+        Assert.Same(badge, game.Get("UIControl/TopButtonBarView/Btn/Reward/Text"));
+        game.Run(1f);
+
+        Assert.Equal(System.Numerics.Vector3.One, badge.transform.localScale);
+    }
+
+    [Fact]
     public void TheBotPlaysTheSameGameThroughAGameOverAndABoostRebuild()
     {
         var kept = PlayByBot(keepInterface: true);

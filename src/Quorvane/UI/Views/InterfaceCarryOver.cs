@@ -1,5 +1,6 @@
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
+using Quorvane.UI;
 
 namespace Quorvane.UI.Views;
 
@@ -37,8 +38,11 @@ public static class InterfaceCarryOver
         if (kept == null || !SceneManager.MoveToActiveScene(kept))
             return null;
         var ui = kept.GetComponent<UIControl>();
-        if (ui != null)
-            kept.GetComponentsInChildren(Parts, includeInactive: true);
+        if (ui == null)
+            return null;
+        // The old scene's going stopped every tween, some labels mid-bump.
+        ToolsUI.SettleBumps(kept);
+        kept.GetComponentsInChildren(Parts, includeInactive: true);
         return ui;
     }
 
