@@ -3,22 +3,24 @@ using StbTrueTypeSharp;
 namespace Quorvane.Desktop.Text;
 
 /// <summary>
-/// One loaded face, read by stb_truetype. The file's bytes live in a pinned array for the
-/// face's whole life because stb keeps a raw pointer into them.
+/// One loaded face, read by stb_truetype. The file is mapped read-only into memory for the
+/// face's whole life, because stb keeps a raw pointer into its bytes: a CJK collection of
+/// several MB is then neither copied nor held on the managed heap, and its pages are shared
+/// with every other program that has the same font open.
 /// </summary>
 public sealed unsafe class TrueTypeFont : IDisposable
 {
     // Big CJK collections run to a few tens of MB; anything far beyond is not a font we want.
     private const long MaxFileBytes = 256L * 1024 * 1024;
 
-    private readonly byte[] _data;
+    private readonly MappedFontFile _file;
     private readonly StbTrueType.stbtt_fontinfo _info;
     private bool _disposed;
 
-    private TrueTypeFont(FontFace face, byte[] data, StbTrueType.stbtt_fontinfo info)
+    private TrueTypeFont(FontFace face, MappedFontFile file, StbTrueType.stbtt_fontinfo info)
     {
         Face = face;
-        _data = data;
+        _file = file;
         _info = info;
 
         int ascent, descent, lineGap;
@@ -51,30 +53,21 @@ public sealed unsafe class TrueTypeFont : IDisposable
     /// </summary>
     public static TrueTypeFont? Load(FontFace face, out string? problem)
     {
-        problem = null;
-        byte[] data;
-        try
+        var file = MappedFontFile.Open(face.Path, MaxFileBytes, out var reason);
+        if (file == null)
         {
-            using var stream = new FileStream(face.Path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length < 12 || stream.Length > MaxFileBytes)
-            {
-                problem = $"{face} is not a usable font file ({stream.Length} bytes)";
-                return null;
-            }
-            data = GC.AllocateUninitializedArray<byte>((int)stream.Length, pinned: true);
-            stream.ReadExactly(data);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            problem = $"cannot read {face}: {e.Message}";
+            problem = $"cannot read {face}: {reason}";
             return null;
         }
-        return FromPinnedBytes(face, data, out problem);
+        var font = FromMappedFile(face, file, out problem);
+        if (font == null)
+            file.Dispose();
+        return font;
     }
 
-    private static TrueTypeFont? FromPinnedBytes(FontFace face, byte[] data, out string? problem)
+    private static TrueTypeFont? FromMappedFile(FontFace face, MappedFontFile file, out string? problem)
     {
-        var offset = FontFileCheck.FaceOffset(data, face.FaceIndex, out var reason);
+        var offset = FontFileCheck.FaceOffset(file.Bytes, face.FaceIndex, out var reason);
         if (offset == null)
         {
             problem = $"{face}: {reason}";
@@ -83,14 +76,13 @@ public sealed unsafe class TrueTypeFont : IDisposable
 
         problem = null;
         var info = new StbTrueType.stbtt_fontinfo();
-        var bytes = (byte*)System.Runtime.CompilerServices.Unsafe.AsPointer(ref data[0]);
-        if (StbTrueType.stbtt_InitFont(info, bytes, offset.Value) == 0)
+        if (StbTrueType.stbtt_InitFont(info, file.Pointer, offset.Value) == 0)
         {
             problem = $"{face} lacks tables a font needs";
             info.Dispose();
             return null;
         }
-        return new TrueTypeFont(face, data, info);
+        return new TrueTypeFont(face, file, info);
     }
 
     /// <summary>Glyph index for a code point; 0 means the face lacks it.</summary>
@@ -153,6 +145,6 @@ public sealed unsafe class TrueTypeFont : IDisposable
             return;
         _disposed = true;
         _info.Dispose();
-        GC.KeepAlive(_data);
+        _file.Dispose();
     }
 }

@@ -19,6 +19,25 @@ public class TrueTypeFontTests
         Assert.Contains("cannot read", missing);
     }
 
+    [FontFact(FontNeed.Latin)]
+    public void AFaceKeepsDrawingFromItsOwnCopyAfterItsFileIsRemovedAndLetsItGoOnDispose()
+    {
+        using var folder = new TempFolder();
+        var path = folder.Write("copy.ttf", File.ReadAllBytes(SystemFonts.Latin!.Path));
+        var font = TrueTypeFont.Load(SystemFonts.Latin with { Path = path }, out var problem);
+        Assert.True(font != null, problem);
+        var glyph = font!.FindGlyph('A');
+        var box = font.GlyphBox(glyph, 32f);
+
+        File.Delete(path);
+        var pixels = new byte[box.Width * box.Height];
+        font.Rasterize(glyph, 32f, pixels, box.Width, box.Height, box.Width);
+        Assert.Contains(pixels, p => p > 128);
+        Assert.True(font.HasGlyph('z'));
+        font.Dispose();
+        font.Dispose();
+    }
+
     [FontFact(FontNeed.Cjk)]
     public void CollectionFacesLoadByIndex()
     {
