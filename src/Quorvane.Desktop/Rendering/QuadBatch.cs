@@ -37,6 +37,9 @@ internal static unsafe class QuadBatch
     /// <summary>Quads waiting for the next flush.</summary>
     public static int Pending => _quads;
 
+    /// <summary>The corners waiting for the next flush, four a quad.</summary>
+    internal static ReadOnlySpan<BatchVertex> PendingCorners => Vertices.AsSpan(0, 4 * _quads);
+
     /// <summary>Flushes made since the process started (each is one upload; the bench counts them).</summary>
     public static long Flushes { get; private set; }
 

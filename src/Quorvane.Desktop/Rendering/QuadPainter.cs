@@ -73,6 +73,23 @@ internal static class QuadPainter
             map.Map(new Vector2(r.xMax, r.yMin)), map.Map(new Vector2(r.xMax, r.yMax)), tint);
     }
 
+    /// <summary>
+    /// A rect of <paramref name="size"/> centred on the origin of <paramref name="localToWindow"/>
+    /// (local y up), its four corners straight from the matrix with no angle worked out and back.
+    /// <paramref name="uv"/> is the art's left, top, right and bottom in texture coordinates; a flip mirrors the same pixels.
+    /// </summary>
+    public static void Centred(uint texture, Vector4 uv, bool flipX, bool flipY, in Matrix3x2 localToWindow, Vector2 size, RColor tint)
+    {
+        var m = localToWindow;
+        var centre = m.Translation;
+        var across = new Vector2(m.M11, m.M12) * (size.X * 0.5f);
+        var up = new Vector2(m.M21, m.M22) * (size.Y * 0.5f);
+        var (u0, u1) = flipX ? (uv.Z, uv.X) : (uv.X, uv.Z);
+        var (v0, v1) = flipY ? (uv.W, uv.Y) : (uv.Y, uv.W);
+        QuadBatch.Sprite(texture, centre - across + up, centre - across - up, centre + across - up, centre + across + up,
+            u0, v0, u1, v1, tint);
+    }
+
     /// <summary>An upright sprite: the source rect (texture pixels; a negative size mirrors) stretched over a window rect.</summary>
     public static void Sprite(Texture2D texture, Rectangle source, Rectangle dest, RColor tint)
     {

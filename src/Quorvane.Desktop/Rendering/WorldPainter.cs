@@ -117,8 +117,8 @@ internal sealed class WorldPainter
     }
 
     /// <summary>
-    /// A sprite centred on its transform: the four corners straight from its world matrix, with
-    /// no angle worked out and back. Runs of the same art (a ball's trail images) look it up once.
+    /// A sprite centred on its transform, its corners straight from its world matrix. Runs of the
+    /// same art (a ball's trail images) look it up once.
     /// </summary>
     private void DrawSprite(SpriteRenderer renderer, Quorvane.Engine.Objects.Transform transform, in Matrix3x2 worldToWindow)
     {
@@ -134,17 +134,8 @@ internal sealed class WorldPainter
             var h = (float)Math.Max(1, texture.Height);
             _lastUv = new Vector4(region.X / w, region.Y / h, (region.X + region.Width) / w, (region.Y + region.Height) / h);
         }
-        var m = transform.localToWorldMatrix * worldToWindow;
-        var half = renderer.size * 0.5f;
-        var centre = m.Translation;
-        var across = new Vector2(m.M11, m.M12) * half.X;
-        var up = new Vector2(m.M21, m.M22) * half.Y;
-        var uv = _lastUv;
-        // A flip mirrors the same pixels.
-        var (u0, u1) = renderer.flipX ? (uv.Z, uv.X) : (uv.X, uv.Z);
-        var (v0, v1) = renderer.flipY ? (uv.W, uv.Y) : (uv.Y, uv.W);
-        QuadBatch.Sprite(_lastTexture, centre - across + up, centre - across - up, centre + across - up, centre + across + up,
-            u0, v0, u1, v1, RaylibColors.From(renderer.color));
+        QuadPainter.Centred(_lastTexture, _lastUv, renderer.flipX, renderer.flipY, transform.localToWorldMatrix * worldToWindow,
+            renderer.size, RaylibColors.From(renderer.color));
     }
 
     private static void DrawLine(LineRenderer line, Matrix3x2 worldToCanvas, CanvasLetterbox letterbox, float pixelsPerUnit)
