@@ -184,8 +184,8 @@ public sealed class GameObject
 
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
-        var copy = ObjectCloner.Clone(original.gameObject, parent, out var map);
-        return (T)map[original];
+        ObjectCloner.Clone(original.gameObject, parent, original, out var copy);
+        return (T)copy!;
     }
 
     /// <summary>Destroys an object at the end of the frame (or after a delay in game seconds).</summary>

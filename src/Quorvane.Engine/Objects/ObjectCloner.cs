@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Reflection;
 using Quorvane.Engine.Hosting;
 
@@ -12,24 +11,44 @@ namespace Quorvane.Engine.Objects;
 internal static class ObjectCloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly Dictionary<Type, Func<object, Dictionary<object, object>, object>> CollectionCopiers = new();
 
-    public static GameObject Clone(GameObject original, Transform? parent) => Clone(original, parent, out _);
+    // Maps between originals and copies, kept for the next copy: a copy made while another is
+    // being made (from a component's clone hook) takes the next free one.
+    [ThreadStatic]
+    private static Stack<Dictionary<object, object>>? _freeMaps;
 
-    public static GameObject Clone(GameObject original, Transform? parent, out Dictionary<object, object> map)
+    public static GameObject Clone(GameObject original, Transform? parent) => Clone(original, parent, null, out _);
+
+    /// <summary>
+    /// Copies <paramref name="original"/> under <paramref name="parent"/>; when <paramref name="wanted"/>
+    /// is a component of the copied tree, <paramref name="wantedCopy"/> is its copy.
+    /// </summary>
+    public static GameObject Clone(GameObject original, Transform? parent, Component? wanted, out Component? wantedCopy)
     {
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(original, map);
-        foreach (var pair in map)
+        var free = _freeMaps ??= new Stack<Dictionary<object, object>>();
+        var map = free.Count > 0 ? free.Pop() : new Dictionary<object, object>(64, ReferenceEqualityComparer.Instance);
+        try
         {
-            if (pair.Value is Component c && c is not Transform)
-                Remap(c, map);
+            var copy = CopyTree(original, map);
+            foreach (var pair in map)
+            {
+                if (pair.Value is Component c && c is not Transform)
+                    Remap(c, map);
+            }
+            wantedCopy = wanted is not null && map.TryGetValue(wanted, out var found) ? (Component)found : null;
+            // Either one settles active-in-hierarchy for the whole copy; a second walk would find nothing to do.
+            if (parent is not null)
+                copy.transform.SetParent(parent, false);
+            else
+                EngineRuntime.Current.Scenes.AdoptNewRoot(copy);
+            return copy;
         }
-        // Either one settles active-in-hierarchy for the whole copy; a second walk would find nothing to do.
-        if (parent is not null)
-            copy.transform.SetParent(parent, false);
-        else
-            EngineRuntime.Current.Scenes.AdoptNewRoot(copy);
-        return copy;
+        finally
+        {
+            map.Clear();
+            free.Push(map);
+        }
     }
 
     private static GameObject CopyTree(GameObject source, Dictionary<object, object> map)
@@ -96,27 +115,55 @@ internal static class ObjectCloner
                     f.SetValue(c, mapped);
                 continue;
             }
-            if (value is Array array)
-            {
-                var copy = (Array)array.Clone();
-                for (var i = 0; i < copy.Length; i++)
-                {
-                    var item = copy.GetValue(i);
-                    if (item is not null && map.TryGetValue(item, out var m))
-                        copy.SetValue(m, i);
-                }
-                f.SetValue(c, copy);
-                continue;
-            }
-            if (value is IList list && value.GetType().IsGenericType
-                && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list)
-                    copy.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
-                f.SetValue(c, copy);
-            }
+            var type = value.GetType();
+            if (type.IsArray ? type.GetArrayRank() == 1 : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+                f.SetValue(c, CopierFor(type)(value, map));
         }
+    }
+
+    // Lists and arrays are copied through a typed copier made once per type, so neither the
+    // items nor an enumerator are boxed.
+    private static Func<object, Dictionary<object, object>, object> CopierFor(Type collection)
+    {
+        if (CollectionCopiers.TryGetValue(collection, out var copier))
+            return copier;
+        var item = collection.IsArray ? collection.GetElementType()! : collection.GetGenericArguments()[0];
+        var name = collection.IsArray
+            ? item.IsValueType ? nameof(CopyValueArray) : nameof(CopyReferenceArray)
+            : item.IsValueType ? nameof(CopyValueList) : nameof(CopyReferenceList);
+        var method = typeof(ObjectCloner).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(item);
+        copier = method.CreateDelegate<Func<object, Dictionary<object, object>, object>>();
+        CollectionCopiers[collection] = copier;
+        return copier;
+    }
+
+    private static object CopyValueArray<T>(object source, Dictionary<object, object> map) =>
+        ((T[])source).Clone();
+
+    private static object CopyReferenceArray<T>(object source, Dictionary<object, object> map)
+    {
+        var copy = (T[])((T[])source).Clone();
+        for (var i = 0; i < copy.Length; i++)
+        {
+            if (copy[i] is { } item && map.TryGetValue(item, out var mapped) && mapped is T typed)
+                copy[i] = typed;
+        }
+        return copy;
+    }
+
+    private static object CopyValueList<T>(object source, Dictionary<object, object> map) =>
+        new List<T>((List<T>)source);
+
+    private static object CopyReferenceList<T>(object source, Dictionary<object, object> map)
+    {
+        var list = (List<T>)source;
+        var copy = new List<T>(list.Count);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            copy.Add(item is not null && map.TryGetValue(item, out var mapped) && mapped is T typed ? typed : item!);
+        }
+        return copy;
     }
 
     private static FieldInfo[] FieldsOf(Type type)
