@@ -70,6 +70,7 @@ public sealed partial class MainSceneManager
         yield return new WaitForSeconds(d);
         // Only the field is built again: the interface goes through the reload and resets for the new round.
         InterfaceCarryOver.KeepForNextRound();
+        RewardPopups.KeepForNextRound();
         if (RFEasySceneLoader.HasInstance)
         {
             RFEasySceneLoader.LoadNext(string.Empty);

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
 using Quorvane.Engine.Timing;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Engine.World;
 using Quorvane.UI;
+using Quorvane.UI.Views;
 
 namespace Quorvane.Battle;
 
@@ -26,6 +28,10 @@ public sealed class RewardPopups : Behaviour
 
     /// <summary>The labels handed out, built hidden by the layout; their count is the cap.</summary>
     public readonly List<Text> Labels = new();
+
+    // The field's labels go through a game-over reload with the interface instead of being made again.
+    private static RewardPopups? _live;
+    private static RewardPopups? _kept;
 
     private readonly AmountTexts _texts = new();
     private float[] _age = [];
@@ -50,6 +56,44 @@ public sealed class RewardPopups : Behaviour
     {
         _age = new float[Labels.Count];
         _origin = new Vector2[Labels.Count];
+        _live = this;
+    }
+
+    public override void OnDestroy()
+    {
+        if (_live == this)
+            _live = null;
+        if (_kept == this)
+            _kept = null;
+    }
+
+    /// <summary>Marks the live labels to be kept through the coming reload, when the interface is kept too.</summary>
+    public static void KeepForNextRound()
+    {
+        if (!InterfaceCarryOver.Enabled || _live == null || _live.IsDestroyed)
+            return;
+        _kept = _live;
+        SceneManager.KeepThroughNextLoad(_kept.gameObject);
+    }
+
+    /// <summary>
+    /// The labels kept through this reload, moved into the scene being built, all hidden, for the
+    /// new field's <paramref name="camera"/>; null when none were kept.
+    /// </summary>
+    public static RewardPopups? TakeBack(Camera camera)
+    {
+        var kept = _kept;
+        _kept = null;
+        if (kept == null || !SceneManager.MoveToActiveScene(kept.gameObject))
+            return null;
+        kept.FieldCamera = camera;
+        kept._next = 0;
+        for (var i = 0; i < kept.Labels.Count; i++)
+        {
+            if (kept.Labels[i].gameObject.activeSelf)
+                kept.Labels[i].gameObject.SetActive(false);
+        }
+        return kept;
     }
 
     public override void OnEnable() => BattleHooks.BallPaid += Show;

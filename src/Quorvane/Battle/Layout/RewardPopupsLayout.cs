@@ -18,8 +18,11 @@ public static class RewardPopupsLayout
     /// <summary>Labels at most: at a few kills a second each lives out its rise; in a storm the oldest go first.</summary>
     public const int Capacity = 32;
 
+    /// <summary>The labels kept through a game-over reload when there are some, otherwise new ones.</summary>
     public static RewardPopups Build(Camera camera)
     {
+        if (RewardPopups.TakeBack(camera) is { } kept)
+            return kept;
         var root = Ui.Root(RootName, SortingOrder);
         root.SetActive(false);
         var popups = root.AddComponent<RewardPopups>();
