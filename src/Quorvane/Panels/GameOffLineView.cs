@@ -16,7 +16,7 @@ namespace Quorvane.Panels;
 /// twice as much after an advert, and play starts when one of the two buttons is pressed. A shorter
 /// absence, or a battle scene reloaded within the same run, hands over to play at once.
 /// </summary>
-public sealed class GameOffLineView : Behaviour, IMustBeAnswered
+public sealed class GameOffLineView : Behaviour, IMustBeAnswered, IOpensRound
 {
     public const string ButtonEndKey = "GameOffLineViewButtonEnd";
     public const string SaveReason = "离线登录";
@@ -32,6 +32,8 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered
     public float UpdataTimer = 1;
 
     private Text? _timeText;
+    private float _updateTimerAtWake;
+    private bool _viewShownAtWake;
     private Text? _plainText;
     private Text? _advertText;
 
@@ -50,6 +52,24 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered
             ToolsManager.OnClickAddListener(ButtonAD.transform, ButtonEnd, 2, AudioClipType.Empty);
         if (ButtonCancel != null)
             ToolsManager.OnClickAddListener(ButtonCancel.transform, ButtonEnd, 1, AudioClipType.Empty);
+        _updateTimerAtWake = UpdataTimer;
+        _viewShownAtWake = m_GameOffLineView is { activeSelf: true };
+        Decide();
+    }
+
+    public bool CanOpenAgain => true;
+
+    /// <summary>Back as it woke, then pays the time away or hands over at once, as a new panel does.</summary>
+    public void OpenRound()
+    {
+        UpdataTimer = _updateTimerAtWake;
+        if (m_GameOffLineView != null && m_GameOffLineView.activeSelf != _viewShownAtWake)
+            m_GameOffLineView.SetActive(_viewShownAtWake);
+        Decide();
+    }
+
+    private void Decide()
+    {
         if (UserControl.Instance?.TakeReturnOffer() == true && Absence() >= TimerOffline)
         {
             m_GameOffLineView?.SetActive(true);

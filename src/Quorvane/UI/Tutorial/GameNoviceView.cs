@@ -12,7 +12,7 @@ namespace Quorvane.UI.Tutorial;
 /// The tutorial's opening page: a short story typed out over five seconds, then the button that
 /// starts play. A player past this page never sees it: the offline-earnings panel takes its place.
 /// </summary>
-public sealed class GameNoviceView : Behaviour, IMustBeAnswered
+public sealed class GameNoviceView : Behaviour, IMustBeAnswered, IOpensRound
 {
     public const string Story =
         "在宇宙的辽阔深处，存在着一种神秘而强大的能量资源，被称为“能量结晶”。\n\n这些结晶是由宇宙中稀有的元素和能量聚集而成，拥有着超乎想象的能量密度和潜力。\n\n能量结晶可以通过某种特殊的方法聚集成光子球。而光子球可以产出能量结晶、自身光子球凝聚成更高级别的光子球。";
@@ -24,12 +24,14 @@ public sealed class GameNoviceView : Behaviour, IMustBeAnswered
     /// <summary>Play starts from this page's button only; a returning player's page has already handed over.</summary>
     public bool MustBeAnswered => !_handedOver;
 
+    /// <summary>Only a page that hands over can do so again; the story is typed by a new page.</summary>
+    public bool CanOpenAgain => PastThisPage();
+
     public override void Awake()
     {
-        if (UserControl.Instance?.m_SData is { Novice: not NoviceType.Empty })
+        if (PastThisPage())
         {
-            _handedOver = true;
-            Host()?.ShowView(FunType.GameOffLineView);
+            OpenRound();
             return;
         }
         ButtonCancel = transform.Find("View/ButtonCancel")?.gameObject;
@@ -60,6 +62,17 @@ public sealed class GameNoviceView : Behaviour, IMustBeAnswered
     }
 
     public void Close() => Host()?.Close();
+
+    /// <summary>A player past this page goes on to the offline earnings.</summary>
+    public void OpenRound()
+    {
+        if (!PastThisPage())
+            return;
+        _handedOver = true;
+        Host()?.ShowView(FunType.GameOffLineView);
+    }
+
+    private static bool PastThisPage() => UserControl.Instance?.m_SData is { Novice: not NoviceType.Empty };
 
     private static SmallGameView? Host() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView);
 }

@@ -19,6 +19,9 @@ public sealed class SmallGameView : Behaviour, INewRoundReset
 
     public GameObject? m_ButtonBG;
 
+    // Opening panels kept for the new round that decide again how it starts when first shown.
+    private readonly HashSet<FunType> _opensAgain = new();
+
     public override void Awake()
     {
         m_ButtonBG = transform.Find("ButtonBG")?.gameObject;
@@ -40,6 +43,8 @@ public sealed class SmallGameView : Behaviour, INewRoundReset
         m_ButtonBG?.SetActive(true);
         // A new copy runs its set-up here, after the backdrop is up; it may open another panel.
         panel.SetActive(true);
+        if (_opensAgain.Remove(type))
+            panel.GetComponent<IOpensRound>()?.OpenRound();
     }
 
     /// <summary>Hides the backdrop and every panel made so far.</summary>
@@ -52,16 +57,25 @@ public sealed class SmallGameView : Behaviour, INewRoundReset
 
     /// <summary>
     /// A new round opens with every panel closed. The panels made so far stay, hidden, for the new
-    /// round, except the opening ones: they decide when made how the round starts (the tutorial page,
-    /// the offline earnings, or play at once), so they are made again.
+    /// round. The opening ones decide how the round starts (the tutorial page, the offline earnings,
+    /// or play at once): they decide again when the new round first shows them, or, when they cannot,
+    /// are made again.
     /// </summary>
     public void ResetForNewRound()
     {
         Close();
+        _opensAgain.Clear();
         foreach (var type in OpeningPanels)
         {
-            if (m_SmallGameViewDic.Remove(type, out var panel))
-                GameObject.DestroyImmediate(panel);
+            if (!m_SmallGameViewDic.TryGetValue(type, out var panel))
+                continue;
+            if (panel.GetComponent<IOpensRound>() is { CanOpenAgain: true })
+            {
+                _opensAgain.Add(type);
+                continue;
+            }
+            m_SmallGameViewDic.Remove(type);
+            GameObject.DestroyImmediate(panel);
         }
     }
 
