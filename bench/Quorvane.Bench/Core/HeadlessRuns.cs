@@ -83,15 +83,7 @@ internal static class HeadlessRuns
 
     private static RunSample? OneRun(string exe, string dataDir, int seconds, int seed)
     {
-        var start = new ProcessStartInfo(exe)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-        };
-        foreach (var arg in new[] { "--log", "--headless", "--autoplay", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir })
-            start.ArgumentList.Add(arg);
+        var start = Startup.GameProcess.StartInfo(exe, ["--log", "--headless", "--autoplay", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir]);
         var cpuBefore = ChildTimes.Seconds();
         var spawned = Stopwatch.GetTimestamp();
         using var game = Process.Start(start) ?? throw new InvalidOperationException("could not start " + exe);

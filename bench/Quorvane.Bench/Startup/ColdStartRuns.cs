@@ -170,19 +170,8 @@ internal static class ColdStartRuns
         return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 
-    private static Process Start(string exe, IEnumerable<string> args)
-    {
-        var start = new ProcessStartInfo(exe)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-        };
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        return Process.Start(start) ?? throw new InvalidOperationException("could not start " + exe);
-    }
+    private static Process Start(string exe, IEnumerable<string> args) =>
+        Process.Start(GameProcess.StartInfo(exe, args)) ?? throw new InvalidOperationException("could not start " + exe);
 
     private static void CopyDirectory(string from, string to)
     {
