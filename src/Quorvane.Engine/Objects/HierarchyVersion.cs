@@ -13,4 +13,13 @@ public static class HierarchyVersion
     public static long Current => Interlocked.Read(ref _value);
 
     internal static void Changed() => Interlocked.Increment(ref _value);
+
+    /// <summary>Stores a renderer's sorting order, moving the count only when it really changes.</summary>
+    internal static void SetSortingOrder(ref int field, int value)
+    {
+        if (value == field)
+            return;
+        field = value;
+        Changed();
+    }
 }

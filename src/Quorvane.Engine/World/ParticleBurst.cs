@@ -36,14 +36,8 @@ public sealed class ParticleBurst : Behaviour, IWorldRenderer
     public int sortingOrder
     {
         get => _sortingOrder;
-        set
-        {
-            if (value == _sortingOrder)
-                return;
-            _sortingOrder = value;
-            // The draw order is cached with the hierarchy.
-            HierarchyVersion.Changed();
-        }
+        // The draw order is cached with the hierarchy.
+        set => HierarchyVersion.SetSortingOrder(ref _sortingOrder, value);
     }
 
     private int _sortingOrder;
