@@ -42,6 +42,7 @@ internal sealed unsafe class GlyphPageTextures : IDisposable
             Raylib.UnloadTexture(texture);
         _textures.Clear();
         _uploadedRevision.Clear();
+        TextureRevision.Changed();
     }
 
     private void SyncPage(int index, AtlasPage page)
@@ -52,6 +53,7 @@ internal sealed unsafe class GlyphPageTextures : IDisposable
             _uploadedRevision.Add(page.Revision);
             page.TakeDirtyRegion();
             UploadCount++;
+            TextureRevision.Changed();
             return;
         }
         if (_uploadedRevision[index] == page.Revision)
@@ -65,6 +67,7 @@ internal sealed unsafe class GlyphPageTextures : IDisposable
             fixed (byte* data = staging)
                 Raylib.UpdateTextureRec(_textures[index], new Rectangle(region.X, region.Y, region.Width, region.Height), data);
             UploadCount++;
+            TextureRevision.Changed();
         }
         _uploadedRevision[index] = page.Revision;
     }

@@ -6,41 +6,36 @@ using RColor = Raylib_cs.Color;
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// The renderer's own vertex batch. Each quad is written as four corners into one array, and a
-/// flush sends the array to the GPU in one upload and draws one call per run of quads that share
-/// a texture. Raylib's own batch takes a native call for every corner's colour, texture
-/// coordinate and position; this takes none per quad. A change of blend mode or scissor flushes
-/// first (<see cref="SetBlendMode"/>, <see cref="BeginScissor"/>, <see cref="EndScissor"/>), and
-/// the end of a frame must <see cref="Flush"/>. Whatever was queued in Raylib's own batch is drawn
-/// before this batch's quads, so the order of drawing holds across the two.
-/// Main thread only, like all drawing; the GPU buffers are made on the first flush, with the window open.
+/// The renderer's own vertex batch. A frame is first recorded: each quad is written as four corners
+/// into the frame's <see cref="FrameRecording"/>, and a change of texture, blend mode or scissor
+/// becomes a step there. Drawing the recording sends its corners to the GPU in one upload (one per
+/// <see cref="Capacity"/> quads) and draws one call per run of quads that share a texture, with
+/// the blend modes and clips between them. Raylib's own batch takes a native call for every
+/// corner's colour, texture coordinate and position; this takes none per quad. Whatever was queued
+/// in Raylib's own batch is drawn before the recorded quads, so the order of drawing holds across the two.
+/// The window loop ends a frame with <see cref="EndFrame"/>, which says whether the picture differs
+/// from the one last drawn with <see cref="DrawFrame"/>; an unchanged frame is dropped undrawn.
+/// Main thread only, like all drawing; the GPU buffers are made on the first draw, with the window open.
 /// </summary>
 internal static unsafe class QuadBatch
 {
-    /// <summary>Quads per flush at most; their corners stay within 16-bit indices.</summary>
+    /// <summary>Quads per upload at most; their corners stay within 16-bit indices.</summary>
     public const int Capacity = 8192;
 
-    private const int MaxRuns = 256;
-
-    // Pinned once: the upload reads it in place.
-    private static readonly BatchVertex[] Vertices = GC.AllocateArray<BatchVertex>(Capacity * 4, pinned: true);
-    private static readonly uint[] RunTexture = new uint[MaxRuns];
-    private static readonly int[] RunStart = new int[MaxRuns];
-    private static int _quads;
-    private static int _runs;
+    private static FrameRecording _recording = new();
+    // The picture on the window: the recording last drawn by DrawFrame.
+    private static FrameRecording _shown = new();
     private static uint _vertexArray;
     private static uint _vertexBuffer;
     private static uint _indexBuffer;
-    private static bool _scissorOn;
-    private static BlendMode _blend = BlendMode.Alpha;
 
-    /// <summary>Quads waiting for the next flush.</summary>
-    public static int Pending => _quads;
+    /// <summary>Quads recorded and not drawn yet.</summary>
+    public static int Pending => _recording.QuadCount;
 
-    /// <summary>The corners waiting for the next flush, four a quad.</summary>
-    internal static ReadOnlySpan<BatchVertex> PendingCorners => Vertices.AsSpan(0, 4 * _quads);
+    /// <summary>The corners recorded and not drawn yet, four a quad.</summary>
+    internal static ReadOnlySpan<BatchVertex> PendingCorners => _recording.Corners;
 
-    /// <summary>Flushes made since the process started (each is one upload; the bench counts them).</summary>
+    /// <summary>Uploads made since the process started (the bench counts them).</summary>
     public static long Flushes { get; private set; }
 
     /// <summary>
@@ -51,8 +46,9 @@ internal static unsafe class QuadBatch
     public static void Sprite(uint texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight,
         float u0, float v0, float u1, float v1, RColor tint)
     {
-        var i = Reserve(texture);
-        var v = Vertices;
+        var recording = _recording;
+        var i = recording.Reserve(texture);
+        var v = recording.CornerArray;
         v[i] = new BatchVertex(topLeft, new Vector2(u0, v0), tint);
         v[i + 1] = new BatchVertex(bottomLeft, new Vector2(u0, v1), tint);
         v[i + 2] = new BatchVertex(bottomRight, new Vector2(u1, v1), tint);
@@ -63,66 +59,59 @@ internal static unsafe class QuadBatch
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Quad(uint texture, in BatchVertex a, in BatchVertex b, in BatchVertex c, in BatchVertex d)
     {
-        var i = Reserve(texture);
-        var v = Vertices;
+        var recording = _recording;
+        var i = recording.Reserve(texture);
+        var v = recording.CornerArray;
         v[i] = a;
         v[i + 1] = b;
         v[i + 2] = c;
         v[i + 3] = d;
     }
 
-    /// <summary>Draws what is queued with the blend mode and scissor in force; nothing when the batch is empty.</summary>
+    /// <summary>Draws what is recorded so far and forgets it; the picture kept for comparison is not touched.</summary>
     public static void Flush()
     {
-        if (_quads == 0)
-            return;
-        // Raylib's own batch holds what was drawn through it before these quads.
-        Rlgl.DrawRenderBatchActive();
-        if (EnsureBuffers())
-            DrawBuffers();
-        else
-            DrawThroughRaylib();
-        _quads = 0;
-        _runs = 0;
-        Flushes++;
+        Draw(_recording);
+        _recording.Clear();
     }
 
-    /// <summary>Sets how the next quads blend; flushes first when it changes.</summary>
-    public static void SetBlendMode(BlendMode mode)
+    /// <summary>
+    /// Ends the frame's recording for a window of the given size: true when its picture differs from
+    /// the one last drawn by <see cref="DrawFrame"/> (or the art under its quads changed since).
+    /// </summary>
+    public static bool EndFrame(int windowWidth, int windowHeight)
     {
-        if (mode == _blend)
-            return;
-        Flush();
-        if (mode == BlendMode.Alpha)
-            Raylib.EndBlendMode();
-        else
-            Raylib.BeginBlendMode(mode);
-        _blend = mode;
+        _recording.EndScissor();
+        _recording.SetBlendMode(BlendMode.Alpha);
+        _recording.Seal(windowWidth, windowHeight);
+        return !_recording.SamePictureAs(_shown);
     }
 
-    /// <summary>Clips the next quads to a window rect (pixels, y down); flushes first.</summary>
-    public static void BeginScissor(int x, int y, int width, int height)
+    /// <summary>Draws the ended frame and keeps it as the picture on the window.</summary>
+    public static void DrawFrame()
     {
-        Flush();
-        Raylib.BeginScissorMode(x, y, width, height);
-        _scissorOn = true;
+        Draw(_recording);
+        (_shown, _recording) = (_recording, _shown);
+        _recording.Clear();
     }
 
-    /// <summary>Stops clipping; flushes first when a clip was on.</summary>
-    public static void EndScissor()
-    {
-        if (!_scissorOn)
-            return;
-        Flush();
-        Raylib.EndScissorMode();
-        _scissorOn = false;
-    }
+    /// <summary>Forgets the ended frame undrawn: the window already shows its picture.</summary>
+    public static void DropFrame() => _recording.Clear();
 
-    /// <summary>Frees the GPU buffers (the window is about to close); the next flush makes them again.</summary>
+    /// <summary>Sets how the next quads blend.</summary>
+    public static void SetBlendMode(BlendMode mode) => _recording.SetBlendMode(mode);
+
+    /// <summary>Clips the next quads to a window rect (pixels, y down).</summary>
+    public static void BeginScissor(int x, int y, int width, int height) => _recording.BeginScissor(x, y, width, height);
+
+    /// <summary>Stops clipping.</summary>
+    public static void EndScissor() => _recording.EndScissor();
+
+    /// <summary>Frees the GPU buffers and forgets the recordings (the window is about to close); the next draw makes them again.</summary>
     public static void Release()
     {
-        _quads = 0;
-        _runs = 0;
+        _recording.Clear();
+        _shown.Clear();
         if (_vertexArray == 0)
             return;
         Rlgl.UnloadVertexBuffer(_vertexBuffer);
@@ -131,24 +120,16 @@ internal static unsafe class QuadBatch
         _vertexArray = _vertexBuffer = _indexBuffer = 0;
     }
 
-    /// <summary>The index of the first of four free corners, in a run of this texture.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Reserve(uint texture)
+    private static void Draw(FrameRecording recording)
     {
-        if (_quads == Capacity)
-            Flush();
-        if (_runs == 0 || RunTexture[_runs - 1] != texture)
-            StartRun(texture);
-        return 4 * _quads++;
-    }
-
-    private static void StartRun(uint texture)
-    {
-        if (_runs == MaxRuns)
-            Flush();
-        RunTexture[_runs] = texture;
-        RunStart[_runs] = _quads;
-        _runs++;
+        if (recording.QuadCount == 0)
+            return;
+        // Raylib's own batch holds what was drawn through it before these quads.
+        Rlgl.DrawRenderBatchActive();
+        if (EnsureBuffers())
+            Flushes += FramePlayer.PlayThroughBuffers(recording, _vertexArray, _vertexBuffer);
+        else
+            FramePlayer.PlayThroughRaylib(recording);
     }
 
     private static bool EnsureBuffers()
@@ -191,55 +172,5 @@ internal static unsafe class QuadBatch
             return;
         Rlgl.SetVertexAttribute((uint)location, components, type, normalized, stride, offset);
         Rlgl.EnableVertexAttribute((uint)location);
-    }
-
-    private static void DrawBuffers()
-    {
-        fixed (BatchVertex* data = Vertices)
-            Rlgl.UpdateVertexBuffer(_vertexBuffer, data, _quads * 4 * sizeof(BatchVertex), 0);
-        var locs = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(Rlgl.GetShaderIdDefault());
-        // Raylib's own order: the model-view first, then the projection (column vectors).
-        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Matrix4x4.Multiply(Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview()));
-        var white = Vector4.One;
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
-        var unit = 0;
-        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapDiffuse], &unit, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.EnableVertexArray(_vertexArray);
-        Rlgl.ActiveTextureSlot(0);
-        for (var r = 0; r < _runs; r++)
-        {
-            var start = RunStart[r];
-            var end = r + 1 < _runs ? RunStart[r + 1] : _quads;
-            Rlgl.EnableTexture(RunTexture[r]);
-            Rlgl.DrawVertexArrayElements(6 * start, 6 * (end - start), null);
-        }
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
-    }
-
-    private static void DrawThroughRaylib()
-    {
-        for (var r = 0; r < _runs; r++)
-        {
-            var end = r + 1 < _runs ? RunStart[r + 1] : _quads;
-            for (var q = RunStart[r]; q < end; q++)
-            {
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.SetTexture(RunTexture[r]);
-                Rlgl.Begin(DrawMode.Quads);
-                for (var k = 0; k < 4; k++)
-                {
-                    ref readonly var v = ref Vertices[4 * q + k];
-                    Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                    Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-                }
-                Rlgl.End();
-            }
-        }
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
     }
 }

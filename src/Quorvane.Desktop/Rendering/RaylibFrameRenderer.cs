@@ -49,16 +49,29 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
 
     internal GlyphRunPainter Glyphs { get; }
 
-    public void Draw(EngineRuntime runtime, CanvasLetterbox letterbox)
+    public bool Compose(EngineRuntime runtime, CanvasLetterbox letterbox)
     {
-        // Mirrored sprites and flipped quads turn their winding around; in 2D nothing is a back face.
-        Rlgl.DisableBackfaceCulling();
         _textures.UseForSolids();
         _world.Draw(runtime, letterbox);
         _ui.Draw(letterbox);
         _letterbox = letterbox;
         LetterboxBars.Draw(letterbox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _paintBar, _ui.Covers);
-        QuadBatch.Flush();
+        return QuadBatch.EndFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    public void Present()
+    {
+        // Mirrored sprites and flipped quads turn their winding around; in 2D nothing is a back face.
+        Rlgl.DisableBackfaceCulling();
+        QuadBatch.DrawFrame();
+    }
+
+    public void Skip() => QuadBatch.DropFrame();
+
+    public void Draw(EngineRuntime runtime, CanvasLetterbox letterbox)
+    {
+        Compose(runtime, letterbox);
+        Present();
     }
 
     public void Dispose()

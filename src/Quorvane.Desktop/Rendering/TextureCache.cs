@@ -97,6 +97,7 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib.UnloadTexture(texture);
         _pages.Clear();
         _ownTextures.Clear();
+        TextureRevision.Changed();
         _loaded.Clear();
         _bySprite.Clear();
         _prefetch?.Dispose();
@@ -156,6 +157,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 return false;
         }
         Raylib.UpdateTextureRec(page.Texture, new Rectangle(placed.X, placed.Y, w, h), padded.Data);
+        TextureRevision.Changed();
         texture = page.Texture;
         region = new Rectangle(placed.X + Padding, placed.Y + Padding, image.Width, image.Height);
         return true;
@@ -191,6 +193,7 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _ownTextures.Add(texture);
+        TextureRevision.Changed();
         return true;
     }
 
@@ -218,6 +221,7 @@ internal sealed unsafe class TextureCache : IDisposable
             _solid = new Rectangle(solid.X + 1, solid.Y + 1, SolidSize - 2, SolidSize - 2);
         }
         _pages.Add((texture, packer));
+        TextureRevision.Changed();
         return _pages[^1];
     }
 }

@@ -4,8 +4,22 @@ using Quorvane.Engine.InputSystem;
 
 namespace Quorvane.Desktop.Window;
 
-/// <summary>Draws one engine frame into the window (the Raylib renderer; tests use a recording one).</summary>
+/// <summary>
+/// Draws engine frames into the window (the Raylib renderer; tests use a recording one). A frame is
+/// composed first; the window loop then presents it, or skips it when its picture is the one the
+/// window already shows.
+/// </summary>
 internal interface IFrameRenderer : IDisposable
 {
+    /// <summary>Composes the frame's picture without drawing it; true when it differs from the picture last presented.</summary>
+    bool Compose(EngineRuntime runtime, CanvasLetterbox letterbox);
+
+    /// <summary>Draws the composed picture (between Raylib's begin and end of drawing).</summary>
+    void Present();
+
+    /// <summary>Forgets the composed picture undrawn.</summary>
+    void Skip();
+
+    /// <summary>Composes and draws at once.</summary>
     void Draw(EngineRuntime runtime, CanvasLetterbox letterbox);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quorvane.Desktop.Hosting;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
@@ -14,7 +15,8 @@ namespace Quorvane.Desktop.Window;
 /// The windowed frame loop: pump the window, step the engine on real frame time, draw, then
 /// sleep until the next frame is due. Close quits. A game that runs in the background keeps
 /// running, slower, while the window is unfocused or minimised; one that does not pauses on
-/// minimise and resumes on restore.
+/// minimise and resumes on restore. A frame whose picture is the one on the window is not drawn
+/// (<see cref="RepaintPolicy"/>); its input is still read.
 /// </summary>
 internal sealed class WindowLoop
 {
@@ -24,6 +26,8 @@ internal sealed class WindowLoop
     private readonly RaylibApplicationHost _host;
     private readonly QuitSignals _signals;
     private readonly FramePacer _pacer = new();
+    private readonly FrameTimer _frameTimer = new();
+    private readonly RepaintPolicy _repaint = new(Stopwatch.Frequency);
     private readonly Action<TimeSpan> _sleepUnlessReply = HttpService.SleepUnlessReply;
 
     public WindowLoop(EngineRuntime runtime, RaylibApplicationHost host, QuitSignals signals)
@@ -74,14 +78,25 @@ internal sealed class WindowLoop
             }
 
             var letterbox = CanvasLetterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            _runtime.Step(paused ? 0f : Raylib.GetFrameTime());
+            _runtime.Step(paused ? 0f : _frameTimer.Next());
+            var screenshotDue = screenshotPath is not null && _runtime.Time.unscaledTimeAsDouble >= screenshotAfter;
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(4, 6, 14, 255));
-            // Nobody sees a minimised window; the frame still ends so that its events are read.
-            if (!hidden)
-                renderer.Draw(_runtime, letterbox);
-            Raylib.EndDrawing();
+            // Nobody sees a minimised window, and an unchanged picture is already on the window: neither
+            // is drawn, and the frame's events are still read.
+            var changed = !hidden && renderer.Compose(_runtime, letterbox);
+            if (_repaint.ShouldDraw(changed, hidden, Raylib.IsWindowFocused(), screenshotDue, Stopwatch.GetTimestamp()))
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(4, 6, 14, 255));
+                renderer.Present();
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                if (!hidden)
+                    renderer.Skip();
+                Raylib.PollInputEvents();
+            }
             startup.FrameDone();
             // A frame the game awaits (a new scene's first, an answer due) comes at once; otherwise the
             // loop sleeps to the frame's turn, waking early for a server reply.
@@ -90,9 +105,9 @@ internal sealed class WindowLoop
             else
                 _pacer.Wait(FramePacer.RateFor(_runtime.TargetFrameRate, Raylib.IsWindowFocused(), hidden), _sleepUnlessReply);
 
-            if (screenshotPath is not null && _runtime.Time.unscaledTimeAsDouble >= screenshotAfter)
+            if (screenshotDue)
             {
-                exitCode = SaveScreenshot(screenshotPath) ? 0 : 1;
+                exitCode = SaveScreenshot(screenshotPath!) ? 0 : 1;
                 _runtime.RequestQuit();
             }
             else if (_runtime.Time.unscaledTimeAsDouble >= stopAfter)
