@@ -2,7 +2,7 @@ namespace Quorvane.Engine.Objects;
 
 /// <summary>
 /// Running behaviours in the order they were enabled. Leaving one leaves a hole (so a walk
-/// in progress keeps its indices); <see cref="Compact"/> closes the holes at the end of the frame.
+/// in progress keeps its indices); <see cref="Compact"/> closes the holes at the end of a frame once they are many.
 /// </summary>
 internal sealed class BehaviourRoster
 {
@@ -42,7 +42,10 @@ internal sealed class BehaviourRoster
 
     public void Compact()
     {
-        if (_holes == 0)
+        // Walks skip holes in the same order either way, so closing them up waits until they are an
+        // eighth of the list: a busy field frees a few slots every frame, and moving every later
+        // behaviour each time cost more than skipping the gaps.
+        if (_holes == 0 || _holes * 8 < _items.Count)
             return;
         // Everything before the first hole stays where it is.
         var w = _firstHole;

@@ -5,16 +5,23 @@ public abstract class Component
 {
     private GameObject? _gameObject;
 
+    // An object keeps its transform for life; kept here too, so the per-frame reads skip the object.
+    private Transform? _transform;
+
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
 
-    public Transform transform => gameObject.transform;
+    public Transform transform => _transform ?? throw new InvalidOperationException("Component is not attached.");
 
     public string name => gameObject.name;
 
     /// <summary>True once the component (or its object) was destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
-    internal void Attach(GameObject go) => _gameObject = go;
+    internal void Attach(GameObject go)
+    {
+        _gameObject = go;
+        _transform = go.transform;
+    }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
