@@ -23,6 +23,12 @@ public sealed class TrailItem : Component
     /// <summary>Where the pool keeps this image among those handed out; -1 while idle.</summary>
     internal int PoolSlot = -1;
 
+    /// <summary>Where the pool keeps this image among those fading; -1 while it does not show.</summary>
+    internal int FadeSlot = -1;
+
+    /// <summary>The pool that made this image and fades it.</summary>
+    internal TrailsManager? Pool;
+
     public float Opacity => spriteRenderer?.color.a ?? 0f;
 
     /// <summary>Binds the image to a ball's sprite, still invisible.</summary>
@@ -57,20 +63,22 @@ public sealed class TrailItem : Component
         {
             var c = spriteRenderer.color;
             spriteRenderer.color = new Color(To8Bit(c.r), To8Bit(c.g), To8Bit(c.b), StartAlpha);
+            Pool?.StartFading(this);
         }
     }
 
-    /// <summary>One frame of fading: a little smaller, a little fainter.</summary>
-    public void Fade(float deltaTime)
+    /// <summary>One frame of fading: a little smaller, a little fainter. False once the image no longer shows.</summary>
+    public bool Fade(float deltaTime)
     {
         if (spriteRenderer == null)
-            return;
+            return false;
         var c = spriteRenderer.color;
         if (c.a <= 0f)
-            return;
+            return false;
         transform.localScale *= ShrinkPerFrame;
         c.a = MathF.Max(0f, c.a - deltaTime * FadeSpeed);
         spriteRenderer.color = c;
+        return c.a > 0f;
     }
 
     internal void SetOpacity(float alpha)

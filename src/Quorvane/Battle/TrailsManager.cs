@@ -8,8 +8,8 @@ namespace Quorvane.Battle;
 /// <summary>
 /// The shared pool of trail images. It starts with five, grows when asked for more and never
 /// shrinks; the images live under this object, so each stays where it was placed while it fades.
-/// Only the images handed out fade each frame: an idle one is invisible and waits at no cost, so a
-/// pool made large up front costs nothing per frame.
+/// Only the images handed out and still showing fade each frame: an idle or faded-out one is
+/// invisible and waits at no cost, so a pool made large up front costs nothing per frame.
 /// </summary>
 public sealed class TrailsManager : Behaviour
 {
@@ -23,9 +23,10 @@ public sealed class TrailsManager : Behaviour
     /// <summary>Idle trail images, oldest first.</summary>
     public List<TrailItem> cache = new();
 
-    // Every image this pool made, and the ones handed out now (each knows its place here).
+    // Every image this pool made, the ones handed out now, and of those the ones still showing (each knows its places here).
     private readonly List<TrailItem> _all = new(64);
     private readonly List<TrailItem> _out = new(64);
+    private readonly List<TrailItem> _fading = new(64);
     private bool _filled;
 
     /// <summary>The pool of the running field (the object named "TrailsManager"), if there is one.</summary>
@@ -73,6 +74,8 @@ public sealed class TrailsManager : Behaviour
             _all.Capacity = count;
         if (_out.Capacity < count)
             _out.Capacity = count;
+        if (_fading.Capacity < count)
+            _fading.Capacity = count;
         if (cache.Capacity < count)
             cache.Capacity = count;
         while (_all.Count < count)
@@ -98,13 +101,41 @@ public sealed class TrailsManager : Behaviour
     public override void Update()
     {
         var dt = Time.deltaTime;
-        for (var i = 0; i < _out.Count; i++)
-            _out[i].Fade(dt);
+        for (var i = 0; i < _fading.Count;)
+        {
+            if (_fading[i].Fade(dt))
+                i++;
+            else
+                StopFading(_fading[i]);
+        }
+    }
+
+    /// <summary>A handed-out image was placed and shows: it fades from the next fading walk on.</summary>
+    internal void StartFading(TrailItem tm)
+    {
+        if (tm.PoolSlot < 0 || tm.FadeSlot >= 0)
+            return;
+        tm.FadeSlot = _fading.Count;
+        _fading.Add(tm);
+    }
+
+    // Out of the fading list in one step, as out of the handed-out one.
+    private void StopFading(TrailItem tm)
+    {
+        var slot = tm.FadeSlot;
+        if (slot < 0 || slot >= _fading.Count || _fading[slot] != tm)
+            return;
+        var last = _fading[^1];
+        _fading[slot] = last;
+        last.FadeSlot = slot;
+        _fading.RemoveAt(_fading.Count - 1);
+        tm.FadeSlot = -1;
     }
 
     // Out of the handed-out list in one step: the last one takes its place.
     private void TakeOffDuty(TrailItem tm)
     {
+        StopFading(tm);
         var slot = tm.PoolSlot;
         if (slot < 0 || slot >= _out.Count || _out[slot] != tm)
             return;
@@ -137,6 +168,8 @@ public sealed class TrailsManager : Behaviour
         var item = copy.GetComponent<TrailItem>() ?? copy.AddComponent<TrailItem>();
         item.spriteRenderer ??= copy.GetComponent<SpriteRenderer>();
         item.PoolSlot = -1;
+        item.FadeSlot = -1;
+        item.Pool = this;
         _all.Add(item);
         return item;
     }

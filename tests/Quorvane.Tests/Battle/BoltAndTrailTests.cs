@@ -139,6 +139,50 @@ public sealed class BoltAndTrailTests : IDisposable
     }
 
     [Fact]
+    public void AnImageFadedOutOrPlacedAgainMidFadeFadesOnceAFrameFromItsNewStart()
+    {
+        var ball = GameObject.Instantiate(Resources.Load<GameObject>(BattleTemplates.Ball(1005))!, null).GetComponent<EnemyController>()!;
+        _f.Step();
+        var pool = _f.Field.Trails;
+        var items = Enumerable.Range(0, 3).Select(_ => pool.Request()!.GetComponent<TrailItem>()!).ToList();
+        foreach (var item in items)
+        {
+            item.InitFromSprite(ball.m_Sprite!);
+            item.Run();
+        }
+        var reference = items[2];
+
+        // All three gone from sight, and still gone a while later.
+        _f.Run(2.2f);
+        Assert.All(items, i => Assert.Equal(0f, i.Opacity));
+        var scale = items[0].transform.localScale;
+        _f.Run(0.5f);
+        Assert.Equal(scale, items[0].transform.localScale);
+
+        // Placed again: the faded-out one starts over; one placed twice in a row fades no faster than one placed once.
+        items[0].Run();
+        items[1].Run();
+        items[1].Run();
+        reference.Run();
+        _f.Run(0.6f);
+        Assert.InRange(items[0].Opacity, 0.01f, TrailItem.StartAlpha - 0.1f);
+        Assert.Equal(reference.Opacity, items[1].Opacity);
+        Assert.Equal(reference.Opacity, items[0].Opacity);
+        Assert.Equal(reference.transform.localScale, items[0].transform.localScale);
+        Assert.True(items[0].transform.localScale.X < ball.transform.localScale.X);
+
+        // Given back mid-fade, it stops at once; handed out and placed again, it fades again.
+        pool.Replace(items[1]);
+        _f.Step();
+        Assert.Equal(0f, items[1].Opacity);
+        var again = pool.Request()!.GetComponent<TrailItem>()!;
+        again.InitFromSprite(ball.m_Sprite!);
+        again.Run();
+        _f.Step();
+        Assert.InRange(again.Opacity, 0.01f, TrailItem.StartAlpha - 0.001f);
+    }
+
+    [Fact]
     public void APrewarmedFieldPoolShowsItsHiddenCopiesWhereAskedAndMakesNoneNew()
     {
         var pool = _f.Manager.Pool!;
