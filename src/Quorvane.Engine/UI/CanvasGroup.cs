@@ -8,12 +8,42 @@ namespace Quorvane.Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : Behaviour
 {
+    private static long _interactionVersion;
+    private bool _interactable = true;
+
     public float alpha = 1f;
-    public bool interactable = true;
     public bool blocksRaycasts = true;
 
-    // The controls below look for groups only on objects that hold a running one.
-    public override void OnEnable() => gameObject.RunningCanvasGroups++;
+    public bool interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value)
+                return;
+            _interactable = value;
+            InteractionChanged();
+        }
+    }
 
-    public override void OnDisable() => gameObject.RunningCanvasGroups--;
+    /// <summary>
+    /// A count that moves whenever any group starts or stops running or changes its interactable flag;
+    /// with <see cref="Objects.HierarchyVersion"/> it tells a control whether the groups above it can have changed.
+    /// </summary>
+    internal static long InteractionVersion => Interlocked.Read(ref _interactionVersion);
+
+    // The controls below look for groups only on objects that hold a running one.
+    public override void OnEnable()
+    {
+        gameObject.RunningCanvasGroups++;
+        InteractionChanged();
+    }
+
+    public override void OnDisable()
+    {
+        gameObject.RunningCanvasGroups--;
+        InteractionChanged();
+    }
+
+    private static void InteractionChanged() => Interlocked.Increment(ref _interactionVersion);
 }

@@ -72,10 +72,15 @@ public sealed class UiSceneTests
     [Fact]
     public void A_control_is_interactable_unless_a_running_group_above_it_says_otherwise()
     {
+        // Each change must show in the answer at once and in the button's tint by the next frame.
         var panel = UiTree.Box("Panel", _ui.Root.transform, 0, 0, 200, 200);
         var row = UiTree.Box("Row", panel.transform, 0, 0, 200, 50);
-        var button = UiTree.Box("Button", row.transform, 0, 0, 50, 50).AddComponent<Button>();
+        var buttonObject = UiTree.Box("Button", row.transform, 0, 0, 50, 50);
+        buttonObject.AddComponent<Image>();
+        var button = buttonObject.AddComponent<Button>();
         Assert.True(button.IsInteractable());
+        _ui.Engine.Step(0.02f);
+        Assert.Equal(button.normalColor, button.targetGraphic!.tint);
 
         var group = panel.AddComponent<CanvasGroup>();
         group.interactable = false;
@@ -90,18 +95,26 @@ public sealed class UiSceneTests
             ("row moved out from under it", () => row.transform.SetParent(_ui.Root.transform, false), true),
             ("row moved back", () => row.transform.SetParent(panel.transform, false), false),
             ("group destroyed", () => { GameObject.Destroy(group); _ui.Engine.Step(0.02f); }, true),
+            ("button switched off itself", () => button.interactable = false, false),
+            ("button switched on itself", () => button.interactable = true, true),
         };
         foreach (var (change, apply, expected) in steps)
         {
             apply();
             Assert.True(expected == button.IsInteractable(), change);
+            _ui.Engine.Step(0.02f);
+            Assert.True((expected ? button.normalColor : button.disabledColor) == button.targetGraphic.tint, change + " (tint)");
         }
 
         // A copy of a subtree under a locked group is locked too, and the original stays as it was.
         var locked = UiTree.Box("Locked", _ui.Root.transform, 0, 0, 200, 200);
         locked.AddComponent<CanvasGroup>().interactable = false;
         var copy = GameObject.Instantiate(row, locked.transform);
-        Assert.False(copy.transform.Find("Button")!.gameObject.GetComponent<Button>()!.IsInteractable());
+        var copiedButton = copy.transform.Find("Button")!.gameObject.GetComponent<Button>()!;
+        Assert.False(copiedButton.IsInteractable());
+        _ui.Engine.Step(0.02f);
+        Assert.Equal(copiedButton.disabledColor, copiedButton.targetGraphic!.tint);
+        Assert.Equal(button.normalColor, button.targetGraphic.tint);
         Assert.False(GameObject.Instantiate(locked, _ui.Root.transform).transform.Find("Row/Button")!.gameObject.GetComponent<Button>()!.IsInteractable());
         Assert.True(button.IsInteractable());
     }

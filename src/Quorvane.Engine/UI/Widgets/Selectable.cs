@@ -14,6 +14,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private Vector3 _restScale;
     private Vector3 _pressedScaleApplied;
 
+    // What the groups above said at the last look, and the counts it was taken at (-1: never looked).
+    private bool _groupsAllow;
+    private long _groupsSeenAtHierarchy = -1;
+    private long _groupsSeenAtInteraction = -1;
+
     public bool interactable = true;
     public Graphic? targetGraphic;
     public Color normalColor = Color.white;
@@ -32,10 +37,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public override void Awake() => targetGraphic ??= GetComponent<Graphic>();
 
     /// <summary>Interactable itself, and no canvas group above says otherwise.</summary>
-    public bool IsInteractable()
+    public bool IsInteractable() => interactable && GroupsAllow();
+
+    private bool GroupsAllow()
     {
-        if (!interactable)
-            return false;
         for (var t = transform; t is not null; t = t.parent)
         {
             var go = t.gameObject;
@@ -83,7 +88,24 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         Release();
     }
 
-    public override void LateUpdate() => ApplyTint();
+    /// <summary>
+    /// The tint is set again every frame, but the groups above are walked only when a group or the
+    /// hierarchy may have changed since the last walk; the rest (own flag, state, colours) is read fresh.
+    /// </summary>
+    public override void LateUpdate()
+    {
+        if (targetGraphic is null)
+            return;
+        var hierarchy = HierarchyVersion.Current;
+        var interaction = CanvasGroup.InteractionVersion;
+        if (hierarchy != _groupsSeenAtHierarchy || interaction != _groupsSeenAtInteraction)
+        {
+            _groupsAllow = GroupsAllow();
+            _groupsSeenAtHierarchy = hierarchy;
+            _groupsSeenAtInteraction = interaction;
+        }
+        targetGraphic.tint = TintFor(interactable && _groupsAllow);
+    }
 
     public override void OnDisable()
     {
@@ -107,13 +129,16 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         if (targetGraphic is null)
             return;
-        targetGraphic.tint = !IsInteractable() ? disabledColor : _pressed ? pressedColor : _hovered ? highlightedColor : normalColor;
+        targetGraphic.tint = TintFor(IsInteractable());
     }
+
+    private Color TintFor(bool usable) => !usable ? disabledColor : _pressed ? pressedColor : _hovered ? highlightedColor : normalColor;
 
     protected internal override void OnCloned()
     {
         base.OnCloned();
         _pressed = false;
         _hovered = false;
+        _groupsSeenAtHierarchy = -1;
     }
 }
