@@ -43,6 +43,13 @@ internal static class GameLauncher
         if (options.MovesSave)
             return SaveFileCommand.Run(options);
 
+        var settings = BuildSettings.Load();
+        var graphics = GraphicsSettings.From(settings);
+        // Before any other thread starts: setting a variable races with native code reading one.
+        if (!options.Headless)
+            SoftwareRenderer.Prepare(graphics);
+        StartupTimeline.Mark("settings");
+
         // The server, the font search and the window need nothing of each other: the first two run
         // on the pool while the window opens here (it must open on this thread). The server is
         // waited for only when the game first needs it (see ServerJoin).
@@ -61,9 +68,6 @@ internal static class GameLauncher
         // The first load of the records would otherwise build the serializer's picture of them on this thread.
         // On the pool from the start: even making the serializer's options takes a while.
         _ = Task.Run(ToolsJson.WarmUpInBackground);
-        var settings = BuildSettings.Load();
-        var graphics = GraphicsSettings.From(settings);
-        StartupTimeline.Mark("settings");
         // The art the first frames draw is decoded on the pool meanwhile; the renderer takes it over.
         using var art = options.Headless ? null : ImagePrefetch.Start(Resources.AssetRoot);
         var appInfo = new AppInfoSettings { URL = "" };
