@@ -47,7 +47,7 @@ internal static class GameLauncher
         var graphics = GraphicsSettings.From(settings);
         // Before any other thread starts: setting a variable races with native code reading one.
         if (!options.Headless)
-            SoftwareRenderer.Prepare(graphics);
+            SoftwareRenderer.Prepare(graphics, quietDriver: !options.Log);
         StartupTimeline.Mark("settings");
 
         // The server, the font search and the window need nothing of each other: the first two run

@@ -10,18 +10,21 @@ namespace Quorvane.Desktop.Window;
 /// its own work on the thread that calls it. Before the window opens, this caps its threads and,
 /// where no graphics device is present, turns on Mesa's GL thread, so the driver's work leaves the
 /// game's thread. A variable the player has set already is kept; other drivers ignore these.
+/// Mesa announces on the terminal that an environment variable changed one of its options; for a
+/// player (no <c>--log</c>) its warnings are kept quiet, as Raylib's are.
 /// </summary>
 internal static partial class SoftwareRenderer
 {
     public const string ThreadsVariable = "LP_NUM_THREADS";
     public const string DriverThreadVariable = "mesa_glthread";
+    public const string DebugVariable = "MESA_DEBUG";
 
     /// <summary>Sets the variables for the process (Linux, where Mesa is the usual driver); call before the window opens.</summary>
-    public static void Prepare(GraphicsSettings graphics)
+    public static void Prepare(GraphicsSettings graphics, bool quietDriver)
     {
         if (!OperatingSystem.IsLinux())
             return;
-        foreach (var (name, value) in VariablesFor(graphics, SoftwareRenderingLikely(), Environment.GetEnvironmentVariable))
+        foreach (var (name, value) in VariablesFor(graphics, SoftwareRenderingLikely(), quietDriver, Environment.GetEnvironmentVariable))
         {
             // The native environment, where the driver reads it; .NET's own copy alone would not reach it.
             if (SetEnv(name, value, 0) != 0)
@@ -30,13 +33,17 @@ internal static partial class SoftwareRenderer
     }
 
     /// <summary>The variables to set, leaving out those already set (<paramref name="existing"/> reads one).</summary>
-    internal static List<(string Name, string Value)> VariablesFor(GraphicsSettings graphics, bool softwareLikely, Func<string, string?> existing)
+    internal static List<(string Name, string Value)> VariablesFor(GraphicsSettings graphics, bool softwareLikely, bool quietDriver, Func<string, string?> existing)
     {
-        var variables = new List<(string, string)>(2);
+        var variables = new List<(string, string)>(3);
         if (graphics.SoftwareThreads > 0 && string.IsNullOrEmpty(existing(ThreadsVariable)))
             variables.Add((ThreadsVariable, graphics.SoftwareThreads.ToString(CultureInfo.InvariantCulture)));
         if (graphics.SoftwareDriverThread && softwareLikely && string.IsNullOrEmpty(existing(DriverThreadVariable)))
+        {
             variables.Add((DriverThreadVariable, "true"));
+            if (quietDriver && string.IsNullOrEmpty(existing(DebugVariable)))
+                variables.Add((DebugVariable, "silent"));
+        }
         return variables;
     }
 

@@ -9,27 +9,31 @@ namespace Quorvane.Desktop.Tests.Window;
 /// </summary>
 public sealed class SoftwareRendererTests
 {
-    public static TheoryData<int, bool, bool, string?, string?, string> Cases() => new()
+    public static TheoryData<int, bool, bool, bool, string?, string?, string?, string> Cases() => new()
     {
-        // threads, GL thread wanted, software likely, player's LP_NUM_THREADS, player's mesa_glthread, expected
-        { 4, true, true, null, null, "LP_NUM_THREADS=4 mesa_glthread=true" },
-        { 4, true, false, null, null, "LP_NUM_THREADS=4" },
-        { 4, true, true, "12", "false", "" },
-        { 0, true, true, null, null, "mesa_glthread=true" },
-        { 2, false, true, "", null, "LP_NUM_THREADS=2" },
+        // threads, GL thread wanted, software likely, quiet, player's LP_NUM_THREADS, mesa_glthread, MESA_DEBUG, expected
+        { 4, true, true, true, null, null, null, "LP_NUM_THREADS=4 mesa_glthread=true MESA_DEBUG=silent" },
+        { 4, true, true, false, null, null, null, "LP_NUM_THREADS=4 mesa_glthread=true" },
+        { 4, true, true, true, null, null, "flush", "LP_NUM_THREADS=4 mesa_glthread=true" },
+        { 4, true, false, true, null, null, null, "LP_NUM_THREADS=4" },
+        { 4, true, true, true, "12", "false", null, "" },
+        { 0, true, true, false, null, null, null, "mesa_glthread=true" },
+        { 2, false, true, true, "", null, null, "LP_NUM_THREADS=2" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Sets_only_what_applies_and_what_the_player_left_unset(int threads, bool driverThread, bool softwareLikely, string? playerThreads, string? playerGlThread, string expected)
+    public void Sets_only_what_applies_and_what_the_player_left_unset(int threads, bool driverThread, bool softwareLikely, bool quiet,
+        string? playerThreads, string? playerGlThread, string? playerDebug, string expected)
     {
         var player = new Dictionary<string, string?>
         {
             [SoftwareRenderer.ThreadsVariable] = playerThreads,
             [SoftwareRenderer.DriverThreadVariable] = playerGlThread,
+            [SoftwareRenderer.DebugVariable] = playerDebug,
         };
         var graphics = new GraphicsSettings(false, true, threads, driverThread);
-        var set = SoftwareRenderer.VariablesFor(graphics, softwareLikely, name => player.GetValueOrDefault(name));
+        var set = SoftwareRenderer.VariablesFor(graphics, softwareLikely, quiet, name => player.GetValueOrDefault(name));
         Assert.Equal(expected, string.Join(' ', set.Select(v => $"{v.Name}={v.Value}")));
     }
 
