@@ -60,16 +60,17 @@ public sealed class SceneDirector
     }
 
     /// <summary>
-    /// Keeps a root object of the active scene alive through the next load, unchanged and awake, so
-    /// that the next scene's builder can take it back with <see cref="MoveToActiveScene"/> instead of
-    /// building it again. A kept object the builder does not take back is destroyed after the build.
+    /// Keeps an object of the active scene alive through the next load, unchanged and awake, so that
+    /// the next scene's builder can take it back with <see cref="MoveToActiveScene"/> instead of
+    /// building it again. An object below a root is taken out of its parent, as a root, when the
+    /// load comes. A kept object the builder does not take back is destroyed after the build.
     /// </summary>
-    public void KeepThroughNextLoad(GameObject root)
+    public void KeepThroughNextLoad(GameObject obj)
     {
-        if (root.IsDestroyed || root.transform.parent is not null || root.RootScene != activeScene)
+        if (obj.IsDestroyed || obj.scene != activeScene)
             return;
-        if (!_keptThroughLoad.Contains(root))
-            _keptThroughLoad.Add(root);
+        if (!_keptThroughLoad.Contains(obj))
+            _keptThroughLoad.Add(obj);
     }
 
     /// <summary>
@@ -161,6 +162,12 @@ public sealed class SceneDirector
     private void Perform(string sceneName)
     {
         var old = activeScene;
+        for (var i = 0; i < _keptThroughLoad.Count; i++)
+        {
+            var k = _keptThroughLoad[i];
+            if (!k.IsDestroyed && k.transform.parent is not null && k.scene == old)
+                k.transform.SetParent(null);
+        }
         old.IsLive = false;
         for (var i = 0; i < old.Roots.Count; i++)
         {

@@ -16,8 +16,8 @@ public static class SceneManager
 
     public static void Register(string sceneName, Action<Scene> builder) => D.Register(sceneName, builder);
 
-    /// <summary>Keeps a root of the active scene alive through the next load (see <see cref="SceneDirector.KeepThroughNextLoad"/>).</summary>
-    public static void KeepThroughNextLoad(GameObject root) => D.KeepThroughNextLoad(root);
+    /// <summary>Keeps an object of the active scene alive through the next load (see <see cref="SceneDirector.KeepThroughNextLoad"/>).</summary>
+    public static void KeepThroughNextLoad(GameObject obj) => D.KeepThroughNextLoad(obj);
 
     /// <summary>Takes a root kept through this load into the scene being built.</summary>
     public static bool MoveToActiveScene(GameObject root) => D.MoveToActiveScene(root);

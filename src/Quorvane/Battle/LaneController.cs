@@ -5,6 +5,7 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Timing;
 using Quorvane.Engine.World;
+using Quorvane.UI.Views;
 
 namespace Quorvane.Battle;
 
@@ -16,6 +17,9 @@ namespace Quorvane.Battle;
 public sealed partial class LaneController : Behaviour, IWorldTapHandler
 {
     public const float AutoFireInterval = 0.8f;
+
+    /// <summary>How long a closed lane stays after it faded out.</summary>
+    public const float RemoveDelay = 0.1f;
 
     public LaneEvent LaneEvents = new();
 
@@ -161,7 +165,11 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
             return;
         m_Removed = true;
         LaneEvents.Invoke(LANE_EVENT.LANE_DEAD, gameObject);
-        GameObject.Destroy(gameObject, 0.1f);
+        // With the field carried over, the closed lane is only switched off, to open again next round.
+        if (InterfaceCarryOver.Enabled)
+            GameObject.SwitchOff(gameObject, RemoveDelay);
+        else
+            GameObject.Destroy(gameObject, RemoveDelay);
     }
 
     /// <summary>A tap that landed on this lane's collider (the point cast found it); ignored while the lane opens or closes.</summary>
@@ -193,6 +201,11 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
     {
         if (Destination == null || LightningEmitterPrefab.Count < 2)
             return;
+        if (emitters.Count > 0)
+        {
+            ShowKeptEmitters();
+            return;
+        }
         for (var i = 0; i < emitCount; i++)
         {
             var template = LightningEmitterPrefab[i < emitCount - 1 ? 0 : 1];
@@ -207,6 +220,19 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
                 continue;
             emitter.m_Manager = m_Manager;
             emitters.Add(emitter);
+        }
+    }
+
+    // A lane used again shows the lasers it made in an earlier round where a new one makes its own.
+    private void ShowKeptEmitters()
+    {
+        for (var i = 0; i < emitters.Count; i++)
+        {
+            var t = emitters[i].transform;
+            t.localPosition = Vector3.Zero;
+            t.localEulerAngles = Vector3.Zero;
+            emitters[i].gameObject.SetActive(true);
+            emitters[i].m_Manager = m_Manager;
         }
     }
 }

@@ -17,7 +17,9 @@ public sealed partial class LightningController
 
         public float nextTime;
 
-        public float totalTime = 0.5f;
+        public const float FirstTotalTime = 0.5f;
+
+        public float totalTime = FirstTotalTime;
 
         /// <summary>The first and the last point: they never move.</summary>
         public bool isEndpoint;

@@ -161,4 +161,51 @@ public sealed class LifecycleTests
         _engine.RequestQuit();
         Assert.Equal(new[] { "p:Pause:True", "p:Pause:False", "p:Quit" }, _journal);
     }
+
+    [Fact]
+    public void A_switched_off_object_goes_where_a_destroy_with_the_same_delay_would_and_stays()
+    {
+        // Two twins side by side: one destroyed, one switched off, each after 0.1 s.
+        var destroyed = Add(new GameObject("D"), "d");
+        var switched = Add(new GameObject("S"), "s");
+        _engine.Step(0.02f);
+        GameObject.Destroy(destroyed.gameObject, 0.1f);
+        GameObject.SwitchOff(switched.gameObject, 0.1f);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            var from = _journal.Count;
+            _engine.Step(0.02f);
+            var seen = _journal.Skip(from).ToList();
+            Assert.Equal(seen.Contains("d:Update"), seen.Contains("s:Update"));
+            Assert.Equal(destroyed.IsDestroyed, !switched.gameObject.activeSelf);
+        }
+        Assert.True(destroyed.IsDestroyed);
+        Assert.False(switched.IsDestroyed);
+        Assert.Contains("s:OnDisable", _journal);
+        Assert.DoesNotContain("s:OnDestroy", _journal);
+    }
+
+    [Fact]
+    public void An_object_started_again_runs_start_on_its_next_enable_like_a_new_one_without_a_second_awake()
+    {
+        var root = new GameObject("Lane");
+        var lane = Add(root, "lane");
+        var child = new GameObject("Bolt");
+        child.transform.SetParent(root.transform);
+        var bolt = Add(child, "bolt");
+        _engine.Step(0.02f);
+        root.SetActive(false);
+        root.StartAgainWhenEnabled();
+        _journal.Clear();
+
+        root.SetActive(true);
+        _engine.Step(0.02f);
+
+        Assert.Equal(["lane:OnEnable", "bolt:OnEnable", "lane:Start", "bolt:Start", "lane:Update", "bolt:Update"], _journal);
+        // A running behaviour is not started twice.
+        root.StartAgainWhenEnabled();
+        _journal.Clear();
+        _engine.Step(0.02f);
+        Assert.Equal(["lane:Update", "bolt:Update"], _journal);
+    }
 }

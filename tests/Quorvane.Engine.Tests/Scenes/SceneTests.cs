@@ -107,6 +107,47 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void A_kept_child_leaves_its_parent_as_the_load_comes_and_is_taken_back_whole()
+    {
+        GameObject? kept = null;
+        GameObject? taken = null;
+        SceneManager.Register("Field", _ =>
+        {
+            var holder = new GameObject("Holder");
+            if (kept is not null && SceneManager.MoveToActiveScene(kept))
+            {
+                kept.transform.SetParent(holder.transform);
+                taken = kept;
+            }
+        });
+        SceneManager.LoadScene("Field");
+        _engine.Step(0.02f);
+        var holder = SceneManager.GetActiveScene().Find("Holder")!;
+        var lane = new GameObject("Lane");
+        lane.transform.SetParent(holder.transform);
+        new GameObject("Bolt").transform.SetParent(lane.transform);
+        var doomed = new GameObject("Doomed");
+        doomed.transform.SetParent(holder.transform);
+
+        kept = lane;
+        SceneManager.KeepThroughNextLoad(lane);
+        // Until the load, it is where it was.
+        _engine.Step(0.02f);
+        Assert.Same(holder.transform, lane.transform.parent);
+        SceneManager.LoadScene("Field");
+        _engine.Step(0.02f);
+
+        Assert.True(holder.IsDestroyed);
+        Assert.True(doomed.IsDestroyed);
+        Assert.Same(lane, taken);
+        Assert.False(lane.IsDestroyed);
+        Assert.Same(SceneManager.GetActiveScene().Find("Holder")!.transform, lane.transform.parent);
+        Assert.Equal(1, lane.transform.childCount);
+        Assert.True(lane.transform.GetChild(0).gameObject.activeInHierarchy);
+        Assert.Equal(0, _engine.Scenes.persistentScene.rootCount);
+    }
+
+    [Fact]
     public void Unknown_scene_is_a_diagnostic_not_a_crash()
     {
         SceneManager.LoadScene("Nowhere");

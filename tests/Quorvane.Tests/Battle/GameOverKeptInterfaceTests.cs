@@ -9,8 +9,9 @@ using Quorvane.UI.Views;
 namespace Quorvane.Tests.Battle;
 
 /// <summary>
-/// The interface is kept through the reload after a game over; the same seeded game played with an
-/// interface built anew at every reload must look the same, object for object, at every moment.
+/// The interface and the field's lanes are kept through the reload after a game over; the same seeded
+/// game played with an interface and lanes built anew at every reload must look the same, object for
+/// object, at every moment.
 /// </summary>
 public sealed partial class GameOverKeptInterfaceTests
 {
@@ -170,6 +171,10 @@ public sealed partial class GameOverKeptInterfaceTests
                 shots.Add(($"round {round}, under the fade out", Shot(game)));
                 game.Run(2f);
                 shots.Add(($"round {round}, the new round", Shot(game)));
+                // The lane, its lasers and their bolts came through the reload with the interface.
+                var next = MainSceneManager.Current!.lanes![0];
+                Assert.Equal(keepInterface, ReferenceEquals(lane, next));
+                Assert.Equal(keepInterface, ReferenceEquals(lane.emitters[0], next.emitters[0]));
             }
             return (shots, Records(game));
         }

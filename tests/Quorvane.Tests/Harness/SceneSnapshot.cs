@@ -2,16 +2,18 @@ using System.Globalization;
 using System.Text;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Physics;
 using Quorvane.Engine.Scenes;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
+using Quorvane.Engine.World;
 
 namespace Quorvane.Tests.Harness;
 
 /// <summary>
 /// What a scene shows, object by object: every object's path with its active flag, transform, rect,
-/// components with their enabled flags, texts, colours, sprites and fills (a hidden object only
-/// as hidden). Keyed by path (a repeated
+/// components with their enabled flags, texts, colours, sprites and fills, the field's sprites, lines
+/// and tap shapes (a hidden object only as hidden). Keyed by path (a repeated
 /// name among siblings gets its count), so two scenes compare line by line.
 /// </summary>
 public static class SceneSnapshot
@@ -78,6 +80,17 @@ public static class SceneSnapshot
                     break;
                 case CanvasGroup group:
                     s.Append(CultureInfo.InvariantCulture, $" alpha={group.alpha}");
+                    break;
+                case SpriteRenderer sprite:
+                    s.Append(CultureInfo.InvariantCulture, $" {sprite.sprite?.name} {sprite.color} order={sprite.sortingOrder}");
+                    break;
+                case LineRenderer line:
+                    s.Append(CultureInfo.InvariantCulture, $" {line.color} order={line.sortingOrder} width={line.startWidth}-{line.endWidth} points=");
+                    for (var i = 0; i < line.positionCount; i++)
+                        s.Append(CultureInfo.InvariantCulture, $"{line.GetPosition(i)}");
+                    break;
+                case BoxCollider2D box:
+                    s.Append(CultureInfo.InvariantCulture, $" size={box.size} offset={box.offset}");
                     break;
             }
         }

@@ -50,6 +50,7 @@ public static class BattleFieldLayout
         var geometry = FieldGeometry.For(laneCount ?? LaneCountInUse(manager), RightColumnRows());
         managerGo.transform.localPosition = new Vector3(geometry.Centre.X, geometry.Centre.Y, 0f);
         manager.LanePrefab = LaneTemplate.Build(managerGo.transform, geometry.OuterEnd).gameObject;
+        manager.TakeBackKeptLanes();
         manager.PlayerAvatar = AvatarLayout.Build(managerGo.transform, geometry.AvatarDiameter);
 
         var trailsGo = GameObject.Create(TrailsManager.ObjectName, root.transform);

@@ -134,7 +134,7 @@ public sealed class NovicePointer : Behaviour
         if (manager?.lanes == null || manager.m_LanesBuilt < 1 || camera == null)
             return false;
         var lane = manager.lanes[0];
-        if (!Component.IsAlive(lane) || lane.Destination == null || lane.SpawnPoints.Count == 0)
+        if (!Component.IsAlive(lane) || !lane.gameObject.activeInHierarchy || lane.Destination == null || lane.SpawnPoints.Count == 0)
             return false;
         var a = camera.WorldToScreenPoint(lane.Destination.position);
         // The middle entry point lies on the lane's axis; the others are spread either side of it.
