@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Quorvane.Desktop.Text;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Text;
 using Quorvane.Engine.UI.Widgets;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -18,12 +19,14 @@ internal sealed class GlyphRunPainter
     private readonly GlyphPageTextures _pages;
     private readonly GlyphAtlas _atlas;
     private readonly IFontMetrics _metrics;
+    private readonly GlyphPlacer _placer;
 
     public GlyphRunPainter(GlyphPageTextures pages, IFontMetrics metrics)
     {
         _pages = pages;
         _atlas = pages.Atlas;
         _metrics = metrics;
+        _placer = new GlyphPlacer(_atlas, metrics);
     }
 
     /// <summary>
@@ -44,6 +47,18 @@ internal sealed class GlyphRunPainter
         }
     }
 
+    /// <summary>
+    /// The layout's inked glyphs placed for this pixel scale: kept with the layout from the last
+    /// frame when nothing changed, else placed again and what the atlas gained uploaded before
+    /// anything is drawn from it.
+    /// </summary>
+    public PlacedText Place(TextLayout layout, float pixelScale)
+    {
+        if (_placer.Place(layout, pixelScale, out var placed))
+            _pages.Sync();
+        return placed;
+    }
+
     /// <summary>Draws a run whose pen starts at (x, baseline) in local space (y up); returns where the pen ends.</summary>
     public float Draw(ReadOnlySpan<char> chars, float x, float baseline, float fontSize, bool bold, RColor tint, in LocalToWindow map)
     {
@@ -60,40 +75,41 @@ internal sealed class GlyphRunPainter
             {
                 var glyph = _atlas.Get(codePoint, pixelSize, bold);
                 if (glyph.IsVisible)
-                    DrawGlyph(glyph, pen, baseline, pixelSize, tint, map);
+                    Draw(new PlacedGlyph(glyph, pen, baseline, pixelSize, map.PixelScale), tint, map);
             }
             pen += _metrics.Advance(codePoint, fontSize, bold);
         }
         return pen;
     }
 
-    private void DrawGlyph(in AtlasGlyph glyph, float penX, float baseline, float pixelSize, RColor tint, in LocalToWindow map)
+    /// <summary>Draws the glyphs of one placed run in one colour.</summary>
+    public void Draw(ReadOnlySpan<PlacedGlyph> glyphs, RColor tint, in LocalToWindow map)
     {
-        var texture = _pages.TextureOf(glyph.Page);
-        var src = glyph.Source;
-        var source = new Rectangle(src.X, src.Y, src.Width, src.Height);
-        var scale = glyph.ScaleFor(pixelSize);
-        if (map.IsAxisAligned)
-        {
-            var pen = map.Map(new Vector2(penX, baseline));
-            // Whole pixels: at scale 1 each atlas texel lands on one window pixel, no blur.
-            var left = MathF.Round(pen.X + glyph.OffsetX * scale);
-            var top = MathF.Round(pen.Y + glyph.OffsetY * scale);
-            QuadPainter.Sprite(texture, source, new Rectangle(left, top, src.Width * scale, src.Height * scale), tint);
+        if (tint.A == 0)
             return;
-        }
-        // Turned text: place the bitmap in local units and map its corners.
-        var local = scale / Math.Max(1e-6f, map.PixelScale);
-        var x0 = penX + glyph.OffsetX * local;
-        var y1 = baseline - glyph.OffsetY * local;
-        var x1 = x0 + src.Width * local;
-        var y0 = y1 - src.Height * local;
-        QuadPainter.Free(texture, source,
-            map.Map(new Vector2(x0, y1)), map.Map(new Vector2(x0, y0)),
-            map.Map(new Vector2(x1, y0)), map.Map(new Vector2(x1, y1)), tint);
+        foreach (ref readonly var glyph in glyphs)
+            Draw(glyph, tint, map);
     }
 
-    private static int NextCodePoint(ref ReadOnlySpan<char> rest)
+    private void Draw(in PlacedGlyph glyph, RColor tint, in LocalToWindow map)
+    {
+        var texture = _pages.TextureOf(glyph.Page);
+        if (map.IsAxisAligned)
+        {
+            var pen = map.Map(new Vector2(glyph.PenX, glyph.Baseline));
+            // Whole pixels: at scale 1 each atlas texel lands on one window pixel, no blur.
+            var left = MathF.Round(pen.X + glyph.PixelLeft);
+            var top = MathF.Round(pen.Y + glyph.PixelTop);
+            QuadPainter.Sprite(texture, glyph.Source, new Rectangle(left, top, glyph.PixelWidth, glyph.PixelHeight), tint);
+            return;
+        }
+        // Turned text: the bitmap placed in local units, its corners mapped.
+        QuadPainter.Free(texture, glyph.Source,
+            map.Map(new Vector2(glyph.LocalLeft, glyph.LocalTop)), map.Map(new Vector2(glyph.LocalLeft, glyph.LocalBottom)),
+            map.Map(new Vector2(glyph.LocalRight, glyph.LocalBottom)), map.Map(new Vector2(glyph.LocalRight, glyph.LocalTop)), tint);
+    }
+
+    internal static int NextCodePoint(ref ReadOnlySpan<char> rest)
     {
         Rune.DecodeFromUtf16(rest, out var rune, out var used);
         rest = rest[Math.Max(1, used)..];

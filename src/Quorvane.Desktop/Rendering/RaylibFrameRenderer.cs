@@ -34,7 +34,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
         _glyphPages = new GlyphPageTextures(atlas);
         _world = new WorldPainter(_textures);
         Glyphs = new GlyphRunPainter(_glyphPages, metrics);
-        _ui = new UiPainter(ui, _textures, Glyphs, _glyphPages);
+        _ui = new UiPainter(ui, _textures, Glyphs);
         _paintBar = PaintBar;
     }
 

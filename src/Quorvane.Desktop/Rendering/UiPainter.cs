@@ -5,7 +5,6 @@ using Quorvane.Engine.InputSystem;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Drawing;
-using Quorvane.Engine.UI.Text;
 using Quorvane.Engine.UI.Widgets;
 using Raylib_cs;
 
@@ -20,16 +19,14 @@ internal sealed class UiPainter
     private readonly UiScene _scene;
     private readonly TextureCache _textures;
     private readonly GlyphRunPainter _glyphs;
-    private readonly GlyphPageTextures _glyphPages;
     private readonly CanvasImagePainter _images = new();
     private readonly ClipState _clip = new();
 
-    public UiPainter(UiScene scene, TextureCache textures, GlyphRunPainter glyphs, GlyphPageTextures glyphPages)
+    public UiPainter(UiScene scene, TextureCache textures, GlyphRunPainter glyphs)
     {
         _scene = scene;
         _textures = textures;
         _glyphs = glyphs;
-        _glyphPages = glyphPages;
     }
 
     /// <summary>This frame's plain fills that covered the whole canvas; the letter-box bars repeat them.</summary>
@@ -109,21 +106,11 @@ internal sealed class UiPainter
         if (entry.text is not { } layout || entry.color.a <= 0f)
             return;
         var map = new LocalToWindow(entry.localToCanvas, letterbox);
-        var text = layout.visibleChars;
+        // Placed before any quad is drawn: new glyphs cost one upload, and a label that has not changed none.
+        var placed = _glyphs.Place(layout, map.PixelScale);
         var runs = layout.runs;
-        var size = layout.fontSize;
-        // All glyphs first, then one upload, then the quads: new glyphs never cost an upload each.
-        foreach (ref readonly var run in runs)
-            _glyphs.Prepare(Slice(text, run), size, run.style.bold, map);
-        _glyphPages.Sync();
-        foreach (ref readonly var run in runs)
-            _glyphs.Draw(Slice(text, run), run.x, run.baseline, size, run.style.bold, RaylibColors.From(entry.RunColor(run)), map);
-    }
-
-    private static ReadOnlySpan<char> Slice(ReadOnlySpan<char> text, in TextRun run)
-    {
-        var start = Math.Clamp(run.start, 0, text.Length);
-        return text.Slice(start, Math.Clamp(run.length, 0, text.Length - start));
+        for (var i = 0; i < runs.Length; i++)
+            _glyphs.Draw(placed.RunGlyphs(i), RaylibColors.From(entry.RunColor(runs[i])), map);
     }
 
     private void DrawCaret(in UiDrawEntry entry, CanvasLetterbox letterbox)

@@ -56,6 +56,15 @@ public sealed class TextLayout
 
     public IFontMetrics? metrics => _metrics;
 
+    /// <summary>Moves on every time the lines and runs are built again, so whatever is derived from them knows when to follow.</summary>
+    public int revision { get; private set; }
+
+    /// <summary>
+    /// What the renderer keeps with this layout between frames (its glyphs placed along the runs);
+    /// the layout never reads it, and it goes with the layout.
+    /// </summary>
+    public object? rendererState { get; set; }
+
     /// <summary>Rebuilds when anything it depends on changed; true when it did.</summary>
     public bool Update(string text, in TextLayoutSettings settings, IFontMetrics metrics)
     {
@@ -90,6 +99,7 @@ public sealed class TextLayout
         _settings = settings;
         _metrics = metrics;
         Build();
+        revision++;
         return true;
     }
 
