@@ -19,6 +19,8 @@ public class Transform : Component
     private bool _localDirty = true;
     private bool _rotationDirty = true;
     private bool _inverseValid;
+    // Moves each time the world placement goes stale, so a reader can tell a settled value from a newer one.
+    private uint _worldStamp;
     private float _cos = 1f;
     private float _sin;
     private Matrix3x2 _localMatrix;
@@ -136,6 +138,20 @@ public class Transform : Component
         }
     }
 
+    /// <summary>True while the world placement worked out at <paramref name="stamp"/> (see <see cref="SettleWorld"/>) still holds.</summary>
+    internal bool WorldSettledAt(uint stamp) => !_worldDirty && _worldStamp == stamp;
+
+    /// <summary>
+    /// Works the world placement out now and returns its stamp. Any later move of this node or a
+    /// parent makes it stale and moves the stamp: a stale node's subtree is stale too, so the mark
+    /// reaches every settled node below the change.
+    /// </summary>
+    internal uint SettleWorld()
+    {
+        _ = localToWorldMatrix;
+        return _worldStamp;
+    }
+
     /// <summary>Maps world space back to local space; worked out only when asked, and kept until the next change.</summary>
     public Matrix3x2 worldToLocalMatrix
     {
@@ -167,6 +183,7 @@ public class Transform : Component
         if (_worldDirty)
             return;
         _worldDirty = true;
+        _worldStamp++;
         _inverseValid = false;
         for (var i = 0; i < _children.Count; i++)
             _children[i].MarkWorldChanged();

@@ -54,6 +54,9 @@ public sealed class EnemyController : Behaviour
     /// <summary>The field this ball belongs to; its pause and game-over flags stop the ball.</summary>
     public MainSceneManager? m_Manager;
 
+    // The journey's ends stand still while their lane does; read once, not twice a frame.
+    private CachedPosition _start;
+    private CachedPosition _destination;
     private bool _trailsTaken;
     private bool _arrived;
     private bool _dying;
@@ -126,8 +129,8 @@ public sealed class EnemyController : Behaviour
         var u = totalMoveTime > 0f ? currentTime / totalMoveTime : 1f;
         if (targetStart != null && targetDestination != null)
         {
-            var from = targetStart.position;
-            var to = targetDestination.position;
+            var from = _start.Of(targetStart);
+            var to = _destination.Of(targetDestination);
             transform.position = from + (to - from) * Math.Clamp(u, 0f, 1f);
         }
         currentTime += dt;

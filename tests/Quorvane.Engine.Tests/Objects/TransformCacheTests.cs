@@ -29,6 +29,13 @@ public sealed class TransformCacheTests
         _ = read.Middle.position;
         _ = read.RectLeaf.localToWorldMatrix;
         _ = read.RectLeaf.rect;
+        // A reader that keeps positions between frames, one of them kept before the others read their matrices.
+        var leafAt = new CachedPosition();
+        var rectLeafAt = new CachedPosition();
+        _ = leafAt.Of(read.Leaf);
+        _ = rectLeafAt.Of(read.RectLeaf);
+        var middleAt = new CachedPosition();
+        _ = middleAt.Of(read.Middle);
         Apply(read, change);
 
         var fresh = Tree();
@@ -37,6 +44,19 @@ public sealed class TransformCacheTests
         AssertClose(fresh.Leaf.worldToLocalMatrix, read.Leaf.worldToLocalMatrix);
         AssertClose(fresh.RectLeaf.localToWorldMatrix, read.RectLeaf.localToWorldMatrix);
         Assert.Equal(fresh.RectLeaf.rect, read.RectLeaf.rect);
+        AssertClose(fresh.Leaf.position, leafAt.Of(read.Leaf));
+        AssertClose(fresh.RectLeaf.position, rectLeafAt.Of(read.RectLeaf));
+        AssertClose(fresh.Middle.position, middleAt.Of(read.Middle));
+        // And again after a second move, with only the middle settled by another reader in between.
+        _ = read.Middle.localToWorldMatrix;
+        foreach (var n in new[] { read, fresh })
+        {
+            n.Top.localPosition += new Vector3(2f, -1f, 0f);
+            n.RectTop.sizeDelta += new Vector2(40f, 10f);
+        }
+        AssertClose(fresh.Leaf.position, leafAt.Of(read.Leaf));
+        AssertClose(fresh.RectLeaf.position, rectLeafAt.Of(read.RectLeaf));
+        AssertClose(fresh.Middle.position, middleAt.Of(read.Middle));
         var probe = new Vector2(3f, -2f);
         var there = read.Leaf.TransformPoint(probe);
         var back = read.Leaf.InverseTransformPoint(there);
@@ -105,6 +125,13 @@ public sealed class TransformCacheTests
             case "middle rect moves": n.RectMiddle.anchoredPosition = new Vector2(-30f, 5f); break;
             default: throw new ArgumentOutOfRangeException(nameof(change), change, null);
         }
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 3);
+        Assert.Equal(expected.Y, actual.Y, 3);
+        Assert.Equal(expected.Z, actual.Z, 3);
     }
 
     private static void AssertClose(Matrix3x2 expected, Matrix3x2 actual)
