@@ -1,10 +1,12 @@
 using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
 using Quorvane.Engine.Timing;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Engine.World;
+using Quorvane.UI.Views;
 
 namespace Quorvane.Battle;
 
@@ -25,14 +27,61 @@ public sealed class GameOverFeedback : Behaviour
     public GameObject? Banner;
     public CanvasGroup? BannerGroup;
 
+    // The banner goes through a game-over reload with the interface instead of being made again.
+    private static GameOverFeedback? _live;
+    private static GameOverFeedback? _kept;
+
     private Vector3 _cameraHome;
     private float _age = -1f;
 
     public bool Playing => _age >= 0f;
 
+    public override void Awake() => _live = this;
+
     public override void OnEnable() => BattleHooks.FieldLost += Play;
 
     public override void OnDisable() => BattleHooks.FieldLost -= Play;
+
+    public override void OnDestroy()
+    {
+        if (_live == this)
+            _live = null;
+        if (_kept == this)
+            _kept = null;
+    }
+
+    /// <summary>Marks the live banner to be kept through the coming reload, when the interface is kept too.</summary>
+    public static void KeepForNextRound()
+    {
+        if (!InterfaceCarryOver.Enabled || _live == null || _live.IsDestroyed)
+            return;
+        _kept = _live;
+        SceneManager.KeepThroughNextLoad(_kept.gameObject);
+    }
+
+    /// <summary>
+    /// The banner kept through this reload, moved into the scene being built and put back to how a
+    /// new one waits for the field's end, for the new field's <paramref name="camera"/>; null when none was kept.
+    /// </summary>
+    public static GameOverFeedback? TakeBack(Camera camera, Color flashColour)
+    {
+        var kept = _kept;
+        _kept = null;
+        if (kept == null || !SceneManager.MoveToActiveScene(kept.gameObject))
+            return null;
+        kept.FieldCamera = camera;
+        kept._age = -1f;
+        kept._cameraHome = default;
+        if (kept.Flash != null)
+        {
+            kept.Flash.color = flashColour;
+            kept.Flash.gameObject.SetActive(false);
+        }
+        if (kept.BannerGroup != null)
+            kept.BannerGroup.alpha = 0f;
+        kept.Banner?.SetActive(false);
+        return kept;
+    }
 
     /// <summary>Starts the shake, the flash and the banner.</summary>
     public void Play()

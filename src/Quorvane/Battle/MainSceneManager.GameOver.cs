@@ -71,6 +71,7 @@ public sealed partial class MainSceneManager
         // Only the field is built again: the interface goes through the reload and resets for the new round.
         InterfaceCarryOver.KeepForNextRound();
         RewardPopups.KeepForNextRound();
+        GameOverFeedback.KeepForNextRound();
         KeepLanesForNextRound();
         if (RFEasySceneLoader.HasInstance)
         {

@@ -12,6 +12,11 @@ namespace Quorvane.Battle;
 public sealed partial class MainSceneManager
 {
     private static readonly List<LaneController> KeptLanes = new();
+    private static GameObject? _keptTemplate;
+    private static float _keptTemplateOuterEnd;
+
+    /// <summary>Where the lane template's spokes end, as the field's layout built it.</summary>
+    public float LaneOuterEnd;
 
     /// <summary>Lanes taken back and not opened yet, in the order they open.</summary>
     private readonly List<LaneController> m_SpareLanes = new();
@@ -20,8 +25,16 @@ public sealed partial class MainSceneManager
     private void KeepLanesForNextRound()
     {
         KeptLanes.Clear();
+        _keptTemplate = null;
         if (!InterfaceCarryOver.Enabled)
             return;
+        // The template is only ever copied, never shown, so it stays as it was built.
+        if (LanePrefab != null && !LanePrefab.IsDestroyed)
+        {
+            _keptTemplate = LanePrefab;
+            _keptTemplateOuterEnd = LaneOuterEnd;
+            SceneManager.KeepThroughNextLoad(LanePrefab);
+        }
         for (var i = 0; i < m_LanesBuilt && lanes != null; i++)
             Keep(lanes[i]);
         foreach (var spare in m_SpareLanes)
@@ -34,6 +47,20 @@ public sealed partial class MainSceneManager
             return;
         SceneManager.KeepThroughNextLoad(lane.gameObject);
         KeptLanes.Add(lane);
+    }
+
+    /// <summary>
+    /// The lane template kept through this reload, under this manager where a new one would go, when
+    /// it was laid out for lanes ending at <paramref name="outerEnd"/>; otherwise null (the kept one goes).
+    /// </summary>
+    public GameObject? TakeBackLaneTemplate(float outerEnd)
+    {
+        var kept = _keptTemplate;
+        _keptTemplate = null;
+        if (kept == null || _keptTemplateOuterEnd != outerEnd || !SceneManager.MoveToActiveScene(kept))
+            return null;
+        kept.transform.SetParent(transform);
+        return kept;
     }
 
     /// <summary>

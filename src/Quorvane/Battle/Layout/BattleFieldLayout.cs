@@ -49,7 +49,9 @@ public static class BattleFieldLayout
         // The scene reloads whenever the wave layout changes, so the field is laid out for the one in use.
         var geometry = FieldGeometry.For(laneCount ?? LaneCountInUse(manager), RightColumnRows());
         managerGo.transform.localPosition = new Vector3(geometry.Centre.X, geometry.Centre.Y, 0f);
-        manager.LanePrefab = LaneTemplate.Build(managerGo.transform, geometry.OuterEnd).gameObject;
+        manager.LanePrefab = manager.TakeBackLaneTemplate(geometry.OuterEnd)
+            ?? LaneTemplate.Build(managerGo.transform, geometry.OuterEnd).gameObject;
+        manager.LaneOuterEnd = geometry.OuterEnd;
         manager.TakeBackKeptLanes();
         manager.PlayerAvatar = AvatarLayout.Build(managerGo.transform, geometry.AvatarDiameter);
 

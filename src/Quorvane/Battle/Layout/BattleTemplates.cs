@@ -16,17 +16,30 @@ public static class BattleTemplates
 
     public static readonly int[] Kinds = [1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 1009];
 
-    public static string Ball(int id) => BallPrefix + id;
+    private static readonly string[] BallPaths = Array.ConvertAll(Kinds, id => BallPrefix + id);
 
+    public static string Ball(int id)
+    {
+        var i = id - Kinds[0];
+        return i >= 0 && i < BallPaths.Length ? BallPaths[i] : BallPrefix + id;
+    }
+
+    /// <summary>Registers what is missing; every field build asks, so once all are there it costs nothing.</summary>
     public static void Register()
     {
         RegisterOnce(Burst, BurstTemplate.Build);
         RegisterOnce(Trail, TrailTemplate.Build);
-        RegisterOnce(AutoLaser, () => LaserTemplate.Build(tap: false));
-        RegisterOnce(TapLaser, () => LaserTemplate.Build(tap: true));
-        foreach (var id in Kinds)
-            RegisterOnce(Ball(id), () => BallTemplate.Build(id));
-        RegisterOnce(OwnBall, () => BallTemplate.Build(0));
+        RegisterOnce(AutoLaser, static () => LaserTemplate.Build(tap: false));
+        RegisterOnce(TapLaser, static () => LaserTemplate.Build(tap: true));
+        for (var i = 0; i < Kinds.Length; i++)
+        {
+            if (!Resources.IsTemplateRegistered(BallPaths[i]))
+            {
+                var id = Kinds[i];
+                Resources.RegisterTemplate(BallPaths[i], () => BallTemplate.Build(id));
+            }
+        }
+        RegisterOnce(OwnBall, static () => BallTemplate.Build(0));
     }
 
     private static void RegisterOnce(string path, Func<GameObject> build)

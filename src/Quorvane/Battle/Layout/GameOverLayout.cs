@@ -19,14 +19,20 @@ public static class GameOverLayout
     public const string Kept = "保留：能量结晶、光子球、探索点数与全部升级";
     public const string Reset = "重置：探索点数的分配与场上的光子球";
 
+    /// <summary>The flash's colour before it shows: its alpha is the flash.</summary>
+    public static readonly Color FlashColour = new(1f, 0.96f, 0.9f, 0f);
+
+    /// <summary>The banner kept through a game-over reload when there is one, otherwise a new one.</summary>
     public static GameOverFeedback Build(Camera camera)
     {
+        if (GameOverFeedback.TakeBack(camera, FlashColour) is { } kept)
+            return kept;
         var root = Ui.Root(RootName, SortingOrder);
         root.SetActive(false);
         var feedback = root.AddComponent<GameOverFeedback>();
         feedback.FieldCamera = camera;
 
-        var flash = Ui.Fill(root.transform, "Flash", new Color(1f, 0.96f, 0.9f, 0f));
+        var flash = Ui.Fill(root.transform, "Flash", FlashColour);
         flash.raycastTarget = false;
         flash.gameObject.SetActive(false);
         feedback.Flash = flash;
