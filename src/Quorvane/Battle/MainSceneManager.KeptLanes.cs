@@ -73,14 +73,17 @@ public sealed partial class MainSceneManager
         var template = LanePrefab != null ? LanePrefab.GetComponent<LaneController>() : null;
         foreach (var lane in KeptLanes)
         {
-            if (!Component.IsAlive(lane))
+            if (!Component.IsAlive(lane) || !SceneManager.MoveToActiveScene(lane.gameObject))
                 continue;
             var go = lane.gameObject;
-            // A lane still open when the field ended goes now, as its destruction with the old scene would.
+            // A lane still open when the field ended goes now, as its destruction with the old scene
+            // would; its balls go as it is reset.
             go.SetActive(false);
-            lane.ClearBalls();
-            if (template == null || LaneContainer == null || !SceneManager.MoveToActiveScene(go))
+            if (template == null || LaneContainer == null)
+            {
+                GameObject.DestroyImmediate(go);
                 continue;
+            }
             go.transform.SetParent(LaneContainer);
             if (lane.ResetLike(template))
                 m_SpareLanes.Add(lane);

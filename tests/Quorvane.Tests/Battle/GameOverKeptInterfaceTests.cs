@@ -17,11 +17,14 @@ public sealed partial class GameOverKeptInterfaceTests
 {
     private const int Rounds = 2;
 
-    [Fact]
-    public void AKeptInterfaceShowsTheNewRoundExactlyAsAFreshlyBuiltOne()
+    /// <summary>The calm field's one lane has closed when the scene reloads; of the laser assist's six, most are still open.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AKeptInterfaceShowsTheNewRoundExactlyAsAFreshlyBuiltOne(int wave)
     {
-        var (kept, keptRecords) = Play(keepInterface: true);
-        var (fresh, freshRecords) = Play(keepInterface: false);
+        var (kept, keptRecords) = Play(keepInterface: true, wave);
+        var (fresh, freshRecords) = Play(keepInterface: false, wave);
 
         Assert.Equal(fresh.Count, kept.Count);
         for (var i = 0; i < fresh.Count; i++)
@@ -131,7 +134,7 @@ public sealed partial class GameOverKeptInterfaceTests
         return records;
     }
 
-    private static (List<(string Moment, Dictionary<string, string> Shot)> Shots, List<string> Records) Play(bool keepInterface)
+    private static (List<(string Moment, Dictionary<string, string> Shot)> Shots, List<string> Records) Play(bool keepInterface, int wave)
     {
         InterfaceCarryOver.Enabled = keepInterface;
         try
@@ -141,11 +144,14 @@ public sealed partial class GameOverKeptInterfaceTests
             {
                 s.Novice = NoviceType.End;
                 c.GoldenCoin = 5e4;
+                s.StartWaveNum = wave;
+                // The laser assist's boost runs for the whole test.
+                s.StartWaveTimer = wave == 2 ? int.MaxValue : 0;
             })).StartToMain();
             for (var round = 0; round < Rounds; round++)
             {
                 var manager = MainSceneManager.Current!;
-                game.RunUntil(() => manager.m_LanesBuilt > 0, 10f, $"the first lane of round {round}");
+                game.RunUntil(() => manager.m_LanesBuilt == manager.currentWaveData?.LaneCount, 10f, $"the lanes of round {round}");
                 game.Run(1.5f);
                 // A panel open and a dial turning when the ball gets through.
                 game.Panels.ShowView(round == 0 ? FunType.GameAccelerators : FunType.GameAchievements);
