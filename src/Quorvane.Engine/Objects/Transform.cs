@@ -9,7 +9,10 @@ namespace Quorvane.Engine.Objects;
 public class Transform : Component
 {
     private Transform? _parent;
-    private List<Transform> _children = new(2);
+    // Most nodes never have children: they share one empty list, never written, and get their own with the first child.
+    private static readonly List<Transform> NoChildren = new(0);
+
+    private List<Transform> _children = NoChildren;
     private Vector3 _localPosition;
     private Vector3 _localScale = Vector3.One;
     private Vector3 _localEulerAngles;
@@ -295,7 +298,7 @@ public class Transform : Component
         _parent = newParent;
         if (newParent is not null)
         {
-            newParent._children.Add(this);
+            newParent.OwnChildren().Add(this);
             gameObject.RootScene = null;
         }
         else
@@ -360,6 +363,13 @@ public class Transform : Component
         return current;
     }
 
+    private List<Transform> OwnChildren()
+    {
+        if (ReferenceEquals(_children, NoChildren))
+            _children = new List<Transform>(2);
+        return _children;
+    }
+
     internal void DetachForDestroy()
     {
         _parent?._children.Remove(this);
@@ -371,14 +381,14 @@ public class Transform : Component
     {
         base.OnCloned();
         _parent = null;
-        _children = new List<Transform>(_children.Count);
+        _children = _children.Count == 0 ? NoChildren : new List<Transform>(_children.Count);
         MarkParentChanged();
     }
 
     internal void AddChildForClone(Transform child)
     {
         child._parent = this;
-        _children.Add(child);
+        OwnChildren().Add(child);
         child.MarkParentChanged();
     }
 

@@ -151,6 +151,32 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Children_given_to_one_object_or_its_copy_never_show_under_another()
+    {
+        var lone = new GameObject("Lone").transform;
+        var leaf = new GameObject("Leaf").transform;
+        var parent = new GameObject("Parent").transform;
+        var steps = new (string Change, Action Apply, int Lone, int Leaf, int Parent)[]
+        {
+            ("a child given to the parent", () => leaf.SetParent(parent), 0, 0, 1),
+            ("a child given to the leaf", () => GameObject.Create("Under", leaf), 0, 1, 1),
+            ("the leaf's child moved away", () => leaf.GetChild(0).SetParent(null), 0, 0, 1),
+            ("the parent copied with its leaf", () => GameObject.Instantiate(parent.gameObject), 0, 0, 1),
+            ("the lone one copied and given a child", () => GameObject.Create("New", GameObject.Instantiate(lone.gameObject).transform), 0, 0, 1),
+            ("the leaf destroyed", () => { GameObject.Destroy(leaf.gameObject); _engine.Step(0.02f); }, 0, 0, 0),
+        };
+        foreach (var (change, apply, loneCount, leafCount, parentCount) in steps)
+        {
+            apply();
+            Assert.True(loneCount == lone.childCount, change + ": lone");
+            Assert.True(leafCount == leaf.childCount, change + ": leaf");
+            Assert.True(parentCount == parent.childCount, change + ": parent");
+        }
+        Assert.Null(lone.Find("Under"));
+        Assert.Null(lone.Find("New"));
+    }
+
+    [Fact]
     public void Pause_and_quit_are_broadcast_to_running_behaviours()
     {
         var go = new GameObject("P");
