@@ -23,8 +23,8 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int SolidSize = 4;
 
     private readonly Dictionary<string, (Texture2D Texture, Rectangle Region)> _loaded = new(StringComparer.Ordinal);
-    // By the sprite object as well: a frame looks up thousands of sprites, and hashing a reference is far cheaper than a path.
-    private readonly Dictionary<Sprite, (Texture2D Texture, Rectangle Region)> _bySprite = new(ReferenceEqualityComparer.Instance);
+    // Moves on when everything loaded is let go, so what sprites keep from before is not used again.
+    private int _generation;
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
     private readonly List<(Texture2D Texture, ShelfPacker Packer)> _pages = new();
     private readonly List<Texture2D> _ownTextures = new();
@@ -63,17 +63,22 @@ internal sealed unsafe class TextureCache : IDisposable
         return false;
     }
 
-    /// <summary>The texture and rect of a sprite's image file, as <see cref="TryGet(string, out Texture2D, out Rectangle)"/>.</summary>
+    /// <summary>
+    /// The texture and rect of a sprite's image file, as <see cref="TryGet(string, out Texture2D, out Rectangle)"/>.
+    /// A frame asks for thousands of sprites: the answer is kept with the sprite, so after the first
+    /// time it costs no lookup at all.
+    /// </summary>
     public bool TryGet(Sprite sprite, out Texture2D texture, out Rectangle region)
     {
-        if (_bySprite.TryGetValue(sprite, out var found))
+        if (sprite.rendererState is SpriteTexture kept && kept.IsFrom(this, _generation))
         {
-            (texture, region) = found;
+            texture = kept.Texture;
+            region = kept.Region;
             return true;
         }
         if (!TryGet(sprite.filePath, out texture, out region))
             return false;
-        _bySprite.Add(sprite, (texture, region));
+        sprite.rendererState = new SpriteTexture(this, _generation, texture, region);
         return true;
     }
 
@@ -99,7 +104,7 @@ internal sealed unsafe class TextureCache : IDisposable
         _ownTextures.Clear();
         TextureRevision.Changed();
         _loaded.Clear();
-        _bySprite.Clear();
+        _generation++;
         _prefetch?.Dispose();
     }
 

@@ -30,5 +30,11 @@ public sealed class Sprite
 
     public bool hasBorder => border != Vector4.Zero;
 
+    /// <summary>
+    /// What the renderer keeps with this sprite (where its pixels sit on the GPU), so drawing it
+    /// needs no lookup by name; the engine never reads it.
+    /// </summary>
+    public object? rendererState { get; set; }
+
     public override string ToString() => name;
 }
