@@ -17,7 +17,9 @@ public sealed class HttpDispatcher : IDisposable
     private readonly HttpClient _client;
     private readonly ConcurrentQueue<HttpRequest> _completed = new();
     private readonly CancellationTokenSource _shutdown = new();
-    private readonly SemaphoreSlim _arrivals = new(0);
+    // Wakes a sleeping frame loop when a completion arrives. An event, not a semaphore: a semaphore's
+    // wait spins on the processor before it sleeps, and the loop waits here once every frame.
+    private readonly AutoResetEvent _arrivals = new(false);
     private int _pending;
     private volatile bool _disposed;
 
@@ -71,12 +73,13 @@ public sealed class HttpDispatcher : IDisposable
     /// </summary>
     public bool WaitForCompletion(TimeSpan limit)
     {
+        // Cleared before the queue is read: a completion queued after that sets it again, so none is missed.
+        // The event only wakes the sleeper; what counts is the queue.
+        _arrivals.Reset();
         if (!_completed.IsEmpty)
             return true;
-        _arrivals.Wait(limit);
-        // The count only wakes sleepers; what counts is the queue.
-        while (_arrivals.CurrentCount > 0)
-            _arrivals.Wait(0);
+        if (limit > TimeSpan.Zero)
+            _arrivals.WaitOne(limit);
         return !_completed.IsEmpty;
     }
 
@@ -133,7 +136,8 @@ public sealed class HttpDispatcher : IDisposable
         _disposed = true;
         _shutdown.Cancel();
         _client.Dispose();
-        // _shutdown stays undisposed on purpose: transfers still unwinding read its token.
+        // _shutdown and _arrivals stay undisposed on purpose: transfers still unwinding read the
+        // token and signal the event.
     }
 
     private HttpRequest Send(string url, Action<HttpRequest>? onComplete, TimeSpan? timeout, Func<Uri, HttpRequestMessage> makeRequest)
@@ -197,7 +201,7 @@ public sealed class HttpDispatcher : IDisposable
     {
         request.Arrive(reply);
         _completed.Enqueue(request);
-        _arrivals.Release();
+        _arrivals.Set();
     }
 
     private static string StatusLine(HttpResponseMessage response) =>
