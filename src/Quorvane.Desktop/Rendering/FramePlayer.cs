@@ -92,10 +92,19 @@ internal static unsafe class FramePlayer
         state.Finish();
     }
 
+    // Quads per buffer update: a driver that queues GL calls for its own thread (Mesa's GL thread)
+    // copies an update of up to 8 KB into its queue, but stops and waits for a bigger one.
+    private const int QuadsPerUpdate = 96;
+
     private static void Upload(FrameRecording recording, uint vertexBuffer, int firstQuad, int endQuad)
     {
-        fixed (BatchVertex* data = &recording.CornerArray[4 * firstQuad])
-            Rlgl.UpdateVertexBuffer(vertexBuffer, data, (endQuad - firstQuad) * 4 * sizeof(BatchVertex), 0);
+        var corners = recording.CornerArray;
+        for (var start = firstQuad; start < endQuad; start += QuadsPerUpdate)
+        {
+            var count = Math.Min(QuadsPerUpdate, endQuad - start);
+            fixed (BatchVertex* data = &corners[4 * start])
+                Rlgl.UpdateVertexBuffer(vertexBuffer, data, count * 4 * sizeof(BatchVertex), (start - firstQuad) * 4 * sizeof(BatchVertex));
+        }
     }
 
     private static void Bind(uint vertexArray)
