@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
-using Quorvane.Engine.Scenes;
 using Quorvane.Engine.Timing;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
@@ -28,35 +27,25 @@ public sealed class GameOverFeedback : Behaviour
     public CanvasGroup? BannerGroup;
 
     // The banner goes through a game-over reload with the interface instead of being made again.
-    private static GameOverFeedback? _live;
-    private static GameOverFeedback? _kept;
+    private static readonly KeptThroughReload<GameOverFeedback> Carried = new();
 
     private Vector3 _cameraHome;
     private float _age = -1f;
 
     public bool Playing => _age >= 0f;
 
-    public override void Awake() => _live = this;
+    public override void Awake() => Carried.SetLive(this);
 
     public override void OnEnable() => BattleHooks.FieldLost += Play;
 
     public override void OnDisable() => BattleHooks.FieldLost -= Play;
 
-    public override void OnDestroy()
-    {
-        if (_live == this)
-            _live = null;
-        if (_kept == this)
-            _kept = null;
-    }
+    public override void OnDestroy() => Carried.Forget(this);
 
     /// <summary>Marks the live banner to be kept through the coming reload, when the interface is kept too.</summary>
     public static void KeepForNextRound()
     {
-        if (!InterfaceCarryOver.Enabled || _live == null || _live.IsDestroyed)
-            return;
-        _kept = _live;
-        SceneManager.KeepThroughNextLoad(_kept.gameObject);
+        Carried.KeepLive();
     }
 
     /// <summary>
@@ -65,9 +54,8 @@ public sealed class GameOverFeedback : Behaviour
     /// </summary>
     public static GameOverFeedback? TakeBack(Camera camera, Color flashColour)
     {
-        var kept = _kept;
-        _kept = null;
-        if (kept == null || !SceneManager.MoveToActiveScene(kept.gameObject))
+        var kept = Carried.TakeBack();
+        if (kept == null)
             return null;
         kept.FieldCamera = camera;
         kept._age = -1f;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
-using Quorvane.Engine.Scenes;
 using Quorvane.Engine.Timing;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Engine.World;
@@ -30,8 +29,7 @@ public sealed class RewardPopups : Behaviour
     public readonly List<Text> Labels = new();
 
     // The field's labels go through a game-over reload with the interface instead of being made again.
-    private static RewardPopups? _live;
-    private static RewardPopups? _kept;
+    private static readonly KeptThroughReload<RewardPopups> Carried = new();
 
     private readonly AmountTexts _texts = new();
     private float[] _age = [];
@@ -56,24 +54,15 @@ public sealed class RewardPopups : Behaviour
     {
         _age = new float[Labels.Count];
         _origin = new Vector2[Labels.Count];
-        _live = this;
+        Carried.SetLive(this);
     }
 
-    public override void OnDestroy()
-    {
-        if (_live == this)
-            _live = null;
-        if (_kept == this)
-            _kept = null;
-    }
+    public override void OnDestroy() => Carried.Forget(this);
 
     /// <summary>Marks the live labels to be kept through the coming reload, when the interface is kept too.</summary>
     public static void KeepForNextRound()
     {
-        if (!InterfaceCarryOver.Enabled || _live == null || _live.IsDestroyed)
-            return;
-        _kept = _live;
-        SceneManager.KeepThroughNextLoad(_kept.gameObject);
+        Carried.KeepLive();
     }
 
     /// <summary>
@@ -82,9 +71,8 @@ public sealed class RewardPopups : Behaviour
     /// </summary>
     public static RewardPopups? TakeBack(Camera camera)
     {
-        var kept = _kept;
-        _kept = null;
-        if (kept == null || !SceneManager.MoveToActiveScene(kept.gameObject))
+        var kept = Carried.TakeBack();
+        if (kept == null)
             return null;
         kept.FieldCamera = camera;
         kept._next = 0;
