@@ -6,6 +6,8 @@ using Quorvane.Desktop.Window;
 using Quorvane.Engine;
 using Quorvane.Engine.InputSystem;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Text;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -28,20 +30,26 @@ internal static class FirstCjkRender
             Console.WriteLine("first CJK render skipped: no CJK font");
             return null;
         }
-        var chars = new char[Glyphs];
-        for (var i = 0; i < chars.Length; i++)
-            chars[i] = (char)(0x4E00 + i);
+        // Rows of distinct ideographs laid out as one label would be, before the frame: layout is the update's work.
+        var text = new System.Text.StringBuilder(Glyphs + Glyphs / PerRow);
+        for (var i = 0; i < Glyphs; i++)
+        {
+            if (i > 0 && i % PerRow == 0)
+                text.Append('\n');
+            text.Append((char)(0x4E00 + i));
+        }
+        var layout = new TextLayout();
+        layout.Update(text.ToString(), new TextLayoutSettings(new Rect(10f, 0f, 1260f, 710f), 18f, false, 1f,
+            TextAnchor.UpperLeft, HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, false), metrics);
         var atlas = new GlyphAtlas(fonts);
         using var pages = new GlyphPageTextures(atlas);
         var glyphs = new GlyphRunPainter(pages, metrics);
         var map = new LocalToWindow(System.Numerics.Matrix3x2.Identity, letterbox);
         var clock = Stopwatch.StartNew();
         Raylib.BeginDrawing();
-        for (var row = 0; row < Glyphs / PerRow; row++)
-            glyphs.Prepare(chars.AsSpan(row * PerRow, PerRow), 18f, false, map);
-        pages.Sync();
-        for (var row = 0; row < Glyphs / PerRow; row++)
-            glyphs.Draw(chars.AsSpan(row * PerRow, PerRow), 10f, 700f - row * 17f, 18f, false, Color.White, map);
+        var placed = glyphs.Place(layout, map.PixelScale);
+        for (var run = 0; run < layout.runs.Length; run++)
+            glyphs.Draw(placed.RunGlyphs(run), Color.White, map);
         QuadBatch.Flush();
         Raylib.EndDrawing();
         clock.Stop();

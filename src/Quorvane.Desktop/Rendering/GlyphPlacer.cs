@@ -1,3 +1,4 @@
+using System.Text;
 using Quorvane.Desktop.Text;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Text;
@@ -47,7 +48,7 @@ internal sealed class GlyphPlacer
         var rest = chars;
         while (!rest.IsEmpty)
         {
-            var codePoint = GlyphRunPainter.NextCodePoint(ref rest);
+            var codePoint = NextCodePoint(ref rest);
             if (codePoint > ' ')
             {
                 var glyph = _atlas.Get(codePoint, pixelSize, bold);
@@ -56,6 +57,13 @@ internal sealed class GlyphPlacer
             }
             pen += _metrics.Advance(codePoint, fontSize, bold);
         }
+    }
+
+    private static int NextCodePoint(ref ReadOnlySpan<char> rest)
+    {
+        Rune.DecodeFromUtf16(rest, out var rune, out var used);
+        rest = rest[Math.Max(1, used)..];
+        return rune.Value;
     }
 
     /// <summary>The characters of a run, kept inside the text.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Quorvane.Desktop.Text;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Text;
@@ -17,34 +16,12 @@ namespace Quorvane.Desktop.Rendering;
 internal sealed class GlyphRunPainter
 {
     private readonly GlyphPageTextures _pages;
-    private readonly GlyphAtlas _atlas;
-    private readonly IFontMetrics _metrics;
     private readonly GlyphPlacer _placer;
 
     public GlyphRunPainter(GlyphPageTextures pages, IFontMetrics metrics)
     {
         _pages = pages;
-        _atlas = pages.Atlas;
-        _metrics = metrics;
-        _placer = new GlyphPlacer(_atlas, metrics);
-    }
-
-    /// <summary>
-    /// Rasterises whatever a run still lacks. Call for every run of a text before drawing any,
-    /// then <see cref="GlyphPageTextures.Sync"/> once, so new glyphs cost one upload per page.
-    /// </summary>
-    public void Prepare(ReadOnlySpan<char> chars, float fontSize, bool bold, in LocalToWindow map)
-    {
-        var pixelSize = fontSize * map.PixelScale;
-        if (!(pixelSize > 0f))
-            return;
-        var rest = chars;
-        while (!rest.IsEmpty)
-        {
-            var codePoint = NextCodePoint(ref rest);
-            if (codePoint > ' ')
-                _atlas.Get(codePoint, pixelSize, bold);
-        }
+        _placer = new GlyphPlacer(pages.Atlas, metrics);
     }
 
     /// <summary>
@@ -57,29 +34,6 @@ internal sealed class GlyphRunPainter
         if (_placer.Place(layout, pixelScale, out var placed))
             _pages.Sync();
         return placed;
-    }
-
-    /// <summary>Draws a run whose pen starts at (x, baseline) in local space (y up); returns where the pen ends.</summary>
-    public float Draw(ReadOnlySpan<char> chars, float x, float baseline, float fontSize, bool bold, RColor tint, in LocalToWindow map)
-    {
-        var pixelSize = fontSize * map.PixelScale;
-        var pen = x;
-        if (!(pixelSize > 0f))
-            return pen;
-        var visible = tint.A > 0;
-        var rest = chars;
-        while (!rest.IsEmpty)
-        {
-            var codePoint = NextCodePoint(ref rest);
-            if (visible && codePoint > ' ')
-            {
-                var glyph = _atlas.Get(codePoint, pixelSize, bold);
-                if (glyph.IsVisible)
-                    Draw(new PlacedGlyph(glyph, pen, baseline, pixelSize, map.PixelScale), tint, map);
-            }
-            pen += _metrics.Advance(codePoint, fontSize, bold);
-        }
-        return pen;
     }
 
     /// <summary>Draws the glyphs of one placed run in one colour.</summary>
@@ -107,12 +61,5 @@ internal sealed class GlyphRunPainter
         QuadPainter.Free(texture, glyph.Source,
             map.Map(new Vector2(glyph.LocalLeft, glyph.LocalTop)), map.Map(new Vector2(glyph.LocalLeft, glyph.LocalBottom)),
             map.Map(new Vector2(glyph.LocalRight, glyph.LocalBottom)), map.Map(new Vector2(glyph.LocalRight, glyph.LocalTop)), tint);
-    }
-
-    internal static int NextCodePoint(ref ReadOnlySpan<char> rest)
-    {
-        Rune.DecodeFromUtf16(rest, out var rune, out var used);
-        rest = rest[Math.Max(1, used)..];
-        return rune.Value;
     }
 }
