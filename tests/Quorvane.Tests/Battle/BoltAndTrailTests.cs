@@ -14,6 +14,16 @@ public sealed class BoltAndTrailTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
+    // An image handed out again after going back to the pool, and placed, fades again.
+    private void AssertHandedOutAgainFades(TrailsManager pool, EnemyController ball)
+    {
+        var again = pool.Request()!.GetComponent<TrailItem>()!;
+        again.InitFromSprite(ball.m_Sprite!);
+        again.Run();
+        _f.Step();
+        Assert.InRange(again.Opacity, 0.01f, TrailItem.StartAlpha - 0.001f);
+    }
+
     private (LightningController Bolt, LineRenderer Line, Transform Target) FireOneBolt()
     {
         var laser = GameObject.Instantiate(Resources.Load<GameObject>(BattleTemplates.AutoLaser)!, _f.Field.Root.transform);
@@ -131,11 +141,7 @@ public sealed class BoltAndTrailTests : IDisposable
         }
 
         // A returned image handed out again fades again.
-        var again = pool.Request()!.GetComponent<TrailItem>()!;
-        again.InitFromSprite(ball.m_Sprite!);
-        again.Run();
-        _f.Step();
-        Assert.InRange(again.Opacity, 0.01f, TrailItem.StartAlpha - 0.001f);
+        AssertHandedOutAgainFades(pool, ball);
     }
 
     [Fact]
@@ -175,11 +181,7 @@ public sealed class BoltAndTrailTests : IDisposable
         pool.Replace(items[1]);
         _f.Step();
         Assert.Equal(0f, items[1].Opacity);
-        var again = pool.Request()!.GetComponent<TrailItem>()!;
-        again.InitFromSprite(ball.m_Sprite!);
-        again.Run();
-        _f.Step();
-        Assert.InRange(again.Opacity, 0.01f, TrailItem.StartAlpha - 0.001f);
+        AssertHandedOutAgainFades(pool, ball);
     }
 
     [Fact]
