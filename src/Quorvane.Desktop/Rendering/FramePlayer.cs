@@ -30,7 +30,7 @@ internal static unsafe class FramePlayer
                 continue;
             }
             var start = step.Start;
-            var end = s + 1 < steps.Length ? steps[s + 1].Start : recording.QuadCount;
+            var end = recording.EndOfStep(s);
             while (start < end)
             {
                 if (start >= chunkEnd)
@@ -71,7 +71,7 @@ internal static unsafe class FramePlayer
                 state.Apply(step);
                 continue;
             }
-            var end = s + 1 < steps.Length ? steps[s + 1].Start : recording.QuadCount;
+            var end = recording.EndOfStep(s);
             for (var q = step.Start; q < end; q++)
             {
                 Rlgl.CheckRenderBatchLimit(4);

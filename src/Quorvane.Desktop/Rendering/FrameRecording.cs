@@ -33,6 +33,9 @@ internal sealed class FrameRecording
 
     public ReadOnlySpan<FrameStep> Steps => _steps.AsSpan(0, StepCount);
 
+    /// <summary>The quad after the last one step <paramref name="step"/> applies to: where the next step starts.</summary>
+    public int EndOfStep(int step) => step + 1 < StepCount ? _steps[step + 1].Start : QuadCount;
+
     /// <summary>The index of the first of four free corners, in a run of <paramref name="texture"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Reserve(uint texture)
