@@ -22,6 +22,7 @@ namespace Quorvane.Bench.Battle;
 /// </summary>
 internal static class BattleDrawBench
 {
+    // Two passes through the six orders of the three arms.
     private const int Rounds = 12;
     private const int FramesPerRound = 40;
 
@@ -72,7 +73,7 @@ internal static class BattleDrawBench
             var (differentFromAtlas, _) = FramePictureCheck.Compare(drawOurs, drawAtlas);
 
             // Sized up front and the delegates made once: the allocation figure is the renderer's alone.
-            // Frames alternate one by one (the order turns each round), so the load of a busy
+            // Frames alternate one by one (every order of the three in turn), so the load of a busy
             // machine falls on all arms alike; each trio also gives ratios of its own.
             var frames = Rounds * FramesPerRound;
             var ours = new List<double>(frames);
@@ -81,6 +82,7 @@ internal static class BattleDrawBench
             var separateRatios = new List<double>(frames);
             var atlasRatios = new List<double>(frames);
             long allocated = 0;
+            var order = new ArmOrder(frames);
             for (var round = 0; round < Rounds; round++)
             {
                 for (var f = 0; f < FramesPerRound; f++)
@@ -88,7 +90,8 @@ internal static class BattleDrawBench
                     double o = 0, sep = 0, atl = 0;
                     for (var k = 0; k < 3; k++)
                     {
-                        switch ((k + round) % 3)
+                        var arm = ArmOrder.ArmAt(round, k);
+                        switch (arm)
                         {
                             case 0:
                                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -102,6 +105,7 @@ internal static class BattleDrawBench
                                 atl = FrameClock.Frame(drawAtlas);
                                 break;
                         }
+                        order.Record(arm, arm == 0 ? o : arm == 1 ? sep : atl);
                     }
                     ours.Add(o);
                     separateMs.Add(sep);
@@ -135,6 +139,9 @@ internal static class BattleDrawBench
                 $"  against a texture per file: ratio of medians {oursMedian / separateMedian:0.00}x; median of per-trio ratios {FrameClock.Median(separateRatios):0.00}x (p10 {FrameClock.Percentile(separateRatios, 0.1):0.00}, p90 {FrameClock.Percentile(separateRatios, 0.9):0.00})"));
             Console.WriteLine(string.Create(c,
                 $"  against the same atlas: ratio of medians {oursMedian / atlasMedian:0.00}x; median of per-trio ratios {FrameClock.Median(atlasRatios):0.00}x (p10 {FrameClock.Percentile(atlasRatios, 0.1):0.00}, p90 {FrameClock.Percentile(atlasRatios, 0.9):0.00})"));
+            // Like for like: the renderer and the bare atlas loop, each right after the same arm.
+            Console.WriteLine(string.Create(c,
+                $"  same atlas, like for like: after the texture-per-file frame {order.MedianAfter(0, 1):0.000} / {order.MedianAfter(2, 1):0.000} ms = {order.MedianAfter(0, 1) / order.MedianAfter(2, 1):0.00}x; after each other {order.MedianAfter(0, 2):0.000} / {order.MedianAfter(2, 0):0.000} ms = {order.MedianAfter(0, 2) / order.MedianAfter(2, 0):0.00}x"));
             Console.WriteLine(string.Create(c,
                 $"  renderer allocated {allocated} bytes over {ours.Count} frames ({(double)allocated / ours.Count:0.0} bytes/frame)"));
             Console.WriteLine(string.Create(c, $"  of which collecting and sorting the world list: median {FrameClock.Median(collect):0.000} ms"));
