@@ -132,7 +132,7 @@ internal static class GameLauncher
 
             if (windowHost is not null)
             {
-                var windowExit = RunWindow(runtime, windowHost, options, events, fonts, metrics, signals, art);
+                var windowExit = RunWindow(runtime, windowHost, options, graphics, events, fonts, metrics, signals, art);
                 return server.Failed ? ExitCodes.Failure : windowExit;
             }
             var seconds = options.Seconds ?? double.PositiveInfinity;
@@ -173,7 +173,7 @@ internal static class GameLauncher
         return line.Length <= Longest ? line : line[..Longest] + "…";
     }
 
-    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals, ImagePrefetch? art)
+    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, GraphicsSettings graphics, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals, ImagePrefetch? art)
     {
         var placement = new WindowPlacementKeeper(options.DataDir);
         placement.Restore(host);
@@ -186,7 +186,7 @@ internal static class GameLauncher
         {
             using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics, art);
             StartupTimeline.Mark("renderer");
-            return new WindowLoop(runtime, host, signals).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity));
+            return new WindowLoop(runtime, host, signals).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity), graphics.RenderThread);
         }
         finally
         {

@@ -9,9 +9,10 @@ namespace Quorvane.Desktop.Window;
 /// software renderer more than twice the frame), vertical sync is on where the driver has it.
 /// A software renderer draws with at most <see cref="SoftwareThreads"/> threads (0 leaves it
 /// to the driver) and, with <see cref="SoftwareDriverThread"/>, takes the driver's work off the
-/// game's thread (<see cref="SoftwareRenderer"/>).
+/// game's thread (<see cref="SoftwareRenderer"/>). With <see cref="RenderThread"/> the frames are
+/// drawn on a thread of their own where the graphics context can move there (<see cref="Window.RenderThread"/>).
 /// </summary>
-internal sealed record GraphicsSettings(bool Multisampling, bool VSync, int SoftwareThreads = GraphicsSettings.DefaultSoftwareThreads, bool SoftwareDriverThread = true)
+internal sealed record GraphicsSettings(bool Multisampling, bool VSync, int SoftwareThreads = GraphicsSettings.DefaultSoftwareThreads, bool SoftwareDriverThread = true, bool RenderThread = true)
 {
     /// <summary>
     /// Enough for the game's frame at the usual window sizes; more threads cost more waking and
@@ -23,7 +24,8 @@ internal sealed record GraphicsSettings(bool Multisampling, bool VSync, int Soft
         Flag(settings["Graphics:Multisampling"], false),
         Flag(settings["Graphics:VSync"], true),
         Threads(settings["Graphics:SoftwareThreads"]),
-        Flag(settings["Graphics:SoftwareDriverThread"], true));
+        Flag(settings["Graphics:SoftwareDriverThread"], true),
+        Flag(settings["Graphics:RenderThread"], true));
 
     private static bool Flag(string? value, bool fallback) => bool.TryParse(value, out var on) ? on : fallback;
 

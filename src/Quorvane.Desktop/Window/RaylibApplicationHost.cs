@@ -21,6 +21,12 @@ internal sealed class RaylibApplicationHost : IApplicationHost
     {
     }
 
+    /// <summary>
+    /// Runs a call that needs the graphics context on the thread that holds it; set by the window
+    /// loop while it runs, calls run at once otherwise.
+    /// </summary>
+    public Action<Action>? ContextCalls { get; set; }
+
     /// <summary>Remembers the window across starts; set once the window is open.</summary>
     public WindowPlacementKeeper? Placement { get; set; }
 
@@ -42,11 +48,18 @@ internal sealed class RaylibApplicationHost : IApplicationHost
     {
         if (!Raylib.IsWindowReady())
             return;
-        if (vSyncCount > 0 || _vSync)
+        var vSync = vSyncCount > 0 || _vSync;
+        // The swap interval belongs to the context, so it is set where the context is current.
+        (ContextCalls ?? (call => call()))(() => ApplySwapInterval(vSync));
+        Raylib.SetTargetFPS(0);
+    }
+
+    private static void ApplySwapInterval(bool vSync)
+    {
+        if (vSync)
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(0);
     }
 
     public void OpenUrl(string url)

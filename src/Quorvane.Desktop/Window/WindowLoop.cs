@@ -16,7 +16,9 @@ namespace Quorvane.Desktop.Window;
 /// sleep until the next frame is due. Close quits. A game that runs in the background keeps
 /// running, slower, while the window is unfocused or minimised; one that does not pauses on
 /// minimise and resumes on restore. A frame whose picture is the one on the window is not drawn
-/// (<see cref="RepaintPolicy"/>); its input is still read.
+/// (<see cref="RepaintPolicy"/>); its input is still read. The drawing and the reading of the
+/// window's events happen on this thread or, handed over each frame, on the render thread
+/// (<see cref="IFrameDrawing"/>).
 /// </summary>
 internal sealed class WindowLoop
 {
@@ -54,89 +56,65 @@ internal sealed class WindowLoop
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
-    /// <summary>Runs until quit; with a screenshot path, saves the frame after the given seconds and stops.</summary>
-    public int Run(IFrameRenderer renderer, string? screenshotPath, float screenshotAfter, float stopAfter = float.PositiveInfinity)
+    /// <summary>
+    /// Runs until quit; with a screenshot path, saves the frame after the given seconds and stops.
+    /// With <paramref name="renderThread"/>, frames are drawn on a thread of their own where the
+    /// graphics context can move there (<see cref="RenderThread"/>).
+    /// </summary>
+    public int Run(IFrameRenderer renderer, string? screenshotPath, float screenshotAfter, float stopAfter = float.PositiveInfinity, bool renderThread = false)
     {
         var startup = new StartupFrames(_runtime, Quorvane.Layout.MainScene.Name);
         _host.ApplyFrameSettings(_runtime.TargetFrameRate, _runtime.VSyncCount);
+        var drawing = (renderThread ? RenderThread.TryStart(_runtime, renderer, _repaint) : null)
+            ?? (IFrameDrawing)new InlineFrameDrawing(_runtime, renderer, _repaint);
+        _host.ContextCalls = drawing.Invoke;
         var paused = false;
-        var exitCode = 0;
-        while (!_runtime.QuitRequested)
-        {
-            // A closed window and a system that asks us to stop (logout, shutdown) quit alike.
-            if (Raylib.WindowShouldClose() || _signals.Received)
-            {
-                _runtime.RequestQuit();
-                break;
-            }
-            var hidden = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
-            var pause = hidden && !Application.runInBackground;
-            if (pause != paused)
-            {
-                paused = pause;
-                _runtime.SetPaused(paused);
-            }
-
-            var letterbox = CanvasLetterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            _runtime.Step(paused ? 0f : _frameTimer.Next());
-            var screenshotDue = screenshotPath is not null && _runtime.Time.unscaledTimeAsDouble >= screenshotAfter;
-
-            // Nobody sees a minimised window, and an unchanged picture is already on the window: neither
-            // is drawn, and the frame's events are still read.
-            var changed = !hidden && renderer.Compose(_runtime, letterbox);
-            if (_repaint.ShouldDraw(changed, hidden, Raylib.IsWindowFocused(), screenshotDue, Stopwatch.GetTimestamp()))
-            {
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Raylib_cs.Color(4, 6, 14, 255));
-                renderer.Present();
-                Raylib.EndDrawing();
-            }
-            else
-            {
-                if (!hidden)
-                    renderer.Skip();
-                Raylib.PollInputEvents();
-            }
-            startup.FrameDone();
-            // A frame the game awaits (a new scene's first, an answer due) comes at once; otherwise the
-            // loop sleeps to the frame's turn, waking early for a server reply.
-            if (_runtime.TakeNextFrameAwaited())
-                _pacer.StartNow();
-            else
-                _pacer.Wait(FramePacer.RateFor(_runtime.TargetFrameRate, Raylib.IsWindowFocused(), hidden), _sleepUnlessReply);
-
-            if (screenshotDue)
-            {
-                exitCode = SaveScreenshot(screenshotPath!) ? 0 : 1;
-                _runtime.RequestQuit();
-            }
-            else if (_runtime.Time.unscaledTimeAsDouble >= stopAfter)
-            {
-                _runtime.RequestQuit();
-            }
-        }
-        return exitCode;
-    }
-
-    private static bool SaveScreenshot(string path)
-    {
+        bool? saved;
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder))
-                Directory.CreateDirectory(folder);
-            var image = Raylib.LoadImageFromScreen();
-            var saved = Raylib.ExportImage(image, path);
-            Raylib.UnloadImage(image);
-            if (!saved)
-                Console.Error.WriteLine($"Could not write the screenshot to {path}.");
-            return saved;
+            while (!_runtime.QuitRequested)
+            {
+                // A closed window and a system that asks us to stop (logout, shutdown) quit alike.
+                if (Raylib.WindowShouldClose() || _signals.Received)
+                {
+                    _runtime.RequestQuit();
+                    break;
+                }
+                var hidden = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+                var pause = hidden && !Application.runInBackground;
+                if (pause != paused)
+                {
+                    paused = pause;
+                    _runtime.SetPaused(paused);
+                }
+
+                var letterbox = CanvasLetterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                _runtime.Step(paused ? 0f : _frameTimer.Next());
+                var screenshotDue = screenshotPath is not null && _runtime.Time.unscaledTimeAsDouble >= screenshotAfter;
+
+                // Nobody sees a minimised window, and an unchanged picture is already on the window: neither
+                // is drawn, and the frame's events are still read.
+                drawing.Draw(new FrameOrder(letterbox, hidden, Raylib.IsWindowFocused(), screenshotDue ? screenshotPath : null, Stopwatch.GetTimestamp()));
+                startup.FrameDone();
+                // A frame the game awaits (a new scene's first, an answer due) comes at once; otherwise the
+                // loop sleeps to the frame's turn, waking early for a server reply.
+                if (_runtime.TakeNextFrameAwaited())
+                    _pacer.StartNow();
+                else
+                    _pacer.Wait(FramePacer.RateFor(_runtime.TargetFrameRate, Raylib.IsWindowFocused(), hidden), _sleepUnlessReply);
+
+                if (screenshotDue)
+                    _runtime.RequestQuit();
+                else if (_runtime.Time.unscaledTimeAsDouble >= stopAfter)
+                    _runtime.RequestQuit();
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        finally
         {
-            Console.Error.WriteLine($"Could not write the screenshot to {path}: {e.Message}");
-            Log.Error($"Screenshot failed: {e.Message}");
-            return false;
+            _host.ContextCalls = null;
+            // The last frames reach the window, and the context comes back here for closing it.
+            saved = drawing.Finish();
         }
+        return saved == false ? 1 : 0;
     }
 }
