@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quorvane.Bench.Core;
 using Quorvane.Boosts;
 using Quorvane.Boosts.Layout;
 using Quorvane.Core;
@@ -72,6 +73,12 @@ internal static class MainSceneFrameCheck
             Step(scene);
         }
 
+        var settled = JitSettle.Run(() =>
+        {
+            if (list != null)
+                Scroll(list);
+            Step(scene);
+        });
         var madeBefore = scene.Field.Manager.Pool!.MadeCount + scene.Field.Trails.CreatedCount;
         var ticks = new long[frames];
         var bytes = new long[frames];
@@ -91,7 +98,7 @@ internal static class MainSceneFrameCheck
         var ms = 1000.0 / Stopwatch.Frequency;
         var zero = bytes.Count(b => b == 0);
         Array.Sort(bytes);
-        Console.WriteLine($"main scene: {scene.InFlight} balls in flight, {rows} production rows, {panel}{(tab != null ? "/" + args[3] : "")}{(list != null ? " scrolling" : "")} open, {frames} frames");
+        Console.WriteLine($"main scene: {scene.InFlight} balls in flight, {rows} production rows, {panel}{(tab != null ? "/" + args[3] : "")}{(list != null ? " scrolling" : "")} open, {frames} frames after {settled} settling frames");
         Console.WriteLine($"cpu per frame: median {ticks[frames / 2] * ms:F3} ms, p95 {ticks[frames * 95 / 100] * ms:F3} ms");
         var made = scene.Field.Manager.Pool!.MadeCount + scene.Field.Trails.CreatedCount;
         Console.WriteLine($"pools: {scene.Field.Manager.Pool!.MadeCount} field copies made, {scene.Field.Trails.CreatedCount} trail images, {made - madeBefore} made during the timed frames");
