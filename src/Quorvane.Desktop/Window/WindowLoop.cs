@@ -103,9 +103,7 @@ internal sealed class WindowLoop
                 else
                     _pacer.Wait(FramePacer.RateFor(_runtime.TargetFrameRate, Raylib.IsWindowFocused(), hidden), _sleepUnlessReply);
 
-                if (screenshotDue)
-                    _runtime.RequestQuit();
-                else if (_runtime.Time.unscaledTimeAsDouble >= stopAfter)
+                if (screenshotDue || _runtime.Time.unscaledTimeAsDouble >= stopAfter)
                     _runtime.RequestQuit();
             }
         }
