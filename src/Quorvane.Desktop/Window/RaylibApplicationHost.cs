@@ -50,7 +50,10 @@ internal sealed class RaylibApplicationHost : IApplicationHost
             return;
         var vSync = vSyncCount > 0 || _vSync;
         // The swap interval belongs to the context, so it is set where the context is current.
-        (ContextCalls ?? (call => call()))(() => ApplySwapInterval(vSync));
+        if (ContextCalls is { } onContextThread)
+            onContextThread(() => ApplySwapInterval(vSync));
+        else
+            ApplySwapInterval(vSync);
         Raylib.SetTargetFPS(0);
     }
 

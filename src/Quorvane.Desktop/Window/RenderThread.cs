@@ -1,6 +1,5 @@
 using System.Runtime.ExceptionServices;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.Engine.Hosting;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Window;
@@ -16,9 +15,7 @@ namespace Quorvane.Desktop.Window;
 /// </summary>
 internal sealed class RenderThread : IFrameDrawing
 {
-    private readonly EngineRuntime _runtime;
-    private readonly IFrameRenderer _renderer;
-    private readonly RepaintPolicy _repaint;
+    private readonly FrameComposer _composer;
     private readonly GlxContext _context;
     private readonly Thread _thread;
     private readonly object _gate = new();
@@ -31,11 +28,9 @@ internal sealed class RenderThread : IFrameDrawing
     private bool? _screenshot;
     private ExceptionDispatchInfo? _failure;
 
-    private RenderThread(EngineRuntime runtime, IFrameRenderer renderer, RepaintPolicy repaint, GlxContext context)
+    private RenderThread(FrameComposer composer, GlxContext context)
     {
-        _runtime = runtime;
-        _renderer = renderer;
-        _repaint = repaint;
+        _composer = composer;
         _context = context;
         _thread = new Thread(Run) { Name = "Quorvane render", IsBackground = true };
     }
@@ -44,12 +39,12 @@ internal sealed class RenderThread : IFrameDrawing
     /// Moves the context current on this thread to a new render thread; null (the context stays
     /// here) where the context cannot move.
     /// </summary>
-    public static RenderThread? TryStart(EngineRuntime runtime, IFrameRenderer renderer, RepaintPolicy repaint)
+    public static RenderThread? TryStart(FrameComposer composer)
     {
         var context = GlxContext.TryCaptureCurrent();
         if (context is null || !context.Release())
             return null;
-        var thread = new RenderThread(runtime, renderer, repaint, context);
+        var thread = new RenderThread(composer, context);
         thread._thread.Start();
         lock (thread._gate)
         {
@@ -155,10 +150,7 @@ internal sealed class RenderThread : IFrameDrawing
         bool draw;
         try
         {
-            var changed = !order.Hidden && _renderer.Compose(_runtime, order.Letterbox);
-            draw = _repaint.ShouldDraw(changed, order.Hidden, order.Focused, order.ScreenshotPath is not null, order.Now);
-            if (!draw && !order.Hidden)
-                _renderer.Skip();
+            draw = _composer.Compose(order);
             // The events of the frame, read before the game's next update, as the window loop would.
             Raylib.PollInputEvents();
         }
@@ -173,7 +165,7 @@ internal sealed class RenderThread : IFrameDrawing
         if (draw)
         {
             BeginFrame();
-            _renderer.Present();
+            _composer.Renderer.Present();
             Rlgl.DrawRenderBatchActive();
             Raylib.SwapScreenBuffer();
         }

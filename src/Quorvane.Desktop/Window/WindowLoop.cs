@@ -65,8 +65,9 @@ internal sealed class WindowLoop
     {
         var startup = new StartupFrames(_runtime, Quorvane.Layout.MainScene.Name);
         _host.ApplyFrameSettings(_runtime.TargetFrameRate, _runtime.VSyncCount);
-        var drawing = (renderThread ? RenderThread.TryStart(_runtime, renderer, _repaint) : null)
-            ?? (IFrameDrawing)new InlineFrameDrawing(_runtime, renderer, _repaint);
+        var composer = new FrameComposer(_runtime, renderer, _repaint);
+        var drawing = (renderThread ? RenderThread.TryStart(composer) : null)
+            ?? (IFrameDrawing)new InlineFrameDrawing(composer);
         _host.ContextCalls = drawing.Invoke;
         var paused = false;
         bool? saved;
