@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Records;
+using Quorvane.Protocol;
 using Quorvane.UI;
 
 namespace Quorvane.Bench;

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Quorvane.Protocol;
 using Quorvane.Server.Protocol;
 
 namespace Quorvane.Load;
@@ -115,7 +116,7 @@ internal sealed class LoadRun(HttpClient http, SignatureSettings signature, Load
                 return root + "/api/timestamp.php?b=1.0.0";
             default:
                 var time = index.ToString(CultureInfo.InvariantCulture);
-                var sign = RequestSignature.Compute(signature, time, id!, "0");
+                var sign = RequestSignature.Compute(signature.Constants, time, id!, "0");
                 return $"{root}/api/UserData.php?o=getinfo&id={id}&v=0&t={time}&s={sign}&b=1.0.0&e=0";
         }
     }

@@ -1,6 +1,7 @@
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Npgsql;
+using Quorvane.Protocol;
 using Quorvane.Server.Protocol;
 
 namespace Quorvane.Load;

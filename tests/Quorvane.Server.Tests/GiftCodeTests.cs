@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
+using Quorvane.Protocol;
 using Quorvane.Server.Gifts;
 using Quorvane.Server.Protocol;
 

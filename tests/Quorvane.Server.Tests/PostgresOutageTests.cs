@@ -1,4 +1,5 @@
 using Npgsql;
+using Quorvane.Protocol;
 using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server.Tests;

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
+using Quorvane.Protocol;
 using Quorvane.Server.Accounts;
 using Quorvane.Server.Gifts;
 using Quorvane.Server.Hosting;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quorvane.Protocol;
 using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server.Tests;

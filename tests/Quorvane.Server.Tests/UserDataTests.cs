@@ -1,3 +1,4 @@
+using Quorvane.Protocol;
 using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server.Tests;

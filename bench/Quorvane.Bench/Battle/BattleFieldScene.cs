@@ -7,6 +7,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Content;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
+using Quorvane.Protocol;
 
 namespace Quorvane.Bench.Battle;
 

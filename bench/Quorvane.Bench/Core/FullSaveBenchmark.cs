@@ -5,6 +5,7 @@ using Quorvane.Core.Records;
 using Quorvane.Engine;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
+using Quorvane.Protocol;
 
 namespace Quorvane.Bench.Core;
 

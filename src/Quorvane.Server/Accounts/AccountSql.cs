@@ -1,4 +1,5 @@
 using System.Data.Common;
+using Quorvane.Protocol;
 using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server.Accounts;

@@ -1,3 +1,4 @@
+using Quorvane.Protocol;
 using Quorvane.Server.Gifts;
 using Quorvane.Server.Protocol;
 

@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Threading.Channels;
+using Quorvane.Protocol;
 using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server.Accounts;

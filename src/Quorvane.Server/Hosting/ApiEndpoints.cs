@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Microsoft.AspNetCore.Mvc;
+using Quorvane.Protocol;
 using Quorvane.Server.Accounts;
 using Quorvane.Server.Gifts;
 using Quorvane.Server.Protocol;
@@ -68,7 +69,7 @@ internal static class ApiEndpoints
             return Reply(RetInfo.BadRequest, StatusCodes.Status400BadRequest);
         }
 
-        if (!RequestSignature.Matches(signature, getInfo.Time, getInfo.Id, getInfo.Value, getInfo.Signature))
+        if (!RequestSignature.Matches(signature.Constants, getInfo.Time, getInfo.Id, getInfo.Value, getInfo.Signature))
         {
             loggers.CreateLogger(typeof(ApiEndpoints)).LogWarning(
                 "Refused getinfo for account {Id}: signature does not match", getInfo.Id);
@@ -122,7 +123,7 @@ internal static class ApiEndpoints
             return GiftReply(RetInfo.BadRequest, StatusCodes.Status400BadRequest);
         }
 
-        if (!RequestSignature.Matches(signature, check.Time, check.Id, check.Value, check.Signature))
+        if (!RequestSignature.Matches(signature.Constants, check.Time, check.Id, check.Value, check.Signature))
         {
             loggers.CreateLogger(typeof(ApiEndpoints)).LogWarning(
                 "Refused gift-code check for account {Id}: signature does not match", check.Id);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Options;
+using Quorvane.Protocol;
 using Quorvane.Server.Accounts;
 using Quorvane.Server.Gifts;
 using Quorvane.Server.Protocol;

@@ -1,3 +1,5 @@
+using Quorvane.Protocol;
+
 namespace Quorvane.Server.Protocol;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Quorvane.Server.Protocol;
 public sealed record SignatureSettings(string Tag, string Number, string Key)
 {
     public const string SectionName = "Signature";
+
+    /// <summary>The constants as the shared signing rule takes them.</summary>
+    public SignatureConstants Constants => new(Tag, Number, Key);
 
     /// <summary>Reads the section; throws naming the missing setting (never its value).</summary>
     public static SignatureSettings FromConfiguration(IConfiguration configuration)

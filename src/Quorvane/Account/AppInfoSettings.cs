@@ -1,3 +1,5 @@
+using Quorvane.Protocol;
+
 namespace Quorvane.Account;
 
 /// <summary>
@@ -24,6 +26,9 @@ public sealed class AppInfoSettings
 
     /// <summary>The 18-character key of the signature; never logged.</summary>
     public string SignatureKey { get; set; } = "";
+
+    /// <summary>The three signature constants as the shared signing rule takes them.</summary>
+    public SignatureConstants SigningConstants => new(SignatureTag, SignatureNumber, SignatureKey);
 
     public override string ToString() =>
         $"AppInfoSettings {{ URL = {URL}, QQ_1 = {QQ_1}, QQ_URL_1 = {QQ_URL_1}, SignatureTag = {SignatureTag}, SignatureNumber = {SignatureNumber}, SignatureKey = *** }}";

@@ -3,6 +3,7 @@ using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Storage;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Protocol;
 using Quorvane.UI;
 using Quorvane.UI.Dialogs;
 using Quorvane.UI.Views;

@@ -11,6 +11,7 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.Sequences;
 using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI.Widgets;
+using Quorvane.Protocol;
 using Quorvane.UI;
 
 namespace Quorvane.Account;

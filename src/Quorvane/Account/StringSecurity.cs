@@ -1,5 +1,4 @@
-using System.Security.Cryptography;
-using System.Text;
+using Quorvane.Protocol;
 
 namespace Quorvane.Account;
 
@@ -7,6 +6,5 @@ namespace Quorvane.Account;
 public static class StringSecurity
 {
     /// <summary>SHA-1 of the text's UTF-8 bytes as 40 lower-case hex digits.</summary>
-    public static string SHA1_Encrypt(string Source_String) =>
-        Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(Source_String)));
+    public static string SHA1_Encrypt(string Source_String) => RequestSignature.Digest(Source_String);
 }

@@ -2,6 +2,7 @@ using Quorvane.Core.Records;
 using Quorvane.Core.Storage;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Storage;
+using Quorvane.Protocol;
 
 namespace Quorvane.Core;
 

@@ -9,6 +9,7 @@ using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Net;
 using Quorvane.Engine.Sequences;
 using Quorvane.Engine.Timing;
+using Quorvane.Protocol;
 
 namespace Quorvane.Core;
 
@@ -56,8 +57,7 @@ public partial class UserControl
     {
         var id = GetGUID();
         var t = GetTime().ToString(CultureInfo.InvariantCulture);
-        var settings = AppInfo.Settings;
-        var s = StringSecurity.SHA1_Encrypt(t + settings.SignatureTag + settings.SignatureNumber + settings.SignatureKey + id + value);
+        var s = RequestSignature.Compute(AppInfo.Settings.SigningConstants, t, id, value);
         return Fill(url, Uri.EscapeDataString(id), Uri.EscapeDataString(value), t, s, Uri.EscapeDataString(AppInfo.Version), "0");
     }
 

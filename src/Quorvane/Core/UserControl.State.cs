@@ -6,6 +6,7 @@ using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
+using Quorvane.Protocol;
 
 namespace Quorvane.Core;
 

@@ -4,6 +4,7 @@ using Quorvane.Core.Records;
 using Quorvane.Core.Storage;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Protocol;
 
 namespace Quorvane.Core;
 

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Quorvane.Account;
 using Quorvane.Core;
 using Quorvane.Core.Storage;
+using Quorvane.Protocol;
 using Quorvane.Tests.Core;
 
 namespace Quorvane.Tests.Account;

@@ -4,6 +4,7 @@ using Quorvane.Core;
 using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Layout;
+using Quorvane.Protocol;
 using Quorvane.Tests.Harness;
 
 namespace Quorvane.Tests.Account;

@@ -3,6 +3,7 @@ using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Protocol;
 
 namespace Quorvane.Tests.Config;
 

@@ -3,6 +3,7 @@ using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Core.Storage;
 using Quorvane.Engine.Storage;
+using Quorvane.Protocol;
 using Quorvane.Tests.Harness;
 using Quorvane.UI;
 

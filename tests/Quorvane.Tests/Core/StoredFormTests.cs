@@ -1,6 +1,7 @@
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Core.Storage;
+using Quorvane.Protocol;
 
 namespace Quorvane.Tests.Core;
 

@@ -4,6 +4,7 @@ using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Core.Storage;
 using Quorvane.Engine.Storage;
+using Quorvane.Protocol;
 
 namespace Quorvane.Tests.Panels;
 

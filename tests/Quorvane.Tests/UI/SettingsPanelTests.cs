@@ -5,6 +5,7 @@ using Quorvane.Core.Records;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI.Widgets;
+using Quorvane.Protocol;
 using Quorvane.Tests.Harness;
 using Quorvane.Tests.Panels;
 using Quorvane.UI;

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Quorvane.Core.Records;
+using Quorvane.Protocol;
 
 namespace Quorvane.Core.Storage;
 

@@ -36,11 +36,11 @@ internal static class StoredRecord
             return;
         ThreadPool.UnsafeQueueUserWorkItem(static _ =>
         {
-            WarmUp<Records.UserInfo>();
+            WarmUp<Protocol.UserInfo>();
             WarmUp<Records.CoinData>();
             WarmUp<Records.SavedData>();
-            WarmUp<Account.CheckAntiInfo>();
-            WarmUp<Account.RetInfo>();
+            WarmUp<Protocol.CheckAntiInfo>();
+            WarmUp<Protocol.RetInfo>();
         }, null);
     }
 

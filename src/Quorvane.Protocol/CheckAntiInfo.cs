@@ -1,4 +1,4 @@
-namespace Quorvane.Account;
+namespace Quorvane.Protocol;
 
 /// <summary>Version and age-verification settings the server hands the login scene.</summary>
 public sealed class CheckAntiInfo

@@ -1,12 +1,15 @@
 using System.Text.Json.Serialization;
-using Quorvane.Core.Records;
 
-namespace Quorvane.Account;
+namespace Quorvane.Protocol;
 
-/// <summary>The server's user-record reply.</summary>
+/// <summary>Reply of UserData.php; the client only reads "ret" and "userInfo".</summary>
 public sealed class RetInfo
 {
-    /// <summary>"OK" on success.</summary>
+    public const string Ok = "OK";
+    public const string BadRequest = "bad_request";
+    public const string SignError = "sign_error";
+    public const string ServerError = "server_error";
+
     [JsonPropertyName("ret")]
     public string Ret { get; set; } = "";
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Quorvane.Server.Protocol;
+namespace Quorvane.Protocol;
 
 /// <summary>Reply of submit_check.php: "ret", and on "OK" what the code gave.</summary>
 public sealed class RetInfoSubmitCheck

@@ -1,7 +1,8 @@
-namespace Quorvane.Server.Protocol;
+namespace Quorvane.Protocol;
 
 /// <summary>
-/// The account record the game keeps under "UserInfo"; the reply carries it with exactly these member names.
+/// The account record: the server keeps one per id and its reply carries it with exactly these member
+/// names; the game stores the latest one under "UserInfo" and replaces it wholesale on each reply.
 /// </summary>
 public sealed class UserInfo
 {
@@ -11,10 +12,11 @@ public sealed class UserInfo
     /// <summary>Server day (days since 1970-01-01 on the server's local calendar) of the latest counted login.</summary>
     public int LastStartDay { get; set; }
 
-    /// <summary>Login days counted so far; the game uses it as the day key of its daily limits.</summary>
+    /// <summary>Login days counted so far.</summary>
     public int AccumulatedDays { get; set; } = 1;
 
     public int MagicBottle { get; set; }
 
+    /// <summary>1 grants a further x1.2 on crystal payouts.</summary>
     public int CumulativeConsumption { get; set; }
 }
