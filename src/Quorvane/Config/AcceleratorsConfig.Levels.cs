@@ -4,7 +4,7 @@ public sealed partial class AcceleratorsConfig
 {
     /// <summary>Level tables of the boosters, levels 0 to 14: (bonus at the level, step to the next, crystals for the next level).
     /// Bonuses are written out as decimals so that sums such as 0.1 + 0.1 + 0.1 land on 0.3 exactly.</summary>
-    private void InitEnergyproductionLevels()
+    private void InitEnergyProductionLevels()
     {
         // 4010
         InitEnergyproductionLv(4010, 0, 0.1, 1000);

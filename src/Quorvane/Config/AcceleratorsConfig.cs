@@ -18,7 +18,7 @@ public sealed partial class AcceleratorsConfig
     public void Init()
     {
         InitAcceleratorRows();
-        InitEnergyproductionLevels();
+        InitEnergyProductionLevels();
     }
 
     public void Initccelerators(int id, AcceleratorType acceleratorType, EffectType effectType, string svalue,

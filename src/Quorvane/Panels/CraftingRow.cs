@@ -24,13 +24,13 @@ public sealed class CraftingRow
         HeldText = Label(t, "Obj/Num");
         Minus = Find(t, "Obj/Button/Button1");
         Plus = Find(t, "Obj/Button/Button2");
-        UnloackBg = Picture(t, "Unloack/BG");
-        UnloackCrystal = Find(t, "Unloack/Reward/Image1001");
-        UnloackPrevious = Picture(t, "Unloack/Reward/Image");
+        UnlockBg = Picture(t, "Unloack/BG");
+        UnlockCrystal = Find(t, "Unloack/Reward/Image1001");
+        UnlockPrevious = Picture(t, "Unloack/Reward/Image");
         ProgressText = Label(t, "Unloack/Reward/Text");
-        UnloackReward = Find(t, "Unloack/Reward");
-        UnloackButton = Find(t, "Unloack/Button");
-        UnloackBar = t.Find("Unloack/Reward/Bar/Fill")?.gameObject.GetComponent<Image>();
+        UnlockReward = Find(t, "Unloack/Reward");
+        UnlockButton = Find(t, "Unloack/Button");
+        UnlockBar = t.Find("Unloack/Reward/Bar/Fill")?.gameObject.GetComponent<Image>();
     }
 
     /// <summary>The point buttons' and the unlock price's looks; made once the row's texts have their colours.</summary>
@@ -38,7 +38,7 @@ public sealed class CraftingRow
     {
         MinusLook = Minus != null ? new UI.UsableLook(Minus, null) : null;
         PlusLook = Plus != null ? new UI.UsableLook(Plus, null) : null;
-        UnloackLook = ProgressText != null ? new UI.UsableLook(null, ProgressText) : null;
+        UnlockLook = ProgressText != null ? new UI.UsableLook(null, ProgressText) : null;
     }
 
     public int Id { get; }
@@ -54,16 +54,16 @@ public sealed class CraftingRow
     public Text? HeldText { get; }
     public GameObject? Minus { get; }
     public GameObject? Plus { get; }
-    public Image? UnloackBg { get; }
-    public GameObject? UnloackCrystal { get; }
-    public Image? UnloackPrevious { get; }
+    public Image? UnlockBg { get; }
+    public GameObject? UnlockCrystal { get; }
+    public Image? UnlockPrevious { get; }
     public Text? ProgressText { get; }
-    public GameObject? UnloackReward { get; }
-    public GameObject? UnloackButton { get; }
-    public Image? UnloackBar { get; }
+    public GameObject? UnlockReward { get; }
+    public GameObject? UnlockButton { get; }
+    public Image? UnlockBar { get; }
     public UI.UsableLook? MinusLook { get; private set; }
     public UI.UsableLook? PlusLook { get; private set; }
-    public UI.UsableLook? UnloackLook { get; private set; }
+    public UI.UsableLook? UnlockLook { get; private set; }
 
     // Last values written, so a refresh that changes nothing builds no new text.
     /// <summary>Forgets what the labels show, so the next refresh writes (and bumps) them all, as on a new row.</summary>

@@ -54,8 +54,8 @@ public sealed partial class CraftingView
                 ToolsManager.OnClickAddListener(row.Minus.transform, ButtonAddNum, id, -1, AudioClipType.ButtonClick);
             if (row.Plus != null)
                 ToolsManager.OnClickAddListener(row.Plus.transform, ButtonAddNum, id, 1, AudioClipType.ButtonClick);
-            if (row.UnloackButton != null)
-                ToolsManager.OnClickAddListener(row.UnloackButton.transform, ButtonUpgraue, AudioClipType.ButtonClick);
+            if (row.UnlockButton != null)
+                ToolsManager.OnClickAddListener(row.UnlockButton.transform, ButtonUpgraue, AudioClipType.ButtonClick);
             var rowButton = go.GetComponent<Engine.UI.Widgets.Button>();
             if (rowButton != null)
                 rowButton.interactable = false;
@@ -140,14 +140,14 @@ public sealed partial class CraftingView
             row.Obj.SetActive(false);
         if (row.Unloack is { activeSelf: false })
             row.Unloack.SetActive(true);
-        if (row.UnloackBg != null)
-            row.UnloackBg.sprite = info.Icon_p;
+        if (row.UnlockBg != null)
+            row.UnlockBg.sprite = info.Icon_p;
         var first = id == MainSceneManager.FirstKind;
-        row.UnloackCrystal?.SetActive(first);
-        if (row.UnloackPrevious != null)
+        row.UnlockCrystal?.SetActive(first);
+        if (row.UnlockPrevious != null)
         {
-            row.UnloackPrevious.gameObject.SetActive(!first);
-            row.UnloackPrevious.sprite = first ? null : buildings!.GetBuildingInfosByID(id - 1)?.Icon_p;
+            row.UnlockPrevious.gameObject.SetActive(!first);
+            row.UnlockPrevious.sprite = first ? null : buildings!.GetBuildingInfosByID(id - 1)?.Icon_p;
         }
         var held = Held(control, id);
         var met = held >= info.UnlockNum;
@@ -156,15 +156,15 @@ public sealed partial class CraftingView
             row.ShownProgress = held;
             row.ShownUnlockPrice = info.UnlockNum;
             row.ProgressText.SetNumbers(held, info.UnlockNum, ToolsManager.NumFormat, PanelText.Get(TextType.WPText29));
-            if (row.UnloackBar != null)
-                row.UnloackBar.fillAmount = info.UnlockNum > 0 ? (float)Math.Clamp(held / info.UnlockNum, 0d, 1d) : 1f;
+            if (row.UnlockBar != null)
+                row.UnlockBar.fillAmount = info.UnlockNum > 0 ? (float)Math.Clamp(held / info.UnlockNum, 0d, 1d) : 1f;
         }
         // While the offer shows its progress the price is not met yet, so it reads in red.
-        row.UnloackLook?.Show(met);
-        if (row.UnloackReward != null && row.UnloackReward.activeSelf == met)
-            row.UnloackReward.SetActive(!met);
-        if (row.UnloackButton != null && row.UnloackButton.activeSelf != met)
-            row.UnloackButton.SetActive(met);
+        row.UnlockLook?.Show(met);
+        if (row.UnlockReward != null && row.UnlockReward.activeSelf == met)
+            row.UnlockReward.SetActive(!met);
+        if (row.UnlockButton != null && row.UnlockButton.activeSelf != met)
+            row.UnlockButton.SetActive(met);
     }
 
     /// <summary>The first kind in row order that is still locked; 0 when all are unlocked.</summary>
