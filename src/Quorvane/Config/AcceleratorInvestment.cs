@@ -1,5 +1,5 @@
 using Quorvane.Core.Enums;
-using Quorvane.UI;
+using Quorvane.Core.Text;
 
 namespace Quorvane.Config;
 
@@ -27,9 +27,9 @@ public readonly record struct AcceleratorInvestment(bool Accepted, double NewC, 
         if (info.limitMin == -1)
             return new(true, c + held, held, "");
         if (held <= info.limitMin)
-            return Refuse(BelowMinimumText + ToolsManager.NumFormat(info.limitMin));
+            return Refuse(BelowMinimumText + GameText.NumFormat(info.limitMin));
         if (c >= info.limitMax)
-            return Refuse(AtMaximumText + ToolsManager.NumFormat(info.limitMax));
+            return Refuse(AtMaximumText + GameText.NumFormat(info.limitMax));
         if (held <= info.limitMax - c)
             return new(true, c + held, held, "");
         return new(true, info.limitMax, info.limitMax - c, "");

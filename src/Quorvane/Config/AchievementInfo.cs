@@ -1,7 +1,7 @@
 using Quorvane.Core.Enums;
+using Quorvane.Core.Text;
 using Quorvane.Engine;
 using Quorvane.Engine.Content;
-using Quorvane.UI;
 
 namespace Quorvane.Config;
 
@@ -32,7 +32,7 @@ public sealed class AchievementInfo
 
     public string SteamKey = "";
 
-    public string GetName() => ToolsManager.GetTextLanguage(Name);
+    public string GetName() => GameText.Localised(Name);
 
-    public string GetDesc() => ToolsManager.GetTextLanguage(Desc).Replace("{0}", ToolsManager.NumFormat(Primary2));
+    public string GetDesc() => GameText.Localised(Desc).Replace("{0}", GameText.NumFormat(Primary2));
 }

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Quorvane.Core.Enums;
+using Quorvane.Core.Text;
 using Quorvane.Engine;
 using Quorvane.Engine.Content;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.InputSystem;
-using Quorvane.UI;
 
 namespace Quorvane.Config;
 
@@ -47,8 +47,8 @@ public sealed partial class AchievementsConfig
         {
             ID = id,
             Icon = Resources.Load<Sprite>(AchievementArt + unlockType),
-            Name = ToolsManager.SetTextLanguage(name),
-            Desc = ToolsManager.SetTextLanguage(desc),
+            Name = LanguageText.Split(name),
+            Desc = LanguageText.Split(desc),
             unlockType = unlockType,
             Primary1 = double.Parse(primary1, CultureInfo.InvariantCulture),
             Primary2 = double.Parse(primary2, CultureInfo.InvariantCulture),

@@ -1,9 +1,9 @@
 using Quorvane.Core.Enums;
+using Quorvane.Core.Text;
 using Quorvane.Engine;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Content;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.UI;
 
 namespace Quorvane.Config;
 
@@ -41,7 +41,7 @@ public sealed class AudioClipConfig
             clip = Resources.Load<AudioClip>(url);
             m_Clips.Add(url, clip);
         }
-        m_AudioClipInfos[type] = new AudioClipInfo { Name = ToolsManager.SetTextLanguage(name), Type = type, Clip = clip };
+        m_AudioClipInfos[type] = new AudioClipInfo { Name = LanguageText.Split(name), Type = type, Clip = clip };
     }
 
     /// <summary>The clip of a sound type; none for Empty (silently) or a type without a row.</summary>
@@ -58,7 +58,7 @@ public sealed class AudioClipConfig
     public string GetAudioClipName(AudioClipType type)
     {
         if (m_AudioClipInfos.TryGetValue(type, out var info))
-            return ToolsManager.GetTextLanguage(info.Name);
+            return GameText.Localised(info.Name);
         Log.Warn($"m_AudioClipInfos:{type}");
         return "";
     }

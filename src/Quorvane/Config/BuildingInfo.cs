@@ -1,6 +1,6 @@
+using Quorvane.Core.Text;
 using Quorvane.Engine;
 using Quorvane.Engine.Content;
-using Quorvane.UI;
 
 namespace Quorvane.Config;
 
@@ -35,9 +35,9 @@ public sealed partial class BuildingInfo
 
     public List<string> Name = new();
 
-    public void InitName(string str) => Name = ToolsManager.SetTextLanguage(str);
+    public void InitName(string str) => Name = LanguageText.Split(str);
 
-    public string GetName() => ToolsManager.GetTextLanguage(Name);
+    public string GetName() => GameText.Localised(Name);
 
     /// <summary>The price of one ball after the cost accelerator.</summary>
     public double GetProduceNum() => ProduceNum / CurrentBonus(CraftingCostAccelerator);

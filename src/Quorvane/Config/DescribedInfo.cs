@@ -1,4 +1,4 @@
-using Quorvane.UI;
+using Quorvane.Core.Text;
 
 namespace Quorvane.Config;
 
@@ -13,29 +13,29 @@ public abstract class DescribedInfo
     public List<string> Desc1 = new();
     public List<string> Desc2 = new();
 
-    public void InitName(string str) => Name = ToolsManager.SetTextLanguage(str);
+    public void InitName(string str) => Name = LanguageText.Split(str);
 
-    public string GetName() => ToolsManager.GetTextLanguage(Name);
+    public string GetName() => GameText.Localised(Name);
 
     public void InitDesc(string desc, string desc1, string desc2)
     {
-        Desc = ToolsManager.SetTextLanguage(desc);
-        Desc1 = ToolsManager.SetTextLanguage(desc1);
-        Desc2 = ToolsManager.SetTextLanguage(desc2);
+        Desc = LanguageText.Split(desc);
+        Desc1 = LanguageText.Split(desc1);
+        Desc2 = LanguageText.Split(desc2);
     }
 
-    public string GetDesc() => ToolsManager.GetTextLanguage(Desc);
+    public string GetDesc() => GameText.Localised(Desc);
 
     public string GetDesc1(double v) => WithValue(Desc1, v);
 
     public string GetDesc2(double v) => WithValue(Desc2, v);
 
     /// <summary>The current-language format of the first detail line, "{0}" standing for the value.</summary>
-    public string GetDesc1Format() => ToolsManager.GetTextLanguage(Desc1);
+    public string GetDesc1Format() => GameText.Localised(Desc1);
 
     /// <summary>The current-language format of the second detail line.</summary>
-    public string GetDesc2Format() => ToolsManager.GetTextLanguage(Desc2);
+    public string GetDesc2Format() => GameText.Localised(Desc2);
 
     private static string WithValue(List<string> line, double v) =>
-        ToolsManager.GetTextLanguage(line).Replace("{0}", ToolsManager.NumFormat(v));
+        GameText.Localised(line).Replace("{0}", GameText.NumFormat(v));
 }

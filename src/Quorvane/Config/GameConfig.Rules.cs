@@ -1,8 +1,8 @@
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
+using Quorvane.Core.Text;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.UI;
 
 namespace Quorvane.Config;
 
@@ -72,7 +72,7 @@ public sealed partial class GameConfig
             return false;
         }
         saved.AchievementsEXP += value;
-        RewardTip.Announce(m_TextConfig.GetText(TextType.InformationTitle), "领取成就经验：" + ToolsManager.NumFormat(value), RewardTip.Seconds);
+        RewardTip.Announce(m_TextConfig.GetText(TextType.InformationTitle), "领取成就经验：" + GameText.NumFormat(value), RewardTip.Seconds);
         return true;
     }
 

@@ -1,8 +1,8 @@
 using Quorvane.Core;
+using Quorvane.Core.Text;
 using Quorvane.Engine;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
-using Quorvane.UI;
 
 namespace Quorvane.Config;
 
@@ -80,7 +80,7 @@ public sealed partial class GameConfig : Behaviour
     {
         links.SaveTables = GetSaveTables;
         links.SavedInterval = () => SavedInterval;
-        links.DefaultLanguage = ToolsManager.GetCurrentGameLanguage;
+        links.DefaultLanguage = LanguageText.DefaultLanguage;
         if (_links != null)
             _links.CheckAchievementUnlock -= ScanAchievements;
         _links = links;

@@ -1,7 +1,7 @@
+using Quorvane.Core.Text;
 using Quorvane.Engine;
 using Quorvane.Engine.Content;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.UI;
 
 namespace Quorvane.Config;
 
@@ -30,7 +30,7 @@ public sealed class IconConfig
     {
         if (m_Icons.TryGetValue(key, out var icon))
             return icon;
-        var localised = ToolsManager.CurrentLanguageIndex() + "_" + key;
+        var localised = GameText.CurrentLanguage + "_" + key;
         if (m_Icons.TryGetValue(localised, out icon))
             return icon;
         Log.Warn($"m_Icons:{localised}");

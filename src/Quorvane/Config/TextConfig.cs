@@ -1,6 +1,6 @@
 using Quorvane.Core.Enums;
+using Quorvane.Core.Text;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.UI;
 
 namespace Quorvane.Config;
 
@@ -17,7 +17,7 @@ public sealed partial class TextConfig
     /// <summary>Stores a text under its id; the first text of an id wins.</summary>
     public void InitText(TextType type, string str)
     {
-        if (!m_Text.TryAdd(type, ToolsManager.SetTextLanguage(str)))
+        if (!m_Text.TryAdd(type, LanguageText.Split(str)))
             Log.Warn($"TextType:{type},str:{str}");
     }
 
@@ -25,7 +25,7 @@ public sealed partial class TextConfig
     public string GetText(TextType type)
     {
         if (m_Text.TryGetValue(type, out var list))
-            return ToolsManager.GetTextLanguage(list);
+            return GameText.Localised(list);
         Log.Warn($"type:{type}");
         return Unknown;
     }

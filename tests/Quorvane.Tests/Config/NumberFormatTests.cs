@@ -1,12 +1,27 @@
-using Quorvane.UI;
+using Quorvane.Config;
+using Quorvane.Core.Text;
 
 namespace Quorvane.Tests.Config;
 
-public sealed class NumberFormatTests : IDisposable
+/// <summary>The number rule alone: a value, a language and the game's unit table, no running game.</summary>
+public sealed class NumberFormatTests
 {
-    private readonly ConfigFixture _f = new();
+    private const int Simplified = 0;
+    private const int Traditional = 1;
+    private const int English = 2;
 
-    public void Dispose() => _f.Dispose();
+    private static readonly NumberSystemConfig Units = LoadUnits();
+
+    private static NumberSystemConfig LoadUnits()
+    {
+        var units = new NumberSystemConfig();
+        units.Init();
+        return units;
+    }
+
+    private static NumberStyle Style(int language) => new(true, language, Units);
+
+    private static string InUnits(double num, int language) => NumberText.Display(num, Style(language));
 
     [Theory]
     [InlineData(15, "15", "15")]
@@ -24,21 +39,18 @@ public sealed class NumberFormatTests : IDisposable
     [InlineData(double.MaxValue, "1.798E+308", "1.798E+308")]
     public void Unit_notation_in_chinese_and_english(double num, string chinese, string english)
     {
-        _f.Saved.SettingsLanguage = 0;
-        Assert.Equal(chinese, ToolsManager.NumFormat(num));
-        _f.Saved.SettingsLanguage = 2;
-        Assert.Equal(english, ToolsManager.NumFormat(num));
+        Assert.Equal(chinese, InUnits(num, Simplified));
+        Assert.Equal(english, InUnits(num, English));
     }
 
     [Fact]
     public void The_sign_counts_towards_the_length() =>
-        Assert.Equal("-12.34万", ToolsManager.NumFormat(-123456));
+        Assert.Equal("-12.34万", InUnits(-123456, Simplified));
 
     [Fact]
     public void Traditional_chinese_groups_by_four_with_its_own_words()
     {
-        _f.Saved.SettingsLanguage = 1;
-        Assert.Equal("123.45萬", ToolsManager.NumFormat(1234567));
+        Assert.Equal("123.45萬", InUnits(1234567, Traditional));
     }
 
     [Theory]
@@ -50,23 +62,14 @@ public sealed class NumberFormatTests : IDisposable
     [InlineData(1e101, "1E+101")]
     public void Scientific_notation_only_above_six_characters(double num, string expected)
     {
-        _f.Saved.SettingsNumericalUnits = 1;
-        Assert.Equal(expected, ToolsManager.NumFormat(num));
-    }
-
-    [Fact]
-    public void Before_the_controller_exists_large_numbers_are_scientific()
-    {
-        ConfigFixture.PublishController(null);
-        Assert.Equal("1.235E+06", ToolsManager.NumFormat(1234567));
-        Assert.Equal("0.50", ToolsManager.NumFormat(0.5));
+        Assert.Equal(expected, NumberText.Display(num, NumberStyle.Scientific));
     }
 
     [Fact]
     public void NumFormat2_keeps_zero_decimals_and_honours_the_point_count()
     {
-        Assert.Equal("15.00", ToolsManager.NumFormat2(15, 2));
-        Assert.Equal("123万", ToolsManager.NumFormat2(1234567, 0));
+        Assert.Equal("15.00", NumberText.Format(15, 2, Style(Simplified)));
+        Assert.Equal("123万", NumberText.Format(1234567, 0, Style(Simplified)));
     }
 
     [Theory]
@@ -74,7 +77,7 @@ public sealed class NumberFormatTests : IDisposable
     [InlineData(double.PositiveInfinity)]
     [InlineData(double.NegativeInfinity)]
     public void Non_finite_values_give_a_text_instead_of_failing(double num) =>
-        Assert.False(string.IsNullOrEmpty(ToolsManager.NumFormat(num)));
+        Assert.False(string.IsNullOrEmpty(InUnits(num, Simplified)));
 
     [Theory]
     [InlineData("1.2.3", 102030)]
@@ -84,5 +87,5 @@ public sealed class NumberFormatTests : IDisposable
     [InlineData("1.x.3", 100030)]
     [InlineData("", 0)]
     public void Version_texts_become_comparable_numbers(string version, int expected) =>
-        Assert.Equal(expected, ToolsManager.GetStringToNum(version));
+        Assert.Equal(expected, VersionText.ToNumber(version));
 }
