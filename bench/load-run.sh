@@ -10,10 +10,10 @@ cd "$(dirname "$0")/.."
 provider="$1"; instances="$2"; shift 2
 
 [ "${LOAD_NO_BUILD:-}" = 1 ] || {
-  dotnet build -c Release -v q src/Quorvane.Server >/dev/null
+  dotnet build -c Release -v q src/Quorvane.Server.Standalone >/dev/null
   dotnet build -c Release -v q bench/Quorvane.Load >/dev/null
 }
-server_dll="src/Quorvane.Server/bin/Release/net10.0/Quorvane.Server.dll"
+server_dll="src/Quorvane.Server.Standalone/bin/Release/net10.0/Quorvane.Server.Standalone.dll"
 load_dll="bench/Quorvane.Load/bin/Release/net10.0/Quorvane.Load.dll"
 
 work="$(mktemp -d)"

@@ -47,6 +47,9 @@ public sealed class GameServerOptions
     /// <summary>The server's clock; the system clock when null.</summary>
     public TimeProvider? Clock { get; set; }
 
+    /// <summary>Further services the server starts with (another account store's provider, for one).</summary>
+    internal Action<IServiceCollection>? Services { get; set; }
+
     /// <summary>Where the server's log lines go; nowhere when null.</summary>
     public ILoggerProvider? LoggerProvider { get; set; }
 }

@@ -10,6 +10,25 @@ namespace Quorvane.Server.Tests;
 public sealed class HostingTests
 {
     [Fact]
+    public async Task The_embedded_server_carries_no_postgres_store_and_says_which_setting_asks_for_it()
+    {
+        var options = new GameServerOptions
+        {
+            DatabaseProvider = "Postgres",
+            PostgresConnectionString = "Host=127.0.0.1;Password=not-for-the-log",
+            SignatureTag = TestServer.Signer.Tag,
+            SignatureNumber = TestServer.Signer.Number,
+            SignatureKey = TestServer.Signer.Key,
+        };
+
+        var refused = await Assert.ThrowsAsync<InvalidOperationException>(() => GameServer.StartAsync(options));
+
+        Assert.Contains("Database:Provider", refused.Message);
+        Assert.Contains("Sqlite", refused.Message);
+        Assert.DoesNotContain("not-for-the-log", refused.Message);
+    }
+
+    [Fact]
     public async Task Standalone_takes_its_settings_from_the_command_line_and_never_logs_the_key_or_a_signature()
     {
         var folder = Path.Combine(Path.GetTempPath(), "qv-standalone-" + Guid.NewGuid().ToString("N"));
@@ -28,7 +47,7 @@ public sealed class HostingTests
             "--Logging:LogLevel:Microsoft.AspNetCore=Trace",
         ];
 
-        await using var app = ServerHost.BuildStandalone(args, builder => builder.Logging.AddProvider(capture));
+        await using var app = StandaloneServer.Build(args, builder => builder.Logging.AddProvider(capture));
         await app.StartAsync();
         try
         {

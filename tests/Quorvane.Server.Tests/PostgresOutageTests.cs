@@ -1,5 +1,6 @@
 using Npgsql;
 using Quorvane.Protocol;
+using Quorvane.Server.Accounts;
 using Quorvane.Server.Protocol;
 
 namespace Quorvane.Server.Tests;
@@ -65,5 +66,6 @@ public sealed class PostgresOutageTests
         SignatureNumber = TestServer.Signer.Number,
         SignatureKey = TestServer.Signer.Key,
         Clock = new ManualClock(new DateTimeOffset(2025, 3, 14, 12, 0, 0, TimeSpan.Zero)),
+        Services = PostgresAccounts.Register,
     };
 }

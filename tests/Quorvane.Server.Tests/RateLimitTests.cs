@@ -13,7 +13,7 @@ public sealed class RateLimitTests
     {
         await using var database = await TestDatabase.CreateAsync(TestDatabase.Sqlite);
         string[] args = ["--urls", "http://127.0.0.1:0", .. database.StandaloneArgs(), "--RateLimit:PermitsPerSecond=1", "--RateLimit:Burst=2"];
-        await using var app = ServerHost.BuildStandalone(args);
+        await using var app = StandaloneServer.Build(args);
         await app.StartAsync();
         var baseUrl = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         using var http = new HttpClient();

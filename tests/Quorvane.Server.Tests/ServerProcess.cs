@@ -21,7 +21,7 @@ internal sealed class ServerProcess : IDisposable
     {
         var baseUrl = $"http://127.0.0.1:{FreePort()}";
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.Server.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.Server.Standalone.dll"));
         foreach (var arg in new[] { "--urls", baseUrl, "--RateLimit:PermitsPerSecond=0" }
             .Concat(database.StandaloneArgs())
             .Concat([$"--Signature:Tag={TestServer.Signer.Tag}", $"--Signature:Number={TestServer.Signer.Number}", $"--Signature:Key={TestServer.Signer.Key}"])

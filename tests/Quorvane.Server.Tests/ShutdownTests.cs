@@ -20,7 +20,7 @@ public sealed class ShutdownTests
         var store = new HeldStore(new SqliteAccountStore(database.SqlitePath));
         string[] args = ["--urls", "http://127.0.0.1:0", "--RateLimit:PermitsPerSecond=0",
             $"--Signature:Tag={TestServer.Signer.Tag}", $"--Signature:Number={TestServer.Signer.Number}", $"--Signature:Key={TestServer.Signer.Key}"];
-        await using var app = ServerHost.BuildStandalone(args, builder => builder.Services.AddSingleton<IAccountStore>(store));
+        await using var app = StandaloneServer.Build(args, builder => builder.Services.AddSingleton<IAccountStore>(store));
         await app.StartAsync();
         var baseUrl = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         using var http = new HttpClient();

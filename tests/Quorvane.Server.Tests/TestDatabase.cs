@@ -1,6 +1,7 @@
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Npgsql;
+using Quorvane.Server.Accounts;
 
 namespace Quorvane.Server.Tests;
 
@@ -74,6 +75,7 @@ internal sealed class TestDatabase : IAsyncDisposable
         SignatureNumber = TestServer.Signer.Number,
         SignatureKey = TestServer.Signer.Key,
         Clock = clock,
+        Services = PostgresAccounts.Register,
     };
 
     /// <summary>The settings a standalone server process needs for this database, as command-line arguments.</summary>

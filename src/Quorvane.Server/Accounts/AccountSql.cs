@@ -62,10 +62,13 @@ internal static class AccountSql
         return command;
     }
 
-    public static string ReadScript(string provider)
+    public static string ReadScript(string provider) => ReadScript(typeof(AccountSql).Assembly, provider);
+
+    /// <summary>The schema script a provider's assembly carries as "Quorvane.Server.Accounts.Schema.&lt;provider&gt;.sql".</summary>
+    public static string ReadScript(System.Reflection.Assembly assembly, string provider)
     {
         var name = $"Quorvane.Server.Accounts.Schema.{provider.ToLowerInvariant()}.sql";
-        using var stream = typeof(AccountSql).Assembly.GetManifestResourceStream(name)
+        using var stream = assembly.GetManifestResourceStream(name)
             ?? throw new InvalidOperationException($"Schema script {name} is missing from the build.");
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();

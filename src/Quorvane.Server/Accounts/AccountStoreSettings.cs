@@ -8,7 +8,7 @@ internal static class AccountStoreSettings
     public const string PostgresConnectionName = "Postgres";
 
     /// <summary>Builds the store the settings name; throws naming the setting (never a password) when one is missing or unknown.</summary>
-    public static IAccountStore Create(IConfiguration configuration, UnreadableDatabase? keepAside)
+    public static IAccountStore Create(IConfiguration configuration, UnreadableDatabase? keepAside, IEnumerable<IAccountStoreProvider> others)
     {
         var provider = configuration[ProviderKey];
         if (string.IsNullOrWhiteSpace(provider) || provider.Equals(SqliteAccountStore.ProviderName, StringComparison.OrdinalIgnoreCase))
@@ -16,18 +16,18 @@ internal static class AccountStoreSettings
             return new SqliteAccountStore(ResolveDatabasePath(configuration[PathKey]), keepAside);
         }
 
-        if (provider.Equals(PostgresAccountStore.ProviderName, StringComparison.OrdinalIgnoreCase))
+        var names = new List<string> { SqliteAccountStore.ProviderName };
+        foreach (var other in others)
         {
-            var connectionString = configuration.GetConnectionString(PostgresConnectionName);
-            if (string.IsNullOrWhiteSpace(connectionString))
+            if (provider.Equals(other.Name, StringComparison.OrdinalIgnoreCase))
             {
-                throw new InvalidOperationException($"Setting ConnectionStrings:{PostgresConnectionName} is empty, and {ProviderKey} asks for it.");
+                return other.Create(configuration);
             }
 
-            return new PostgresAccountStore(connectionString);
+            names.Add(other.Name);
         }
 
-        throw new InvalidOperationException($"Setting {ProviderKey} must be {SqliteAccountStore.ProviderName} or {PostgresAccountStore.ProviderName}.");
+        throw new InvalidOperationException($"Setting {ProviderKey} must be {string.Join(" or ", names)} in this build.");
     }
 
     private static string ResolveDatabasePath(string? configured)

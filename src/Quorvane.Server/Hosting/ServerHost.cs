@@ -77,6 +77,8 @@ internal static class ServerHost
             builder.Logging.AddProvider(options.LoggerProvider);
         }
 
+        options.Services?.Invoke(builder.Services);
+
         // One player on loopback: a request budget could only get in the game's way.
         return Finish(builder, options.Clock ?? TimeProvider.System, keepAsideUnreadable: true, rateLimited: false);
     }
@@ -94,7 +96,8 @@ internal static class ServerHost
         builder.Services.AddSingleton<AccountMetrics>();
         builder.Services.TryAddSingleton<IAccountStore>(services => AccountStoreSettings.Create(
             configuration,
-            keepAsideUnreadable ? new UnreadableDatabase(clock, services.GetRequiredService<ILogger<UnreadableDatabase>>()) : null));
+            keepAsideUnreadable ? new UnreadableDatabase(clock, services.GetRequiredService<ILogger<UnreadableDatabase>>()) : null,
+            services.GetServices<IAccountStoreProvider>()));
         builder.Services.AddHostedService<StoreWarmUp>();
         builder.Services.AddSingleton<IPostConfigureOptions<LoggerFilterOptions>, RequestUrlLogGuard>();
 

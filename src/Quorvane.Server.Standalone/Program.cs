@@ -1,12 +1,10 @@
-using Quorvane.Server.Hosting;
-
 namespace Quorvane.Server;
 
 internal static class ServerProgram
 {
     private static void Main(string[] args)
     {
-        using var app = ServerHost.BuildStandalone(args);
+        using var app = StandaloneServer.Build(args);
         app.Run();
     }
 }

@@ -22,7 +22,7 @@ internal sealed class PostgresAccountStore(string connectionString) : SqlAccount
 
     protected override async Task ApplySchemaAsync(CancellationToken cancellationToken)
     {
-        await using var command = m_Source.CreateCommand(AccountSql.ReadScript(ProviderName));
+        await using var command = m_Source.CreateCommand(AccountSql.ReadScript(typeof(PostgresAccountStore).Assembly, ProviderName));
         await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
     }
 }
