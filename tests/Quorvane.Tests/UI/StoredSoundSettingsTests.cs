@@ -63,6 +63,26 @@ public sealed class StoredSoundSettingsTests
         Assert.Equal((heard, effectsMuted), (effects.volume, effects.mute));
     }
 
+    [Fact]
+    public void AfterTheWindowIsMinimisedAndRestoredTheMusicGoesOnWhereItWas()
+    {
+        using var game = new GameHarness(store: ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End)).StartToMain();
+        var music = Source(FeelManagerType.BackgroundMusicLoop);
+        game.Run(3f);
+        var before = music.time;
+        Assert.True(before > 2.5f, $"the music should have played 3 s, not {before}");
+
+        game.Engine.SetPaused(true);
+        game.Engine.Step(0f);
+        game.Engine.SetPaused(false);
+        game.Step();
+
+        Assert.True(music.isPlaying);
+        Assert.Equal("bg", music.clip?.name);
+        Assert.InRange(music.time, before, before + 0.1f);
+        Assert.Single(game.Audio.Playing, v => v.Clip.name == "bg");
+    }
+
     private static HeadlessVoice LastEffect(GameHarness game) => game.Audio.Playing.Last(v => v.Clip.name != "bg");
 
     private static AudioSource Source(FeelManagerType type) =>

@@ -69,7 +69,14 @@ public sealed class FeelControl : Behaviour
             _links.PlayBackgroundMusic -= PlayBackgroundMusic;
     }
 
-    private void PlayBackgroundMusic() => PlayBackgroundMusicLoop(AudioClipType.bg);
+    // The battle's first frame and a resumed game both ask for the music; a game coming back from a
+    // minimised window hears it go on where it was, not from its beginning.
+    private void PlayBackgroundMusic()
+    {
+        if (_music is { isPlaying: true } && ReferenceEquals(_music.clip, Clip(AudioClipType.bg)))
+            return;
+        PlayBackgroundMusicLoop(AudioClipType.bg);
+    }
 
     /// <summary>Plays one effect from its start on the effect source.</summary>
     public void PlayClickAudioSource(AudioClipType clipType)
