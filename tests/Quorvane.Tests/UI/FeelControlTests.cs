@@ -60,7 +60,7 @@ public sealed class FeelControlTests : IDisposable
         var music = _rig.Source(FeelManagerType.BackgroundMusicLoop);
         Assert.True(music.time > 1.5f);
 
-        UserControl.Links.RaisePlayBackgroundMusic();
+        _rig.Feel.PlayBackgroundMusicLoop(AudioClipType.bg);
 
         Assert.True(music.isPlaying);
         Assert.Equal(0f, music.time);

@@ -59,6 +59,35 @@ public sealed class SettingsPanelTests
         Assert.Equal(0.55f, again.Get(Rows + "/Volume/Slider").GetComponent<Slider>()!.value, 3);
     }
 
+    // 53 % and 59 % are the per cents whose slider position, read back, falls a hair below them.
+    [Theory]
+    [InlineData(53)]
+    [InlineData(59)]
+    [InlineData(100)]
+    [InlineData(0)]
+    public void OpeningThePanelKeepsTheStoredVolumeAndShowsItThroughARestart(int stored)
+    {
+        var store = Playing(s => s.SettingsMusicVolume = stored);
+        using (var game = Open(new GameHarness(store: store)))
+        {
+            Assert.Equal(stored, game.Control.m_SData!.SettingsMusicVolume);
+            Assert.Equal($"{stored}%", game.Text(Rows + "/Volume/Num"));
+            game.Control.SavePlyaerData(ExitGameType.Empty, "test");
+        }
+
+        using var again = Open(new GameHarness(store: store));
+        var slider = again.Get(Rows + "/Volume/Slider").GetComponent<Slider>()!;
+        Assert.Equal(stored, again.Control.m_SData!.SettingsMusicVolume);
+        Assert.Equal($"{stored}%", again.Text(Rows + "/Volume/Num"));
+        Assert.Equal(stored / 100f, slider.value, 5);
+
+        // Moved away and back to the same spot, the slider stores that per cent again.
+        slider.value = stored == 0 ? 1f : 0f;
+        slider.value = stored / 100f;
+        Assert.Equal(stored, again.Control.m_SData!.SettingsMusicVolume);
+        Assert.Equal($"{stored}%", again.Text(Rows + "/Volume/Num"));
+    }
+
     [Fact]
     public void TheMusicSwitchPressedTwiceReturnsAndMutesTheMusicInBetween()
     {

@@ -23,7 +23,8 @@ public sealed partial class GameSettingsView
         if (m_Volume != null)
         {
             m_Volume.onValueChanged.AddListener(OnVolumeChanged);
-            m_Volume.value = Math.Clamp(saved.SettingsMusicVolume, 0, 100) / 100f;
+            // Showing the stored volume is not the player setting one: nothing is stored back.
+            m_Volume.SetValueWithoutNotify(Math.Clamp(saved.SettingsMusicVolume, 0, 100) / 100f);
         }
         m_AllSounds = content.Find("AllSounds/ToggleOnOff")?.gameObject;
         m_AllMusic = content.Find("AllMusic/ToggleOnOff")?.gameObject;
@@ -45,7 +46,7 @@ public sealed partial class GameSettingsView
         var saved = UserControl.Instance?.m_SData;
         if (saved == null)
             return;
-        saved.SettingsMusicVolume = Math.Clamp((int)(v * 100f), 0, 100);
+        saved.SettingsMusicVolume = VolumePercent(v);
         ShowVolumeNumber();
         FeelControl.Instance?.SetAudioSourceState();
     }
@@ -88,6 +89,9 @@ public sealed partial class GameSettingsView
         row.SetActive(owned);
         FitRows();
     }
+
+    // The float nearest a whole per cent can lie a hair below it (0.53f is 0.52999997): it still is that per cent.
+    private static int VolumePercent(float v) => Math.Clamp((int)Math.Floor(v * 100.0 + 1e-3), 0, 100);
 
     private void ShowVolumeNumber()
     {

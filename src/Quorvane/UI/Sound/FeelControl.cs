@@ -56,6 +56,8 @@ public sealed class FeelControl : Behaviour
         _effects = Source(FeelManagerType.ClickAudioSource1);
         _links = UserControl.Links;
         _links.PlayBackgroundMusic += PlayBackgroundMusic;
+        // The consent page and the sign-in click too: they follow the player's settings from the start.
+        SetAudioSourceState();
     }
 
     public override void OnDestroy()
@@ -67,7 +69,14 @@ public sealed class FeelControl : Behaviour
             _links.PlayBackgroundMusic -= PlayBackgroundMusic;
     }
 
-    private void PlayBackgroundMusic() => PlayBackgroundMusicLoop(AudioClipType.bg);
+    // The battle's first frame and a resumed game both ask for the music; a game coming back from a
+    // minimised window hears it go on where it was, not from its beginning.
+    private void PlayBackgroundMusic()
+    {
+        if (_music is { isPlaying: true } && ReferenceEquals(_music.clip, Clip(AudioClipType.bg)))
+            return;
+        PlayBackgroundMusicLoop(AudioClipType.bg);
+    }
 
     /// <summary>Plays one effect from its start on the effect source.</summary>
     public void PlayClickAudioSource(AudioClipType clipType)
@@ -93,25 +102,26 @@ public sealed class FeelControl : Behaviour
         _music.enabled = true;
     }
 
-    /// <summary>Applies the stored volume and the two mutes to all three sources.</summary>
+    /// <summary>
+    /// Applies the volume and the two mutes to all three sources: those of the loaded main record,
+    /// or before it is loaded, those it holds in the store.
+    /// </summary>
     public void SetAudioSourceState()
     {
         var data = UserControl.Instance?.m_SData;
-        if (data == null)
+        var settings = data != null ? SoundSettings.Of(data) : SoundSettings.Stored();
+        var v = Math.Clamp(settings.Volume, 0, 100) / 100f * VolumeScale;
+        Apply(_music, settings.MusicOff != 0, v);
+        Apply(_effectsSpare, settings.EffectsOff != 0, v);
+        Apply(_effects, settings.EffectsOff != 0, v);
+    }
+
+    private static void Apply(AudioSource? source, bool muted, float volume)
+    {
+        if (source == null)
             return;
-        var v = Math.Clamp(data.SettingsMusicVolume, 0, 100) / 100f * VolumeScale;
-        if (_music != null)
-        {
-            _music.mute = data.SettingsBGMusic != 0;
-            _music.volume = v;
-        }
-        foreach (var source in new[] { _effectsSpare, _effects })
-        {
-            if (source == null)
-                continue;
-            source.mute = data.SettingsClickMusic != 0;
-            source.volume = v;
-        }
+        source.mute = muted;
+        source.volume = volume;
     }
 
     public GameObject GetStackFeedback(FeelManagerType type) => m_Dic[type];
