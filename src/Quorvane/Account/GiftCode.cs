@@ -18,6 +18,12 @@ public static class GiftCode
     public const string ExpiredText = "礼包码已过期";
     public const string UnknownText = "未知错误";
 
+    /// <summary>Said for a code that gave magic bottles, with their number, as crystals are told.</summary>
+    public const string BottlesText = "恭喜您，获得魔法瓶：{0}";
+
+    /// <summary>Said for a code that gave something the reply does not count.</summary>
+    public const string RedeemedNowText = "礼包码兑换成功";
+
     /// <summary>Codes are letters and digits only; anything else never reaches the server.</summary>
     public const int MaxLength = 32;
 
@@ -76,6 +82,14 @@ public static class GiftCode
             case "OK" when reply.Type == "MagicBottle":
                 if (reply.UserInfo != null && control != null)
                     control.m_UData = reply.UserInfo;
+                // The server has given the bottles whatever the record says: the player is told so.
+                if (!double.TryParse(reply.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var bottles) || !double.IsFinite(bottles))
+                {
+                    Log.Warn($"CDK value:{reply.Value}");
+                    Tips?.ShowInformation(TextType.InformationTitle, RedeemedNowText, 2f);
+                    return;
+                }
+                Tips?.ShowInformation(TextType.InformationTitle, string.Format(CultureInfo.InvariantCulture, BottlesText, ToolsManager.NumFormat(bottles)), 2f);
                 break;
             case "OK":
                 Log.Warn($"CDK type:{reply.Type}");

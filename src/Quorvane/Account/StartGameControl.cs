@@ -20,6 +20,13 @@ public sealed class StartGameControl : Behaviour
 
     public Text? m_Desc;
 
+    /// <summary>The "loading the save" line, which says nothing true while the letter is up.</summary>
+    public GameObject? LoadingLine;
+
+    public const string NoReplyText = "无法连接游戏服务器，请检查网络后重试。";
+    public const string BadReplyText = "游戏服务器的回复无法识别，请稍后重试。";
+    public const string OtherFailureText = "读取游戏数据失败，请稍后重试。";
+
     private Action? _retry;
     private UserControlLinks? _links;
 
@@ -57,20 +64,34 @@ public sealed class StartGameControl : Behaviour
         ShowLetter(code);
     }
 
-    /// <summary>Shows the letter with the code in its "ErrorCode" text.</summary>
+    /// <summary>Shows the letter with what went wrong, and its code for a report, in its "ErrorCode" text.</summary>
     public void ShowLetter(int value)
     {
         if (m_Letter == null)
             return;
+        LoadingLine?.SetActive(false);
         m_Letter.SetActive(true);
         var code = m_Letter.transform.Find("ErrorCode")?.gameObject.GetComponent<Text>();
         if (code != null)
-            code.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            code.text = LetterText(value);
+    }
+
+    /// <summary>What the letter says for a failure code: the cause in words, then the code.</summary>
+    public static string LetterText(int value)
+    {
+        var cause = value switch
+        {
+            UserControl.TimeRequestNoReply => NoReplyText,
+            UserControl.TimeRequestBadReply => BadReplyText,
+            _ => OtherFailureText,
+        };
+        return cause + "\n（错误代码：" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "）";
     }
 
     private void Retry()
     {
         m_Letter?.SetActive(false);
+        LoadingLine?.SetActive(true);
         var retry = _retry;
         _retry = null;
         retry?.Invoke();

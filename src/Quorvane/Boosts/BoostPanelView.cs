@@ -17,6 +17,14 @@ namespace Quorvane.Boosts;
 /// </summary>
 public abstract class BoostPanelView : Behaviour
 {
+    /// <summary>The advert button's caption while an advert can be asked for.</summary>
+    public const string AdvertCaption = "观看广告";
+
+    /// <summary>The caption during the minute's wait after an advert: "58秒后可观看".</summary>
+    public const string CooldownCaption = "{0}后可观看";
+
+    private static readonly NumberFormatter SecondsWithUnits = ToolsManager.SecondToHour;
+
     /// <summary>Next whole second of the refresh; 0, so the first refresh is on the panel's first frame.</summary>
     public float UpdataTimer;
 
@@ -29,7 +37,7 @@ public abstract class BoostPanelView : Behaviour
     private GameObject? _limitLine;
     private Image? _buttonFace;
     private CountdownText? _timer;
-    private CountdownText? _cooldown;
+    private CountdownText? _caption;
     private Action? _rewriteAll;
 
     /// <summary>The boost this panel shows.</summary>
@@ -50,7 +58,7 @@ public abstract class BoostPanelView : Behaviour
         _limitLine = transform.Find("Text")?.gameObject;
         _buttonFace = transform.Find("ButtonAD")?.gameObject.GetComponent<Image>();
         _timer = new CountdownText(m_Timer);
-        _cooldown = new CountdownText(ButtonADText);
+        _caption = new CountdownText(transform.Find("ButtonAD/Text")?.gameObject.GetComponent<Text>(), SecondsWithUnits);
         // Decided once: research bought later shows here after the next scene load.
         _researched = Boost != null && UserControl.Instance?.CheckFireBuy(Boost.ResearchItem) == true;
         WriteTexts();
@@ -95,25 +103,27 @@ public abstract class BoostPanelView : Behaviour
         var boost = Boost;
         if (boost == null)
             return;
-        var waiting = false;
+        var wait = 0;
         if (boost.IsOpen())
         {
             m_Timer?.gameObject.SetActive(true);
             _timer!.Seconds(TextType.GZText2, Math.Max(0, boost.SecondsLeft));
-            var wait = boost.CooldownLeft;
-            waiting = wait > 0;
-            ButtonADImage?.SetActive(!waiting);
-            if (waiting)
-                _cooldown!.Seconds(TextType.Empty, wait);
-            else
-                _cooldown!.Clear();
+            wait = boost.CooldownLeft;
+            ButtonADImage?.SetActive(wait <= 0);
         }
         else
         {
             m_Timer?.gameObject.SetActive(false);
             ButtonADImage?.SetActive(true);
-            _cooldown!.Clear();
         }
+        // A bare number beside "观看广告" would read as the advert's length: the wait is the caption itself.
+        var waiting = wait > 0;
+        if (ButtonADText != null)
+            ButtonADText.text = string.Empty;
+        if (waiting)
+            _caption!.Seconds(CooldownCaption, wait);
+        else
+            _caption!.Fixed(AdvertCaption);
 
         boost.ResetDay(ToolsManager.GetDayOfYear());
         var usedUp = boost.AdvertDayCount >= boost.GetLimitedCount();

@@ -90,7 +90,7 @@ public sealed partial class TextConfig
         InitText(TextType.GZText11, "本轮积攒结晶：{0}");
         InitText(TextType.GZText12, "上一轮积攒结晶：{0}");
         InitText(TextType.GZText13, "历史积攒结晶：{0}");
-        InitText(TextType.GZText14, "产出时间：：<color=#FFE500>{0}秒</color>");
+        InitText(TextType.GZText14, "产出时间：<color=#FFE500>{0}秒</color>");
         InitText(TextType.GZText15, "生产成本");
         InitText(TextType.GZText16, "击碎产出能量结晶：<color=#FFE500>{0}个</color>");
         InitText(TextType.GZText17, "击碎产出自身：<color=#FFE500>{0}个</color>");

@@ -143,7 +143,7 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered, IOpensRound
         var absence = Math.Max(0, Absence());
         var plain = absence >= TimerOffline ? CalcOffLineCoin() : 0;
         if (_timeText != null)
-            _timeText.text = PanelText.Format(TextType.WPText108, ToolsManager.SecondToHour2(absence));
+            _timeText.text = PanelText.Format(TextType.WPText108, ToolsManager.SecondToHourFull(absence));
         if (_plainText != null)
             _plainText.text = ToolsManager.NumFormat(plain);
         if (_advertText != null)

@@ -16,7 +16,18 @@ public static partial class ToolsManager
 
     /// <summary>The same text written into <paramref name="dest"/> (at least 64 characters); returns its length.</summary>
     public static int SecondToHour(double time, Span<char> dest) =>
-        FormatDuration(WholeSeconds(Math.Round(time, MidpointRounding.ToEven)), "天", "小时", "分", "秒", closingUnits: true, dest);
+        FormatDuration(WholeSeconds(Math.Round(time, MidpointRounding.ToEven)), "天", "小时", "分", "秒", closingUnits: true, everyField: false, dest);
+
+    /// <summary>
+    /// Duration with Chinese units and every field from the largest down to the seconds, zeros
+    /// included: "368天04小时52分59秒", "2天00小时03分00秒". For a time that must read exactly
+    /// (the time away), where the short form would leave out seconds that are not zero.
+    /// </summary>
+    public static string SecondToHourFull(double time)
+    {
+        Span<char> text = stackalloc char[MaxDurationChars];
+        return new string(text[..FormatDuration(WholeSeconds(Math.Floor(time)), "天", "小时", "分", "秒", closingUnits: true, everyField: true, text)]);
+    }
 
     /// <summary>Duration with colons: "45", "02:05", "01:02:05", "1:01:01:01".</summary>
     public static string SecondToHour2(double time)
@@ -27,7 +38,7 @@ public static partial class ToolsManager
 
     /// <summary>The same text written into <paramref name="dest"/> (at least 64 characters); returns its length.</summary>
     public static int SecondToHour2(double time, Span<char> dest) =>
-        FormatDuration(WholeSeconds(Math.Floor(time)), ":", ":", ":", "", closingUnits: false, dest);
+        FormatDuration(WholeSeconds(Math.Floor(time)), ":", ":", ":", "", closingUnits: false, everyField: false, dest);
 
     private static long WholeSeconds(double rounded)
     {
@@ -37,7 +48,7 @@ public static partial class ToolsManager
     }
 
     // Colons only separate, so a text that ends early has no colon after its last field; units close it.
-    private static int FormatDuration(long s, string dayUnit, string hourUnit, string minuteUnit, string secondUnit, bool closingUnits, Span<char> dest)
+    private static int FormatDuration(long s, string dayUnit, string hourUnit, string minuteUnit, string secondUnit, bool closingUnits, bool everyField, Span<char> dest)
     {
         long sec = s, min = 0, hour = 0, day = 0;
         if (s > 60)
@@ -62,14 +73,14 @@ public static partial class ToolsManager
             Whole(day, dest, ref n);
             Put(dayUnit, dest, ref n);
             TwoDigits(hour, dest, ref n);
-            if (sec == 0)
+            if (sec == 0 && !everyField)
             {
                 Put(hourUnit, dest, ref n);
                 TwoDigits(min, dest, ref n);
                 Put(closingUnits ? minuteUnit : "", dest, ref n);
                 return n;
             }
-            if (min == 0)
+            if (min == 0 && !everyField)
             {
                 Put(closingUnits ? hourUnit : "", dest, ref n);
                 return n;

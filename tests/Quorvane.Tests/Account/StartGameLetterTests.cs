@@ -19,13 +19,17 @@ public sealed class StartGameLetterTests : IDisposable
     {
         var screen = StartGameLayout.Build();
         var letter = screen.m_Letter!;
+        var loading = screen.transform.Find("Loading")!.gameObject;
         Assert.False(letter.activeSelf);
+        Assert.True(loading.activeSelf);
 
         var control = _h.Start();
         _h.Engine.Step(0.01f);
 
         Assert.True(letter.activeSelf);
-        Assert.Equal("1", Find<Text>(letter, "ErrorCode").text);
+        Assert.Equal("无法连接游戏服务器，请检查网络后重试。\n（错误代码：1）", Find<Text>(letter, "ErrorCode").text);
+        // Nothing is being loaded while the letter waits for the player.
+        Assert.False(loading.activeSelf);
         Assert.Equal("Version:" + AppInfo.Version + "\n" + LoginIdentity.OpenID, screen.m_Desc!.text);
         Assert.Null(control.m_SData);
         Assert.Empty(_h.ScenesLoaded);
@@ -33,10 +37,22 @@ public sealed class StartGameLetterTests : IDisposable
         _h.Replies[TimePath] = "900,3";
         Find<Button>(letter, "Buttons/Retry").onClick.Invoke();
         Assert.False(letter.activeSelf);
+        Assert.True(loading.activeSelf);
         _h.RunUntil(() => control.m_SData != null);
 
         Assert.Equal(900, control.m_Timestamp.Times);
         Assert.Equal(["Main"], _h.ScenesLoaded);
+    }
+
+    [Fact]
+    public void AnUnreadableTimeReplySaysSoInTheLetter()
+    {
+        var screen = StartGameLayout.Build();
+        _h.Replies[TimePath] = "not a time";
+        _h.Start();
+        _h.Engine.Step(0.01f);
+
+        Assert.Equal("游戏服务器的回复无法识别，请稍后重试。\n（错误代码：2）", Find<Text>(screen.m_Letter!, "ErrorCode").text);
     }
 
     [Fact]

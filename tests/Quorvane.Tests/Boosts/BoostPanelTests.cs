@@ -11,7 +11,7 @@ public sealed class BoostPanelTests
     private const string Panel = BoostPlay.Host + "/GameDoubleAtt";
 
     [Fact]
-    public void AnInactiveBoostShowsNoTimeAndTheAdvertIconThenTheGrantShowsTwentyMinutesAndTheWait()
+    public void AnInactiveBoostShowsNoTimeAndTheAdvertIconThenTheGrantShowsTwentyMinutesAndTheWaitInSeconds()
     {
         using var play = new BoostPlay();
         play.ScriptAdverts();
@@ -21,6 +21,7 @@ public sealed class BoostPanelTests
         Assert.False(play.Game.IsShown(Panel + "/Timer"));
         Assert.True(play.Game.IsShown(Panel + "/ButtonAD/Reward/Image"));
         Assert.Equal("", play.Game.Text(Panel + "/ButtonAD/Reward/Text"));
+        Assert.Equal("观看广告", play.Game.Text(Panel + "/ButtonAD/Text"));
         Assert.False(play.Game.IsShown(Panel + "/Text"));
 
         play.AtStartOfSecond();
@@ -30,12 +31,14 @@ public sealed class BoostPanelTests
         Assert.True(play.Game.IsShown(Panel + "/Timer"));
         Assert.Matches("^剩余时间：(20:00|19:5[89])$", play.Game.Text(Panel + "/Timer"));
         Assert.False(play.Game.IsShown(Panel + "/ButtonAD/Reward/Image"));
-        Assert.Matches("^(60|5[89])$", play.Game.Text(Panel + "/ButtonAD/Reward/Text"));
+        Assert.Equal("", play.Game.Text(Panel + "/ButtonAD/Reward/Text"));
+        Assert.Matches("^(60|5[89])秒后可观看$", play.Game.Text(Panel + "/ButtonAD/Text"));
 
         play.RunClock(60);
         play.Game.Run(1.05f);
         Assert.True(play.Game.IsShown(Panel + "/ButtonAD/Reward/Image"));
         Assert.Equal("", play.Game.Text(Panel + "/ButtonAD/Reward/Text"));
+        Assert.Equal("观看广告", play.Game.Text(Panel + "/ButtonAD/Text"));
     }
 
     [Fact]

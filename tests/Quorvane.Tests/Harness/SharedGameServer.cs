@@ -15,6 +15,11 @@ internal static class SharedGameServer
 
     public const double CrystalGiftValue = 1234;
 
+    /// <summary>A gift code of magic bottles; every harness account may redeem it once.</summary>
+    public const string BottleGiftCode = "BOTTLES3";
+
+    public const int BottleGiftValue = 3;
+
     public static RunningGameServer Instance => Server.Value;
 
     private static RunningGameServer Start()
@@ -31,6 +36,8 @@ internal static class SharedGameServer
             {
                 ["GiftCodes:" + CrystalGiftCode + ":Type"] = "Coin",
                 ["GiftCodes:" + CrystalGiftCode + ":Value"] = "1234",
+                ["GiftCodes:" + BottleGiftCode + ":Type"] = "MagicBottle",
+                ["GiftCodes:" + BottleGiftCode + ":Value"] = "3",
             },
         }).GetAwaiter().GetResult();
     }

@@ -79,13 +79,18 @@ public sealed class OfflineEarningsTests : IDisposable
         Assert.True(_game.IsShown(Panel));
     }
 
-    [Fact]
-    public void ThePanelShowsTheRealAbsenceAndAmounts()
+    // The time away reads in units with every field, however long it was.
+    [Theory]
+    [InlineData(3725, "离线时间：01小时02分05秒")]
+    [InlineData(368 * 86400 + 4 * 3600 + 52 * 60 + 59, "离线时间：368天04小时52分59秒")]
+    [InlineData(2 * 86400 + 5 * 3600 + 7, "离线时间：2天05小时00分07秒")]
+    [InlineData(3 * 86400 + 60, "离线时间：3天00小时01分00秒")]
+    public void ThePanelShowsTheRealAbsenceAndAmounts(int absence, string shown)
     {
-        Reopen(3725);
+        Reopen(absence);
         _game.Run(1.1f);
 
-        Assert.Equal("离线时间：01:02:05", _game.Text(Panel + "/View/TimeText"), ignoreCase: false);
+        Assert.Equal(shown, _game.Text(Panel + "/View/TimeText"));
         Assert.Equal("999", _game.Text(Panel + "/View/GameObject/Reward1/Text"));
         Assert.Equal("1,998", _game.Text(Panel + "/View/GameObject/Reward2/Text"));
     }

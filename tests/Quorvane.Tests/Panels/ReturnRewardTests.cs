@@ -29,7 +29,7 @@ public sealed class ReturnRewardTests
 
         Assert.True(game.IsShown(Panel + "/View"));
         Assert.Equal(GameState.Empty, game.Control.m_SData!.IsGameState);
-        Assert.StartsWith("离线时间：01:02:0", game.Text(Panel + "/View/TimeText"), StringComparison.Ordinal);
+        Assert.StartsWith("离线时间：01小时02分0", game.Text(Panel + "/View/TimeText"), StringComparison.Ordinal);
         Assert.Equal("999", game.Text(Panel + "/View/GameObject/Reward1/Text"));
         Assert.Equal("1,998", game.Text(Panel + "/View/GameObject/Reward2/Text"));
 

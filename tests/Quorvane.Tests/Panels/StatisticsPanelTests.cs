@@ -46,9 +46,10 @@ public sealed class StatisticsPanelTests : IDisposable
         Assert.Equal("统计", _game.Text(Panel + "/Text"));
         Assert.Equal("基础数据", _game.Text(Items + "Item1/Desc/Reward/Text"));
         Assert.Equal("累计产出：<color=#FFE500>0个</color>", _game.Text(Items + "Item2/Text0"));
+        Assert.Equal("产出时间：<color=#FFE500>1秒</color>", _game.Text(Items + "Item2/Text1"));
         Assert.Equal("红色光子球", Kind(0, "Desc/Reward/Text"));
         Assert.Equal("累计产出：<color=#FFE500>0个</color>", Kind(0, "Text0"));
-        Assert.Equal("产出时间：：<color=#FFE500>3秒</color>", Kind(0, "Text1"));
+        Assert.Equal("产出时间：<color=#FFE500>3秒</color>", Kind(0, "Text1"));
         Assert.Equal("<color=#FFE500>x10</color>", Kind(0, "Text2/Text2"));
         Assert.Equal("ID：" + _game.Control.GetGUID(), _game.Text(Items + "Item1/Text2"));
     }

@@ -40,6 +40,15 @@ public sealed class DurationTextTests
         Assert.Equal(colons, ToolsManager.SecondToHour2(seconds));
     }
 
+    [Theory]
+    [InlineData(45, "45秒")]
+    [InlineData(3725, "01小时02分05秒")]
+    [InlineData(2 * 86400 + 3600 * 5 + 7, "2天05小时00分07秒")]
+    [InlineData(2 * 86400, "2天00小时00分00秒")]
+    [InlineData(368 * 86400 + 4 * 3600 + 52 * 60 + 59.9, "368天04小时52分59秒")]
+    public void The_full_form_keeps_every_field_down_to_the_seconds(double seconds, string expected) =>
+        Assert.Equal(expected, ToolsManager.SecondToHourFull(seconds));
+
     [Fact]
     public void Dates_are_written_in_utc() =>
         Assert.Equal("2023-11-14 22:13:20", ToolsManager.FormattedDate(1700000000));

@@ -338,4 +338,19 @@ public sealed class SettingsPanelTests
         game.RunUntil(() => game.Toasts().Contains("错误提示|" + GiftCode.RedeemedText), what: "the already-redeemed toast");
         Assert.Equal(1, gifts);
     }
+
+    [Fact]
+    public void AGiftCodeOfMagicBottlesSaysHowManyItGave()
+    {
+        using var game = Open(new GameHarness(store: Playing()));
+        var field = game.Get(Rows + "/CDK/InputField").GetComponent<InputField>()!;
+        ScrollTo(game, 0f);
+
+        field.text = SharedGameServer.BottleGiftCode;
+        game.Click(Rows + "/CDK/InputField/ButtonCheck");
+        game.RunUntil(() => game.Control.m_UData!.MagicBottle > 0, what: "the gift's bottles");
+
+        Assert.Equal(SharedGameServer.BottleGiftValue, game.Control.m_UData!.MagicBottle);
+        Assert.Contains("消息提示|恭喜您，获得魔法瓶：3", game.Toasts());
+    }
 }

@@ -39,7 +39,7 @@ public static class BoostPanelTemplate
         Ui.Label(root.transform, "Desc2", "", new Vector2(0f, top - 164f), new Vector2(width, 32f), UiStyle.SmallSize, UiStyle.MutedColor);
         Ui.Label(root.transform, "Timer", "", new Vector2(0f, top - 216f), new Vector2(width, 40f), UiStyle.HeadingSize, UiStyle.AccentColor);
 
-        var button = Ui.Btn(root.transform, "ButtonAD", "观看广告", new Vector2(0f, -top + 110f), AdvertButtonSize);
+        var button = Ui.Btn(root.transform, "ButtonAD", BoostPanelView.AdvertCaption, new Vector2(0f, -top + 110f), AdvertButtonSize);
         ((RectTransform)button.transform.Find("Text")!).Stretch(72f, 0f, 12f, 0f);
         var reward = Ui.Node(button.transform, "Reward", new Vector2(-AdvertButtonSize.X / 2f + 44f, 0f), new Vector2(64f, 56f));
         Ui.Icon(reward.transform, "Image", UiArt.Advert, Vector2.Zero, new Vector2(40f, 40f));
