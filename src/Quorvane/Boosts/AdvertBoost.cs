@@ -79,10 +79,13 @@ public abstract class AdvertBoost : SmallGame
     /// <summary>Seconds one advert grants now: more with the research item.</summary>
     public int GrantSeconds => m_Timer1 + (UserControl.Instance?.CheckFireBuy(ResearchItem) == true ? m_Timer2 : 0);
 
-    /// <summary>A new day (by the account's count of play days) starts the count again.</summary>
+    /// <summary>
+    /// The server's next day starts the count again. The key only moves forward, so nothing that
+    /// hands back an earlier day (another account, a clock set back) hands back a spent day's adverts.
+    /// </summary>
     public void ResetDay(int day)
     {
-        if (Saved == null || day == AdvertDay)
+        if (Saved == null || day <= AdvertDay)
             return;
         AdvertDay = day;
         AdvertDayCount = 0;

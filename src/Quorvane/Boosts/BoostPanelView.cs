@@ -115,7 +115,8 @@ public abstract class BoostPanelView : Behaviour
             _cooldown!.Clear();
         }
 
-        boost.ResetDay(ToolsManager.GetDayOfYear());
+        if (UserControl.Instance is { } control)
+            boost.ResetDay(control.GetServerDay());
         var usedUp = boost.AdvertDayCount >= boost.GetLimitedCount();
         _limitLine?.SetActive(usedUp);
         // The button keeps answering (its refusal says why) but looks spent while it cannot be used.

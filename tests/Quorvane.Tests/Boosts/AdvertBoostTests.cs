@@ -1,7 +1,6 @@
 using Quorvane.Ads;
 using Quorvane.Boosts;
 using Quorvane.Core.Enums;
-using Quorvane.UI;
 
 namespace Quorvane.Tests.Boosts;
 
@@ -57,7 +56,7 @@ public sealed class AdvertBoostTests
     {
         using var play = new BoostPlay();
         var boost = BoostOf(play, panel);
-        boost.AdvertDay = ToolsManager.GetDayOfYear();
+        boost.AdvertDay = play.Today;
         boost.AdvertDayCount = limit - 1;
         var asked = 0;
         play.ScriptAdverts();
@@ -94,7 +93,7 @@ public sealed class AdvertBoostTests
         foreach (var (panel, barButton) in new[] { (FunType.GameDoubleSpeed, "Btn01"), (FunType.GameDoubleAtt, "Btn02"), (FunType.GameStartWave, "Btn03") })
         {
             var boost = BoostOf(play, panel);
-            boost.AdvertDay = ToolsManager.GetDayOfYear();
+            boost.AdvertDay = play.Today;
             boost.AdvertDayCount = 24;
             play.Reopen(barButton);
             play.Game.Step();
