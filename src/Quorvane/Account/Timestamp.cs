@@ -17,10 +17,16 @@ public sealed class Timestamp
     /// <summary>Day number the server sent with the time; 0 until then.</summary>
     public int DayOfYear { get; set; }
 
+    /// <summary>The server's calendar as the last reply showed it.</summary>
+    public ServerCalendar Calendar { get; private set; }
+
     /// <summary>The game time in whole seconds at the given real-time clock reading.</summary>
     public int GetTime(double realtimeNow) => Times + (int)(realtimeNow - RunTimer);
 
     public int GetTime() => GetTime(Engine.Timing.Time.realtimeSinceStartupAsDouble);
+
+    /// <summary>The server's date now, as days since 1970-01-01: it moves on at the server's midnight while the game runs.</summary>
+    public int GetServerDay() => Calendar.Day(GetTime());
 
     /// <summary>
     /// Sets the clock from a reply "seconds,dayOfYear". A reply whose time is not a decimal integer
@@ -41,6 +47,7 @@ public sealed class Timestamp
         RunTimer = (float)realtimeNow;
         Times = times;
         DayOfYear = day;
+        Calendar = ServerCalendar.From(times, day, ServerCalendar.DeviceOffset(times));
         return true;
     }
 

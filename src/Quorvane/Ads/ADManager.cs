@@ -34,7 +34,8 @@ public sealed class ADManager
     public void ShowAD(CallbackFun0? fun, ADFunType type)
     {
         Log.Info($"ShowAD:{type}");
-        if (!m_MixnetSDKManager.CheckRewardAd())
+        // A requester still waiting for its last result gets no second advert: both would be paid.
+        if (!m_MixnetSDKManager.CheckRewardAd() || IsAwaiting(fun))
         {
             // Nothing is shown, so nothing may replace the requester of an advert already shown.
             UserControl.Links.RaiseShowInformationError(NotLoadedText);
@@ -44,6 +45,10 @@ public sealed class ADManager
         m_Type = ADFunType.AD_Mixnet;
         m_MixnetSDKManager.ShowRewardAd();
     }
+
+    /// <summary>An advert asked for by <paramref name="fun"/> is on screen, or its result is on its way.</summary>
+    public bool IsAwaiting(CallbackFun0? fun) =>
+        fun != null && ((m_Type != ADFunType.Empty && Equals(m_Call, fun)) || _reported.Contains(fun));
 
     /// <summary>The advert on screen has reported its result: its requester is the one the result goes to.</summary>
     public void BindReportedResult()

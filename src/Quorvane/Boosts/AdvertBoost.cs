@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvane.Ads;
 using Quorvane.Core;
 using Quorvane.Core.Callbacks;
 using Quorvane.Core.Enums;
@@ -33,6 +34,9 @@ public abstract class AdvertBoost : SmallGame
     public int m_Timer2 = 600;
 
     private readonly CallbackFun0 _grant;
+
+    // The wait as it stood before the advert now on screen started a new one; null when none did.
+    private int? _waitBeforeAdvert;
 
     protected AdvertBoost() => _grant = Grant;
 
@@ -75,10 +79,13 @@ public abstract class AdvertBoost : SmallGame
     /// <summary>Seconds one advert grants now: more with the research item.</summary>
     public int GrantSeconds => m_Timer1 + (UserControl.Instance?.CheckFireBuy(ResearchItem) == true ? m_Timer2 : 0);
 
-    /// <summary>A new day (by the account's count of play days) starts the count again.</summary>
+    /// <summary>
+    /// The server's next day starts the count again. The key only moves forward, so nothing that
+    /// hands back an earlier day (another account, a clock set back) hands back a spent day's adverts.
+    /// </summary>
     public void ResetDay(int day)
     {
-        if (Saved == null || day == AdvertDay)
+        if (Saved == null || day <= AdvertDay)
             return;
         AdvertDay = day;
         AdvertDayCount = 0;
@@ -101,14 +108,36 @@ public abstract class AdvertBoost : SmallGame
             PanelTips.Info(DailyLimitText);
             return;
         }
+        // The last advert has closed but its reward is still on its way: another one now would be paid too.
+        if (PanelAdverts.IsAwaiting(_grant))
+        {
+            PanelTips.Error(ADManager.NotLoadedText);
+            return;
+        }
+        var before = NextAdvertTime;
         PanelAdverts.Show(_grant, AdvertKind);
+        // The minute's wait runs from the advert on screen, not from its reward a second after it closes.
+        if (PanelAdverts.IsAwaiting(_grant))
+        {
+            _waitBeforeAdvert = before;
+            NextAdvertTime = control.GetTime() + AdvertCooldown;
+        }
     }
 
     /// <summary>The advert's answer: a watched advert adds its time to what is left and starts the minute's wait.</summary>
     protected void Grant(CallbackType type)
     {
         var control = UserControl.Instance;
-        if (type == CallbackType.Cancel || control?.m_SData == null)
+        var waitBefore = _waitBeforeAdvert;
+        _waitBeforeAdvert = null;
+        if (type == CallbackType.Cancel)
+        {
+            // An advert that failed costs no wait.
+            if (waitBefore is { } wait)
+                NextAdvertTime = wait;
+            return;
+        }
+        if (control?.m_SData == null)
             return;
         var seconds = GrantSeconds;
         AdvertDayCount = Math.Min(AdvertDayCount + 1, DailyLimit);

@@ -125,7 +125,8 @@ public abstract class BoostPanelView : Behaviour
         else
             _caption!.Fixed(AdvertCaption);
 
-        boost.ResetDay(ToolsManager.GetDayOfYear());
+        if (UserControl.Instance is { } control)
+            boost.ResetDay(control.GetServerDay());
         var usedUp = boost.AdvertDayCount >= boost.GetLimitedCount();
         _limitLine?.SetActive(usedUp);
         // The button keeps answering (its refusal says why) but looks spent while it cannot be used.

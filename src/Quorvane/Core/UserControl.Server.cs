@@ -30,6 +30,9 @@ public partial class UserControl
     /// <summary>The game clock in whole seconds.</summary>
     public int GetTime() => m_Timestamp.GetTime();
 
+    /// <summary>The server's date on the game clock: the day the daily advert limits count in.</summary>
+    public int GetServerDay() => m_Timestamp.GetServerDay();
+
     /// <summary>The account identifier the server requests carry.</summary>
     public string GetGUID() => LoginIdentity.OpenID;
 

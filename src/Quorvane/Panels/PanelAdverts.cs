@@ -13,4 +13,7 @@ public static class PanelAdverts
     public static Action<CallbackFun0, ADFunType> ShowAD { get; set; } = Facade;
 
     public static void Show(CallbackFun0 callback, ADFunType type) => ShowAD(callback, type);
+
+    /// <summary>An advert asked for by <paramref name="callback"/> is on screen, or its result is on its way.</summary>
+    public static bool IsAwaiting(CallbackFun0 callback) => UserControl.Instance?.m_ADManager.IsAwaiting(callback) == true;
 }

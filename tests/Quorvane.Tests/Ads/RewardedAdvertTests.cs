@@ -99,6 +99,29 @@ public sealed class RewardedAdvertTests
     }
 
     [Fact]
+    public void ARequesterWhoseResultIsOnItsWayGetsNoSecondAdvert()
+    {
+        using var game = new GameHarness().StartToMain();
+        var ads = game.Control.m_ADManager;
+        game.RunUntil(ads.m_MixnetSDKManager.CheckRewardAd, 5f, "the first advert");
+        ads.ShowAD(_answers.Add, ADFunType.AD_OffLine);
+        game.Run(5.1f);
+        game.Click(Close);
+        game.RunUntil(ads.m_MixnetSDKManager.CheckRewardAd, 1.5f, "the next advert");
+        Assert.True(ads.IsAwaiting(_answers.Add));
+
+        ads.ShowAD(_answers.Add, ADFunType.AD_OffLine);
+
+        Assert.False(game.IsShown("AdvertOverlay/View"));
+        game.Step();
+        Assert.Equal(["错误提示|" + ADManager.NotLoadedText], game.Toasts());
+        game.Run(1.2f);
+        Assert.Equal([CallbackType.Confirm], _answers);
+        Assert.False(ads.IsAwaiting(_answers.Add));
+        Assert.True(ads.m_MixnetSDKManager.CheckRewardAd());
+    }
+
+    [Fact]
     public void AVideoErrorCancelsWithTheFailureToastAndKeepsTheAdvert()
     {
         using var game = new GameHarness(adverts: new AdvertSettings { FailPlayback = true }).StartToMain();

@@ -85,7 +85,8 @@ public sealed partial class GameOverKeptInterfaceTests
             .Take(8).ToList();
         Assert.True(differences.Count == 0, moment + ":\n" + string.Join("\n", differences));
         var extra = kept.Keys.Where(k => !fresh.ContainsKey(k)).ToList();
-        var shown = extra.Where(path => kept[path] != "active=False").Take(6).ToList();
+        // Toasts raised just before the reload live out their seconds in the kept interface; a fresh one drops them.
+        var shown = extra.Where(path => kept[path] != "active=False" && !path.StartsWith(LiveToast, StringComparison.Ordinal)).Take(6).ToList();
         Assert.True(shown.Count == 0, moment + ": shown only in the kept scene:\n" + string.Join("\n", shown));
     }
 
@@ -93,6 +94,8 @@ public sealed partial class GameOverKeptInterfaceTests
         shot.Split('\n').Select(l => l.Split(Separator, 2)).ToDictionary(p => p[0], p => p.Length > 1 ? p[1] : "", StringComparer.Ordinal);
 
     private const string Separator = " => ";
+
+    private const string LiveToast = "UIControl/TipsView/Information#";
 
     private static (List<int> Reloads, List<string> Shots, List<string> Records) PlayByBot(bool keepInterface)
     {

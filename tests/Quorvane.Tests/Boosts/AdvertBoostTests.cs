@@ -1,7 +1,6 @@
 using Quorvane.Ads;
 using Quorvane.Boosts;
 using Quorvane.Core.Enums;
-using Quorvane.UI;
 
 namespace Quorvane.Tests.Boosts;
 
@@ -10,6 +9,8 @@ public sealed class AdvertBoostTests
 {
     private const string Info = "消息提示|";
     private const string Error = "错误提示|";
+    private const string AdvertView = "AdvertOverlay/View";
+    private const string AdvertClose = AdvertView + "/ButtonClose";
 
     public static TheoryData<FunType, string, int> Boosts => new()
     {
@@ -55,7 +56,7 @@ public sealed class AdvertBoostTests
     {
         using var play = new BoostPlay();
         var boost = BoostOf(play, panel);
-        boost.AdvertDay = ToolsManager.GetDayOfYear();
+        boost.AdvertDay = play.Today;
         boost.AdvertDayCount = limit - 1;
         var asked = 0;
         play.ScriptAdverts();
@@ -92,7 +93,7 @@ public sealed class AdvertBoostTests
         foreach (var (panel, barButton) in new[] { (FunType.GameDoubleSpeed, "Btn01"), (FunType.GameDoubleAtt, "Btn02"), (FunType.GameStartWave, "Btn03") })
         {
             var boost = BoostOf(play, panel);
-            boost.AdvertDay = ToolsManager.GetDayOfYear();
+            boost.AdvertDay = play.Today;
             boost.AdvertDayCount = 24;
             play.Reopen(barButton);
             play.Game.Step();
@@ -170,13 +171,49 @@ public sealed class AdvertBoostTests
 
         play.PressAdvert(FunType.GameDoubleAtt);
         play.Game.Run(1.1f);
-        play.Game.Click("AdvertOverlay/View/ButtonClose");
+        play.Game.Click(AdvertClose);
         Assert.False(play.Boosts.MinDoubleAtt.IsOpen());
         play.Game.Run(1.1f);
 
         Assert.True(play.Boosts.MinDoubleAtt.IsOpen());
         Assert.InRange(play.Boosts.MinDoubleAtt.SecondsLeft, 1198, 1200);
         Assert.Equal(1, play.Saved.ADGameDoubleAttDayCount);
+    }
+
+    public static TheoryData<FunType, string, int, float> PressesAsTheNextAdvertLoads => new()
+    {
+        // Closed after its countdown: the minute's wait started with the advert.
+        { FunType.GameDoubleSpeed, "Btn01", MinGameDoubleSpeed.DoubleSpeedDailyLimit, 5.1f },
+        // Held open past the minute: the reward still on its way refuses the press.
+        { FunType.GameDoubleAtt, "Btn02", 24, 61f },
+        { FunType.GameStartWave, "Btn03", 24, 5.1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressesAsTheNextAdvertLoads))]
+    public void APressAsTheNextAdvertLoadsBeforeTheLastOnesRewardShowsNoSecondAdvert(FunType panel, string barButton, int limit, float watched)
+    {
+        using var play = new BoostPlay();
+        var ads = play.Game.Control.m_ADManager.m_MixnetSDKManager;
+        play.Game.RunUntil(ads.CheckRewardAd, 5f, "the first advert");
+        var boost = BoostOf(play, panel);
+        play.Open(barButton);
+        // One short of the day's limit: a second advert in the gap would pass it.
+        boost.AdvertDayCount = limit - 1;
+
+        play.PressAdvert(panel);
+        play.Game.Run(watched);
+        play.Game.Click(AdvertClose);
+        play.Game.RunUntil(ads.CheckRewardAd, 1.5f, "the next advert");
+        Assert.Equal(limit - 1, boost.AdvertDayCount);
+        play.PressAdvert(panel);
+
+        Assert.False(play.Game.IsShown(AdvertView));
+        play.Game.Run(1.2f);
+        Assert.Equal(limit, boost.AdvertDayCount);
+        Assert.InRange(boost.SecondsLeft, 1197, 1200);
+        Assert.InRange(boost.CooldownLeft, 58, 60);
+        Assert.False(play.Game.IsShown(AdvertView));
     }
 
     [Fact]

@@ -49,20 +49,23 @@ public sealed class BoostPanelTests
         Assert.Equal("研究院额外增加10分钟加速。", play.Game.Text(BoostPlay.Host + "/GameStartWave/Desc2"));
     }
 
-    [Fact]
-    public void ANewDayOfTheAccountStartsTheCountAgainOnThePanelsFirstRefresh()
+    [Theory]
+    [InlineData(-1, 0)]
+    // The day never steps back: a later stored day (a clock set back since) keeps its count.
+    [InlineData(1, 24)]
+    public void TheServersNewDayStartsTheCountAgainOnThePanelsFirstRefresh(int storedDay, int count)
     {
         using var play = new BoostPlay();
-        var today = ToolsManager.GetDayOfYear();
-        play.Saved.ADGameDoubleAttDay = today - 1;
+        var today = play.Today;
+        play.Saved.ADGameDoubleAttDay = today + storedDay;
         play.Saved.ADGameDoubleAttDayCount = 24;
 
         play.Open("Btn02");
         play.Game.Step();
 
-        Assert.Equal(today, play.Saved.ADGameDoubleAttDay);
-        Assert.Equal(0, play.Saved.ADGameDoubleAttDayCount);
-        Assert.False(play.Game.IsShown(Panel + "/Text"));
+        Assert.Equal(Math.Max(today, today + storedDay), play.Saved.ADGameDoubleAttDay);
+        Assert.Equal(count, play.Saved.ADGameDoubleAttDayCount);
+        Assert.Equal(count >= 24, play.Game.IsShown(Panel + "/Text"));
     }
 
     [Theory]

@@ -42,6 +42,9 @@ internal sealed class BoostPlay : IDisposable
 
     public int Now => Game.Control.GetTime();
 
+    /// <summary>The server's date, the day the advert counts belong to.</summary>
+    public int Today => Game.Control.GetServerDay();
+
     /// <summary>Every advert from now on answers at once with the next scripted outcome (Confirm when none is left).</summary>
     public void ScriptAdverts(params CallbackType[] outcomes)
     {
