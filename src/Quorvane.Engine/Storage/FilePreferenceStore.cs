@@ -152,7 +152,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
         TryDelete(Path.Combine(Folder, entry.FileName));
     }
 
-    /// <summary>Removes every key and its file. Copies kept aside are not keys and stay.</summary>
+    /// <summary>
+    /// Removes every key and its file, and the copies kept aside of any key: they are old
+    /// progress too. Files in the folder that are not the store's stay.
+    /// </summary>
     public void DeleteAll()
     {
         _entries.Clear();
@@ -160,7 +163,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
         foreach (var path in ListFolder())
         {
             var name = Path.GetFileName(path);
-            if (name.EndsWith(PreferenceFileNames.TempSuffix, StringComparison.Ordinal) || PreferenceFileNames.TryDecode(name) != null)
+            if (name.EndsWith(PreferenceFileNames.TempSuffix, StringComparison.Ordinal) || PreferenceFileNames.TryDecode(name) != null
+                || PreferenceFileNames.IsKeptAside(name))
                 TryDelete(path);
         }
     }

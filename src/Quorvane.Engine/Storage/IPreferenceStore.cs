@@ -27,6 +27,7 @@ public interface IPreferenceStore
 
     void DeleteKey(string key);
 
+    /// <summary>Removes every key and every copy kept aside: afterwards the store is as on a first start.</summary>
     void DeleteAll();
 
     /// <summary>Makes every pending write durable now.</summary>

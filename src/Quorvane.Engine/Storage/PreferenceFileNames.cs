@@ -76,6 +76,13 @@ internal static class PreferenceFileNames
     public static string UnreadableName(string encodedKey, DateTime stamp) =>
         encodedKey + UnreadableMarker + stamp.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>True for a name <see cref="UnreadableName"/> makes (with or without its "-n" tie-breaker) for some key.</summary>
+    public static bool IsKeptAside(string fileName)
+    {
+        var marker = fileName.IndexOf(UnreadableMarker, StringComparison.Ordinal);
+        return marker > 0 && TryDecode(fileName[..marker]) != null;
+    }
+
     private static bool IsPlain(string text)
     {
         foreach (var c in text)

@@ -65,6 +65,12 @@ public sealed partial class AchievementsConfig
     /// <summary>The row of the next level.</summary>
     public AchievementLevel GetAchievementLevel2() => LevelRow(CurrentLevel() + 1);
 
+    /// <summary>
+    /// True when no level above pays a higher multiplier. The table ends in a bound that play
+    /// never reaches (multiplier 1), so the level before it is where the climb ends.
+    /// </summary>
+    public bool IsTopLevel(int level) => !m_Level.TryGetValue(level + 1, out var next) || next.pro <= LevelRow(level).pro;
+
     private int CurrentLevel()
     {
         var exp = UserControl.Instance?.m_SData?.AchievementsEXP ?? 0;

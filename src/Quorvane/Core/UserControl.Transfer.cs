@@ -34,8 +34,11 @@ public partial class UserControl
     {
         foreach (var key in new[] { UserInfoKey, CoinDataKey, SavedDataKey })
         {
-            if (PlayerPrefs.HasKey(key))
-                Log.Info($"import keeps aside {key}: {PlayerPrefs.KeepAside(key)}");
+            if (!PlayerPrefs.HasKey(key))
+                continue;
+            // Outside the log line: its text is only made while someone listens.
+            var aside = PlayerPrefs.KeepAside(key);
+            Log.Info($"import keeps aside {key}: {aside}");
         }
         PlayerPrefs.SetString(UserInfoKey, bundle.UserInfoText);
         PlayerPrefs.SetString(CoinDataKey, bundle.CoinDataText);

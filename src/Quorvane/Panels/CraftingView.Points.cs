@@ -13,6 +13,7 @@ public sealed partial class CraftingView
     public const string NoEnergyTip = "能量不足！";
     public const string SystemErrorTip = "系统错误！";
     public const string ShortageTip = "不足！";
+    public const string SaveReason = "购买探索点";
 
     /// <summary>Flag −1 takes a point off the kind; any other flag puts a free point on it.</summary>
     public void ButtonAddNum(int id, int flag)
@@ -84,6 +85,9 @@ public sealed partial class CraftingView
             return;
         }
         saved.BuildingNum += 1;
+        // The crystals leave the crystal record on the next frame; the point is stored with them,
+        // not left for the autosave a minute away.
+        control.SaveAllRecords(ExitGameType.Empty, SaveReason);
         ShowItemNum(0);
         ChangeCoin(0);
         // The crystals just spent may have been what the offered kind's unlock was waiting on.

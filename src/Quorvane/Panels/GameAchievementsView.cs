@@ -17,6 +17,9 @@ namespace Quorvane.Panels;
 /// </summary>
 public sealed class GameAchievementsView : Behaviour
 {
+    /// <summary>The multiplier line at the top level, where there is no next multiplier to show.</summary>
+    public const string TopLevelDesc = "击碎光子球可获得结晶数量倍率: <color=#FFC300>x{0}</color>(当前) > <color=#FFC300>MAX</color>";
+
     public RecyclingList? scrollView;
 
     /// <summary>Tick at or after which the header refreshes next.</summary>
@@ -111,17 +114,23 @@ public sealed class GameAchievementsView : Behaviour
         // The numbers are the total against the next level's threshold, and the bar fills over the
         // current level's span, so both read the same way at every level.
         var levelExp = exp - currentExp;
+        // The top level has no next one: the table's closing bound is not shown as a goal.
+        var top = achievements.IsTopLevel(level);
         if (_level != null)
             _level.text = PanelText.Format(TextType.LV, level.ToString(CultureInfo.InvariantCulture));
         if (_barNum != null)
-            _barNum.text = PanelText.Format(TextType.WPText28, exp.ToString(CultureInfo.InvariantCulture), upgradeExp.ToString(CultureInfo.InvariantCulture));
+        {
+            var goal = top ? PanelText.Get(TextType.Config203) : upgradeExp.ToString(CultureInfo.InvariantCulture);
+            _barNum.text = PanelText.Format(TextType.WPText28, exp.ToString(CultureInfo.InvariantCulture), goal);
+        }
         var span = upgradeExp - levelExp;
-        _bar?.SetValueWithoutNotify(span > 0 ? (float)Math.Clamp((double)currentExp / span, 0, 1) : 1f);
+        _bar?.SetValueWithoutNotify(!top && span > 0 ? (float)Math.Clamp((double)currentExp / span, 0, 1) : 1f);
         if (_desc != null)
         {
             var now = ToolsManager.NumFormat(achievements.GetAchievementLevel().pro);
-            var next = ToolsManager.NumFormat(achievements.GetAchievementLevel2().pro);
-            _desc.text = PanelText.Format(TextType.GZText51, now, next);
+            _desc.text = top
+                ? string.Format(CultureInfo.InvariantCulture, TopLevelDesc, now)
+                : PanelText.Format(TextType.GZText51, now, ToolsManager.NumFormat(achievements.GetAchievementLevel2().pro));
         }
     }
 }

@@ -33,6 +33,27 @@ public sealed class SaveFileCommandTests
     }
 
     [Fact]
+    public async Task AnImportWithTheDiagnosticsOffKeepsTheSaveItReplacesAside()
+    {
+        using var dir = new TempFolder();
+        var played = await DesktopProcess.RunAsync(Limit, "--headless", "--seconds", "3", "--data-dir", dir.Path);
+        Assert.True(played.ExitCode == ExitCodes.Ok, played.Stderr);
+        var before = Records.ToDictionary(k => k, k => Stored(dir.Path, k));
+        var file = Path.Combine(dir.Path, "again.qvsave");
+        var exported = await DesktopProcess.RunAsync(Limit, "--export-save", file, "--data-dir", dir.Path);
+        Assert.True(exported.ExitCode == ExitCodes.Ok, exported.Stderr);
+
+        var imported = await DesktopProcess.RunAsync(Limit, "--import-save", file, "--data-dir", dir.Path);
+
+        Assert.True(imported.ExitCode == ExitCodes.Ok, imported.Stderr);
+        foreach (var key in Records)
+        {
+            var copy = Assert.Single(Directory.GetFiles(Path.Combine(dir.Path, "prefs"), key + ".unreadable-*"));
+            Assert.Equal(before[key], File.ReadAllBytes(copy));
+        }
+    }
+
+    [Fact]
     public async Task ABrokenFileIsRefusedInOneLineAndChangesNothing()
     {
         using var dir = new TempFolder();

@@ -249,15 +249,19 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeleteAll_removes_every_key_file_and_pending_write_but_keeps_copies_aside()
+    public void DeleteAll_removes_every_key_file_pending_write_and_copy_kept_aside_but_no_stranger_file()
     {
         var store = Open();
         store.SetString("UserInfo", "u");
         store.SetString("LoginState", "1");
         store.Save();
         store.SetString("CoinData", "pending");
-        store.SetString("Broken", "x");
-        store.KeepAside("Broken");
+        store.SetString("SavedData", "x");
+        store.KeepAside("SavedData");
+        store.SetString("SavedData", "y");
+        store.KeepAside("SavedData"); // the same second: the "-2" copy
+        File.WriteAllBytes(KeyFile("Na%C3%AFve.unreadable-20250101000000"), [1]);
+        File.WriteAllText(KeyFile("notes.txt"), "the player's own");
 
         store.DeleteAll();
         store.Tick(100);
@@ -265,8 +269,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         Assert.False(store.HasKey("UserInfo"));
         Assert.Equal(0, store.PendingWrites);
-        var left = Assert.Single(_dir.PrefsFileNames());
-        Assert.StartsWith("Broken.unreadable-", left);
+        Assert.Equal(["notes.txt"], _dir.PrefsFileNames());
         Assert.False(Open().HasKey("CoinData"));
     }
 

@@ -73,10 +73,14 @@ public sealed class AchievementPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(150, "Lv.1", "150", "250", 50f / 150f)]
-    [InlineData(304, "Lv.2", "304", "450", 54f / 200f)]
-    [InlineData(3298, "Lv.10", "3298", "999999999", 48f / (999999999f - 3250f))]
-    public void The_header_shows_the_total_against_the_next_threshold_and_fills_over_the_level(int exp, string level, string total, string next, float fill)
+    [InlineData(150, "Lv.1", "150", "250", 50f / 150f, "x2</color>(当前) > <color=#FFC300>x4</color>(下一级)")]
+    [InlineData(304, "Lv.2", "304", "450", 54f / 200f, "x4</color>(当前) > <color=#FFC300>x8</color>(下一级)")]
+    [InlineData(3249, "Lv.9", "3249", "3250", 549f / 550f, "x512</color>(当前) > <color=#FFC300>x1,024</color>(下一级)")]
+    // The last level is the end: no threshold or multiplier of the table's closing bound.
+    [InlineData(3250, "Lv.10", "3250", "MAX", 1f, "x1,024</color>(当前) > <color=#FFC300>MAX</color>")]
+    [InlineData(3298, "Lv.10", "3298", "MAX", 1f, "x1,024</color>(当前) > <color=#FFC300>MAX</color>")]
+    public void The_header_shows_the_total_against_the_next_threshold_and_fills_over_the_level(int exp, string level, string total, string next, float fill,
+        string multipliers)
     {
         Restart((s, _) => s.AchievementsEXP = exp);
         Open();
@@ -84,6 +88,7 @@ public sealed class AchievementPanelTests : IDisposable
         Assert.Equal(level, _game.Text(Panel + "/LV"));
         Assert.Equal(Progress(total, next), _game.Text(Panel + "/LV/Bar/Num"));
         Assert.Equal(fill, _game.Get(Panel + "/LV/Bar").GetComponent<Slider>()!.value, 5);
+        Assert.Equal("击碎光子球可获得结晶数量倍率: <color=#FFC300>" + multipliers, _game.Text(Panel + "/Desc"));
     }
 
     [Fact]

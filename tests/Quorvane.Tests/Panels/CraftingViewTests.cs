@@ -1,6 +1,10 @@
 using Quorvane.Battle;
+using Quorvane.Core;
 using Quorvane.Core.Enums;
+using Quorvane.Core.Records;
+using Quorvane.Core.Storage;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Layout.Kit;
@@ -111,6 +115,24 @@ public sealed class CraftingViewTests : IDisposable
         Assert.Equal(5, _f.Coins.GoldenCoin);
         Assert.False(_f.Visible(_f.Row(1001), "Unloack/Button"));
         Assert.Equal("5/10", _f.TextAt(_f.Row(1001), "Unloack/Reward/Text"));
+    }
+
+    [Fact]
+    public void ABoughtPointIsInTheStoreTogetherWithTheCrystalsItCost()
+    {
+        _f.Config.Control.SetCoins(0, 15);
+        // The last autosave before the purchase.
+        _f.Config.Control.SaveAllRecords(ExitGameType.Empty, "自动保存");
+        _f.Step();
+
+        _f.Click(_f.Find("Lift/Title")!, "Button");
+        _f.Step();
+
+        // What a restart would load if the game died now: both sides of the purchase.
+        var coins = ToolsJson.JsonDecode<CoinData>(PlayerPrefs.GetString(UserControl.CoinDataKey));
+        var saved = ToolsJson.JsonDecode<SavedData>(PlayerPrefs.GetString(UserControl.SavedDataKey));
+        Assert.Equal(5, coins!.GoldenCoin);
+        Assert.Equal(2, saved!.BuildingNum);
     }
 
     [Fact]

@@ -254,6 +254,39 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void DeletingAfterAnImportTakesTheReplacedSaveTooAndTheWarningSaysTheExportStays()
+    {
+        const string Warning = "所有游戏进度，购买记录都将被删除\n确定请连续点击三次确定删除";
+        var store = Playing();
+        using var game = Open(new GameHarness(store: store));
+        ScrollTo(game, 0f);
+        game.Click(Rows + "/ButtonDel/Button");
+        Assert.Equal(Warning, game.Text(Tips + "/Confirm/Text"));
+        game.Click(Tips + "/Confirm/Buttons/Quit");
+
+        // An export, then the same save imported back: the save it replaced is kept aside.
+        game.Click(Rows + "/ButtonExport/Button");
+        game.Click(Rows + "/ButtonImport/Button");
+        game.Click(Tips + "/Confirm/Buttons/Play");
+        Open(game);
+        Assert.NotEmpty(store.KeptAside);
+        var export = Assert.Single(Directory.GetFiles(Path.Combine(game.DataFolder, GameSettingsView.ExportsFolder)));
+
+        ScrollTo(game, 0f);
+        game.Click(Rows + "/ButtonDel/Button");
+        Assert.Equal("所有游戏进度，购买记录都将被删除\nexports 文件夹中导出的存档不会删除\n确定请连续点击三次确定删除",
+            game.Text(Tips + "/Confirm/Text"));
+        for (var press = 0; press < 3; press++)
+            game.Click(Tips + "/Confirm/Buttons/Play");
+        game.Run(2f);
+
+        Assert.True(game.Engine.QuitRequested);
+        Assert.False(store.HasKey(UserControl.SavedDataKey));
+        Assert.Empty(store.KeptAside);
+        Assert.True(File.Exists(export));
+    }
+
+    [Fact]
     public void SwitchingNotationRewritesTheHeaderPriceAtOnce()
     {
         using var game = Open(new GameHarness(store: Playing(s => s.BuildingNum = 20)));

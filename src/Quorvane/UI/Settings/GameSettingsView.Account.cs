@@ -14,10 +14,24 @@ public sealed partial class GameSettingsView
     public const string LogoutQuestion = "登出当前TapTap账号\n重新启动游戏";
     public const string LogoutConfirm = "确定登出";
 
+    /// <summary>Said in the delete warning when exported saves exist: they are the player's own copies and stay.</summary>
+    public const string ExportsStayNote = "exports 文件夹中导出的存档不会删除`exports 資料夾中匯出的存檔不會刪除`Saves exported to the exports folder are not deleted";
+
     /// <summary>Asks three presses of the confirm button before the save is deleted.</summary>
     public void CallbackButtonDel() =>
-        Tips?.ShowConfirm(ToolsManager.GetText(TextType.Config139), ToolsManager.GetText(TextType.QueDingShanChu),
+        Tips?.ShowConfirm(DeleteQuestion(), ToolsManager.GetText(TextType.QueDingShanChu),
             ToolsManager.GetText(TextType.WoZaiXiangXiang), 2, DelGame, 0);
+
+    /// <summary>The warning; with exported saves on disk, it says under its first line that they stay.</summary>
+    public static string DeleteQuestion()
+    {
+        var question = ToolsManager.GetText(TextType.Config139);
+        if (!HasExports())
+            return question;
+        var note = ToolsManager.GetTextLanguage(ToolsManager.SetTextLanguage(ExportsStayNote));
+        var firstLineEnd = question.IndexOf('\n', StringComparison.Ordinal);
+        return firstLineEnd < 0 ? question + "\n" + note : question.Insert(firstLineEnd, "\n" + note);
+    }
 
     /// <summary>Confirmed: every stored key goes and the game quits; the next start is a first start.</summary>
     public void DelGame(CallbackType type, double value)

@@ -91,6 +91,19 @@ public sealed partial class GameSettingsView
         }
     }
 
+    private static bool HasExports()
+    {
+        try
+        {
+            return Directory.Exists(ExportsPath) && Directory.EnumerateFiles(ExportsPath, "*" + ExportExtension).Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"exports folder: {e.Message}");
+            return false;
+        }
+    }
+
     private static string? NewestExport()
     {
         try
