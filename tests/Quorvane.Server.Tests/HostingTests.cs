@@ -9,6 +9,20 @@ namespace Quorvane.Server.Tests;
 
 public sealed class HostingTests
 {
+    [Theory]
+    [InlineData("--RateLimit:PermitsPerSecond=many", "RateLimit:PermitsPerSecond")]
+    [InlineData("--Signature:Number=abc", "Signature:Number")]
+    [InlineData("--Database:Provider=Oracle", "Database:Provider")]
+    [InlineData("--Database:Provider=Postgres", "ConnectionStrings:Postgres")]
+    public async Task A_bad_setting_stops_the_standalone_server_with_one_line_naming_it(string setting, string named)
+    {
+        var (exitCode, error) = await ServerProcess.RunToExitAsync("--urls", "http://127.0.0.1:0", "--ConnectionStrings:Postgres=", setting);
+
+        Assert.Equal(2, exitCode);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(named, line);
+    }
+
     [Fact]
     public async Task The_embedded_server_carries_no_postgres_store_and_says_which_setting_asks_for_it()
     {

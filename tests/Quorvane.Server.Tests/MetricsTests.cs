@@ -1,5 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.Metrics;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
 using Quorvane.Server.Accounts;
 
 namespace Quorvane.Server.Tests;
@@ -49,5 +52,49 @@ public sealed class MetricsTests
         }
 
         Assert.All(expected, line => Assert.Contains(line, seen));
+    }
+
+    [Fact]
+    public async Task The_standalone_server_shows_its_request_and_store_meters_on_metrics_in_the_prometheus_text_format()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "qv-metrics-" + Guid.NewGuid().ToString("N"));
+        string[] args =
+        [
+            "--urls", "http://127.0.0.1:0",
+            $"--Database:Path={Path.Combine(folder, "metrics.db")}",
+            $"--Signature:Tag={TestServer.Signer.Tag}",
+            $"--Signature:Number={TestServer.Signer.Number}",
+            $"--Signature:Key={TestServer.Signer.Key}",
+            "--RateLimit:PermitsPerSecond=1",
+            "--RateLimit:Burst=1",
+        ];
+        await using var app = StandaloneServer.Build(args);
+        await app.StartAsync();
+        try
+        {
+            var baseUrl = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            using var http = new HttpClient();
+            await http.GetStringAsync(TestServer.Signer.SignedInfoUrl(baseUrl, "scraped", time: 5));
+
+            // The scraper is never turned away by the players' request budget, however often it asks.
+            string text = "";
+            for (var scrape = 0; scrape < 3; scrape++)
+            {
+                using var reply = await http.GetAsync($"{baseUrl}/metrics");
+                Assert.Equal(200, (int)reply.StatusCode);
+                text = await reply.Content.ReadAsStringAsync();
+            }
+
+            Assert.Contains("http_server_request_duration_seconds_count{", text);
+            Assert.Contains("http_route=\"/api/UserData.php\"", text);
+            Assert.Contains("quorvane_account_login_duration_seconds_count{", text);
+            Assert.Contains("provider=\"Sqlite\"", text);
+            Assert.DoesNotContain(TestServer.Signer.Key, text);
+        }
+        finally
+        {
+            await app.StopAsync();
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

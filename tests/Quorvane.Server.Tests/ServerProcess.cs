@@ -41,6 +41,25 @@ internal sealed class ServerProcess : IDisposable
         return server;
     }
 
+    /// <summary>Starts the server with only these arguments and waits for it to end, as a start that must fail does.</summary>
+    public static async Task<(int ExitCode, string Error)> RunToExitAsync(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.Server.Standalone.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await process.WaitForExitAsync(limit.Token);
+        await output;
+        return (process.ExitCode, await error);
+    }
+
     public void Kill()
     {
         m_Process.Kill(entireProcessTree: true);

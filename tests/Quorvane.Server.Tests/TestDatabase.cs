@@ -110,10 +110,21 @@ internal sealed class TestDatabase : IAsyncDisposable
 
     public async Task ExecuteAsync(string sql)
     {
+        Directory.CreateDirectory(Path.GetDirectoryName(SqlitePath)!);
         await using var connection = await OpenAsync();
         await using var command = connection.CreateCommand();
         command.CommandText = sql;
         await command.ExecuteNonQueryAsync();
+    }
+
+    /// <summary>The first column of the first row, or null when there is none.</summary>
+    public async Task<object?> ScalarAsync(string sql)
+    {
+        await using var connection = await OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        var value = await command.ExecuteScalarAsync();
+        return value is DBNull ? null : value;
     }
 
     public async ValueTask DisposeAsync()

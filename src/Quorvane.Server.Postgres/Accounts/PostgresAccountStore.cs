@@ -11,6 +11,9 @@ internal sealed class PostgresAccountStore(string connectionString) : SqlAccount
 {
     public const string ProviderName = "Postgres";
 
+    // Instances that start together take turns at the schema; the lock ends with the transaction.
+    private const string TakeTurns = "SELECT pg_advisory_xact_lock(7265110)";
+
     private readonly NpgsqlDataSource m_Source = NpgsqlDataSource.Create(connectionString);
 
     public override string Provider => ProviderName;
@@ -22,7 +25,8 @@ internal sealed class PostgresAccountStore(string connectionString) : SqlAccount
 
     protected override async Task ApplySchemaAsync(CancellationToken cancellationToken)
     {
-        await using var command = m_Source.CreateCommand(AccountSql.ReadScript(typeof(PostgresAccountStore).Assembly, ProviderName));
-        await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+        await using var connection = await m_Source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+        await SchemaVersion.ApplyAsync(connection, TakeTurns, AccountSql.ReadScript(typeof(PostgresAccountStore).Assembly, ProviderName), cancellationToken)
+            .ConfigureAwait(false);
     }
 }

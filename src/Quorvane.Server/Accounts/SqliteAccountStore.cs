@@ -81,7 +81,7 @@ internal sealed class SqliteAccountStore : SqlAccountStore
 
         await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
         await RunAsync(connection, "PRAGMA journal_mode = WAL;", cancellationToken).ConfigureAwait(false);
-        await RunAsync(connection, AccountSql.ReadScript(ProviderName), cancellationToken).ConfigureAwait(false);
+        await SchemaVersion.ApplyAsync(connection, null, AccountSql.ReadScript(ProviderName), cancellationToken).ConfigureAwait(false);
     }
 
     /// <summary>False when the file is not a database or its pages are damaged; a busy file is not unreadable.</summary>

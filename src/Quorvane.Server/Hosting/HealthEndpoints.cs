@@ -11,9 +11,12 @@ internal static class HealthEndpoints
     public const string LivePath = "/healthz";
     public const string ReadyPath = "/readyz";
 
+    /// <summary>Where the standalone server serves its meters for a scraper.</summary>
+    public const string MetricsPath = "/metrics";
+
     private static readonly TimeSpan s_ReadyCheckLimit = TimeSpan.FromSeconds(3);
 
-    public static bool IsProbe(PathString path) => path == LivePath || path == ReadyPath;
+    public static bool IsProbe(PathString path) => path == LivePath || path == ReadyPath || path == MetricsPath;
 
     public static void Map(WebApplication app)
     {

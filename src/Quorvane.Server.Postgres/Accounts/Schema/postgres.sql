@@ -1,7 +1,5 @@
--- Account records, PostgreSQL. Safe to run on every start of every instance: the advisory
--- lock makes instances that start together take turns, and each step only adds what is missing.
-BEGIN;
-SELECT pg_advisory_xact_lock(7265110);
+-- Account records, PostgreSQL, schema version 1. The server runs it inside its schema-version
+-- transaction, with the other instances waiting their turn; each step only adds what is missing.
 CREATE TABLE IF NOT EXISTS user_info (
     id text NOT NULL PRIMARY KEY,
     first_start_timer integer NOT NULL,
@@ -21,4 +19,3 @@ CREATE TABLE IF NOT EXISTS gift_code_use (
     code text NOT NULL PRIMARY KEY,
     used integer NOT NULL
 );
-COMMIT;

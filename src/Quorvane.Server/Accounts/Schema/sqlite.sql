@@ -1,4 +1,5 @@
--- Account records, SQLite. Safe to run on every start: it only adds what is missing.
+-- Account records, SQLite, schema version 1. The server runs it inside its schema-version
+-- transaction; each step only adds what is missing.
 CREATE TABLE IF NOT EXISTS user_info (
     id TEXT NOT NULL PRIMARY KEY,
     first_start_timer INTEGER NOT NULL,
