@@ -31,6 +31,22 @@ public sealed class SettingsLayoutTests
         return game;
     }
 
+    [Fact]
+    public void TheHintUnderTheLogoutQuestionLeavesTheVersionLineReadable()
+    {
+        using var game = Open();
+        game.Get(Panel + "/View/Scroll View").GetComponent<ScrollRect>()!.verticalNormalizedPosition = 0f;
+        game.Step();
+
+        game.Click(Rows + "/ButtonLogout/Button");
+        game.Step();
+
+        Assert.True(game.IsShown("UIControl/TipsView/ButtonBG/Text"));
+        var hint = game.Get("UIControl/TipsView/ButtonBG/Text").rectTransform!.WorldBounds();
+        var version = game.Get(Panel + "/View/Version").rectTransform!.WorldBounds();
+        Assert.True(hint.yMax <= version.yMin || version.yMax <= hint.yMin, $"the hint at {hint} lies on the version line at {version}");
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
