@@ -19,6 +19,12 @@ public sealed record WindowPlacement
     /// <summary>How much of the window's top must lie on a monitor for it to count as visible.</summary>
     public const int GrabMargin = 48;
 
+    // What a desktop keeps for itself on a monitor, as far as we can tell without asking it: a
+    // taskbar or dock along the bottom, a top panel or the window's own title bar, a little at the sides.
+    public const int WorkAreaSide = 16;
+    public const int WorkAreaTop = 40;
+    public const int WorkAreaBottom = 56;
+
     [JsonPropertyName("width")]
     public int Width { get; init; } = DefaultWidth;
 
@@ -61,6 +67,27 @@ public sealed record WindowPlacement
         var x = onScreen ? Math.Clamp(X, home.X - width + GrabMargin, home.X + home.Width - GrabMargin) : home.X + (home.Width - width) / 2;
         var y = onScreen ? Math.Clamp(Y, home.Y, home.Y + home.Height - GrabMargin) : home.Y + (home.Height - height) / 2;
         return this with { Width = width, Height = height, X = x, Y = y };
+    }
+
+    /// <summary>
+    /// The first window on a monitor, before any was remembered: 16:9 like the canvas, the default
+    /// size where the monitor's work area holds it and smaller where it does not (never below the
+    /// minimum), centred in that area.
+    /// </summary>
+    public static WindowPlacement FirstOn(MonitorArea monitor)
+    {
+        var areaWidth = monitor.Width - 2 * WorkAreaSide;
+        var areaHeight = monitor.Height - WorkAreaTop - WorkAreaBottom;
+        var width = Math.Min(DefaultWidth, Math.Min(areaWidth, areaHeight * DefaultWidth / DefaultHeight));
+        width = Math.Max(MinWidth, width);
+        var height = width * DefaultHeight / DefaultWidth;
+        return new WindowPlacement
+        {
+            Width = width,
+            Height = height,
+            X = monitor.X + (monitor.Width - width) / 2,
+            Y = monitor.Y + Math.Max(0, WorkAreaTop + (areaHeight - height) / 2),
+        };
     }
 
     /// <summary>The remembered placement; null when there is none or it cannot be read.</summary>

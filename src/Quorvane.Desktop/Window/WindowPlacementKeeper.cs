@@ -18,14 +18,21 @@ internal sealed class WindowPlacementKeeper
     {
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         var remembered = WindowPlacement.Load(_dataDir);
+        var monitors = Monitors();
         if (remembered == null)
         {
-            _windowed = Current();
+            // The window opened at the default size, which a small screen cannot hold whole.
+            if (monitors.Count == 0)
+            {
+                _windowed = Current();
+                return;
+            }
+            _windowed = WindowPlacement.FirstOn(monitors[Math.Clamp(Raylib.GetCurrentMonitor(), 0, monitors.Count - 1)]);
+            Place(_windowed);
             return;
         }
-        var placement = remembered.ClampTo(Monitors());
-        Raylib.SetWindowSize(placement.Width, placement.Height);
-        Raylib.SetWindowPosition(placement.X, placement.Y);
+        var placement = remembered.ClampTo(monitors);
+        Place(placement);
         _windowed = placement with { Maximised = false, Fullscreen = false };
         if (placement.Maximised)
             Raylib.MaximizeWindow();
@@ -54,6 +61,12 @@ internal sealed class WindowPlacementKeeper
             Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
         };
         _windowed.Save(_dataDir);
+    }
+
+    private static void Place(WindowPlacement placement)
+    {
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
     }
 
     private static WindowPlacement Current()

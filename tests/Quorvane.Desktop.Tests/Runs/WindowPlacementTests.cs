@@ -48,6 +48,38 @@ public sealed class WindowPlacementTests
         Assert.Equal(first, Read(dir.Path));
     }
 
+    [VirtualDisplayFact]
+    public void OnASmallScreenTheFirstWindowFitsWholeAndARememberedOneStaysAsItWas()
+    {
+        using var dir = new TempFolder();
+        var dll = Path.Combine(AppContext.BaseDirectory, "Quorvane.Desktop.dll");
+        var shot = Path.Combine(dir.Path, "first.png");
+
+        var first = RunOn("1000x800", "dotnet", dll, "--data-dir", dir.Path, "--screenshot", shot, "--after", "1");
+        Assert.True(first.Code == 0, first.Err);
+        Assert.Equal((968, 544), PngSize(shot));
+        Assert.Equal((968, 544), (Read(dir.Path).Width, Read(dir.Path).Height));
+
+        var remembered = new WindowPlacement { Width = 990, Height = 600, X = 5, Y = 30 };
+        remembered.Save(dir.Path);
+        var again = RunOn("1000x800", "dotnet", dll, "--data-dir", dir.Path, "--screenshot", shot, "--after", "1");
+        Assert.True(again.Code == 0, again.Err);
+        Assert.Equal((990, 600), PngSize(shot));
+        Assert.Equal(remembered, Read(dir.Path));
+    }
+
+    [Theory]
+    [InlineData(1000, 800, 968, 544, 16, 120)]
+    [InlineData(1920, 1080, 1280, 720, 320, 172)]
+    [InlineData(1366, 768, 1194, 671, 86, 40)]
+    [InlineData(1280, 720, 1109, 623, 85, 40)]
+    [InlineData(800, 600, 960, 540, -80, 22)]
+    public void TheFirstWindowIsSixteenByNineInsideTheMonitorsWorkArea(int monitorWidth, int monitorHeight, int width, int height, int x, int y)
+    {
+        var placed = WindowPlacement.FirstOn(new MonitorArea(1920, 0, monitorWidth, monitorHeight));
+        Assert.Equal((width, height, 1920 + x, y), (placed.Width, placed.Height, placed.X, placed.Y));
+    }
+
     [Theory]
     [InlineData(100, 100, 300, 200, 960, 540, 100, 100)]
     [InlineData(-5000, 9000, 1100, 650, 1100, 650, 90, 35)]
@@ -70,10 +102,12 @@ public sealed class WindowPlacementTests
         return (Big(16), Big(20));
     }
 
-    private static (int Code, string Err) Run(string program, params string[] args)
+    private static (int Code, string Err) Run(string program, params string[] args) => RunOn("1280x720", program, args);
+
+    private static (int Code, string Err) RunOn(string screen, string program, params string[] args)
     {
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", program })
+        foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}x24", program })
             start.ArgumentList.Add(a);
         foreach (var a in args)
             start.ArgumentList.Add(a);

@@ -318,6 +318,7 @@ public sealed class SettingsPanelTests
     public void TheFrameRateAndDisplayChoicesApplyAtOnce()
     {
         using var game = Open(new GameHarness(store: Playing()));
+        ScrollTo(game, 0.5f);
         game.Click(Rows + "/FpsUnits/Toggle Group/Group2/Toggle");
         Assert.Equal(2, game.Control.m_SData!.SettingsFpsUnits);
         Assert.Equal(30, Application.targetFrameRate);

@@ -64,7 +64,32 @@ public static partial class Ui
         scroll.viewport = viewport.rectTransform;
         scroll.content = content;
         scroll.horizontal = false;
+        ScrollBar(view, scroll);
         return scroll;
+    }
+
+    // A thin bar just outside the list's right edge while more lies above or below than is in sight;
+    // outside, so it never lies on rows that stretch across the list.
+    private static void ScrollBar(GameObject view, ScrollRect scroll)
+    {
+        var bar = GameObject.CreateUI("Scrollbar", view.transform);
+        var track = bar.rectTransform!;
+        track.anchorMin = new Vector2(1f, 0f);
+        track.anchorMax = new Vector2(1f, 1f);
+        track.pivot = new Vector2(0f, 0.5f);
+        track.sizeDelta = new Vector2(UiStyle.ScrollBarWidth, -2f * UiStyle.ScrollBarInset);
+        track.anchoredPosition = new Vector2(UiStyle.ScrollBarInset, 0f);
+        var trackImage = bar.AddComponent<Image>();
+        trackImage.color = UiStyle.ScrollTrackTint;
+        trackImage.raycastTarget = false;
+        var handle = Stretched(bar.transform, "Handle").AddComponent<Image>();
+        handle.color = UiStyle.ScrollHandleTint;
+        handle.raycastTarget = false;
+        var indicator = view.AddComponent<ScrollIndicator>();
+        indicator.scroll = scroll;
+        indicator.bar = bar;
+        indicator.handle = handle.rectTransform;
+        bar.SetActive(false);
     }
 
     /// <summary>

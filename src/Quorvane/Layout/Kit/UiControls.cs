@@ -76,7 +76,8 @@ public static class UiControls
         toggle.targetGraphic = frame;
         toggle.graphic = lit;
         toggle.group = group;
-        Ui.FillLabel(holder.transform, "Text", caption, UiStyle.BodySize, UiStyle.ButtonTextColor);
+        // A long word in another language ("Windowed") shrinks rather than breaks across two lines.
+        Ui.FillLabel(holder.transform, "Text", caption, UiStyle.BodySize, UiStyle.ButtonTextColor).Fit(UiStyle.SmallSize);
         return toggle;
     }
 

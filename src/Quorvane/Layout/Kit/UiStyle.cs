@@ -53,6 +53,12 @@ public static class UiStyle
     public static Color TabOffTint => new(0.42f, 0.48f, 0.60f, 0.75f);
     public static Color TabOnTint => new(0.47f, 0.93f, 1f, 0.95f);
 
+    /// <summary>A list's scroll bar: thin, just beside the list's right edge and short of its ends.</summary>
+    public const float ScrollBarWidth = 6f;
+    public const float ScrollBarInset = 2f;
+    public static Color ScrollTrackTint => new(0.60f, 0.68f, 0.80f, 0.30f);
+    public static Color ScrollHandleTint => new(0.47f, 0.93f, 1f, 0.85f);
+
     /// <summary>Invisible, yet it takes presses (a list's face between its rows).</summary>
     public static Color Clear => new(0f, 0f, 0f, 0f);
 }

@@ -9,6 +9,7 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.UI.Sound;
+using Quorvane.UI.Views;
 
 namespace Quorvane.UI.Dialogs;
 
@@ -65,10 +66,15 @@ public sealed partial class TipsView : Behaviour
         if (titleLabel != null)
             titleLabel.color = title == ToolsManager.GetText(TextType.InformationErrorTitle) ? Layout.Kit.UiStyle.ErrorColor : Layout.Kit.UiStyle.TitleColor;
         SetText(copy.transform, "Desc", text);
-        ToastStack.Place(copy, transform);
+        ToastStack.Place(copy, transform, PanelOrDialogIsUp());
         copy.SetActive(true);
         GameObject.Destroy(copy, time);
     }
+
+    // Either backdrop is up only under something with its title at the top: a panel or a modal dialog.
+    private bool PanelOrDialogIsUp() =>
+        Dialog(TipsType.ButtonBG) is { activeSelf: true }
+        || UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.m_ButtonBG is { activeSelf: true };
 
     /// <summary>The confirmation; <paramref name="clickCount"/> extra presses are asked for before it counts.</summary>
     public void ShowConfirm(string title, string confirmText, string cancelText, int clickCount, CallbackFun1 call, int value)

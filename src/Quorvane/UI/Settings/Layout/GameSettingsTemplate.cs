@@ -21,6 +21,7 @@ public static class GameSettingsTemplate
     public const float RowHeight = 64f;
     public const float RowSpacing = 10f;
 
+    private const float ViewHeight = 580f;
     private const float LabelX = -250f;
     private const float ControlX = 120f;
     private static readonly Vector2 ChoiceSize = new(120f, 48f);
@@ -31,13 +32,16 @@ public static class GameSettingsTemplate
     {
         var root = GameObject.CreateUI("GameSettings", null);
         root.rectTransform!.Stretch();
-        var view = Ui.Panel(root.transform, "View", new Vector2(0f, -20f), new Vector2(840f, 620f));
-        var title = Ui.Node(view.transform, "Title", new Vector2(0f, 272f), new Vector2(600f, 48f));
+        // The frame ends above the hint line a confirmation puts at the screen's bottom edge.
+        var view = Ui.Panel(root.transform, "View", Vector2.Zero, new Vector2(840f, ViewHeight));
+        var top = ViewHeight / 2f;
+        var title = Ui.Node(view.transform, "Title", new Vector2(0f, top - 38f), new Vector2(600f, 48f));
         Ui.FillLabel(title.transform, "Text", "", UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
-        Ui.CloseBtn(view.transform, "ButtonX", new Vector2(376f, 268f));
-        Ui.Label(view.transform, "Version", "", new Vector2(0f, -282f), new Vector2(760f, 30f), UiStyle.SmallSize, UiStyle.MutedColor);
+        Ui.CloseBtn(view.transform, "ButtonX", new Vector2(376f, top - 42f));
+        Ui.Label(view.transform, "Version", "", new Vector2(0f, 28f - top), new Vector2(760f, 30f), UiStyle.SmallSize, UiStyle.MutedColor);
 
-        var scroll = Ui.ScrollList(view.transform, "Scroll View", new Vector2(0f, -4f), new Vector2(RowWidth + 40f, 500f));
+        // From under the title down to the version line.
+        var scroll = Ui.ScrollList(view.transform, "Scroll View", new Vector2(0f, -8f), new Vector2(RowWidth + 40f, ViewHeight - 120f));
         var content = scroll.content!.transform;
         VolumeRow(content);
         SwitchRow(content, "AllSounds");
