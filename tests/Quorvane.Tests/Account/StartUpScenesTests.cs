@@ -229,6 +229,21 @@ public sealed class StartUpScenesTests
         }
     }
 
+    [Theory]
+    [InlineData("{\"openid\":null,\"name\":\"旧账号\",\"ageVerified\":true}")]
+    [InlineData("{\"openid\":\"abc\",\"name\":null,\"ageVerified\":true}")]
+    [InlineData("{\"openid\":\"abc\",\"name\":\"旧账号\",\"ageVerified\":null}")]
+    public void ARememberedAccountWithAMissingValueAsksForANewSignIn(string file)
+    {
+        using var game = new GameHarness(beforeBoot: h => File.WriteAllText(Path.Combine(h.PlatformFolder, LocalAccount.FileName), file));
+
+        SignInAs(game, "重新登录");
+        game.StartToMain();
+
+        Assert.Equal("重新登录", LocalAccount.Read(game.PlatformFolder)!.Name);
+        Assert.Equal(LoginControl.AccountId(LocalAccount.ForName("重新登录").OpenId), game.Control.GetGUID());
+    }
+
     [Fact]
     public void TheBotAgreesSignsInAndPassesTheAgeCheckOnAFirstStart()
     {
