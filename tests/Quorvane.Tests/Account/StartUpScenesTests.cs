@@ -29,6 +29,28 @@ public sealed class StartUpScenesTests
         game.Click(AgeCheck + "/ButtonConfirm");
     }
 
+    // Past the consent page, then the version check again as if the server had answered with these settings.
+    private static void CheckVersion(GameHarness game, string app, CheckAntiInfo settings)
+    {
+        game.RunUntil(() => game.IsShown(Page), 5f, "the consent page");
+        game.Click(Page + "/Buttons/Play");
+        game.RunUntil(() => game.IsShown(SignInButton), 10f, "the sign-in button");
+        var login = LoginControl.Instance!;
+        var previous = Engine.Hosting.Application.version;
+        Engine.Hosting.Application.version = app;
+        try
+        {
+            login.m_CheckAntiInfo = settings;
+            game.Get(SignInButton).SetActive(false);
+            login.Init();
+            game.Step();
+        }
+        finally
+        {
+            Engine.Hosting.Application.version = previous;
+        }
+    }
+
     [Fact]
     public void AFirstStartGoesThroughConsentSignInAndTheAgeCheckToTheBattle()
     {
@@ -142,23 +164,7 @@ public sealed class StartUpScenesTests
     public void ANewerServerVersionShowsTheUpdatePrompt(string app, string latest, int flag, bool prompt, bool canContinue)
     {
         using var game = new GameHarness(firstStart: true);
-        game.RunUntil(() => game.IsShown(Page), 5f, "the consent page");
-        game.Click(Page + "/Buttons/Play");
-        game.RunUntil(() => game.IsShown(SignInButton), 10f, "the sign-in button");
-        var login = LoginControl.Instance!;
-        var previous = Engine.Hosting.Application.version;
-        Engine.Hosting.Application.version = app;
-        try
-        {
-            login.m_CheckAntiInfo = new CheckAntiInfo { VersionAndroid = latest, FlagAndroid = flag };
-            game.Get(SignInButton).SetActive(false);
-            login.Init();
-            game.Step();
-        }
-        finally
-        {
-            Engine.Hosting.Application.version = previous;
-        }
+        CheckVersion(game, app, new CheckAntiInfo { VersionAndroid = latest, FlagAndroid = flag });
 
         Assert.Equal(prompt, game.IsShown(Update));
         Assert.Equal(prompt, game.IsShown(Update + "/Buttons/Play2"));
@@ -168,6 +174,23 @@ public sealed class StartUpScenesTests
             game.Click(Update + "/Buttons/Play1");
             game.RunUntil(() => game.IsShown(SignInButton), 5f, "the sign-in button after continuing");
         }
+    }
+
+    [Theory]
+    [InlineData("https://example.test/quorvane", "新版本已经发布，更新后可获得更好的游戏体验。")]
+    [InlineData("", LoginControl.NoUpdatePageText)]
+    public void AForcedUpdateButtonOpensThePageOrSaysWhereTheNewVersionIs(string page, string desc)
+    {
+        using var game = new GameHarness(firstStart: true);
+        CheckVersion(game, "1.0.0", new CheckAntiInfo { VersionAndroid = "9.0.0", FlagAndroid = 1, UrlAndroid = page });
+
+        game.Click(Update + "/Buttons/Play2");
+        game.Run(0.2f);
+
+        var opened = ((Engine.Hosting.HeadlessApplicationHost)game.Engine.Host).OpenedUrls;
+        Assert.Equal(page.Length > 0 ? [page] : [], opened);
+        Assert.Equal(desc, game.Text(Update + "/View/Desc"));
+        Assert.True(game.IsShown(Update + "/Buttons/Play2"));
     }
 
     [Fact]
