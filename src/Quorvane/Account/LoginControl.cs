@@ -50,6 +50,9 @@ public sealed class LoginControl : Behaviour
 
     public CheckAntiInfo m_CheckAntiInfo = new();
 
+    /// <summary>What became of the latest version check, for the host to report; null once one was answered.</summary>
+    public string? VersionCheckFailure { get; private set; } = "was not answered";
+
     public string appid => PlatformServices.Settings.AppId;
 
     public string gameIdentifier => PlatformServices.Settings.GameIdentifier;
@@ -114,8 +117,10 @@ public sealed class LoginControl : Behaviour
         if (!ret)
         {
             Log.Warn($"str:{str}");
+            VersionCheckFailure = "got no reply (" + str + ")";
             return;
         }
+        VersionCheckFailure = null;
         var info = ToolsJson.JsonDecode<CheckAntiInfo>(str);
         if (info == null)
             Log.Warn($"str:{str}");

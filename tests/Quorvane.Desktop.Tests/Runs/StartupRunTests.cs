@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Quorvane.Desktop.Cli;
 using Quorvane.Desktop.Hosting;
@@ -5,7 +6,7 @@ using Quorvane.Desktop.Tests.Text;
 
 namespace Quorvane.Desktop.Tests.Runs;
 
-/// <summary>The start as a developer sees it with --log, and a server that cannot start.</summary>
+/// <summary>The start as a developer sees it with --log, a server that cannot start, and servers that do not answer.</summary>
 public sealed class StartupRunTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
@@ -41,6 +42,38 @@ public sealed class StartupRunTests
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
         var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Quorvane: the game server could not start:", line);
+        Assert.Empty(StoredRecords.OnDisk(dir.Path));
+    }
+
+    [Fact]
+    public void A_server_that_takes_connections_and_never_answers_ends_the_start_with_exit_3_after_its_wall_clock_limit()
+    {
+        using var dir = new TempFolder();
+        using var server = new StubGameServer([]);
+        var clock = Stopwatch.StartNew();
+
+        using var run = DesktopRun.Complete(["--headless", "--seconds", "30", "--server-url", server.Url, "--data-dir", dir.Path], Limit);
+
+        Assert.Equal(ExitCodes.NeverPlayed, run.ExitCode);
+        Assert.InRange(clock.Elapsed, HeadlessLoop.StartLimit, HeadlessLoop.StartLimit + TimeSpan.FromSeconds(30));
+        var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"Quorvane: play never started within 30 s of wall clock: the version check to the game server at {server.Url} got no reply (Request timeout)", line);
+        // The letter's retry asked again after each time-out.
+        Assert.InRange(server.Connections, 2, 4);
+        Assert.Empty(StoredRecords.OnDisk(dir.Path));
+    }
+
+    [Fact]
+    public void A_server_that_answers_the_version_check_but_not_the_clock_is_named_for_the_clock()
+    {
+        using var dir = new TempFolder();
+        using var server = new StubGameServer(new() { ["/api/check_anti.php"] = "{}" }, hangUp: true);
+
+        using var run = DesktopRun.Complete(["--headless", "--seconds", "5", "--server-url", server.Url, "--data-dir", dir.Path], Limit);
+
+        Assert.Equal(ExitCodes.NeverPlayed, run.ExitCode);
+        var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Quorvane: play never started in 5 s: the clock request to the game server at {server.Url} got no reply (", line);
         Assert.Empty(StoredRecords.OnDisk(dir.Path));
     }
 }
