@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Quorvane.Desktop.Cli;
 using Quorvane.Desktop.Hosting;
 using Quorvane.Desktop.Tests.Text;
@@ -75,5 +76,24 @@ public sealed class StartupRunTests
         var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith($"Quorvane: play never started in 5 s: the clock request to the game server at {server.Url} got no reply (", line);
         Assert.Empty(StoredRecords.OnDisk(dir.Path));
+    }
+
+    [Fact]
+    public void A_remembered_account_whose_openid_is_null_signs_in_anew_and_plays_on_from_the_save()
+    {
+        using var dir = new TempFolder();
+        using var first = DesktopRun.Complete(["--headless", "--autoplay", "--seconds", "20", "--data-dir", dir.Path], Limit);
+        Assert.True(first.ExitCode == ExitCodes.Ok, first.Stderr);
+        var account = Path.Combine(dir.Path, "platform", "account.json");
+        var remembered = JsonNode.Parse(File.ReadAllText(account))!;
+        var openid = (string)remembered["openid"]!;
+        remembered["openid"] = null;
+        File.WriteAllText(account, remembered.ToJsonString());
+
+        using var second = DesktopRun.Complete(["--headless", "--seconds", "10", "--data-dir", dir.Path], Limit);
+
+        Assert.True(second.ExitCode == ExitCodes.Ok, second.Stderr);
+        Assert.Equal(openid, (string)JsonNode.Parse(File.ReadAllText(account))!["openid"]!);
+        Assert.Equal(StoredRecords.Summary(first.Records("quit")), StoredRecords.Summary(second.Records("loaded")));
     }
 }
