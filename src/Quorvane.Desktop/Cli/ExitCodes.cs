@@ -10,6 +10,6 @@ public static class ExitCodes
     /// <summary>The run could not start or finish its work (server, screenshot).</summary>
     public const int Failure = 1;
 
-    /// <summary>A headless run ended without ever reaching play (no clock from the server).</summary>
+    /// <summary>A headless run ended without ever reaching play (the server did not answer, or the start ran out of time).</summary>
     public const int NeverPlayed = 3;
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvane.Account;
 using Quorvane.Core;
 using Quorvane.Core.Storage;
@@ -136,13 +135,14 @@ internal static class GameLauncher
                 return server.Failed ? ExitCodes.Failure : windowExit;
             }
             var seconds = options.Seconds ?? double.PositiveInfinity;
-            var reachedPlay = HeadlessLoop.Run(runtime, (float)seconds, signals);
+            var run = HeadlessLoop.Run(runtime, (float)seconds, signals);
             if (server.Failed)
                 return ExitCodes.Failure;
             // Time ran out on the start-up screen: scripts and CI must not take that for a played run.
-            if (!reachedPlay && !runtime.QuitRequested)
+            if (!run.ReachedPlay && !runtime.QuitRequested)
             {
-                Console.Error.WriteLine(NeverPlayedMessage(seconds, server.BaseUrl, UserControl.Instance?.TimeRequestFailure));
+                Console.Error.WriteLine(NeverPlayedReport.Line(run, seconds, server.BaseUrl, runtime.Scenes.activeScene.name,
+                    LoginControl.Instance?.VersionCheckFailure, UserControl.Instance?.TimeRequestFailure));
                 return ExitCodes.NeverPlayed;
             }
             return ExitCodes.Ok;
@@ -156,21 +156,6 @@ internal static class GameLauncher
             if (windowOpen)
                 Raylib_cs.Raylib.CloseWindow();
         }
-    }
-
-    /// <summary>One line: how long the run waited, which server it asked and what went wrong.</summary>
-    internal static string NeverPlayedMessage(double seconds, string serverUrl, string? failure)
-    {
-        var why = failure is null ? "was not answered" : OneLine(failure);
-        return string.Create(CultureInfo.InvariantCulture, $"Quorvane: play never started in {seconds:0.##} s: the clock request to the game server at {serverUrl} {why}");
-    }
-
-    // Outside text (an error or a reply) stays on one short line.
-    private static string OneLine(string text)
-    {
-        const int Longest = 200;
-        var line = text.ReplaceLineEndings(" ").Trim();
-        return line.Length <= Longest ? line : line[..Longest] + "…";
     }
 
     private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, GraphicsSettings graphics, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals, ImagePrefetch? art)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Hosting;
@@ -11,13 +12,23 @@ namespace Quorvane.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessLoop
 {
+    /// <summary>
+    /// Wall clock the start may take to reach play. A frame waits for the replies in flight, so a
+    /// server that takes connections and never answers costs a request time-out of wall clock per
+    /// frame while play time hardly moves: the letter's retries would go on for as long as the run's
+    /// seconds last. A start takes well under a second here.
+    /// </summary>
+    public static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
+
     private static readonly TimeSpan ArrivalLimit = TimeSpan.FromSeconds(15);
 
-    /// <summary>Runs until the time is up, the game quits or a quit signal arrives. True when the records were loaded at some point.</summary>
-    public static bool Run(EngineRuntime runtime, float seconds, QuitSignals signals)
+    /// <summary>Runs until the time is up, the game quits, a quit signal arrives or the start runs out of time.</summary>
+    public static HeadlessRunResult Run(EngineRuntime runtime, float seconds, QuitSignals signals)
     {
         var elapsed = 0.0;
         var reachedPlay = false;
+        var startTimedOut = false;
+        var started = Stopwatch.GetTimestamp();
         var startup = new StartupFrames(runtime, Quorvane.Layout.MainScene.Name);
         var play = new PlayTiming();
         while (!runtime.QuitRequested && elapsed < seconds)
@@ -27,10 +38,21 @@ internal static class HeadlessLoop
                 runtime.RequestQuit();
                 break;
             }
+            var arrivalLimit = ArrivalLimit;
+            if (!reachedPlay)
+            {
+                var left = StartLimit - Stopwatch.GetElapsedTime(started);
+                if (left <= TimeSpan.Zero)
+                {
+                    startTimedOut = true;
+                    break;
+                }
+                arrivalLimit = left < arrivalLimit ? left : arrivalLimit;
+            }
             // The game may change its frame rate while running; follow it.
             var dt = runtime.FixedFrameTime;
             // Replies arrive on the next frame whatever the machine's speed, so runs repeat exactly.
-            HttpService.WaitForArrivals(ArrivalLimit);
+            HttpService.WaitForArrivals(arrivalLimit);
             runtime.Step(dt);
             startup.FrameDone();
             elapsed += dt;
@@ -38,6 +60,6 @@ internal static class HeadlessLoop
             reachedPlay |= UserControl.Instance?.m_SData != null;
         }
         play.Report(elapsed);
-        return reachedPlay;
+        return new HeadlessRunResult(reachedPlay, startTimedOut);
     }
 }

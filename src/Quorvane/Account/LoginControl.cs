@@ -26,6 +26,9 @@ public sealed class LoginControl : Behaviour
     public const string LoginStateKey = "LoginState";
     public const string LoginOK = "LoginOK";
 
+    /// <summary>The update prompt's line when neither a store page nor a web page could be opened.</summary>
+    public const string NoUpdatePageText = "无法打开更新页面，请前往应用商店或官方网站下载最新版本。";
+
     /// <summary>Where the update button stands beside the continue button.</summary>
     public const float UpdateButtonX = 130f;
 
@@ -47,6 +50,9 @@ public sealed class LoginControl : Behaviour
     public bool useTapLogin = true;
 
     public CheckAntiInfo m_CheckAntiInfo = new();
+
+    /// <summary>What became of the latest version check, for the host to report; null once one was answered.</summary>
+    public string? VersionCheckFailure { get; private set; } = "was not answered";
 
     public string appid => PlatformServices.Settings.AppId;
 
@@ -112,8 +118,10 @@ public sealed class LoginControl : Behaviour
         if (!ret)
         {
             Log.Warn($"str:{str}");
+            VersionCheckFailure = "got no reply (" + str + ")";
             return;
         }
+        VersionCheckFailure = null;
         var info = ToolsJson.JsonDecode<CheckAntiInfo>(str);
         if (info == null)
             Log.Warn($"str:{str}");
@@ -163,8 +171,19 @@ public sealed class LoginControl : Behaviour
     /// <summary>The update prompt's "update": the store page, or the web page of the new version.</summary>
     public void Play2() => UpdataGame();
 
-    public void UpdataGame() =>
-        Platform.OpenUpdatePage(appid, m_CheckAntiInfo.UrlAndroid, ok => Log.Info("OpenUpdatePage:" + ok));
+    public void UpdataGame() => Platform.OpenUpdatePage(appid, m_CheckAntiInfo.UrlAndroid, UpdatePageOpened);
+
+    // With nothing opened the button would seem dead, and a forced update offers no other way on:
+    // the prompt says where the new version is to be had.
+    private void UpdatePageOpened(bool ok)
+    {
+        Log.Info("OpenUpdatePage:" + ok);
+        if (ok)
+            return;
+        var desc = m_UpdateVersion?.transform.Find("View/Desc")?.gameObject.GetComponent<Text>();
+        if (desc != null)
+            desc.text = NoUpdatePageText;
+    }
 
     /// <summary>A remembered account signs in by itself; otherwise the sign-in button shows.</summary>
     public void CheckLogin() =>

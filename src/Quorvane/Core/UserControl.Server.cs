@@ -24,6 +24,9 @@ public partial class UserControl
 
     private UserInfo? _earlyServerRecord;
 
+    // The account request reached no server; the error letter's retry sends it again with the clock's.
+    private bool _accountRequestFailed;
+
     /// <summary>Why the latest time request failed, for the host to report; null until one fails and again once one succeeds.</summary>
     public string? TimeRequestFailure { get; private set; }
 
@@ -38,6 +41,13 @@ public partial class UserControl
 
     public void GetTimestamp() =>
         StartCoroutine(GetRequest(Fill(AppInfo.SERVER_TIMESTAMP_URL, AppInfo.Version), CallGetTimestamp, 0));
+
+    /// <summary>The signed account-record request.</summary>
+    public void GetInfo()
+    {
+        _accountRequestFailed = false;
+        StartCoroutine(GetRequest(GetUrl(AppInfo.INFO_URL, "0"), CallGetInfo, 0));
+    }
 
     /// <summary>Sends an HTTP GET and hands the body (or the error text) to fun on the frame loop.</summary>
     public IEnumerator GetRequest(string url, CallbackFun5? fun, int value)
@@ -92,6 +102,7 @@ public partial class UserControl
 
     public void CallGetInfo(bool ret, string str, int value)
     {
+        _accountRequestFailed = !ret;
         if (SetRetInfo(ret, str) == null)
             Log.Warn($"ret:{ret},{str}");
     }
@@ -149,8 +160,17 @@ public partial class UserControl
     // A silent stall would leave the player in front of the start-up scene for ever: say so and offer a retry.
     private void TimeRequestFailed(int code)
     {
-        if (!Links.RaiseShowTimeRequestError(code, GetTimestamp))
+        if (!Links.RaiseShowTimeRequestError(code, RetryServerRequests))
             Log.Error($"time request failed ({code}) and no error letter to show it");
+    }
+
+    // The whole start again: a server that was down missed the account request as well as the clock's.
+    // One still on its way, or answered, is not sent twice.
+    private void RetryServerRequests()
+    {
+        GetTimestamp();
+        if (_accountRequestFailed)
+            GetInfo();
     }
 
     private static string Fill(string template, params object[] values) =>

@@ -57,7 +57,7 @@ public partial class UserControl : Behaviour
         StoredRecord.WarmUpInBackground();
         m_SavedTimer = Links.SavedInterval();
         GetTimestamp();
-        StartCoroutine(GetRequest(GetUrl(AppInfo.INFO_URL, "0"), CallGetInfo, 0));
+        GetInfo();
     }
 
     public override void OnDestroy()

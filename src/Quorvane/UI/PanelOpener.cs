@@ -9,8 +9,8 @@ namespace Quorvane.UI;
 /// <summary>
 /// Opens one panel of the host once the battle scene runs, as its bar button would, for
 /// screenshots and checks of a panel. It opens once per run: a reloaded field does not reopen it.
-/// With the player bot on, it waits until play has started, so the bot gets past the opening page;
-/// without it the panel goes up over whatever page the scene opened with.
+/// It waits until play has started: the opening page and the offline reward must be answered first,
+/// and a panel put up over them would close them with play never started.
 /// </summary>
 public sealed class PanelOpener : Behaviour
 {
@@ -46,7 +46,7 @@ public sealed class PanelOpener : Behaviour
         var host = UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView);
         if (host == null)
             return;
-        if (AutoPlayer.Enabled && UserControl.Instance?.m_SData?.IsGameState != GameState.StartGame)
+        if (UserControl.Instance?.m_SData?.IsGameState != GameState.StartGame)
             return;
         Requested = null;
         host.ShowView(type);

@@ -59,12 +59,12 @@ public sealed class RestartTests(ITestOutputHelper output)
     {
         using var dir = new TempFolder();
 
-        // Port 1 on loopback: nothing listens there, so the clock request is refused at once.
+        // Port 1 on loopback: nothing listens there, so the login's version check is refused at once.
         using var run = DesktopRun.Complete(["--headless", "--seconds", "5", "--server-url", "http://127.0.0.1:1", "--data-dir", dir.Path], Limit);
 
         Assert.Equal(ExitCodes.NeverPlayed, run.ExitCode);
         var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("Quorvane: play never started in 5 s: the clock request to the game server at http://127.0.0.1:1", line);
+        Assert.StartsWith("Quorvane: play never started in 5 s: the version check to the game server at http://127.0.0.1:1 got no reply (", line);
         Assert.Empty(StoredRecords.OnDisk(dir.Path));
     }
 }

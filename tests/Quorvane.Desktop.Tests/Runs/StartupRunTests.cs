@@ -1,11 +1,13 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Quorvane.Desktop.Cli;
 using Quorvane.Desktop.Hosting;
 using Quorvane.Desktop.Tests.Text;
 
 namespace Quorvane.Desktop.Tests.Runs;
 
-/// <summary>The start as a developer sees it with --log, and a server that cannot start.</summary>
+/// <summary>The start as a developer sees it with --log, a server that cannot start, and servers that do not answer.</summary>
 public sealed class StartupRunTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
@@ -42,5 +44,56 @@ public sealed class StartupRunTests
         var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Quorvane: the game server could not start:", line);
         Assert.Empty(StoredRecords.OnDisk(dir.Path));
+    }
+
+    [Fact]
+    public void A_server_that_takes_connections_and_never_answers_ends_the_start_with_exit_3_after_its_wall_clock_limit()
+    {
+        using var dir = new TempFolder();
+        using var server = new StubGameServer([]);
+        var clock = Stopwatch.StartNew();
+
+        using var run = DesktopRun.Complete(["--headless", "--seconds", "30", "--server-url", server.Url, "--data-dir", dir.Path], Limit);
+
+        Assert.Equal(ExitCodes.NeverPlayed, run.ExitCode);
+        Assert.InRange(clock.Elapsed, HeadlessLoop.StartLimit, HeadlessLoop.StartLimit + TimeSpan.FromSeconds(30));
+        var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"Quorvane: play never started within 30 s of wall clock: the version check to the game server at {server.Url} got no reply (Request timeout)", line);
+        // The letter's retry asked again after each time-out.
+        Assert.InRange(server.Connections, 2, 4);
+        Assert.Empty(StoredRecords.OnDisk(dir.Path));
+    }
+
+    [Fact]
+    public void A_server_that_answers_the_version_check_but_not_the_clock_is_named_for_the_clock()
+    {
+        using var dir = new TempFolder();
+        using var server = new StubGameServer(new() { ["/api/check_anti.php"] = "{}" }, hangUp: true);
+
+        using var run = DesktopRun.Complete(["--headless", "--seconds", "5", "--server-url", server.Url, "--data-dir", dir.Path], Limit);
+
+        Assert.Equal(ExitCodes.NeverPlayed, run.ExitCode);
+        var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Quorvane: play never started in 5 s: the clock request to the game server at {server.Url} got no reply (", line);
+        Assert.Empty(StoredRecords.OnDisk(dir.Path));
+    }
+
+    [Fact]
+    public void A_remembered_account_whose_openid_is_null_signs_in_anew_and_plays_on_from_the_save()
+    {
+        using var dir = new TempFolder();
+        using var first = DesktopRun.Complete(["--headless", "--autoplay", "--seconds", "20", "--data-dir", dir.Path], Limit);
+        Assert.True(first.ExitCode == ExitCodes.Ok, first.Stderr);
+        var account = Path.Combine(dir.Path, "platform", "account.json");
+        var remembered = JsonNode.Parse(File.ReadAllText(account))!;
+        var openid = (string)remembered["openid"]!;
+        remembered["openid"] = null;
+        File.WriteAllText(account, remembered.ToJsonString());
+
+        using var second = DesktopRun.Complete(["--headless", "--seconds", "10", "--data-dir", dir.Path], Limit);
+
+        Assert.True(second.ExitCode == ExitCodes.Ok, second.Stderr);
+        Assert.Equal(openid, (string)JsonNode.Parse(File.ReadAllText(account))!["openid"]!);
+        Assert.Equal(StoredRecords.Summary(first.Records("quit")), StoredRecords.Summary(second.Records("loaded")));
     }
 }

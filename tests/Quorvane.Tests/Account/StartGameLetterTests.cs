@@ -1,5 +1,6 @@
 using Quorvane.Account;
 using Quorvane.Engine;
+using Quorvane.Engine.Net;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
@@ -10,6 +11,7 @@ namespace Quorvane.Tests.Account;
 public sealed class StartGameLetterTests : IDisposable
 {
     private const string TimePath = "/api/timestamp.php";
+    private const string UserPath = "/api/UserData.php";
     private readonly ControllerHarness _h = new();
 
     public void Dispose() => _h.Dispose();
@@ -42,6 +44,28 @@ public sealed class StartGameLetterTests : IDisposable
 
         Assert.Equal(900, control.m_Timestamp.Times);
         Assert.Equal(["Main"], _h.ScenesLoaded);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void TheRetryAsksAgainForTheAccountRecordUnlessItArrived(bool accountAnswered, int accountRequests)
+    {
+        const string record = "{\"ret\":\"OK\",\"userInfo\":{\"AccumulatedDays\":9,\"MagicBottle\":2}}";
+        var screen = StartGameLayout.Build();
+        if (accountAnswered)
+            _h.Replies[UserPath] = record;
+        var control = _h.Start();
+        _h.Engine.Step(0.01f);
+        Assert.True(screen.m_Letter!.activeSelf);
+
+        _h.Replies[TimePath] = "900,3";
+        _h.Replies[UserPath] = record;
+        Find<Button>(screen.m_Letter, "Buttons/Retry").onClick.Invoke();
+        _h.RunUntil(() => control.m_SData != null && HttpService.PendingCount == 0);
+
+        Assert.Equal(accountRequests, _h.Requests.Count(u => u.AbsolutePath == UserPath));
+        Assert.Equal((9, 2), (control.m_UData!.AccumulatedDays, control.m_UData.MagicBottle));
     }
 
     [Fact]

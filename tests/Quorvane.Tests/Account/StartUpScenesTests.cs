@@ -30,6 +30,28 @@ public sealed class StartUpScenesTests
         game.Click(AgeCheck + "/ButtonConfirm");
     }
 
+    // Past the consent page, then the version check again as if the server had answered with these settings.
+    private static void CheckVersion(GameHarness game, string app, CheckAntiInfo settings)
+    {
+        game.RunUntil(() => game.IsShown(Page), 5f, "the consent page");
+        game.Click(Page + "/Buttons/Play");
+        game.RunUntil(() => game.IsShown(SignInButton), 10f, "the sign-in button");
+        var login = LoginControl.Instance!;
+        var previous = Engine.Hosting.Application.version;
+        Engine.Hosting.Application.version = app;
+        try
+        {
+            login.m_CheckAntiInfo = settings;
+            game.Get(SignInButton).SetActive(false);
+            login.Init();
+            game.Step();
+        }
+        finally
+        {
+            Engine.Hosting.Application.version = previous;
+        }
+    }
+
     [Fact]
     public void AFirstStartGoesThroughConsentSignInAndTheAgeCheckToTheBattle()
     {
@@ -143,23 +165,7 @@ public sealed class StartUpScenesTests
     public void ANewerServerVersionShowsTheUpdatePrompt(string app, string latest, int flag, bool prompt, bool canContinue)
     {
         using var game = new GameHarness(firstStart: true);
-        game.RunUntil(() => game.IsShown(Page), 5f, "the consent page");
-        game.Click(Page + "/Buttons/Play");
-        game.RunUntil(() => game.IsShown(SignInButton), 10f, "the sign-in button");
-        var login = LoginControl.Instance!;
-        var previous = Engine.Hosting.Application.version;
-        Engine.Hosting.Application.version = app;
-        try
-        {
-            login.m_CheckAntiInfo = new CheckAntiInfo { VersionAndroid = latest, FlagAndroid = flag };
-            game.Get(SignInButton).SetActive(false);
-            login.Init();
-            game.Step();
-        }
-        finally
-        {
-            Engine.Hosting.Application.version = previous;
-        }
+        CheckVersion(game, app, new CheckAntiInfo { VersionAndroid = latest, FlagAndroid = flag });
 
         Assert.Equal(prompt, game.IsShown(Update));
         Assert.Equal(prompt, game.IsShown(Update + "/Buttons/Play2"));
@@ -169,6 +175,23 @@ public sealed class StartUpScenesTests
             game.Click(Update + "/Buttons/Play1");
             game.RunUntil(() => game.IsShown(SignInButton), 5f, "the sign-in button after continuing");
         }
+    }
+
+    [Theory]
+    [InlineData("https://example.test/quorvane", "新版本已经发布，更新后可获得更好的游戏体验。")]
+    [InlineData("", LoginControl.NoUpdatePageText)]
+    public void AForcedUpdateButtonOpensThePageOrSaysWhereTheNewVersionIs(string page, string desc)
+    {
+        using var game = new GameHarness(firstStart: true);
+        CheckVersion(game, "1.0.0", new CheckAntiInfo { VersionAndroid = "9.0.0", FlagAndroid = 1, UrlAndroid = page });
+
+        game.Click(Update + "/Buttons/Play2");
+        game.Run(0.2f);
+
+        var opened = ((Engine.Hosting.HeadlessApplicationHost)game.Engine.Host).OpenedUrls;
+        Assert.Equal(page.Length > 0 ? [page] : [], opened);
+        Assert.Equal(desc, game.Text(Update + "/View/Desc"));
+        Assert.True(game.IsShown(Update + "/Buttons/Play2"));
     }
 
     [Fact]
@@ -228,6 +251,21 @@ public sealed class StartUpScenesTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("{\"openid\":null,\"name\":\"旧账号\",\"ageVerified\":true}")]
+    [InlineData("{\"openid\":\"abc\",\"name\":null,\"ageVerified\":true}")]
+    [InlineData("{\"openid\":\"abc\",\"name\":\"旧账号\",\"ageVerified\":null}")]
+    public void ARememberedAccountWithAMissingValueAsksForANewSignIn(string file)
+    {
+        using var game = new GameHarness(beforeBoot: h => File.WriteAllText(Path.Combine(h.PlatformFolder, LocalAccount.FileName), file));
+
+        SignInAs(game, "重新登录");
+        game.StartToMain();
+
+        Assert.Equal("重新登录", LocalAccount.Read(game.PlatformFolder)!.Name);
+        Assert.Equal(LoginControl.AccountId(LocalAccount.ForName("重新登录").OpenId), game.Control.GetGUID());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Quorvane.Core.Enums;
 using Quorvane.Tests.Harness;
+using Quorvane.Tests.Panels;
 using Quorvane.UI;
 using Quorvane.UI.Views;
 
@@ -36,16 +37,47 @@ public sealed class PanelOpenerTests
     }
 
     [Fact]
-    public void TheNamedPanelGoesUpOverTheOpeningPage()
+    public void ANewPlayersPanelWaitsForTheOpeningPageAndGoesUpOncePlayStarts()
     {
         using var game = new GameHarness();
         Assert.True(PanelOpener.TryRequest(nameof(FunType.GameDoubleSpeed)));
         game.StartToMain();
-        game.Run(0.5f);
+        game.Run(5.5f);
 
+        Assert.True(game.IsShown($"{Host}/{FunType.GameNoviceView}/View/ButtonCancel"));
+        Assert.False(game.IsShown($"{Host}/{FunType.GameDoubleSpeed}"));
+
+        game.Click($"{Host}/{FunType.GameNoviceView}/View/ButtonCancel");
+        game.Step();
+
+        Assert.Equal(GameState.StartGame, game.Control.m_SData!.IsGameState);
         Assert.True(game.IsShown($"{Host}/{FunType.GameDoubleSpeed}"));
         Assert.True(game.IsShown($"{Host}/ButtonBG"));
-        Assert.False(game.IsShown($"{Host}/{FunType.GameNoviceView}"));
         Assert.Null(PanelOpener.Requested);
+    }
+
+    [Fact]
+    public void AReturningPlayerIsOfferedTheRewardFirstAndThePanelFollowsTheAnswer()
+    {
+        using var game = new GameHarness(store: ReturningPlayer.Store((s, _) =>
+        {
+            s.Novice = NoviceType.End;
+            s.LastSavedTimer -= 3600;
+        }));
+        Assert.True(PanelOpener.TryRequest(nameof(FunType.GameAccelerators)));
+        game.StartToMain();
+        game.Run(1f);
+
+        Assert.True(game.IsShown($"{Host}/{FunType.GameOffLineView}/View"));
+        Assert.False(game.IsShown($"{Host}/{FunType.GameAccelerators}"));
+        var before = game.Control.m_CoinData!.GoldenCoin;
+
+        game.Click($"{Host}/{FunType.GameOffLineView}/View/ButtonCancel");
+        game.Step();
+
+        Assert.Equal(before + 999, game.Control.m_CoinData.GoldenCoin);
+        Assert.Equal(GameState.StartGame, game.Control.m_SData!.IsGameState);
+        Assert.True(game.IsShown($"{Host}/{FunType.GameAccelerators}"));
+        Assert.False(game.IsShown($"{Host}/{FunType.GameOffLineView}"));
     }
 }

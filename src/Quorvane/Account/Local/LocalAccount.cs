@@ -12,6 +12,9 @@ public sealed class LocalAccount
     public const string FileName = "account.json";
     public const int MaxNameLength = 16;
 
+    // A file edited by hand may hold null where a text belongs; read that as no account, not as a crash later.
+    private static readonly JsonSerializerOptions ReadOptions = new() { RespectNullableAnnotations = true };
+
     [JsonPropertyName("openid")]
     public string OpenId { get; set; } = "";
 
@@ -53,7 +56,7 @@ public sealed class LocalAccount
         {
             if (!File.Exists(path))
                 return null;
-            var account = JsonSerializer.Deserialize<LocalAccount>(File.ReadAllText(path));
+            var account = JsonSerializer.Deserialize<LocalAccount>(File.ReadAllText(path), ReadOptions);
             if (account == null || account.OpenId.Length == 0 || CleanName(account.Name) == null)
             {
                 Log.Warn($"Remembered account unusable: {path}");
