@@ -4,7 +4,8 @@ namespace Quorvane.Tests.Harness;
 
 /// <summary>
 /// One real game server on loopback for the whole test run: starting one per test would cost more
-/// than the tests. Each harness signs in with its own fresh account, so records never mix.
+/// than the tests. Each harness signs in with its own fresh account, so records never mix, and the
+/// server's clock is the running harness's (<see cref="HarnessServerClock"/>), so runs repeat.
 /// </summary>
 internal static class SharedGameServer
 {
@@ -27,6 +28,7 @@ internal static class SharedGameServer
             SignatureTag = "tagQV",
             SignatureNumber = "123",
             SignatureKey = "abcdefghijklmnopqr",
+            Clock = new HarnessServerClock(),
             Settings = new Dictionary<string, string?>
             {
                 ["GiftCodes:" + CrystalGiftCode + ":Type"] = "Coin",
