@@ -16,13 +16,15 @@ internal static class SharedGameServer
 
     public const double CrystalGiftValue = 1234;
 
+    private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(5);
+
     public static RunningGameServer Instance => Server.Value;
 
     private static RunningGameServer Start()
     {
         var dir = Path.Combine(Path.GetTempPath(), "qv-harness-server-" + Environment.ProcessId);
         Directory.CreateDirectory(dir);
-        return GameServer.StartAsync(new GameServerOptions
+        var server = GameServer.StartAsync(new GameServerOptions
         {
             DataDirectory = dir,
             SignatureTag = "tagQV",
@@ -35,5 +37,18 @@ internal static class SharedGameServer
                 ["GiftCodes:" + CrystalGiftCode + ":Value"] = "1234",
             },
         }).GetAwaiter().GetResult();
+        // Nothing else ends the shared server: it stops, and its database goes, when the test run does.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                server.StopAsync().Wait(StopLimit);
+            }
+            finally
+            {
+                TempFolders.Delete(dir);
+            }
+        };
+        return server;
     }
 }
