@@ -12,6 +12,7 @@ public sealed class KilledWriterTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void A_process_killed_mid_write_leaves_the_last_whole_text_and_no_unreadable_file()
     {
         var probe = Path.Combine(AppContext.BaseDirectory, "Quorvane.StoreCrashProbe.dll");
