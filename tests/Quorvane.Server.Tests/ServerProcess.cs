@@ -21,6 +21,8 @@ internal sealed class ServerProcess : IDisposable
     {
         var baseUrl = $"http://127.0.0.1:{FreePort()}";
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        // A killed runtime cannot remove its diagnostic pipes from the temp folder; this one opens none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.Server.dll"));
         foreach (var arg in new[] { "--urls", baseUrl, "--RateLimit:PermitsPerSecond=0" }
             .Concat(database.StandaloneArgs())

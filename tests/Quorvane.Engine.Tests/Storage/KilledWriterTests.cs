@@ -39,6 +39,8 @@ public sealed class KilledWriterTests : IDisposable
     private void RunAndKill(string probe, TimeSpan after)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        // A killed runtime cannot remove its diagnostic pipes from the temp folder; this one opens none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(probe);
         start.ArgumentList.Add(_dir.Path);
         using var process = Process.Start(start)!;
