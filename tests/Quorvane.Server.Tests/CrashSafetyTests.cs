@@ -8,6 +8,7 @@ namespace Quorvane.Server.Tests;
 public sealed class CrashSafetyTests
 {
     [SkippableTheory]
+    [Trait("Category", "Slow")]
     [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
     public async Task A_server_killed_mid_load_keeps_every_record_it_acknowledged(string provider)
     {

@@ -21,6 +21,8 @@ internal sealed class ServerProcess : IDisposable
     {
         var baseUrl = $"http://127.0.0.1:{FreePort()}";
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        // A killed runtime cannot remove its diagnostic pipes from the temp folder; this one opens none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.Server.Standalone.dll"));
         foreach (var arg in new[] { "--urls", baseUrl, "--RateLimit:PermitsPerSecond=0" }
             .Concat(database.StandaloneArgs())
@@ -45,6 +47,7 @@ internal sealed class ServerProcess : IDisposable
     public static async Task<(int ExitCode, string Error)> RunToExitAsync(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quorvane.Server.Standalone.dll"));
         foreach (var arg in args)
         {

@@ -12,6 +12,7 @@ public sealed class SaveFileCommandTests
     private static byte[] Stored(string dataDir, string key) => File.ReadAllBytes(Path.Combine(dataDir, "prefs", key));
 
     [Fact]
+    [Trait("Category", "Slow")]
     public async Task AnExportedSaveImportedElsewhereIsTheSameSaveAndPlaysOn()
     {
         using var from = new TempFolder();

@@ -11,6 +11,7 @@ public sealed class AcceleratorRestartTests(ITestOutputHelper output)
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void BoughtAcceleratorsAndAConversionCarryOverARestart()
     {
         using var dir = new TempFolder();

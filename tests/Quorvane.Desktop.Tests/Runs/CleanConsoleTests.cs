@@ -7,6 +7,7 @@ namespace Quorvane.Desktop.Tests.Runs;
 public sealed class CleanConsoleTests
 {
     [VirtualDisplayFact]
+    [Trait("Category", "Slow")]
     public void AWindowWithoutASoundDevicePrintsNothing()
     {
         using var dir = new TempFolder();

@@ -13,6 +13,7 @@ public sealed class RenderThreadTests
     private static readonly string[] VirtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24"];
 
     [VirtualDisplayFact]
+    [Trait("Category", "Slow")]
     public void APlayingWindowDrawsOnItsRenderThreadAndStopsCleanly()
     {
         using var dir = new TempFolder();

@@ -47,6 +47,7 @@ public sealed class StartupRunTests
     }
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void A_server_that_takes_connections_and_never_answers_ends_the_start_with_exit_3_after_its_wall_clock_limit()
     {
         using var dir = new TempFolder();

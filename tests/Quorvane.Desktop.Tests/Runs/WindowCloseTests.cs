@@ -9,18 +9,24 @@ namespace Quorvane.Desktop.Tests.Runs;
 /// A playing window asked to stop by the system (SIGTERM, as at logout or shutdown; the same quit a
 /// closed window takes) at random moments, on one data folder: every restart must find the three
 /// records exactly as the game held them when it was stopped. QUORVANE_CLOSE_MOMENTS sets how many
-/// moments (3 unless set) and QUORVANE_CLOSE_SEED the random seed.
+/// moments (3 unless set, more for the long variant) and QUORVANE_CLOSE_SEED the random seed (1 unless
+/// set, so a failure comes back with the same moments; the seed in use is printed).
 /// </summary>
 public sealed class WindowCloseTests(ITestOutputHelper output)
 {
+    private const int DefaultMoments = 3;
+    // Its three moments: 5.3 s, 2.7 s and 9.6 s of play.
+    private const int DefaultSeed = 1;
+
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
     private static readonly string[] VirtualDisplay = ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24"];
 
     [VirtualDisplayFact]
+    [Trait("Category", "Slow")]
     public void EveryRestartFindsTheRecordsTheStoppedWindowHeld()
     {
-        var moments = int.TryParse(Environment.GetEnvironmentVariable("QUORVANE_CLOSE_MOMENTS"), CultureInfo.InvariantCulture, out var m) ? m : 3;
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("QUORVANE_CLOSE_SEED"), CultureInfo.InvariantCulture, out var s) ? s : Environment.TickCount;
+        var moments = int.TryParse(Environment.GetEnvironmentVariable("QUORVANE_CLOSE_MOMENTS"), CultureInfo.InvariantCulture, out var m) ? m : DefaultMoments;
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("QUORVANE_CLOSE_SEED"), CultureInfo.InvariantCulture, out var s) ? s : DefaultSeed;
         var random = new Random(seed);
         output.WriteLine($"{moments} moments, seed {seed}");
         using var dir = new TempFolder();

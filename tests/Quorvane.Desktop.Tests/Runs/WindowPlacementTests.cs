@@ -29,6 +29,7 @@ public sealed class WindowPlacementTests
         """;
 
     [VirtualDisplayFact(Needs = "xdotool")]
+    [Trait("Category", "Slow")]
     public void AResizedAndMovedWindowOpensTheSameAtTheNextStart()
     {
         using var dir = new TempFolder();

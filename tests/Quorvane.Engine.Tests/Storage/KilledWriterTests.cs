@@ -12,6 +12,7 @@ public sealed class KilledWriterTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void A_process_killed_mid_write_leaves_the_last_whole_text_and_no_unreadable_file()
     {
         var probe = Path.Combine(AppContext.BaseDirectory, "Quorvane.StoreCrashProbe.dll");
@@ -38,6 +39,8 @@ public sealed class KilledWriterTests : IDisposable
     private void RunAndKill(string probe, TimeSpan after)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        // A killed runtime cannot remove its diagnostic pipes from the temp folder; this one opens none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(probe);
         start.ArgumentList.Add(_dir.Path);
         using var process = Process.Start(start)!;

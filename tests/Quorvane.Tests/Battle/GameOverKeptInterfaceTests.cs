@@ -193,8 +193,8 @@ public sealed partial class GameOverKeptInterfaceTests
         }
     }
 
-    // Each harness signs in with its own account, and its server clock (which stamps these) is the wall clock.
-    [System.Text.RegularExpressions.GeneratedRegex("\"(FirstStartTimer|LastStartTimer|LastSavedTimer|DoubleSpeedTimer|DoubleAttTimer|StartWaveTimer|OpenID)\":(\\d+|\"[^\"]*\")")]
+    // Each harness signs in with its own account; every timer stamp reads the same, as every run's server clock does.
+    [System.Text.RegularExpressions.GeneratedRegex("\"(OpenID)\":\"[^\"]*\"")]
     private static partial System.Text.RegularExpressions.Regex RunStamps();
 
     private static Dictionary<string, string> Shot(GameHarness game)

@@ -50,7 +50,7 @@ public sealed class GameHarness : IDisposable
         var server = SharedGameServer.Instance;
         ForgetStaleControllers();
         Engine = EngineRuntime.Start();
-        // Files the game writes beside its store (exports) stay with this run.
+        // Files the game writes beside its store (exports) stay with this run and go with it.
         DataFolder = Path.Combine(Path.GetTempPath(), "qv-harness-data-" + Guid.NewGuid().ToString("N"));
         Engine.DataDirectory = DataFolder;
         Store = store ?? new MemoryPreferenceStore();
@@ -255,6 +255,8 @@ public sealed class GameHarness : IDisposable
         LoginIdentity.Reset();
         PanelOpener.Forget();
         AppInfo.Settings = new AppInfoSettings();
+        TempFolders.Delete(DataFolder);
+        TempFolders.Delete(PlatformFolder);
     }
 
     // Controllers left over by other tests' engines would stop this run from making its own.

@@ -4,7 +4,8 @@ namespace Quorvane.Tests.Harness;
 
 /// <summary>
 /// One real game server on loopback for the whole test run: starting one per test would cost more
-/// than the tests. Each harness signs in with its own fresh account, so records never mix.
+/// than the tests. Each harness signs in with its own fresh account, so records never mix, and the
+/// server's clock is the running harness's (<see cref="HarnessServerClock"/>), so runs repeat.
 /// </summary>
 internal static class SharedGameServer
 {
@@ -20,18 +21,21 @@ internal static class SharedGameServer
 
     public const int BottleGiftValue = 3;
 
+    private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(5);
+
     public static RunningGameServer Instance => Server.Value;
 
     private static RunningGameServer Start()
     {
         var dir = Path.Combine(Path.GetTempPath(), "qv-harness-server-" + Environment.ProcessId);
         Directory.CreateDirectory(dir);
-        return GameServer.StartAsync(new GameServerOptions
+        var server = GameServer.StartAsync(new GameServerOptions
         {
             DataDirectory = dir,
             SignatureTag = "tagQV",
             SignatureNumber = "123",
             SignatureKey = "abcdefghijklmnopqr",
+            Clock = new HarnessServerClock(),
             Settings = new Dictionary<string, string?>
             {
                 ["GiftCodes:" + CrystalGiftCode + ":Type"] = "Coin",
@@ -40,5 +44,18 @@ internal static class SharedGameServer
                 ["GiftCodes:" + BottleGiftCode + ":Value"] = "3",
             },
         }).GetAwaiter().GetResult();
+        // Nothing else ends the shared server: it stops, and its database goes, when the test run does.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                server.StopAsync().Wait(StopLimit);
+            }
+            finally
+            {
+                TempFolders.Delete(dir);
+            }
+        };
+        return server;
     }
 }

@@ -16,7 +16,7 @@ public sealed class ReturnRewardTests
         new GameHarness(store: ReturningPlayer.Store((s, _) =>
         {
             s.Novice = NoviceType.End;
-            s.LastSavedTimer = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds() - secondsAway;
+            s.LastSavedTimer = HarnessServerClock.StartSeconds - secondsAway;
         }), adverts: adverts).StartToMain();
 
     [Fact]

@@ -5,6 +5,7 @@ using Quorvane.Core.Records;
 using Quorvane.Core.Storage;
 using Quorvane.Engine.Storage;
 using Quorvane.Protocol;
+using Quorvane.Tests.Harness;
 
 namespace Quorvane.Tests.Panels;
 
@@ -20,8 +21,8 @@ internal static class ReturningPlayer
         var saved = new SavedData();
         saved.Init(coins, tables.GetSaveTables(), "1.0.0");
         saved.Novice = NoviceType.Novice2;
-        // Saved just now, as a player who quit and came straight back.
-        saved.LastSavedTimer = (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        // Saved the moment the harness's server clock starts, as a player who quit and came straight back.
+        saved.LastSavedTimer = HarnessServerClock.StartSeconds;
         adjust?.Invoke(saved, coins);
         var store = new MemoryPreferenceStore();
         var previous = PlayerPrefs.Store;

@@ -1,0 +1,19 @@
+namespace Quorvane.Tests.Harness;
+
+public sealed class GameHarnessTests
+{
+    [Fact]
+    public void ADisposedHarnessLeavesNoneOfItsFoldersInTheTempFolder()
+    {
+        var game = new GameHarness().StartToMain();
+        // What an export would leave beside the store.
+        Directory.CreateDirectory(Path.Combine(game.DataFolder, "exports"));
+        File.WriteAllText(Path.Combine(game.DataFolder, "exports", "save.qvsave"), "{}");
+        Assert.True(Directory.Exists(game.PlatformFolder), "the remembered account is on disk while the game runs");
+
+        game.Dispose();
+
+        Assert.False(Directory.Exists(game.DataFolder));
+        Assert.False(Directory.Exists(game.PlatformFolder));
+    }
+}
