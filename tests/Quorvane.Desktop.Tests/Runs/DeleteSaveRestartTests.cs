@@ -12,6 +12,9 @@ public sealed class DeleteSaveRestartTests(ITestOutputHelper output)
     private const string Rows = "UIControl/SmallGameView/GameSettings/View/Scroll View/Viewport/Content";
     private const string Confirm = "UIControl/TipsView/Confirm/Buttons/Play";
 
+    // The settings asked for on the command line go up once the opening page, typed out in about 20 s, is answered.
+    private const string OpeningPage = "UIControl/SmallGameView/GameNoviceView/View/ButtonCancel";
+
     [Fact]
     public void AfterTheDeleteNoProgressIsLeftButTheExportAndTheNextStartIsAFirstStart()
     {
@@ -33,7 +36,7 @@ public sealed class DeleteSaveRestartTests(ITestOutputHelper output)
         Assert.NotEmpty(StoredRecords.KeptAside(dir.Path));
 
         using (var deleting = DesktopRun.Complete(["--headless", "--seconds", "30", "--data-dir", dir.Path, "--open", "GameSettings",
-            "--press", $"{Rows}/ButtonDel/Button@3;{Confirm}@4;{Confirm}@5;{Confirm}@6"], Limit))
+            "--press", $"{OpeningPage}@22;{Rows}/ButtonDel/Button@24;{Confirm}@25;{Confirm}@26;{Confirm}@27"], Limit))
         {
             Assert.True(deleting.ExitCode == ExitCodes.Ok, deleting.Stderr);
             Assert.DoesNotContain("--press found nothing", deleting.Stderr, StringComparison.Ordinal);
