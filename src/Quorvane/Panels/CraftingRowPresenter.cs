@@ -71,12 +71,7 @@ public sealed class CraftingRowPresenter
     /// <summary>The unlocked kind: its price per ball and its balls held; a kind with points starts its dial.</summary>
     public void ShowUnlocked(BuildingData d, BuildingInfo info)
     {
-        if (!_row.Root.activeSelf)
-            _row.Root.SetActive(true);
-        if (_row.Obj is { activeSelf: false })
-            _row.Obj.SetActive(true);
-        if (_row.Unloack is { activeSelf: true })
-            _row.Unloack.SetActive(false);
+        ShowContent(unlocked: true);
         if (d.CN > 0 && _row.Dial != null)
             _row.Dial.start = true;
         var price = info.GetProduceNum();
@@ -98,12 +93,7 @@ public sealed class CraftingRowPresenter
     /// </summary>
     public void ShowOffer(BuildingInfo info, BuildingsConfig buildings, double held)
     {
-        if (!_row.Root.activeSelf)
-            _row.Root.SetActive(true);
-        if (_row.Obj is { activeSelf: true })
-            _row.Obj.SetActive(false);
-        if (_row.Unloack is { activeSelf: false })
-            _row.Unloack.SetActive(true);
+        ShowContent(unlocked: false);
         if (_row.UnlockBg != null)
             _row.UnlockBg.sprite = info.Icon_p;
         var first = Id == MainSceneManager.FirstKind;
@@ -151,6 +141,17 @@ public sealed class CraftingRowPresenter
     {
         _minusLook?.Show(canTakeBack, priceShort: false);
         _plusLook?.Show(canAdd, priceShort: false);
+    }
+
+    // The row with one of its two contents shown; only what differs is switched.
+    private void ShowContent(bool unlocked)
+    {
+        if (!_row.Root.activeSelf)
+            _row.Root.SetActive(true);
+        if (_row.Obj != null && _row.Obj.activeSelf != unlocked)
+            _row.Obj.SetActive(unlocked);
+        if (_row.Unloack != null && _row.Unloack.activeSelf == unlocked)
+            _row.Unloack.SetActive(!unlocked);
     }
 
     /// <summary>Forgets what the labels show, so the next refresh writes (and bumps) them all, as on a new row.</summary>
