@@ -33,14 +33,6 @@ public sealed class CraftingRow
         UnlockBar = t.Find("Unloack/Reward/Bar/Fill")?.gameObject.GetComponent<Image>();
     }
 
-    /// <summary>The point buttons' and the unlock price's looks; made once the row's texts have their colours.</summary>
-    public void MakeLooks()
-    {
-        MinusLook = Minus != null ? new UI.UsableLook(Minus, null) : null;
-        PlusLook = Plus != null ? new UI.UsableLook(Plus, null) : null;
-        UnlockLook = ProgressText != null ? new UI.UsableLook(null, ProgressText) : null;
-    }
-
     public int Id { get; }
     public GameObject Root { get; }
     public GameObject? Obj { get; }
@@ -61,26 +53,6 @@ public sealed class CraftingRow
     public GameObject? UnlockReward { get; }
     public GameObject? UnlockButton { get; }
     public Image? UnlockBar { get; }
-    public UI.UsableLook? MinusLook { get; private set; }
-    public UI.UsableLook? PlusLook { get; private set; }
-    public UI.UsableLook? UnlockLook { get; private set; }
-
-    // Last values written, so a refresh that changes nothing builds no new text.
-    /// <summary>Forgets what the labels show, so the next refresh writes (and bumps) them all, as on a new row.</summary>
-    public void ForgetShown()
-    {
-        ShownCount = int.MinValue;
-        ShownPrice = double.NaN;
-        ShownHeld = double.NaN;
-        ShownProgress = double.NaN;
-        ShownUnlockPrice = double.NaN;
-    }
-
-    public int ShownCount = int.MinValue;
-    public double ShownPrice = double.NaN;
-    public double ShownHeld = double.NaN;
-    public double ShownProgress = double.NaN;
-    public double ShownUnlockPrice = double.NaN;
 
     private static GameObject? Find(Transform t, string path) => t.Find(path)?.gameObject;
 

@@ -58,8 +58,7 @@ public sealed partial class CraftingView
             var d = control.GetBuildingInfoDataByID(pair.Key);
             if (d == null)
                 continue;
-            pair.Value.MinusLook?.Show(d.CN > 0, priceShort: false);
-            pair.Value.PlusLook?.Show(free, priceShort: false);
+            pair.Value.ShowPointLooks(canTakeBack: d.CN > 0, canAdd: free);
         }
     }
 }

@@ -38,8 +38,8 @@ public sealed partial class CraftingView
             }
             d.CN += 1;
         }
-        if (_rows.TryGetValue(id, out var row) && row.Dial != null)
-            row.Dial.start = d.CN > 0;
+        if (_rows.TryGetValue(id, out var row))
+            row.SetProducing(d.CN > 0);
         ShowItemNum(id);
     }
 
@@ -110,8 +110,7 @@ public sealed partial class CraftingView
     {
         foreach (var pair in _rows)
         {
-            if (pair.Value.Dial != null)
-                pair.Value.Dial.start = false;
+            pair.Value.SetProducing(false);
             ShowItemNumOfRow(pair.Key);
         }
     }
@@ -119,13 +118,11 @@ public sealed partial class CraftingView
     /// <summary>A row's assigned-point count, rewritten only when it changed.</summary>
     private void ShowItemNumOfRow(int id)
     {
-        if (!_rows.TryGetValue(id, out var row) || row.CountText == null)
+        if (!_rows.TryGetValue(id, out var row))
             return;
         var d = UserControl.Instance?.GetBuildingInfoDataByID(id);
-        if (d == null || d.CN == row.ShownCount)
-            return;
-        row.ShownCount = d.CN;
-        row.CountText.SetNumber(d.CN, UI.ToolsManager.WholeNumber);
+        if (d != null)
+            row.ShowCount(d.CN);
     }
 
     /// <summary>Unlocks the kind on offer, paying its price in the kind's currency, and gives it a point if one is free.</summary>

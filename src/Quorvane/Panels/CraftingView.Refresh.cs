@@ -27,14 +27,7 @@ public sealed partial class CraftingView
     public void RewriteAll()
     {
         foreach (var pair in _rows)
-        {
-            var row = pair.Value;
-            row.ShownCount = int.MinValue;
-            row.ShownPrice = double.NaN;
-            row.ShownHeld = double.NaN;
-            row.ShownProgress = double.NaN;
-            row.ShownUnlockPrice = double.NaN;
-        }
+            pair.Value.ForgetShown();
         _shownFree = int.MinValue;
         _shownPointCount = int.MinValue;
         _shownPointPrice = double.NaN;

@@ -35,30 +35,10 @@ public sealed partial class CraftingView
                 : CraftingLayoutMetrics.RowY(CraftingLayoutMetrics.RightFirstRowY, i - LeftColumnRows));
             i++;
             go.SetActive(false);
-            var row = new CraftingRow(id, go);
+            var row = new CraftingRowPresenter(new CraftingRow(id, go));
             var info = buildings.GetBuildingInfosByID(id);
             var previous = id == MainSceneManager.FirstKind ? null : buildings.GetBuildingInfosByID(id - 1);
-            if (row.ObjBg != null)
-                row.ObjBg.sprite = info?.Icon_n;
-            row.ObjCrystal?.SetActive(id == MainSceneManager.FirstKind);
-            if (row.ObjPrevious != null)
-            {
-                row.ObjPrevious.gameObject.SetActive(id != MainSceneManager.FirstKind);
-                row.ObjPrevious.sprite = previous?.Icon_n;
-            }
-            row.Obj?.SetActive(false);
-            row.Unloack?.SetActive(false);
-            if (row.Dial != null)
-                row.Dial.id = id;
-            if (row.Minus != null)
-                ToolsManager.OnClickAddListener(row.Minus.transform, ButtonAddNum, id, -1, AudioClipType.ButtonClick);
-            if (row.Plus != null)
-                ToolsManager.OnClickAddListener(row.Plus.transform, ButtonAddNum, id, 1, AudioClipType.ButtonClick);
-            if (row.UnlockButton != null)
-                ToolsManager.OnClickAddListener(row.UnlockButton.transform, ButtonUpgraue, AudioClipType.ButtonClick);
-            var rowButton = go.GetComponent<Engine.UI.Widgets.Button>();
-            if (rowButton != null)
-                rowButton.interactable = false;
+            row.SetUp(info, previous, ButtonAddNum, ButtonUpgraue);
             m_DicObj.Add(id, go);
             _rows.Add(id, row);
         }
@@ -99,25 +79,7 @@ public sealed partial class CraftingView
         var info = GameConfig.Instance?.m_BuildingsConfig.GetBuildingInfosByID(id);
         if (d == null || info == null)
             return;
-        if (!row.Root.activeSelf)
-            row.Root.SetActive(true);
-        if (row.Obj is { activeSelf: false })
-            row.Obj.SetActive(true);
-        if (row.Unloack is { activeSelf: true })
-            row.Unloack.SetActive(false);
-        if (d.CN > 0 && row.Dial != null)
-            row.Dial.start = true;
-        var price = info.GetProduceNum();
-        if (row.PriceText != null && price != row.ShownPrice)
-        {
-            row.ShownPrice = price;
-            row.PriceText.SetNumber(price, ToolsManager.NumFormat, PanelText.Get(TextType.WPText107));
-        }
-        if (row.HeldText != null && d.N != row.ShownHeld)
-        {
-            row.ShownHeld = d.N;
-            ToolsUI.ChangeTextNum(row.HeldText, d.N, PanelText.Get(TextType.WPText107));
-        }
+        row.ShowUnlocked(d, info);
         ShowItemNum(id);
     }
 
@@ -132,39 +94,9 @@ public sealed partial class CraftingView
         var control = UserControl.Instance;
         var buildings = GameConfig.Instance?.m_BuildingsConfig;
         var info = buildings?.GetBuildingInfosByID(id);
-        if (control == null || info == null)
+        if (control == null || buildings == null || info == null)
             return;
-        if (!row.Root.activeSelf)
-            row.Root.SetActive(true);
-        if (row.Obj is { activeSelf: true })
-            row.Obj.SetActive(false);
-        if (row.Unloack is { activeSelf: false })
-            row.Unloack.SetActive(true);
-        if (row.UnlockBg != null)
-            row.UnlockBg.sprite = info.Icon_p;
-        var first = id == MainSceneManager.FirstKind;
-        row.UnlockCrystal?.SetActive(first);
-        if (row.UnlockPrevious != null)
-        {
-            row.UnlockPrevious.gameObject.SetActive(!first);
-            row.UnlockPrevious.sprite = first ? null : buildings!.GetBuildingInfosByID(id - 1)?.Icon_p;
-        }
-        var held = Held(control, id);
-        var met = held >= info.UnlockNum;
-        if (!met && row.ProgressText != null && (held != row.ShownProgress || info.UnlockNum != row.ShownUnlockPrice))
-        {
-            row.ShownProgress = held;
-            row.ShownUnlockPrice = info.UnlockNum;
-            row.ProgressText.SetNumbers(held, info.UnlockNum, ToolsManager.NumFormat, PanelText.Get(TextType.WPText29));
-            if (row.UnlockBar != null)
-                row.UnlockBar.fillAmount = info.UnlockNum > 0 ? (float)Math.Clamp(held / info.UnlockNum, 0d, 1d) : 1f;
-        }
-        // While the offer shows its progress the price is not met yet, so it reads in red.
-        row.UnlockLook?.Show(met);
-        if (row.UnlockReward != null && row.UnlockReward.activeSelf == met)
-            row.UnlockReward.SetActive(!met);
-        if (row.UnlockButton != null && row.UnlockButton.activeSelf != met)
-            row.UnlockButton.SetActive(met);
+        row.ShowOffer(info, buildings, Held(control, id));
     }
 
     /// <summary>The first kind in row order that is still locked; 0 when all are unlocked.</summary>

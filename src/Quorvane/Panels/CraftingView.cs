@@ -27,7 +27,7 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView, INewRound
     /// <summary>Ball kind id to its row, in row order.</summary>
     public readonly OrderedDictionary<int, GameObject> m_DicObj = new();
 
-    private readonly Dictionary<int, CraftingRow> _rows = new();
+    private readonly Dictionary<int, CraftingRowPresenter> _rows = new();
     private Text? _titleNum;
     private Text? _titlePrice;
     private UserControlLinks? _links;
@@ -84,10 +84,7 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView, INewRound
         foreach (var pair in m_DicObj)
             pair.Value.MoveUpdatesToBack();
         foreach (var pair in _rows)
-        {
-            pair.Value.Dial?.ResetForNewRound();
-            pair.Value.ForgetShown();
-        }
+            pair.Value.ResetForNewRound();
         _shownCoins = double.NaN;
         ChangeCoin(0);
         ShowItems();

@@ -1,4 +1,5 @@
 using Quorvane.Config;
+using Quorvane.Core.Enums;
 
 namespace Quorvane.Core.Text;
 
@@ -24,4 +25,7 @@ public static class GameText
     public static string Localised(IReadOnlyList<string>? list) => LanguageText.Pick(list, CurrentLanguage);
 
     public static string NumFormat(double num) => NumberText.Display(num, CurrentNumberStyle);
+
+    /// <summary>The text of an id in the current language; empty before the tables exist.</summary>
+    public static string Get(TextType type) => GameConfig.Instance?.m_TextConfig.GetText(type) ?? string.Empty;
 }

@@ -4,13 +4,17 @@ using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;
 using Quorvane.UI.Sound;
 
-namespace Quorvane.UI;
+namespace Quorvane.UI.Binding;
 
-// What buttons and toggles bind the same way: a missing widget or a missing handler is a layout
-// fault that earns a warning naming the node, never a crash.
-public static partial class ToolsManager
+/// <summary>
+/// What buttons and toggles bind the same way: a missing widget or a missing handler is a layout
+/// fault that earns a warning naming the node, never a crash; a press plays its sound (when the
+/// sound controller is up) and then calls the handler.
+/// </summary>
+public static class PressHandler
 {
-    private static T? FindWidget<T>(Transform tr) where T : class
+    /// <summary>The widget on the node, or null with the warning.</summary>
+    public static T? FindWidget<T>(Transform tr) where T : class
     {
         var widget = tr.gameObject.GetComponent<T>();
         if (widget == null)
@@ -19,7 +23,7 @@ public static partial class ToolsManager
     }
 
     /// <summary>The press handler: its sound, then the call; the node's name is taken at binding time.</summary>
-    private static Action Press(Transform tr, Action? call, AudioClipType type)
+    public static Action Create(Transform tr, Action? call, AudioClipType type)
     {
         var nodeName = tr.gameObject.name;
         return () =>
