@@ -32,11 +32,10 @@ internal static class GameLauncher
     {
         // From here on a stop asked by the system waits for the save instead of cutting the process off.
         using var signals = QuitSignals.Listen();
-        Directory.CreateDirectory(options.DataDir);
-        using var dataDirLock = DataDirLock.TryTake(options.DataDir);
+        using var dataDirLock = DataDirLock.TryTake(options.DataDir, out var refusal);
         if (dataDirLock is null)
         {
-            Console.Error.WriteLine(DataDirLock.HeldMessage(options.DataDir));
+            Console.Error.WriteLine(refusal);
             return ExitCodes.Failure;
         }
         DiagnosticsSetup.Configure(options.Log, options.DataDir);
