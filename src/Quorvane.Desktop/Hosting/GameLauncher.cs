@@ -101,7 +101,7 @@ internal static class GameLauncher
             // Without a window nothing draws: the draw list is not built.
             var events = windowHost is null
                 ? EventSystem.Install(runtime, new ScriptedInputSource(), collectDraws: false)
-                : EventSystem.Install(runtime, new RaylibInputSource());
+                : EventSystem.Install(runtime, new WindowInputSource(new RaylibWindowInput(windowHost.Events.RawButtons), new RaylibClipboard()));
             StartupTimeline.Mark("engine");
             using var fonts = fontSearch.GetAwaiter().GetResult();
             StartupTimeline.Mark("fonts joined");
