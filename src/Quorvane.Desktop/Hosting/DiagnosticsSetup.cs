@@ -10,18 +10,15 @@ internal static class DiagnosticsSetup
         Log.Enabled = enabled;
         if (!enabled)
             return;
-        Log.AddSink(line => Console.Error.WriteLine(line));
+        // stderr may be a file on the same full disk; that ends its lines, not the game.
+        Log.AddSink(new LogWriterSink("stderr", Console.Error, complaints: null, ownsWriter: false).Write);
         try
         {
             var folder = Path.Combine(dataDirectory, "logs");
             Directory.CreateDirectory(folder);
             var path = Path.Combine(folder, $"quorvane-{DateTime.UtcNow:yyyyMMdd-HHmmss}.log");
-            var writer = new StreamWriter(path, append: true) { AutoFlush = true };
-            Log.AddSink(line =>
-            {
-                lock (writer)
-                    writer.WriteLine(line);
-            });
+            var file = new StreamWriter(path, append: true) { AutoFlush = true };
+            Log.AddSink(new LogWriterSink($"Log file {path}", file, Console.Error, ownsWriter: true).Write);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -31,11 +31,10 @@ internal static class GameLauncher
     {
         // From here on a stop asked by the system waits for the save instead of cutting the process off.
         using var signals = QuitSignals.Listen();
-        Directory.CreateDirectory(options.DataDir);
-        using var dataDirLock = DataDirLock.TryTake(options.DataDir);
+        using var dataDirLock = DataDirLock.TryTake(options.DataDir, out var refusal);
         if (dataDirLock is null)
         {
-            Console.Error.WriteLine(DataDirLock.HeldMessage(options.DataDir));
+            Console.Error.WriteLine(refusal);
             return ExitCodes.Failure;
         }
         DiagnosticsSetup.Configure(options.Log, options.DataDir);
@@ -101,7 +100,7 @@ internal static class GameLauncher
             // Without a window nothing draws: the draw list is not built.
             var events = windowHost is null
                 ? EventSystem.Install(runtime, new ScriptedInputSource(), collectDraws: false)
-                : EventSystem.Install(runtime, new RaylibInputSource());
+                : EventSystem.Install(runtime, new WindowInputSource(new RaylibWindowInput(windowHost.Events.RawButtons), new RaylibClipboard()));
             StartupTimeline.Mark("engine");
             using var fonts = fontSearch.GetAwaiter().GetResult();
             StartupTimeline.Mark("fonts joined");

@@ -6,9 +6,14 @@ namespace Quorvane.Desktop.Window;
 internal sealed class InlineFrameDrawing : IFrameDrawing
 {
     private readonly FrameComposer _composer;
+    private readonly WindowEvents _events;
     private bool? _screenshot;
 
-    public InlineFrameDrawing(FrameComposer composer) => _composer = composer;
+    public InlineFrameDrawing(FrameComposer composer, WindowEvents events)
+    {
+        _composer = composer;
+        _events = events;
+    }
 
     public void Draw(in FrameOrder order)
     {
@@ -18,11 +23,12 @@ internal sealed class InlineFrameDrawing : IFrameDrawing
             Raylib.ClearBackground(WindowBackdrop.Color);
             _composer.Renderer.Present();
             // Shows the frame and reads the input events.
+            _events.ReadBeforeWindow();
             Raylib.EndDrawing();
         }
         else
         {
-            Raylib.PollInputEvents();
+            _events.Read();
         }
         if (order.ScreenshotPath is { } path)
             _screenshot = ScreenshotFile.Save(path);

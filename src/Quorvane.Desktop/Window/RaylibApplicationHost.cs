@@ -14,6 +14,9 @@ internal sealed class RaylibApplicationHost : IApplicationHost
     /// <param name="vSync">Vertical sync wherever the driver has it, whatever the game asks.</param>
     public RaylibApplicationHost(bool vSync) => _vSync = vSync;
 
+    /// <summary>Reads the window's events each frame; the input source takes what they said.</summary>
+    public WindowEvents Events { get; } = new();
+
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     // The window loop runs until the runtime has quit; nothing more to do here.

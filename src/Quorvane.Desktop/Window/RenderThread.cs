@@ -16,6 +16,7 @@ namespace Quorvane.Desktop.Window;
 internal sealed class RenderThread : IFrameDrawing
 {
     private readonly FrameComposer _composer;
+    private readonly WindowEvents _events;
     private readonly GlxContext _context;
     private readonly Thread _thread;
     private readonly object _gate = new();
@@ -28,9 +29,10 @@ internal sealed class RenderThread : IFrameDrawing
     private bool? _screenshot;
     private ExceptionDispatchInfo? _failure;
 
-    private RenderThread(FrameComposer composer, GlxContext context)
+    private RenderThread(FrameComposer composer, WindowEvents events, GlxContext context)
     {
         _composer = composer;
+        _events = events;
         _context = context;
         _thread = new Thread(Run) { Name = "Quorvane render", IsBackground = true };
     }
@@ -39,12 +41,12 @@ internal sealed class RenderThread : IFrameDrawing
     /// Moves the context current on this thread to a new render thread; null (the context stays
     /// here) where the context cannot move.
     /// </summary>
-    public static RenderThread? TryStart(FrameComposer composer)
+    public static RenderThread? TryStart(FrameComposer composer, WindowEvents events)
     {
         var context = GlxContext.TryCaptureCurrent();
         if (context is null || !context.Release())
             return null;
-        var thread = new RenderThread(composer, context);
+        var thread = new RenderThread(composer, events, context);
         thread._thread.Start();
         lock (thread._gate)
         {
@@ -152,7 +154,7 @@ internal sealed class RenderThread : IFrameDrawing
         {
             draw = _composer.Compose(order);
             // The events of the frame, read before the game's next update, as the window loop would.
-            Raylib.PollInputEvents();
+            _events.Read();
         }
         finally
         {

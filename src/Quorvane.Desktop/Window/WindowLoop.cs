@@ -66,8 +66,8 @@ internal sealed class WindowLoop
         var startup = new StartupFrames(_runtime, Quorvane.Layout.MainScene.Name);
         _host.ApplyFrameSettings(_runtime.TargetFrameRate, _runtime.VSyncCount);
         var composer = new FrameComposer(_runtime, renderer, _repaint);
-        var drawing = (renderThread ? RenderThread.TryStart(composer) : null)
-            ?? (IFrameDrawing)new InlineFrameDrawing(composer);
+        var drawing = (renderThread ? RenderThread.TryStart(composer, _host.Events) : null)
+            ?? (IFrameDrawing)new InlineFrameDrawing(composer, _host.Events);
         _host.ContextCalls = drawing.Invoke;
         var paused = false;
         bool? saved;
