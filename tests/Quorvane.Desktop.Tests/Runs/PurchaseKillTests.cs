@@ -15,6 +15,7 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
     private const double Held = 1e12;
 
     [VirtualDisplayFact]
+    [Trait("Category", "Slow")]
     public void AnExplorationPointBoughtSecondsBeforeAKillIsThereAtTheNextStart()
     {
         using var dir = new TempFolder();

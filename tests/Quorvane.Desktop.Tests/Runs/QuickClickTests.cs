@@ -6,7 +6,8 @@ namespace Quorvane.Desktop.Tests.Runs;
 /// <summary>A click as quick as a touchpad tap (press and release sent together) works in the real window.</summary>
 public sealed class QuickClickTests
 {
-    // Points at "同意" on the first start's agreement page, then clicks without holding.
+    // Points at "同意" on the first start's agreement page, then clicks without holding. The screen is
+    // large enough for the first window to open at the full 1280x720, where those coordinates hold.
     private const string ClickAgree = """
         dotnet "$1" --data-dir "$2" --screenshot "$2/shot.png" --after 8 &
         game=$!
@@ -24,13 +25,14 @@ public sealed class QuickClickTests
         """;
 
     [VirtualDisplayFact(Needs = "xdotool")]
+    [Trait("Category", "Slow")]
     public void A_quick_click_on_agree_leads_on_to_the_login()
     {
         using var dir = new TempFolder();
         var script = Path.Combine(dir.Path, "click.sh");
         File.WriteAllText(script, ClickAgree);
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", script, Path.Combine(AppContext.BaseDirectory, "Quorvane.Desktop.dll"), dir.Path })
+        foreach (var arg in new[] { "-a", "-s", "-screen 0 1920x1080x24", "bash", script, Path.Combine(AppContext.BaseDirectory, "Quorvane.Desktop.dll"), dir.Path })
             start.ArgumentList.Add(arg);
 
         using var process = Process.Start(start)!;
