@@ -8,7 +8,7 @@ namespace Quorvane.UI;
 
 /// <summary>
 /// Opens one panel of the host once the battle scene runs, as its bar button would, for
-/// screenshots and checks of a panel. It opens once per run: a reloaded field does not reopen it.
+/// screenshots and checks of a panel. It opens once per run: a new round's field does not reopen it.
 /// With the player bot on, it waits until play has started, so the bot gets past the opening page;
 /// without it the panel goes up over whatever page the scene opened with.
 /// </summary>
