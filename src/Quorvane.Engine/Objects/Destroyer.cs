@@ -4,14 +4,11 @@ using Quorvane.Engine.Tweening;
 
 namespace Quorvane.Engine.Objects;
 
-/// <summary>
-/// Destroys objects and components at the end of the frame, or once their delay has passed; an
-/// object may instead be switched off there, to be used again.
-/// </summary>
+/// <summary>Destroys objects and components at the end of the frame, or once their delay has passed.</summary>
 internal sealed class Destroyer
 {
-    private readonly List<(object Target, double Due, bool SwitchOff)> _queue = new(64);
-    private readonly List<(object Target, double Due, bool SwitchOff)> _due = new(64);
+    private readonly List<(object Target, double Due)> _queue = new(64);
+    private readonly List<(object Target, double Due)> _due = new(64);
 
     public void Queue(object target, float delay)
     {
@@ -20,13 +17,8 @@ internal sealed class Destroyer
             if (delay <= 0f)
                 go.DestroyQueued = true;
         }
-        _queue.Add((target, Due(delay), false));
+        _queue.Add((target, EngineRuntime.Current.Time.timeAsDouble + MathF.Max(0f, delay)));
     }
-
-    /// <summary>Switches <paramref name="go"/> off where and when a destroy queued now with the same delay would remove it.</summary>
-    public void QueueSwitchOff(GameObject go, float delay) => _queue.Add((go, Due(delay), true));
-
-    private static double Due(float delay) => EngineRuntime.Current.Time.timeAsDouble + MathF.Max(0f, delay);
 
     public void ProcessDue()
     {
@@ -46,9 +38,6 @@ internal sealed class Destroyer
         {
             switch (_due[i].Target)
             {
-                case GameObject go when _due[i].SwitchOff:
-                    go.SetActive(false);
-                    break;
                 case GameObject go:
                     DestroyNow(go);
                     break;

@@ -197,36 +197,6 @@ public sealed class GameObject
     }
 
     /// <summary>
-    /// Switches an object off at the point of the frame where <see cref="Destroy(GameObject?, float)"/>
-    /// with the same delay would remove it, in the same order as the destroys queued with it; the
-    /// object stays, hidden, to be used again.
-    /// </summary>
-    public static void SwitchOff(GameObject? obj, float delay)
-    {
-        if (obj is null || obj.IsDestroyed)
-            return;
-        EngineRuntime.Current.Destroyer.QueueSwitchOff(obj, delay);
-    }
-
-    /// <summary>
-    /// Its behaviours and those of its children, all switched off, start again the next time they are
-    /// enabled, as a fresh copy's would (Awake is not repeated): an object kept to be used again runs
-    /// its first frame like a new one. Behaviours still running are left alone.
-    /// </summary>
-    public void StartAgainWhenEnabled()
-    {
-        var comps = _components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is Behaviour { IsRunning: false } b)
-                b.Started = false;
-        }
-        var t = transform;
-        for (var i = 0; i < t.childCount; i++)
-            t.GetChild(i).gameObject.StartAgainWhenEnabled();
-    }
-
-    /// <summary>
     /// Its behaviours and those of its children update after every other one from now on, keeping
     /// their own order, as if the object had just been made.
     /// </summary>

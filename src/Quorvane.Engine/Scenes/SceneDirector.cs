@@ -16,8 +16,8 @@ public sealed class SceneDirector
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly Scene _persistent = new("DontDestroyOnLoad") { IsLive = true };
     private readonly List<SceneLoadOperation> _background = new();
-    private readonly List<GameObject> _keptThroughLoad = new();
     private string? _pendingLoad;
+    private Action<Scene>? _pendingRebuild;
     private int _templateDepth;
 
     public SceneDirector()
@@ -31,6 +31,9 @@ public sealed class SceneDirector
 
     /// <summary>Raised after a scene's builder has run.</summary>
     public event Action<Scene>? sceneLoaded;
+
+    /// <summary>Raised after the active scene was built again in place.</summary>
+    public event Action<Scene>? sceneRebuilt;
 
     public void Register(string sceneName, Action<Scene> builder) => _builders[sceneName] = builder;
 
@@ -60,34 +63,19 @@ public sealed class SceneDirector
     }
 
     /// <summary>
-    /// Keeps an object of the active scene alive through the next load, unchanged and awake, so that
-    /// the next scene's builder can take it back with <see cref="MoveToActiveScene"/> instead of
-    /// building it again. An object below a root is taken out of its parent, as a root, when the
-    /// load comes. A kept object the builder does not take back is destroyed after the build.
+    /// Builds the active scene again in place, in the background like a load: progress climbs to 0.9
+    /// and holds until activation is allowed; then, at the end of that frame, <paramref name="rebuild"/>
+    /// runs on the active scene, which stays, with every object the rebuild leaves alive.
     /// </summary>
-    public void KeepThroughNextLoad(GameObject obj)
+    public SceneLoadOperation RebuildActiveSceneAsync(Action<Scene> rebuild)
     {
-        if (obj.IsDestroyed || obj.scene != activeScene)
-            return;
-        if (!_keptThroughLoad.Contains(obj))
-            _keptThroughLoad.Add(obj);
+        var op = new SceneLoadOperation(activeScene.name, rebuild);
+        _background.Add(op);
+        return op;
     }
 
-    /// <summary>
-    /// Takes a root kept through this load into the scene being built, after the roots made so far,
-    /// as if it had just been made there. False when it was not kept or is gone.
-    /// </summary>
-    public bool MoveToActiveScene(GameObject root)
-    {
-        if (root.IsDestroyed || root.RootScene != _persistent || !_keptThroughLoad.Remove(root))
-            return false;
-        _persistent.Roots.Remove(root);
-        root.RootScene = activeScene;
-        activeScene.Roots.Add(root);
-        EngineRuntime.Current.Lifecycle.RefreshActive(root);
-        EngineRuntime.Current.Lifecycle.MoveToBack(root);
-        return true;
-    }
+    /// <summary>Builds the active scene again in place at the end of this frame (see <see cref="RebuildActiveSceneAsync"/>).</summary>
+    public void RebuildActiveScene(Action<Scene> rebuild) => _pendingRebuild = rebuild;
 
     /// <summary>Objects created while a template is being built live outside every scene.</summary>
     internal IDisposable BeginTemplate() => new TemplateScope(this);
@@ -150,6 +138,18 @@ public sealed class SceneDirector
                 break;
             }
         }
+        if (activated?.Rebuild is { } rebuild)
+        {
+            PerformRebuild(rebuild);
+            activated.Complete();
+            return;
+        }
+        if (activated is null && _pendingLoad is null && _pendingRebuild is { } pending)
+        {
+            _pendingRebuild = null;
+            PerformRebuild(pending);
+            return;
+        }
         var name = activated?.sceneName ?? _pendingLoad;
         if (name is null)
             return;
@@ -159,27 +159,30 @@ public sealed class SceneDirector
         activated?.Complete();
     }
 
+    private void PerformRebuild(Action<Scene> rebuild)
+    {
+        var scene = activeScene;
+        try
+        {
+            rebuild(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Scene '{scene.name}' failed to rebuild: {e.GetType().Name}: {e.Message}");
+        }
+        HierarchyVersion.Changed();
+        sceneRebuilt?.Invoke(scene);
+        // As after a load: the rebuilt objects start on the next frame.
+        EngineRuntime.Current.AwaitNextFrame();
+    }
+
     private void Perform(string sceneName)
     {
         var old = activeScene;
-        for (var i = 0; i < _keptThroughLoad.Count; i++)
-        {
-            var k = _keptThroughLoad[i];
-            if (!k.IsDestroyed && k.transform.parent is not null && k.scene == old)
-                k.transform.SetParent(null);
-        }
+        // A rebuild asked of the scene that goes now has nothing left to rebuild.
+        _pendingRebuild = null;
+        _background.RemoveAll(op => op.Rebuild is not null);
         old.IsLive = false;
-        for (var i = 0; i < old.Roots.Count; i++)
-        {
-            var r = old.Roots[i];
-            if (_keptThroughLoad.Contains(r))
-            {
-                // Parked outside the dying scene, still live, until the builder takes it back.
-                r.RootScene = _persistent;
-                _persistent.Roots.Add(r);
-                old.Roots.RemoveAt(i--);
-            }
-        }
         var roots = old.Roots.ToArray();
         foreach (var r in roots)
             Destroyer.DestroyNow(r);
@@ -195,20 +198,9 @@ public sealed class SceneDirector
         {
             Log.Error($"Scene '{sceneName}' failed to build: {e.GetType().Name}: {e.Message}");
         }
-        DestroyKeptLeftOver();
         sceneLoaded?.Invoke(scene);
         // The new scene's objects start on the next frame; nothing is gained by waiting for its turn.
         EngineRuntime.Current.AwaitNextFrame();
-    }
-
-    private void DestroyKeptLeftOver()
-    {
-        foreach (var r in _keptThroughLoad)
-        {
-            if (r.RootScene == _persistent)
-                Destroyer.DestroyNow(r);
-        }
-        _keptThroughLoad.Clear();
     }
 
     private sealed class TemplateScope : IDisposable

@@ -16,11 +16,11 @@ public static class SceneManager
 
     public static void Register(string sceneName, Action<Scene> builder) => D.Register(sceneName, builder);
 
-    /// <summary>Keeps an object of the active scene alive through the next load (see <see cref="SceneDirector.KeepThroughNextLoad"/>).</summary>
-    public static void KeepThroughNextLoad(GameObject obj) => D.KeepThroughNextLoad(obj);
+    /// <summary>Builds the active scene again in place behind a background operation (see <see cref="SceneDirector.RebuildActiveSceneAsync"/>).</summary>
+    public static SceneLoadOperation RebuildActiveSceneAsync(Action<Scene> rebuild) => D.RebuildActiveSceneAsync(rebuild);
 
-    /// <summary>Takes a root kept through this load into the scene being built.</summary>
-    public static bool MoveToActiveScene(GameObject root) => D.MoveToActiveScene(root);
+    /// <summary>Builds the active scene again in place at the end of this frame.</summary>
+    public static void RebuildActiveScene(Action<Scene> rebuild) => D.RebuildActiveScene(rebuild);
 
     public static bool IsRegistered(string sceneName) => D.IsRegistered(sceneName);
 }

@@ -5,13 +5,12 @@ using Quorvane.Engine.Timing;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Engine.World;
-using Quorvane.UI.Views;
 
 namespace Quorvane.Battle;
 
 /// <summary>
 /// A lost field reads as an event: the view shakes, the screen flashes and a banner says the lasers
-/// are being reset, with what the player keeps and what starts over, until the scene reloads.
+/// are being reset, with what the player keeps and what starts over, until the next round is built.
 /// </summary>
 public sealed class GameOverFeedback : Behaviour
 {
@@ -26,49 +25,32 @@ public sealed class GameOverFeedback : Behaviour
     public GameObject? Banner;
     public CanvasGroup? BannerGroup;
 
-    // The banner goes through a game-over reload with the interface instead of being made again.
-    private static readonly KeptThroughReload<GameOverFeedback> Carried = new();
-
     private Vector3 _cameraHome;
     private float _age = -1f;
 
     public bool Playing => _age >= 0f;
 
-    public override void Awake() => Carried.SetLive(this);
-
     public override void OnEnable() => BattleHooks.FieldLost += Play;
 
     public override void OnDisable() => BattleHooks.FieldLost -= Play;
 
-    public override void OnDestroy() => Carried.Forget(this);
-
-    /// <summary>Marks the live banner to be kept through the coming reload, when the interface is kept too.</summary>
-    public static void KeepForNextRound()
-    {
-        Carried.KeepLive();
-    }
-
     /// <summary>
-    /// The banner kept through this reload, moved into the scene being built and put back to how a
-    /// new one waits for the field's end, for the new field's <paramref name="camera"/>; null when none was kept.
+    /// The banner stays through a game over: back to how a new one waits for the field's end, over
+    /// the new field's <paramref name="camera"/>.
     /// </summary>
-    public static GameOverFeedback? TakeBack(Camera camera, Color flashColour)
+    public void ResetForNewRound(Camera camera, Color flashColour)
     {
-        var kept = Carried.TakeBack();
-        if (kept == null)
-            return null;
-        kept.FieldCamera = camera;
-        kept._age = -1f;
-        kept._cameraHome = default;
-        if (kept.Flash != null)
+        FieldCamera = camera;
+        _age = -1f;
+        _cameraHome = default;
+        if (Flash != null)
         {
-            kept.Flash.color = flashColour;
-            kept.Flash.gameObject.SetActive(false);
+            Flash.color = flashColour;
+            Flash.gameObject.SetActive(false);
         }
-        if (kept.BannerGroup != null)
-            kept.BannerGroup.alpha = 0f;
-        kept.Banner?.SetActive(false);
-        return kept;
+        if (BannerGroup != null)
+            BannerGroup.alpha = 0f;
+        Banner?.SetActive(false);
     }
 
     /// <summary>Starts the shake, the flash and the banner.</summary>

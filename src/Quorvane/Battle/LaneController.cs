@@ -5,7 +5,6 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Timing;
 using Quorvane.Engine.World;
-using Quorvane.UI.Views;
 
 namespace Quorvane.Battle;
 
@@ -165,11 +164,7 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
             return;
         m_Removed = true;
         LaneEvents.Invoke(LANE_EVENT.LANE_DEAD, gameObject);
-        // With the field carried over, the closed lane is only switched off, to open again next round.
-        if (InterfaceCarryOver.Enabled)
-            GameObject.SwitchOff(gameObject, RemoveDelay);
-        else
-            GameObject.Destroy(gameObject, RemoveDelay);
+        GameObject.Destroy(gameObject, RemoveDelay);
     }
 
     /// <summary>A tap that landed on this lane's collider (the point cast found it); ignored while the lane opens or closes.</summary>
@@ -201,11 +196,6 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
     {
         if (Destination == null || LightningEmitterPrefab.Count < 2)
             return;
-        if (emitters.Count > 0)
-        {
-            ShowKeptEmitters();
-            return;
-        }
         for (var i = 0; i < emitCount; i++)
         {
             var template = LightningEmitterPrefab[i < emitCount - 1 ? 0 : 1];
@@ -220,19 +210,6 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
                 continue;
             emitter.m_Manager = m_Manager;
             emitters.Add(emitter);
-        }
-    }
-
-    // A lane used again shows the lasers it made in an earlier round where a new one makes its own.
-    private void ShowKeptEmitters()
-    {
-        for (var i = 0; i < emitters.Count; i++)
-        {
-            var t = emitters[i].transform;
-            t.localPosition = Vector3.Zero;
-            t.localEulerAngles = Vector3.Zero;
-            emitters[i].gameObject.SetActive(true);
-            emitters[i].m_Manager = m_Manager;
         }
     }
 }

@@ -17,9 +17,7 @@ public sealed partial class LightningController
 
         public float nextTime;
 
-        public const float FirstTotalTime = 0.5f;
-
-        public float totalTime = FirstTotalTime;
+        public float totalTime = 0.5f;
 
         /// <summary>The first and the last point: they never move.</summary>
         public bool isEndpoint;

@@ -30,10 +30,7 @@ public sealed partial class LightningController : Behaviour
 
     public float lifespan;
 
-    public bool IsSetUp => segments != null && !_setUpAgain;
-
-    // A bolt used again picks its points and translucency afresh, in its own segments.
-    private bool _setUpAgain;
+    public bool IsSetUp => segments != null;
 
     public override void Start()
     {
@@ -95,38 +92,10 @@ public sealed partial class LightningController : Behaviour
         // Each copy randomises its own points and its own translucency.
         segments = null;
         target = null;
-        _setUpAgain = false;
-    }
-
-    /// <summary>Back to how a copy of <paramref name="template"/> starts: no target, its points and translucency to pick again.</summary>
-    public void ResetLike(LightningController template)
-    {
-        target = null;
-        lifespan = template.lifespan;
-        segmentCount = template.segmentCount;
-        _setUpAgain = segments != null;
-        CopyLine(lineRenderer, template.lineRenderer);
-        CopyLine(coreRenderer, template.coreRenderer);
-        gameObject.SetActive(template.gameObject.activeSelf);
-    }
-
-    private static void CopyLine(LineRenderer? to, LineRenderer? from)
-    {
-        if (to == null || from == null)
-            return;
-        to.color = from.color;
-        to.positionCount = from.positionCount;
-        for (var i = 0; i < from.positionCount; i++)
-            to.SetPosition(i, from.GetPosition(i));
     }
 
     private void SetUp()
     {
-        if (_setUpAgain)
-        {
-            SetUpAgain();
-            return;
-        }
         if (segments != null)
             return;
         lineRenderer ??= GetComponent<LineRenderer>();
@@ -144,35 +113,8 @@ public sealed partial class LightningController : Behaviour
             s.initChangeVector();
             segments.Add(s);
         }
-        SetTranslucency();
-    }
-
-    private void SetTranslucency()
-    {
-        var c = lineRenderer!.color;
+        var c = lineRenderer.color;
         lineRenderer.color = new Color(To8Bit(c.r), To8Bit(c.g), To8Bit(c.b), GameRandom.Range(64, 128) / 255f);
-    }
-
-    /// <summary>What <see cref="SetUp"/> does for a new bolt, in the segments this one already has.</summary>
-    private void SetUpAgain()
-    {
-        _setUpAgain = false;
-        var n = lineRenderer?.positionCount ?? 0;
-        if (lineRenderer == null || segments!.Count != n)
-        {
-            segments = null;
-            SetUp();
-            return;
-        }
-        segmentCount = n;
-        for (var i = 0; i < n; i++)
-        {
-            var s = segments[i];
-            s.isEndpoint = i == 0 || i == n - 1;
-            s.totalTime = SegmentData.FirstTotalTime;
-            s.initChangeVector();
-        }
-        SetTranslucency();
     }
 
     private static bool TargetAlive(Transform t) => !t.IsDestroyed && t.gameObject.activeInHierarchy;

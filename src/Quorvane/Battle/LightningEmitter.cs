@@ -42,31 +42,6 @@ public sealed class LightningEmitter : Behaviour
         }
     }
 
-    /// <summary>Whether its bolts pair one for one with <paramref name="template"/>'s, the same as it was copied from.</summary>
-    public bool IsBuiltLike(LightningEmitter template)
-    {
-        var t = template.transform;
-        if (t.childCount != lightning.Length)
-            return false;
-        for (var i = 0; i < lightning.Length; i++)
-        {
-            if (!IsAlive(lightning[i]) || t.GetChild(i).GetComponent<LightningController>() == null)
-                return false;
-        }
-        return true;
-    }
-
-    /// <summary>Back to how a copy of <paramref name="template"/> starts (the laser is switched off), its bolts too.</summary>
-    public void ResetLike(LightningEmitter template)
-    {
-        LightningFireTime = template.LightningFireTime;
-        nextAvailableFireTime = template.nextAvailableFireTime;
-        m_Manager = template.m_Manager;
-        var t = template.transform;
-        for (var i = 0; i < lightning.Length; i++)
-            lightning[i].ResetLike(t.GetChild(i).GetComponent<LightningController>()!);
-    }
-
     public override void Update()
     {
         // Game over does not stop the countdown, only pause does.

@@ -4,13 +4,13 @@ using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
 using Quorvane.Engine.Sequences;
-using Quorvane.UI.Views;
 using RFLib;
 
 namespace Quorvane.Battle;
 
-/// <summary>The lanes' events and the end of the field: lanes fold away, the avatar dies, the scene reloads.</summary>
+/// <summary>The lanes' events and the end of the field: lanes fold away, the avatar dies, the next round is built.</summary>
 public sealed partial class MainSceneManager
 {
     public const float LaneCloseStartDelay = 1f;
@@ -68,11 +68,11 @@ public sealed partial class MainSceneManager
     {
         var d = PlayerAvatar != null ? PlayerAvatar.Die() : 0f;
         yield return new WaitForSeconds(d);
-        // Only the field is built again: the interface goes through the reload and resets for the new round.
-        InterfaceCarryOver.KeepForNextRound();
-        RewardPopups.KeepForNextRound();
-        GameOverFeedback.KeepForNextRound();
-        KeepLanesForNextRound();
+        if (RoundReset != null)
+        {
+            StartNextRound(RoundReset);
+            yield break;
+        }
         if (RFEasySceneLoader.HasInstance)
         {
             RFEasySceneLoader.LoadNext(string.Empty);
@@ -81,5 +81,17 @@ public sealed partial class MainSceneManager
         // Without the fading loader the field still comes back, just without the fade.
         Log.Warn($"No scene loader; reloading {UserControl.MainSceneName} at once");
         UserControl.Links.LoadScene(UserControl.MainSceneName);
+    }
+
+    // The next round is built in place of this field behind the loader's fade; the interface stays.
+    private static void StartNextRound(Action<Scene> reset)
+    {
+        if (RFEasySceneLoader.HasInstance)
+        {
+            RFEasySceneLoader.RebuildNext(reset);
+            return;
+        }
+        Log.Warn("No scene loader; the next round starts at once");
+        SceneManager.RebuildActiveScene(reset);
     }
 }

@@ -91,7 +91,7 @@ public sealed partial class MainSceneManager
             Log.Error("Lane template or container missing");
             return null;
         }
-        var copy = NextLaneObject();
+        var copy = GameObject.Instantiate(LanePrefab, LaneContainer);
         copy.transform.localEulerAngles = new Vector3(0, 0, angle);
         var lane = copy.GetComponent<LaneController>();
         if (lane == null)

@@ -2,6 +2,7 @@ using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
 
 namespace Quorvane.Battle;
 
@@ -35,6 +36,12 @@ public sealed partial class MainSceneManager : Behaviour
 
     /// <summary>Pool the field's balls and bursts are recycled through; absent, they are copied and destroyed.</summary>
     public FieldPool? Pool;
+
+    /// <summary>
+    /// Builds the next round in the battle scene once this field has ended: the field anew, the
+    /// interface kept. Unset (a field built on its own), the scene is loaded again instead.
+    /// </summary>
+    public Action<Scene>? RoundReset;
 
     /// <summary>How many entries of <see cref="lanes"/> are built so far.</summary>
     public int m_LanesBuilt;

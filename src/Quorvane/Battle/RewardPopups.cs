@@ -5,7 +5,6 @@ using Quorvane.Engine.Timing;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Engine.World;
 using Quorvane.UI;
-using Quorvane.UI.Views;
 
 namespace Quorvane.Battle;
 
@@ -27,9 +26,6 @@ public sealed class RewardPopups : Behaviour
 
     /// <summary>The labels handed out, built hidden by the layout; their count is the cap.</summary>
     public readonly List<Text> Labels = new();
-
-    // The field's labels go through a game-over reload with the interface instead of being made again.
-    private static readonly KeptThroughReload<RewardPopups> Carried = new();
 
     private readonly AmountTexts _texts = new();
     private float[] _age = [];
@@ -54,34 +50,18 @@ public sealed class RewardPopups : Behaviour
     {
         _age = new float[Labels.Count];
         _origin = new Vector2[Labels.Count];
-        Carried.SetLive(this);
     }
 
-    public override void OnDestroy() => Carried.Forget(this);
-
-    /// <summary>Marks the live labels to be kept through the coming reload, when the interface is kept too.</summary>
-    public static void KeepForNextRound()
+    /// <summary>The labels stay through a game over: all hidden, handed out from the first again, over the new field's <paramref name="camera"/>.</summary>
+    public void ResetForNewRound(Camera camera)
     {
-        Carried.KeepLive();
-    }
-
-    /// <summary>
-    /// The labels kept through this reload, moved into the scene being built, all hidden, for the
-    /// new field's <paramref name="camera"/>; null when none were kept.
-    /// </summary>
-    public static RewardPopups? TakeBack(Camera camera)
-    {
-        var kept = Carried.TakeBack();
-        if (kept == null)
-            return null;
-        kept.FieldCamera = camera;
-        kept._next = 0;
-        for (var i = 0; i < kept.Labels.Count; i++)
+        FieldCamera = camera;
+        _next = 0;
+        for (var i = 0; i < Labels.Count; i++)
         {
-            if (kept.Labels[i].gameObject.activeSelf)
-                kept.Labels[i].gameObject.SetActive(false);
+            if (Labels[i].gameObject.activeSelf)
+                Labels[i].gameObject.SetActive(false);
         }
-        return kept;
     }
 
     public override void OnEnable() => BattleHooks.BallPaid += Show;

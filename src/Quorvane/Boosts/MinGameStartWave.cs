@@ -68,8 +68,8 @@ public sealed class MinGameStartWave : AdvertBoost
         RestartField();
     }
 
-    // A field already ending reloads anyway and is built from the new layout; ending it twice
-    // would fold its lanes and reload the scene twice.
+    // A field already ending is built again anyway, from the new layout; ending it twice
+    // would fold its lanes and build the next round twice.
     private static void RestartField()
     {
         var field = MainSceneManager.Current;

@@ -7,7 +7,7 @@ public partial class UserControl
 
     /// <summary>
     /// True the first time it is asked in a run of stored records, false after and for a fresh save:
-    /// a battle scene reloaded after a game over is not a return, however long ago the last save was.
+    /// a new round after a game over is not a return, however long ago the last save was.
     /// </summary>
     public bool TakeReturnOffer()
     {

@@ -59,6 +59,7 @@ public static class GameBoot
     private static readonly Action<GameObject> BattleField = anchor =>
     {
         var field = BattleFieldLayout.Build(null);
+        field.Manager.RoundReset = MainScene.ResetRound;
         var control = anchor.GetComponent<GameControl>();
         if (control is null)
             return;
@@ -66,10 +67,12 @@ public static class GameBoot
         control.m_Camera = field.Camera.gameObject;
     };
 
-    // After a game over the interface is the one kept through the reload; otherwise it is built.
+    // A new round after a game over keeps the scene's interface; a load of the scene builds one.
     private static readonly Action<GameObject> InterfaceRoot = anchor =>
     {
-        if (InterfaceCarryOver.TakeBack() == null)
+        if (SceneManager.GetActiveScene().Find(InterfaceRootLayout.RootName) is { } kept)
+            InterfaceRound.TakeForNewRound(kept);
+        else
             InterfaceRootLayout.Build(anchor);
     };
 

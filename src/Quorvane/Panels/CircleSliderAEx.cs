@@ -15,7 +15,7 @@ namespace Quorvane.Panels;
 /// The production dial of one ball kind: it fills over the kind's cycle and, when full, launches
 /// the balls the kind's points ask for. A cycle that found nothing to pay with stands still and
 /// asks again once a second; the elapsed time lives in the kind's record, so a cycle survives a
-/// reload of the field or a restart of the game.
+/// new round of the field or a restart of the game.
 /// </summary>
 public sealed class CircleSliderAEx : Behaviour
 {

@@ -8,7 +8,7 @@ namespace Quorvane.Panels;
 /// <summary>
 /// The all-time crystal total, taken once a second of play into a fixed ring of the last hour, so
 /// the statistics chart can show crystals per minute. It rides on the main controller's object,
-/// so it keeps its hour across reloads of the battle scene; it starts empty with each run.
+/// so it keeps its hour across rounds and loads of the battle scene; it starts empty with each run.
 /// </summary>
 public sealed class CrystalRateHistory : Behaviour
 {

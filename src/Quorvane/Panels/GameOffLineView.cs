@@ -14,7 +14,7 @@ namespace Quorvane.Panels;
 /// <summary>
 /// Offline earnings: a player back after a minute or more is paid for the time since the last save,
 /// twice as much after an advert, and play starts when one of the two buttons is pressed. A shorter
-/// absence, or a battle scene reloaded within the same run, hands over to play at once.
+/// absence, or a new round within the same run, hands over to play at once.
 /// </summary>
 public sealed class GameOffLineView : Behaviour, IMustBeAnswered, IOpensRound
 {

@@ -8,7 +8,7 @@ namespace Quorvane.UI;
 
 /// <summary>
 /// Opens one panel of the host once the battle scene runs, as its bar button would, for
-/// screenshots and checks of a panel. It opens once per run: a reloaded field does not reopen it.
+/// screenshots and checks of a panel. It opens once per run: a new round's field does not reopen it.
 /// It waits until play has started: the opening page and the offline reward must be answered first,
 /// and a panel put up over them would close them with play never started.
 /// </summary>

@@ -66,85 +66,64 @@ public sealed class SceneTests
     }
 
     [Fact]
-    public void A_kept_root_survives_one_load_awake_where_the_builder_takes_it_back_and_dies_when_it_does_not()
+    public void A_rebuild_holds_like_a_background_load_then_runs_in_the_same_scene_at_the_end_of_the_frame()
     {
-        GameObject? kept = null;
-        var takeBack = true;
-        SceneManager.Register("Round", _ =>
+        SceneManager.LoadScene("One");
+        _engine.Step(0.02f);
+        var scene = SceneManager.GetActiveScene();
+        var kept = scene.Find("FromOne")!;
+        var rebuilt = 0;
+        _engine.Scenes.sceneRebuilt += _ => rebuilt++;
+        var op = SceneManager.RebuildActiveSceneAsync(s =>
         {
-            new GameObject("Before");
-            if (takeBack && kept is not null)
-                Assert.True(SceneManager.MoveToActiveScene(kept));
-            else
-                kept = new GameObject("Kept");
-            new GameObject("After");
+            Assert.Same(scene, s);
+            new GameObject("Built");
         });
-        SceneManager.LoadScene("Round");
-        _engine.Step(0.02f);
-        var first = kept!;
-        var child = new GameObject("Child");
-        child.transform.SetParent(first.transform);
+        op.allowSceneActivation = false;
+        _engine.RunFor(1f);
+        Assert.Equal(0.9f, op.progress, 3);
+        Assert.False(Has("Built"));
 
-        SceneManager.KeepThroughNextLoad(first);
-        SceneManager.LoadScene("Round");
+        op.allowSceneActivation = true;
         _engine.Step(0.02f);
 
-        var roots = new List<GameObject>();
-        SceneManager.GetActiveScene().GetRootGameObjects(roots);
-        Assert.Equal(["Before", "Kept", "After"], roots.Select(r => r.name));
-        Assert.Same(first, roots[1]);
-        Assert.True(child.activeInHierarchy);
-        // Taken back without being kept again: not to be taken twice.
-        Assert.False(SceneManager.MoveToActiveScene(first));
-
-        takeBack = false;
-        SceneManager.KeepThroughNextLoad(first);
-        SceneManager.LoadScene("Round");
-        _engine.Step(0.02f);
-        Assert.True(first.IsDestroyed);
-        Assert.True(child.IsDestroyed);
-        Assert.Equal(0, _engine.Scenes.persistentScene.rootCount);
+        Assert.True(op.isDone);
+        Assert.Equal(1, rebuilt);
+        Assert.Same(scene, SceneManager.GetActiveScene());
+        Assert.True(Has("Built"));
+        Assert.False(kept.IsDestroyed);
+        Assert.True(_engine.TakeNextFrameAwaited());
     }
 
     [Fact]
-    public void A_kept_child_leaves_its_parent_as_the_load_comes_and_is_taken_back_whole()
+    public void A_rebuild_asked_of_a_scene_that_a_load_replaces_never_runs()
     {
-        GameObject? kept = null;
-        GameObject? taken = null;
-        SceneManager.Register("Field", _ =>
-        {
-            var holder = new GameObject("Holder");
-            if (kept is not null && SceneManager.MoveToActiveScene(kept))
-            {
-                kept.transform.SetParent(holder.transform);
-                taken = kept;
-            }
-        });
-        SceneManager.LoadScene("Field");
+        SceneManager.LoadScene("One");
         _engine.Step(0.02f);
-        var holder = SceneManager.GetActiveScene().Find("Holder")!;
-        var lane = new GameObject("Lane");
-        lane.transform.SetParent(holder.transform);
-        new GameObject("Bolt").transform.SetParent(lane.transform);
-        var doomed = new GameObject("Doomed");
-        doomed.transform.SetParent(holder.transform);
+        var runs = 0;
+        var op = SceneManager.RebuildActiveSceneAsync(_ => runs++);
+        op.allowSceneActivation = false;
+        SceneManager.RebuildActiveScene(_ => runs++);
+        SceneManager.LoadScene("Two");
+        _engine.Step(0.02f);
+        op.allowSceneActivation = true;
+        _engine.RunFor(0.5f);
 
-        kept = lane;
-        SceneManager.KeepThroughNextLoad(lane);
-        // Until the load, it is where it was.
+        Assert.Equal(0, runs);
+        Assert.True(Has("FromTwo"));
+    }
+
+    [Fact]
+    public void A_rebuild_that_throws_is_a_diagnostic_and_the_scene_stays()
+    {
+        SceneManager.LoadScene("One");
         _engine.Step(0.02f);
-        Assert.Same(holder.transform, lane.transform.parent);
-        SceneManager.LoadScene("Field");
+        SceneManager.RebuildActiveScene(_ => throw new InvalidOperationException("broken"));
+        _engine.Step(0.02f);
         _engine.Step(0.02f);
 
-        Assert.True(holder.IsDestroyed);
-        Assert.True(doomed.IsDestroyed);
-        Assert.Same(lane, taken);
-        Assert.False(lane.IsDestroyed);
-        Assert.Same(SceneManager.GetActiveScene().Find("Holder")!.transform, lane.transform.parent);
-        Assert.Equal(1, lane.transform.childCount);
-        Assert.True(lane.transform.GetChild(0).gameObject.activeInHierarchy);
-        Assert.Equal(0, _engine.Scenes.persistentScene.rootCount);
+        Assert.Equal("One", SceneManager.GetActiveScene().name);
+        Assert.True(Has("FromOne"));
     }
 
     [Fact]

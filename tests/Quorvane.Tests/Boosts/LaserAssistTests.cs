@@ -55,14 +55,15 @@ public sealed class LaserAssistTests
         play.Open("Btn03");
         var field = Field();
         field.ENEMY_REACHED_DESTINATION(GameState.GameOver);
-        var loads = 0;
-        play.Game.Engine.Scenes.sceneLoaded += _ => loads++;
+        var rounds = 0;
+        play.Game.Engine.Scenes.sceneLoaded += _ => rounds++;
+        play.Game.Engine.Scenes.sceneRebuilt += _ => rounds++;
 
         play.PressAdvert(FunType.GameStartWave);
         WaitForField(play, field.WaveData[1].LaneCount);
         play.Game.Run(3f);
 
-        Assert.Equal(1, loads);
+        Assert.Equal(1, rounds);
         Assert.Equal(MinGameStartWave.AssistWave, play.Saved.StartWaveNum);
     }
 }

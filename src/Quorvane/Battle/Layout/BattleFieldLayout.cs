@@ -14,7 +14,7 @@ namespace Quorvane.Battle.Layout;
 /// <summary>
 /// Builds the world part of the battle scene: the camera over a starfield, the battle manager with
 /// its lane container, lane template and wave layouts, the avatar, the trail pool, and the fading
-/// loader that brings the scene back after a game over.
+/// loader that covers the building of the next round after a game over.
 /// </summary>
 public static class BattleFieldLayout
 {
@@ -27,7 +27,7 @@ public static class BattleFieldLayout
 
     /// <summary>
     /// Builds the field under <paramref name="parent"/> (or at the scene root). The loader is always
-    /// its own root object, because it outlives the scene it reloads. When the scene's anchor is
+    /// its own root object, because it outlives the field whose end it covers. When the scene's anchor is
     /// already there, its camera and battle manager are set. <paramref name="laneCount"/> lays the field
     /// out for that many lanes instead of the wave layout in use (benchmarks, showcases).
     /// </summary>
@@ -46,13 +46,10 @@ public static class BattleFieldLayout
         manager.WaveData.Add(WaveLayouts.LaserAssist());
         manager.Pool = GameObject.Create("FieldPool", managerGo.transform).AddComponent<FieldPool>();
         manager.LaneContainer = GameObject.Create("LaneContainer", managerGo.transform).transform;
-        // The scene reloads whenever the wave layout changes, so the field is laid out for the one in use.
+        // The field is built again whenever the wave layout changes, so it is laid out for the one in use.
         var geometry = FieldGeometry.For(laneCount ?? LaneCountInUse(manager), RightColumnRows());
         managerGo.transform.localPosition = new Vector3(geometry.Centre.X, geometry.Centre.Y, 0f);
-        manager.LanePrefab = manager.TakeBackLaneTemplate(geometry.OuterEnd)
-            ?? LaneTemplate.Build(managerGo.transform, geometry.OuterEnd).gameObject;
-        manager.LaneOuterEnd = geometry.OuterEnd;
-        manager.TakeBackKeptLanes();
+        manager.LanePrefab = LaneTemplate.Build(managerGo.transform, geometry.OuterEnd).gameObject;
         manager.PlayerAvatar = AvatarLayout.Build(managerGo.transform, geometry.AvatarDiameter);
 
         var trailsGo = GameObject.Create(TrailsManager.ObjectName, root.transform);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.World;
 using Quorvane.Layout.Kit;
@@ -22,11 +23,15 @@ public static class GameOverLayout
     /// <summary>The flash's colour before it shows: its alpha is the flash.</summary>
     public static readonly Color FlashColour = new(1f, 0.96f, 0.9f, 0f);
 
-    /// <summary>The banner kept through a game-over reload when there is one, otherwise a new one.</summary>
+    /// <summary>The banner already in the scene when a new round is built there (it stays), otherwise a new one.</summary>
     public static GameOverFeedback Build(Camera camera)
     {
-        if (GameOverFeedback.TakeBack(camera, FlashColour) is { } kept)
+        if (SceneManager.GetActiveScene().Find(RootName)?.GetComponent<GameOverFeedback>() is { } kept)
+        {
+            kept.ResetForNewRound(camera, FlashColour);
+            kept.gameObject.MoveUpdatesToBack();
             return kept;
+        }
         var root = Ui.Root(RootName, SortingOrder);
         root.SetActive(false);
         var feedback = root.AddComponent<GameOverFeedback>();

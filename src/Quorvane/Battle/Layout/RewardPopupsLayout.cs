@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
 using Quorvane.Engine.UI.Text;
 using Quorvane.Engine.World;
 using Quorvane.Layout.Kit;
@@ -18,11 +19,16 @@ public static class RewardPopupsLayout
     /// <summary>Labels at most: at a few kills a second each lives out its rise; in a storm the oldest go first.</summary>
     public const int Capacity = 32;
 
-    /// <summary>The labels kept through a game-over reload when there are some, otherwise new ones.</summary>
+    /// <summary>The labels already in the scene when a new round is built there (they stay), otherwise new ones.</summary>
     public static RewardPopups Build(Camera camera)
     {
-        if (RewardPopups.TakeBack(camera) is { } kept)
+        if (SceneManager.GetActiveScene().Find(RootName)?.GetComponent<RewardPopups>() is { } kept)
+        {
+            kept.ResetForNewRound(camera);
+            // Behind the field built before them, as new labels would be.
+            kept.gameObject.MoveUpdatesToBack();
             return kept;
+        }
         var root = Ui.Root(RootName, SortingOrder);
         root.SetActive(false);
         var popups = root.AddComponent<RewardPopups>();

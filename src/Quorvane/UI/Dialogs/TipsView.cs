@@ -37,7 +37,7 @@ public sealed partial class TipsView : Behaviour
 
     public override void OnDestroy()
     {
-        // A reloaded scene brings its own layer; until then refusals have nowhere to show.
+        // A loaded scene brings its own layer; until then refusals have nowhere to show.
         if (_links != null)
             _links.ShowInformationError -= ShowInformationError;
         RewardTip.Show -= ShowInformation;

@@ -11,6 +11,7 @@ namespace RFLib;
 /// <summary>
 /// Loads a scene behind a fading overlay: fade in, load in the background, switch, fade out, then
 /// remove itself. It serves one load; the scene it brings up carries its own loader for the next.
+/// Instead of a load it can build the active scene again in place, with the same fades and waits.
 /// The overlay is its first child; whatever tinted part that child holds is the alpha it fades.
 /// </summary>
 public sealed class RFEasySceneLoader : Behaviour
@@ -40,6 +41,9 @@ public sealed class RFEasySceneLoader : Behaviour
     public GameObject? overlayCanvas;
 
     public ITintable? overlayCanvasGroup;
+
+    // Set when this loader's one load is a rebuild of the active scene in place.
+    private Action<Scene>? _rebuild;
 
     /// <summary>The loader most recently created, while it lives.</summary>
     public static RFEasySceneLoader? Instance => _instance is { IsDestroyed: false } ? _instance : null;
@@ -83,6 +87,27 @@ public sealed class RFEasySceneLoader : Behaviour
         loader.LoadScene(newSceneName);
     }
 
+    /// <summary>Builds the active scene again in place through the latest loader, behind its overlay.</summary>
+    public static void RebuildNext(Action<Scene> rebuild)
+    {
+        var loader = Instance;
+        if (loader == null)
+        {
+            Log.Warn("No scene loader for the rebuild");
+            return;
+        }
+        loader.Rebuild(rebuild);
+    }
+
+    /// <summary>Like <see cref="LoadScene"/>, but the active scene is built again in place by <paramref name="rebuild"/>.</summary>
+    public void Rebuild(Action<Scene> rebuild)
+    {
+        if (loadingStarted || asynop != null)
+            return;
+        _rebuild = rebuild;
+        Begin();
+    }
+
     public void LoadScene(string name)
     {
         if (!string.IsNullOrEmpty(name))
@@ -98,6 +123,11 @@ public sealed class RFEasySceneLoader : Behaviour
         }
         if (loadingStarted || asynop != null)
             return;
+        Begin();
+    }
+
+    private void Begin()
+    {
         loadStartTime = Time.timeAsDouble;
         loadingStarted = true;
         overlayCanvas?.SetActive(true);
@@ -137,13 +167,13 @@ public sealed class RFEasySceneLoader : Behaviour
 
     private IEnumerator Load()
     {
-        if (!SceneManager.IsRegistered(SceneToLoad))
+        if (_rebuild == null && !SceneManager.IsRegistered(SceneToLoad))
         {
             // Holding the overlay up for a scene that never comes would freeze the game behind it.
             Log.Error($"Scene to load is not there: {SceneToLoad}");
             yield break;
         }
-        asynop = SceneManager.LoadSceneAsync(SceneToLoad);
+        asynop = _rebuild != null ? SceneManager.RebuildActiveSceneAsync(_rebuild) : SceneManager.LoadSceneAsync(SceneToLoad);
         asynop.allowSceneActivation = false;
         while (asynop.progress < 0.9f)
             yield return null;

@@ -2,7 +2,7 @@ namespace Quorvane.UI.Views;
 
 /// <summary>
 /// An opening panel of the panel host that decides, as it wakes, how a round starts. Kept through a
-/// game-over reload, it decides again the first time the new round shows it.
+/// game over with the interface, it decides again the first time the new round shows it.
 /// </summary>
 public interface IOpensRound
 {

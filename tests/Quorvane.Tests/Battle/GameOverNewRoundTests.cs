@@ -9,22 +9,22 @@ using Quorvane.UI.Views;
 namespace Quorvane.Tests.Battle;
 
 /// <summary>
-/// The interface and the field's lanes are kept through the reload after a game over; the same seeded
-/// game played with an interface and lanes built anew at every reload must look the same, object for
-/// object, at every moment.
+/// A game over builds the next round in the same scene: the field anew, the interface kept. The same
+/// seeded game played with the whole battle scene loaded anew at every game over must look the same,
+/// object for object, at every moment, and store the same records.
 /// </summary>
-public sealed partial class GameOverKeptInterfaceTests
+public sealed partial class GameOverNewRoundTests
 {
     private const int Rounds = 2;
 
-    /// <summary>The calm field's one lane has closed when the scene reloads; of the laser assist's six, most are still open.</summary>
+    /// <summary>The calm field's one lane has closed when the round ends; of the laser assist's six, most are still open.</summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void AKeptInterfaceShowsTheNewRoundExactlyAsAFreshlyBuiltOne(int wave)
+    public void ANewRoundInTheSameSceneShowsExactlyWhatAFreshlyLoadedSceneShows(int wave)
     {
-        var (kept, keptRecords) = Play(keepInterface: true, wave);
-        var (fresh, freshRecords) = Play(keepInterface: false, wave);
+        var (kept, keptRecords) = Play(inPlace: true, wave);
+        var (fresh, freshRecords) = Play(inPlace: false, wave);
 
         Assert.Equal(fresh.Count, kept.Count);
         for (var i = 0; i < fresh.Count; i++)
@@ -33,7 +33,7 @@ public sealed partial class GameOverKeptInterfaceTests
     }
 
     [Fact]
-    public void ALabelCaughtMidBumpByTheReloadComesBackAtItsOwnSize()
+    public void ALabelCaughtMidBumpByTheNewRoundComesBackAtItsOwnSize()
     {
         using var game = new GameHarness(store: ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End)).StartToMain();
         var manager = MainSceneManager.Current!;
@@ -41,14 +41,14 @@ public sealed partial class GameOverKeptInterfaceTests
         var badge = game.Get("UIControl/TopButtonBarView/Btn/Reward/Text");
         var label = badge.GetComponent<Quorvane.Engine.UI.Widgets.Text>()!;
         manager.ENEMY_REACHED_DESTINATION(GameState.GameOver);
-        // Swelling afresh every frame until the old scene goes: the switch stops the bump halfway.
+        // Swelling afresh every frame until the old field goes: the new round stops the bump halfway.
         game.RunUntil(() =>
         {
             if (MainSceneManager.Current != manager)
                 return true;
             ToolsUI.ChangeTextNum(label, label.text);
             return false;
-        }, 10f, "the reloaded field");
+        }, 10f, "the new field");
         Assert.Same(badge, game.Get("UIControl/TopButtonBarView/Btn/Reward/Text"));
         game.Run(1f);
 
@@ -58,8 +58,8 @@ public sealed partial class GameOverKeptInterfaceTests
     [Fact]
     public void TheBotPlaysTheSameGameThroughAGameOverAndABoostRebuild()
     {
-        var kept = PlayByBot(keepInterface: true);
-        var fresh = PlayByBot(keepInterface: false);
+        var kept = PlayByBot(inPlace: true);
+        var fresh = PlayByBot(inPlace: false);
 
         Assert.Equal(fresh.Reloads, kept.Reloads);
         Assert.True(fresh.Reloads.Count >= 2, "a game over and the laser assist's rebuild within the run");
@@ -75,8 +75,8 @@ public sealed partial class GameOverKeptInterfaceTests
     private const int ShotEvery = 5;
 
     /// <summary>
-    /// Every object of the fresh scene shows the same in the kept one; what the kept one has besides
-    /// (panels and rows made in earlier rounds) is hidden.
+    /// Every object of the freshly loaded scene shows the same in the kept one; what the kept one has
+    /// besides (panels and rows made in earlier rounds) is hidden.
     /// </summary>
     private static void AssertSameScene(string moment, Dictionary<string, string> fresh, Dictionary<string, string> kept)
     {
@@ -85,7 +85,7 @@ public sealed partial class GameOverKeptInterfaceTests
             .Take(8).ToList();
         Assert.True(differences.Count == 0, moment + ":\n" + string.Join("\n", differences));
         var extra = kept.Keys.Where(k => !fresh.ContainsKey(k)).ToList();
-        // Toasts raised just before the reload live out their seconds in the kept interface; a fresh one drops them.
+        // Toasts raised just before the game over live out their seconds in the interface kept in place; a fresh one drops them.
         var shown = extra.Where(path => kept[path] != "active=False" && !path.StartsWith(LiveToast, StringComparison.Ordinal)).Take(6).ToList();
         Assert.True(shown.Count == 0, moment + ": shown only in the kept scene:\n" + string.Join("\n", shown));
     }
@@ -97,9 +97,8 @@ public sealed partial class GameOverKeptInterfaceTests
 
     private const string LiveToast = "UIControl/TipsView/Information#";
 
-    private static (List<int> Reloads, List<string> Shots, List<string> Records) PlayByBot(bool keepInterface)
+    private static (List<int> Reloads, List<string> Shots, List<string> Records) PlayByBot(bool inPlace)
     {
-        InterfaceCarryOver.Enabled = keepInterface;
         AutoPlayer.Enabled = true;
         try
         {
@@ -107,6 +106,7 @@ public sealed partial class GameOverKeptInterfaceTests
             var shots = new List<string>();
             using var game = new GameHarness(seed: 7).StartToMain(60f);
             var field = MainSceneManager.Current;
+            LoadAnewUnless(inPlace, field);
             for (var frame = 0; frame < 300 * 45; frame++)
             {
                 game.Step();
@@ -114,6 +114,7 @@ public sealed partial class GameOverKeptInterfaceTests
                 if (reloaded)
                 {
                     field = MainSceneManager.Current;
+                    LoadAnewUnless(inPlace, field);
                     reloads.Add(frame);
                 }
                 // The frame a scene is built in is under the full overlay, before its first frames.
@@ -124,9 +125,15 @@ public sealed partial class GameOverKeptInterfaceTests
         }
         finally
         {
-            InterfaceCarryOver.Enabled = true;
             AutoPlayer.Enabled = false;
         }
+    }
+
+    // Without its round reset the field's end loads the whole battle scene again: the reference.
+    private static void LoadAnewUnless(bool inPlace, MainSceneManager? field)
+    {
+        if (!inPlace && field != null)
+            field.RoundReset = null;
     }
 
     private static List<string> Records(GameHarness game)
@@ -137,60 +144,53 @@ public sealed partial class GameOverKeptInterfaceTests
         return records;
     }
 
-    private static (List<(string Moment, Dictionary<string, string> Shot)> Shots, List<string> Records) Play(bool keepInterface, int wave)
+    private static (List<(string Moment, Dictionary<string, string> Shot)> Shots, List<string> Records) Play(bool inPlace, int wave)
     {
-        InterfaceCarryOver.Enabled = keepInterface;
-        try
+        var shots = new List<(string, Dictionary<string, string>)>();
+        using var game = new GameHarness(seed: 5, store: ReturningPlayer.Store((s, c) =>
         {
-            var shots = new List<(string, Dictionary<string, string>)>();
-            using var game = new GameHarness(seed: 5, store: ReturningPlayer.Store((s, c) =>
+            s.Novice = NoviceType.End;
+            c.GoldenCoin = 5e4;
+            s.StartWaveNum = wave;
+            // The laser assist's boost runs for the whole test.
+            s.StartWaveTimer = wave == 2 ? int.MaxValue : 0;
+        })).StartToMain();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var manager = MainSceneManager.Current!;
+            LoadAnewUnless(inPlace, manager);
+            game.RunUntil(() => manager.m_LanesBuilt == manager.currentWaveData?.LaneCount, 10f, $"the lanes of round {round}");
+            game.Run(1.5f);
+            // A panel open and a dial turning when the ball gets through.
+            game.Panels.ShowView(round == 0 ? FunType.GameAccelerators : FunType.GameAchievements);
+            foreach (var pair in game.Control.GetBuildingDatas())
             {
-                s.Novice = NoviceType.End;
-                c.GoldenCoin = 5e4;
-                s.StartWaveNum = wave;
-                // The laser assist's boost runs for the whole test.
-                s.StartWaveTimer = wave == 2 ? int.MaxValue : 0;
-            })).StartToMain();
-            for (var round = 0; round < Rounds; round++)
-            {
-                var manager = MainSceneManager.Current!;
-                game.RunUntil(() => manager.m_LanesBuilt == manager.currentWaveData?.LaneCount, 10f, $"the lanes of round {round}");
-                game.Run(1.5f);
-                // A panel open and a dial turning when the ball gets through.
-                game.Panels.ShowView(round == 0 ? FunType.GameAccelerators : FunType.GameAchievements);
-                foreach (var pair in game.Control.GetBuildingDatas())
-                {
-                    if (pair.Value.S == InfoState.U)
-                        pair.Value.CN = 1;
-                }
-                game.Run(1f);
-                var lane = manager.lanes![0];
-                lane.Add(MainSceneManager.FirstKind);
-                var ball = lane.EnemyContainer!.GetChild(lane.EnemyContainer.childCount - 1).GetComponent<EnemyController>()!;
-                ball.currentTime = ball.totalMoveTime;
-                var ui = UIControl.Instance;
-                game.Step();
-                shots.Add(($"round {round}, the game over", Shot(game)));
-                game.RunUntil(() => MainSceneManager.Current != manager && MainSceneManager.Current != null, 10f, "the reloaded field");
-                Assert.Equal(keepInterface, ReferenceEquals(ui, UIControl.Instance));
-                // The frame the new scene is built in is under the full overlay and has run no first frames yet.
-                game.Step();
-                shots.Add(($"round {round}, one frame after", Shot(game)));
-                game.Run(0.5f);
-                shots.Add(($"round {round}, under the fade out", Shot(game)));
-                game.Run(2f);
-                shots.Add(($"round {round}, the new round", Shot(game)));
-                // The lane, its lasers and their bolts came through the reload with the interface.
-                var next = MainSceneManager.Current!.lanes![0];
-                Assert.Equal(keepInterface, ReferenceEquals(lane, next));
-                Assert.Equal(keepInterface, ReferenceEquals(lane.emitters[0], next.emitters[0]));
+                if (pair.Value.S == InfoState.U)
+                    pair.Value.CN = 1;
             }
-            return (shots, Records(game));
+            game.Run(1f);
+            var lane = manager.lanes![0];
+            lane.Add(MainSceneManager.FirstKind);
+            var ball = lane.EnemyContainer!.GetChild(lane.EnemyContainer.childCount - 1).GetComponent<EnemyController>()!;
+            ball.currentTime = ball.totalMoveTime;
+            var ui = UIControl.Instance;
+            game.Step();
+            shots.Add(($"round {round}, the game over", Shot(game)));
+            game.RunUntil(() => MainSceneManager.Current != manager && MainSceneManager.Current != null, 10f, "the new field");
+            Assert.Equal(inPlace, ReferenceEquals(ui, UIControl.Instance));
+            Assert.True(manager.IsDestroyed);
+            // The frame the new round is built in is under the full overlay and has run no first frames yet.
+            game.Step();
+            shots.Add(($"round {round}, one frame after", Shot(game)));
+            game.Run(0.5f);
+            shots.Add(($"round {round}, under the fade out", Shot(game)));
+            game.Run(2f);
+            shots.Add(($"round {round}, the new round", Shot(game)));
+            // The field, its lanes with them, is new.
+            Assert.True(lane.IsDestroyed);
+            Assert.NotSame(lane, MainSceneManager.Current!.lanes![0]);
         }
-        finally
-        {
-            InterfaceCarryOver.Enabled = true;
-        }
+        return (shots, Records(game));
     }
 
     // Each harness signs in with its own account; every timer stamp reads the same, as every run's server clock does.
@@ -201,7 +201,7 @@ public sealed partial class GameOverKeptInterfaceTests
     {
         var shot = SceneSnapshot.Of(game.Engine.Scenes.activeScene);
         foreach (var pair in SceneSnapshot.Of(game.Engine.Scenes.persistentScene))
-            shot["(kept) " + pair.Key] = pair.Value;
+            shot["(persistent) " + pair.Key] = pair.Value;
         return shot;
     }
 }
