@@ -54,7 +54,9 @@ public sealed class StartupRunTests
         using var server = new StubGameServer([]);
         var clock = Stopwatch.StartNew();
 
-        using var run = DesktopRun.Complete(["--headless", "--seconds", "30", "--server-url", server.Url, "--data-dir", dir.Path], Limit);
+        // Far more game time than the wall-clock limit can let pass, so only the limit ends the run: each
+        // unanswered request costs a time-out of wall clock and several seconds of the start-up's game time.
+        using var run = DesktopRun.Complete(["--headless", "--seconds", "600", "--server-url", server.Url, "--data-dir", dir.Path], Limit);
 
         Assert.Equal(ExitCodes.NeverPlayed, run.ExitCode);
         Assert.InRange(clock.Elapsed, HeadlessLoop.StartLimit, HeadlessLoop.StartLimit + TimeSpan.FromSeconds(30));
