@@ -1,0 +1,157 @@
+namespace Quorvane.UI;
+
+/// <summary>
+/// Where the bot wants its exploration points: each kind pays more crystals per point than the one
+/// below it, but is paid for in the lower kind's balls, so a point high up the chain needs points
+/// below it to feed it. Points go one at a time to the kind whose next point (with whatever it needs
+/// fed below it) adds the most crystals a second, within what the field can shoot and what the
+/// stocks and lower kinds can pay. Fixed arrays: solving allocates nothing.
+/// </summary>
+public sealed class AutoPlayerPointPlan
+{
+    public const int MaxKinds = 9;
+
+    /// <summary>
+    /// Seconds a stock of balls is spread over when it counts as supply: a pile pays for a while, not
+    /// for ever. A kind above with a longer cycle takes its whole burst at once, so the pile then
+    /// counts once per cycle of that kind.
+    /// </summary>
+    public const double StockHorizon = 900;
+
+    /// <summary>Seconds of one production cycle, per unlocked kind in row order.</summary>
+    public readonly double[] Cycle = new double[MaxKinds];
+
+    /// <summary>Price of one ball: crystals for the first kind, balls of the kind below for the others.</summary>
+    public readonly double[] Price = new double[MaxKinds];
+
+    /// <summary>Balls of its own kind one shattered ball gives.</summary>
+    public readonly double[] Yield = new double[MaxKinds];
+
+    /// <summary>Crystals one shattered ball gives.</summary>
+    public readonly double[] Coin = new double[MaxKinds];
+
+    /// <summary>Balls of the kind held now.</summary>
+    public readonly double[] Stock = new double[MaxKinds];
+
+    /// <summary>Seconds until the kind's running cycle ends and it launches.</summary>
+    public readonly double[] Remaining = new double[MaxKinds];
+
+    /// <summary>Points per kind now; a plan that is not clearly better leaves them.</summary>
+    public readonly int[] Current = new int[MaxKinds];
+
+    /// <summary>The plan: points per kind.</summary>
+    public readonly int[] Target = new int[MaxKinds];
+
+    private readonly int[] _wanted = new int[MaxKinds];
+    private readonly int[] _trial = new int[MaxKinds];
+
+    /// <summary>How many kinds (from the first) are unlocked and filled in.</summary>
+    public int Kinds { get; set; }
+
+    /// <summary>
+    /// Spreads <paramref name="points"/> points: launches stay under <paramref name="ballsPerSecond"/>
+    /// and no kind launches more than <paramref name="burst"/> balls at once. Points that would
+    /// break either stay free.
+    /// </summary>
+    public void Solve(int points, double ballsPerSecond, int burst)
+    {
+        Array.Clear(_wanted);
+        Array.Clear(Target);
+        var used = 0;
+        var income = 0.0;
+        while (true)
+        {
+            var best = -1;
+            var bestScore = 0.0;
+            var bestUsed = 0;
+            var bestIncome = 0.0;
+            for (var k = 0; k < Kinds; k++)
+            {
+                _wanted[k]++;
+                var total = Complete(_wanted, _trial, ballsPerSecond, burst);
+                _wanted[k]--;
+                if (total < 0 || total > points)
+                    continue;
+                var gain = Income(_trial) - income;
+                if (gain <= 0)
+                    continue;
+                // A point that needs no feeding points is as good as free.
+                var score = gain / Math.Max(total - used, 0.5);
+                if (score > bestScore)
+                {
+                    best = k;
+                    bestScore = score;
+                    bestUsed = total;
+                    bestIncome = gain + income;
+                }
+            }
+            if (best < 0)
+                break;
+            _wanted[best]++;
+            used = bestUsed;
+            income = bestIncome;
+        }
+        Complete(_wanted, Target, ballsPerSecond, burst);
+        // Moving points costs presses and stops the dials they leave: keep what works nearly as well.
+        var kept = Complete(Current, _trial, ballsPerSecond, burst);
+        if (kept >= 0 && kept <= points && SameAsCurrent(_trial) && Income(Current) >= KeepShare * Income(Target))
+            Array.Copy(Current, Target, MaxKinds);
+    }
+
+    /// <summary>A plan must bring this much more than the points as they are before they are moved.</summary>
+    public const double KeepShare = 0.9;
+
+    private bool SameAsCurrent(int[] points)
+    {
+        for (var k = 0; k < Kinds; k++)
+        {
+            if (points[k] != Current[k])
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Crystals a second the points bring, the first kind's price taken off.</summary>
+    public double Income(int[] points)
+    {
+        var sum = 0.0;
+        for (var k = 0; k < Kinds; k++)
+            sum += points[k] * (k == 0 ? Coin[k] - Price[k] : Coin[k]) / Cycle[k];
+        return sum;
+    }
+
+    // The wanted points plus what feeds them, from the top kind down; the total, or -1 when the field
+    // or a burst could not take it.
+    private int Complete(int[] wanted, int[] points, double ballsPerSecond, int burst)
+    {
+        var total = 0;
+        var launches = 0.0;
+        for (var k = Kinds - 1; k >= 0; k--)
+        {
+            var n = wanted[k];
+            if (k + 1 < Kinds && points[k + 1] > 0)
+            {
+                // Balls of this kind the kind above eats a second, less what the stock pays for.
+                var eaten = points[k + 1] * Price[k + 1] / Cycle[k + 1] - Stock[k] / Math.Max(StockHorizon, Cycle[k + 1]);
+                if (eaten > 0)
+                    n = Math.Max(n, (int)Math.Ceiling(eaten * Cycle[k] / Yield[k] - 1e-9));
+                // The kind above takes its whole burst when its cycle ends: what the stock lacks must be
+                // made by then, or the points above stand idle a whole cycle.
+                var lacking = points[k + 1] * Price[k + 1] - Stock[k];
+                if (lacking > 0)
+                {
+                    var cycles = Math.Floor(Remaining[k + 1] / Cycle[k]);
+                    if (cycles < 1)
+                        return -1;
+                    n = Math.Max(n, (int)Math.Ceiling(lacking / (Yield[k] * cycles) - 1e-9));
+                }
+            }
+            if (n > burst)
+                return -1;
+            points[k] = n;
+            total += n;
+            launches += n / Cycle[k];
+        }
+        return launches > ballsPerSecond ? -1 : total;
+    }
+}
