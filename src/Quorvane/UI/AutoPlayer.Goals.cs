@@ -21,14 +21,22 @@ public sealed partial class AutoPlayer
     /// wants held, when the point costs that much or more (activating spends nothing).
     /// Infinite when there is nothing left to save for.
     /// </summary>
-    private static double CrystalGoal(UserControl control)
+    private static double CrystalGoal(UserControl control, out double gain)
     {
-        var price = GameConfig.Instance?.m_OtherConfig.GetExploringPoints(control.m_SData!.BuildingNum + 1) ?? -1;
-        var activated = control.m_SData!.MagicArrayNum > 0;
-        if (!activated && (price < 0 || price >= Panels.GamePrestigeView.ActivationCoins))
+        var saved = control.m_SData!;
+        var price = GameConfig.Instance?.m_OtherConfig.GetExploringPoints(saved.BuildingNum + 1) ?? -1;
+        if (saved.MagicArrayNum == 0 && (price < 0 || price >= Panels.GamePrestigeView.ActivationCoins))
+        {
+            gain = ActivationGain;
             return Panels.GamePrestigeView.ActivationCoins;
+        }
+        // One more point among the points owned: about that share more income.
+        gain = 1 + 1.0 / Math.Max(saved.BuildingNum, 1);
         return price < 0 ? double.PositiveInfinity : price;
     }
+
+    /// <summary>What holding the magic array's sum counts for: it opens every conversion after it.</summary>
+    public const double ActivationGain = 2;
 
     // The factor by which the accelerator's next purchase raises the income, as far as the bot can
     // tell: exact for crystal output and speed, weighted for balls and agent, by income share for a

@@ -22,7 +22,15 @@ public sealed partial class AutoPlayer
     public const int BurstOnOneLane = 5;
     public const int BurstPerFurtherLane = 2;
 
+    /// <summary>
+    /// Seconds over which a higher payout from the next achievement level counts as earned when a
+    /// point brings it nearer: about how far ahead a player plans.
+    /// </summary>
+    public const double AchievementHorizon = 7200;
+
     private readonly AutoPlayerPointPlan _plan = new();
+    private double _earnedBefore;
+    private float _earnedBeforeAt;
     private float _nextPlan;
     private int _plannedPoints = -1;
     private int _plannedKinds = -1;
@@ -67,6 +75,10 @@ public sealed partial class AutoPlayer
         _plannedPoints = points;
         _plannedKinds = kinds;
         _plannedLanes = lanes;
+        var coins = control.m_CoinData!;
+        var income = Time.time > _earnedBeforeAt ? (coins.GoldenCoinHistory2 - _earnedBefore) / (Time.time - _earnedBeforeAt) : 0;
+        _earnedBefore = coins.GoldenCoinHistory2;
+        _earnedBeforeAt = Time.time;
         var buildings = GameConfig.Instance?.m_BuildingsConfig;
         var accelerators = GameConfig.Instance?.m_AcceleratorsConfig;
         var k = 0;
@@ -85,10 +97,40 @@ public sealed partial class AutoPlayer
             _plan.Stock[k] = data.N;
             _plan.Remaining[k] = Math.Max(_plan.Cycle[k] - data.T, 0);
             _plan.Current[k] = data.CN;
+            _plan.Bonus[k] = AchievementWorth(control, k, data.HN, _plan.Yield[k] / _plan.Cycle[k], income);
             k++;
         }
         _plan.Kinds = k;
         _plan.Solve(points, lanes * BallsPerSecondPerLane, BurstOnOneLane + BurstPerFurtherLane * (lanes - 1));
+    }
+
+    // Crystals a second a point on the kind is worth toward the kind's next achievement: the rise of
+    // every payout its experience brings, over the planning horizon, shared by the balls still missing.
+    private static double AchievementWorth(UserControl control, int k, double gained, double ballsPerSecond, double income)
+    {
+        var achievements = GameConfig.Instance?.m_AchievementsConfig;
+        var type = UnlockType.BuildingNum1001 + k;
+        if (achievements == null || income <= 0 || !control.m_SData!.AchievementDatas.TryGetValue(type, out var datas))
+            return 0;
+        foreach (var (id, data) in datas)
+        {
+            if (data.S != InfoState.N)
+                continue;
+            var info = achievements.GetAchievementInfosByID(type, id);
+            var missing = (info?.Primary2 ?? 0) - gained;
+            if (info == null || missing <= 0)
+                return 0;
+            var exp = control.m_SData.AchievementsEXP;
+            var upgrade = 0;
+            achievements.GetLevel(exp, out _, out var above, ref upgrade);
+            var span = upgrade - (exp - above);
+            var step = achievements.GetAchievementLevel2().pro / achievements.GetAchievementLevel().pro;
+            if (span <= 0 || !(step > 1))
+                return 0;
+            var rise = Math.Pow(step, (double)info.Value / span) - 1;
+            return income * rise * AchievementHorizon * ballsPerSecond / missing;
+        }
+        return 0;
     }
 
     // The field the points are for: the wave in use, even while its lanes are still being built.

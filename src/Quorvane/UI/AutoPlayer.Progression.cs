@@ -140,7 +140,8 @@ public sealed partial class AutoPlayer
         var plan = AcceleratorInvestment.Plan(config, info, data.C, held);
         if (!plan.Accepted || !(plan.Cost > 0))
             return false;
-        return AutoPlayerSavings.Worth(plan.Cost, Gain(config, info), CrystalGoal(control), held);
+        var goal = CrystalGoal(control, out var goalGain);
+        return AutoPlayerSavings.Worth(plan.Cost, Gain(config, info), goal, goalGain, held);
     }
 
     private static bool CanActivate(UserControl control) =>

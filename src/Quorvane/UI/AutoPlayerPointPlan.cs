@@ -33,6 +33,12 @@ public sealed class AutoPlayerPointPlan
     /// <summary>Balls of the kind held now.</summary>
     public readonly double[] Stock = new double[MaxKinds];
 
+    /// <summary>
+    /// What a point on the kind is worth beyond its crystals, in crystals a second: the balls it
+    /// adds toward the kind's next achievement, whose experience raises every payout.
+    /// </summary>
+    public readonly double[] Bonus = new double[MaxKinds];
+
     /// <summary>Seconds until the kind's running cycle ends and it launches.</summary>
     public readonly double[] Remaining = new double[MaxKinds];
 
@@ -72,7 +78,7 @@ public sealed class AutoPlayerPointPlan
                 _wanted[k]--;
                 if (total < 0 || total > points)
                     continue;
-                var gain = Income(_trial) - income;
+                var gain = Value(_trial) - income;
                 if (gain <= 0)
                     continue;
                 // A point that needs no feeding points is as good as free.
@@ -94,7 +100,7 @@ public sealed class AutoPlayerPointPlan
         Complete(_wanted, Target, ballsPerSecond, burst);
         // Moving points costs presses and stops the dials they leave: keep what works nearly as well.
         var kept = Complete(Current, _trial, ballsPerSecond, burst);
-        if (kept >= 0 && kept <= points && SameAsCurrent(_trial) && Income(Current) >= KeepShare * Income(Target))
+        if (kept >= 0 && kept <= points && SameAsCurrent(_trial) && Value(Current) >= KeepShare * Value(Target))
             Array.Copy(Current, Target, MaxKinds);
     }
 
@@ -117,6 +123,15 @@ public sealed class AutoPlayerPointPlan
         var sum = 0.0;
         for (var k = 0; k < Kinds; k++)
             sum += points[k] * (k == 0 ? Coin[k] - Price[k] : Coin[k]) / Cycle[k];
+        return sum;
+    }
+
+    /// <summary>Crystals a second with the points' worth toward achievements added.</summary>
+    public double Value(int[] points)
+    {
+        var sum = Income(points);
+        for (var k = 0; k < Kinds; k++)
+            sum += points[k] * Bonus[k];
         return sum;
     }
 

@@ -10,10 +10,11 @@ public static class AutoPlayerSavings
 {
     /// <summary>
     /// Whether spending <paramref name="spend"/> of <paramref name="held"/> on something that raises
-    /// the income by the factor <paramref name="gain"/> brings a goal of <paramref name="goal"/> nearer.
+    /// the income by the factor <paramref name="gain"/> brings a goal of <paramref name="goal"/> nearer,
+    /// or brings more for its price than the goal (worth <paramref name="goalGain"/>) does for its own.
     /// Nothing is spent on the way once the goal itself is affordable: it comes first.
     /// </summary>
-    public static bool Worth(double spend, double gain, double goal, double held)
+    public static bool Worth(double spend, double gain, double goal, double goalGain, double held)
     {
         if (!(spend > 0) || spend > held || !(gain > 1))
             return false;
@@ -23,7 +24,8 @@ public static class AutoPlayerSavings
         if (missing <= 0)
             return false;
         // Saving the rest takes missing / income; spending first takes (missing + spend) / (income x gain).
-        return (missing + spend) / gain < missing;
+        // And a goal that brings less for its price than this purchase does for its own is no reason to wait.
+        return (missing + spend) / gain < missing || Value(gain, spend) > Value(goalGain, goal);
     }
 
     /// <summary>
