@@ -41,11 +41,16 @@ internal static class GameRun
             Console.Error.WriteLine($"balance: {label} seed {seed} exited with {game.ExitCode}: {(await errors.ConfigureAwait(false)).Trim()}");
             return null;
         }
-        if (!File.Exists(samples))
+        if (File.Exists(samples))
+            return new RunSamples(label, seed, SampleReader.Read(samples));
+        // A build from before the samples: its stored records at the end are the one sample there is.
+        var stored = SampleReader.ReadStored(Path.Combine(workDir, "data", "prefs"), hours * 3600);
+        if (stored is null)
         {
-            Console.Error.WriteLine($"balance: {label} seed {seed} wrote no samples; is {exe} a build that samples ({SamplesVariable})?");
+            Console.Error.WriteLine($"balance: {label} seed {seed} wrote no samples and stored no records");
             return null;
         }
-        return new RunSamples(label, seed, SampleReader.Read(samples));
+        Console.Error.WriteLine($"balance: {label} does not sample ({SamplesVariable}); only its end is shown");
+        return new RunSamples(label, seed, [stored]);
     }
 }

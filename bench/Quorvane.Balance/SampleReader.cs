@@ -26,6 +26,21 @@ internal static class SampleReader
         return samples;
     }
 
+    /// <summary>One sample from a run's stored records (its <c>prefs</c> folder), or null when they do not read.</summary>
+    public static Sample? ReadStored(string prefs, double seconds)
+    {
+        try
+        {
+            var line = $"{{\"t\":{seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)},\"CoinData\":{File.ReadAllText(Path.Combine(prefs, "CoinData"))},\"SavedData\":{File.ReadAllText(Path.Combine(prefs, "SavedData"))}}}";
+            using var doc = JsonDocument.Parse(line);
+            return FromRecords(doc.RootElement);
+        }
+        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            return null;
+        }
+    }
+
     internal static Sample FromRecords(JsonElement root)
     {
         var coins = root.GetProperty("CoinData");

@@ -99,22 +99,19 @@ public sealed class AutoPlayerPointPlan
         }
         Complete(_wanted, Target, ballsPerSecond, burst);
         // Moving points costs presses and stops the dials they leave: keep what works nearly as well.
-        var kept = Complete(Current, _trial, ballsPerSecond, burst);
-        if (kept >= 0 && kept <= points && SameAsCurrent(_trial) && Value(Current) >= KeepShare * Value(Target))
+        if (Sum(Current) <= points && Fed(Current, ballsPerSecond, burst) && Value(Current) >= KeepShare * Value(Target))
             Array.Copy(Current, Target, MaxKinds);
     }
 
     /// <summary>A plan must bring this much more than the points as they are before they are moved.</summary>
     public const double KeepShare = 0.9;
 
-    private bool SameAsCurrent(int[] points)
+    private int Sum(int[] points)
     {
+        var sum = 0;
         for (var k = 0; k < Kinds; k++)
-        {
-            if (points[k] != Current[k])
-                return false;
-        }
-        return true;
+            sum += points[k];
+        return sum;
     }
 
     /// <summary>Crystals a second the points bring, the first kind's price taken off.</summary>
@@ -135,38 +132,68 @@ public sealed class AutoPlayerPointPlan
         return sum;
     }
 
-    // The wanted points plus what feeds them, from the top kind down; the total, or -1 when the field
-    // or a burst could not take it.
+    // The wanted points plus what feeds the kinds above, from the top kind down; the total, or -1
+    // when the field or a burst could not take it.
     private int Complete(int[] wanted, int[] points, double ballsPerSecond, int burst)
     {
         var total = 0;
-        var launches = 0.0;
         for (var k = Kinds - 1; k >= 0; k--)
         {
-            var n = wanted[k];
-            if (k + 1 < Kinds && points[k + 1] > 0)
-            {
-                // Balls of this kind the kind above eats a second, less what the stock pays for.
-                var eaten = points[k + 1] * Price[k + 1] / Cycle[k + 1] - Stock[k] / Math.Max(StockHorizon, Cycle[k + 1]);
-                if (eaten > 0)
-                    n = Math.Max(n, (int)Math.Ceiling(eaten * Cycle[k] / Yield[k] - 1e-9));
-                // The kind above takes its whole burst when its cycle ends: what the stock lacks must be
-                // made by then, or the points above stand idle a whole cycle.
-                var lacking = points[k + 1] * Price[k + 1] - Stock[k];
-                if (lacking > 0)
-                {
-                    var cycles = Math.Floor(Remaining[k + 1] / Cycle[k]);
-                    if (cycles < 1)
-                        return -1;
-                    n = Math.Max(n, (int)Math.Ceiling(lacking / (Yield[k] * cycles) - 1e-9));
-                }
-            }
-            if (n > burst)
+            var feed = k + 1 < Kinds ? Feed(k, points[k + 1]) : 0;
+            if (feed < 0)
                 return -1;
-            points[k] = n;
-            total += n;
-            launches += n / Cycle[k];
+            // Points wanted for the kind's own sake come on top of those that feed the kind above.
+            points[k] = wanted[k] + feed;
+            total += points[k];
         }
-        return launches > ballsPerSecond ? -1 : total;
+        return Fits(points, ballsPerSecond, burst) ? total : -1;
+    }
+
+    // Whether the points as they stand feed every kind above, and the field takes their balls.
+    private bool Fed(int[] points, double ballsPerSecond, int burst)
+    {
+        for (var k = 0; k + 1 < Kinds; k++)
+        {
+            var feed = Feed(k, points[k + 1]);
+            if (feed < 0 || points[k] < feed)
+                return false;
+        }
+        return Fits(points, ballsPerSecond, burst);
+    }
+
+    private bool Fits(int[] points, double ballsPerSecond, int burst)
+    {
+        var launches = 0.0;
+        for (var k = 0; k < Kinds; k++)
+        {
+            if (points[k] > burst)
+                return false;
+            launches += points[k] / Cycle[k];
+        }
+        return launches <= ballsPerSecond;
+    }
+
+    // Points kind k needs to feed <paramref name="above"/> points on the kind above it; -1 when no
+    // number of points could pay the kind above by the end of its running cycle.
+    private int Feed(int k, int above)
+    {
+        if (above <= 0)
+            return 0;
+        var need = 0;
+        // Balls of this kind the kind above eats a second, less what the stock pays for.
+        var eaten = above * Price[k + 1] / Cycle[k + 1] - Stock[k] / Math.Max(StockHorizon, Cycle[k + 1]);
+        if (eaten > 0)
+            need = (int)Math.Ceiling(eaten * Cycle[k] / Yield[k] - 1e-9);
+        // The kind above takes its whole burst when its cycle ends: what the stock lacks must be
+        // made by then, or the points above stand idle a whole cycle.
+        var lacking = above * Price[k + 1] - Stock[k];
+        if (lacking > 0)
+        {
+            var cycles = Math.Floor(Remaining[k + 1] / Cycle[k]);
+            if (cycles < 1)
+                return -1;
+            need = Math.Max(need, (int)Math.Ceiling(lacking / (Yield[k] * cycles) - 1e-9));
+        }
+        return need;
     }
 }
