@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Fails unless the bot's save in DIR shows a finished tutorial, a lost field, the orange kind unlocked, every advert boost granted and an accelerator bought."""
+"""Fails unless the bot's save in DIR shows a finished tutorial, a lost field, the orange kind unlocked, every advert boost granted and an accelerator bought;
+with --activated, only that the magic array was activated (the later game, which a bot that spends everything as it comes never reaches)."""
 import json
 import sys
 
@@ -9,7 +10,12 @@ def load(path):
         return json.load(f)
 
 
-def main(data_dir):
+def activated(data_dir):
+    seen = load(f"{data_dir}/prefs/SavedData").get("MagicArrayNum")
+    return [("magic array activated (MagicArrayNum >= 1)", isinstance(seen, int) and seen >= 1, seen)]
+
+
+def early(data_dir):
     saved = load(f"{data_dir}/prefs/SavedData")
     coins = load(f"{data_dir}/prefs/CoinData")
     orange = next((e.get("Value", {}) for e in coins.get("BuildingDatas", []) if e.get("Key") == 1002), {})
@@ -26,17 +32,26 @@ def main(data_dir):
                        (saved.get(end), saved.get(count))))
     bought = [e.get("Key") for e in saved.get("AcceleratorDatas", []) if (e.get("Value", {}).get("C") or 0) > 0]
     checks.append(("an accelerator bought (some AcceleratorDatas C > 0)", len(bought) > 0, bought))
+    return checks
+
+
+def main(data_dir, late):
+    checks = activated(data_dir) if late else early(data_dir)
     for name, ok, seen in checks:
         print(f"autoplay: {'ok  ' if ok else 'FAIL'} {name}: {seen}")
     return 0 if all(ok for _, ok, _ in checks) else 1
 
 
 if __name__ == "__main__":
-    if len(sys.argv) != 2:
-        print("usage: autoplay_check.py DATA_DIR", file=sys.stderr)
+    args = sys.argv[1:]
+    late = args[:1] == ["--activated"]
+    if late:
+        args = args[1:]
+    if len(args) != 1:
+        print("usage: autoplay_check.py [--activated] DATA_DIR", file=sys.stderr)
         sys.exit(2)
     try:
-        sys.exit(main(sys.argv[1]))
+        sys.exit(main(args[0], late))
     except (OSError, ValueError) as e:
         print(f"autoplay: FAIL unreadable save: {e}", file=sys.stderr)
         sys.exit(1)

@@ -71,6 +71,7 @@ internal static class GameLauncher
         var appInfo = new AppInfoSettings { URL = "" };
         var server = new ServerJoin(serverStart, appInfo);
         var windowOpen = false;
+        using var samples = BalanceSampler.FromEnvironment();
         try
         {
             if (!options.Headless)
@@ -97,6 +98,8 @@ internal static class GameLauncher
                 runtime.AddLateService(new PressScript(presses));
             if (ProgressProbe.Requested)
                 runtime.AddLateService(new ProgressProbe());
+            if (samples is not null)
+                runtime.AddLateService(samples);
             // Without a window nothing draws: the draw list is not built.
             var events = windowHost is null
                 ? EventSystem.Install(runtime, new ScriptedInputSource(), collectDraws: false)

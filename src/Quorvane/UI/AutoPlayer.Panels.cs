@@ -16,6 +16,9 @@ public sealed partial class AutoPlayer
     private const string ResearchRows = "Scroll View/Viewport/Content/";
     private const string AchievementItems = "Vertical Scroll View/Viewport/Content";
 
+    /// <summary>Seconds of one research cycle before the time reducer.</summary>
+    private const double ResearchCycle = 90;
+
     private FunType _opened = FunType.Empty;
 
     private bool PressResearch(UIControl root, UserControl control)
@@ -80,22 +83,45 @@ public sealed partial class AutoPlayer
         return null;
     }
 
+    // The research worth most per drop of agent; it is bought once affordable, and the agent is saved
+    // for it until then. Levels that raise the agent's output compound, so they come first while cheap.
     private static EffectType AffordableResearch(UserControl control)
     {
         var saved = control.m_SData!;
         var fire = GameConfig.Instance?.m_FireConfig;
         if (fire == null || saved.Novice != NoviceType.End)
             return EffectType.Empty;
+        var best = EffectType.Empty;
+        var bestValue = 0.0;
         foreach (var (type, data) in saved.FireDatas)
         {
-            if (type == EffectType.Evaluate2 || (GameFireView.IsOneOff(type) && data.C > 0))
-                continue;
-            if (type == EffectType.FireFlaskGains2 && data.C >= GameFireView.MaxFlaskGains2)
-                continue;
-            if (fire.GetFirePro(type) <= saved.FireNum)
-                return type;
+            var value = AutoPlayerSavings.Value(ResearchGain(type, data.C), fire.GetFirePro(type));
+            if (value > bestValue)
+            {
+                best = type;
+                bestValue = value;
+            }
         }
-        return EffectType.Empty;
+        return best != EffectType.Empty && fire.GetFirePro(best) <= saved.FireNum ? best : EffectType.Empty;
+    }
+
+    /// <summary>The factor the item's next level or purchase brings; 1 for what only shows or shares.</summary>
+    public static double ResearchGain(EffectType type, double level)
+    {
+        var oneOffOwned = GameFireView.IsOneOff(type) && level > 0;
+        return type switch
+        {
+            _ when oneOffOwned => 1,
+            // One more per cent of crystals and of agent.
+            EffectType.EnergyProduction => Math.Pow((1 + 0.01 * (level + 1)) / (1 + 0.01 * level), 2),
+            EffectType.FireFlaskGains => 2.5,
+            EffectType.FireFlaskGains2 => level < GameFireView.MaxFlaskGains2 ? 1.5 : 1,
+            EffectType.FireFlaskGainsTimer => ResearchCycle - level > 1 ? (ResearchCycle - level) / (ResearchCycle - level - 1) : 1,
+            EffectType.Evaluate1 => 1.2,
+            // A third more of each advert's boost: fewer gaps between adverts.
+            EffectType.AddMinGameDoubleSpeed or EffectType.AddMinGameDoubleAtt or EffectType.AddMinGameStartWave => 1.1,
+            _ => 1,
+        };
     }
 
     // The first chain whose next achievement to claim is reached.

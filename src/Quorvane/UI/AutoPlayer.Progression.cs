@@ -17,12 +17,6 @@ public sealed partial class AutoPlayer
     /// <summary>Seconds of play between two trips to the accelerator panel.</summary>
     public const float ShoppingInterval = 20f;
 
-    /// <summary>A normal accelerator takes every crystal held: the bot invests only this many times its minimum.</summary>
-    private const double NormalMargin = 4;
-
-    /// <summary>What the bot holds before it pours crystals into the accelerator without limits.</summary>
-    private const double UnlimitedInvestment = 1e4;
-
     private const string Accelerators = "SmallGameView/GameAccelerators";
     private const string Prestige = "SmallGameView/GamePrestige";
     private const string ConfirmPlay = "TipsView/Confirm/Buttons/Play";
@@ -58,7 +52,7 @@ public sealed partial class AutoPlayer
         if (Time.time >= _nextShopping)
         {
             // Nothing to buy: look again after the next interval, not at every press.
-            if (!AnyAffordable(control))
+            if (!AnyWorth(control))
             {
                 _nextShopping = Time.time + ShoppingInterval;
                 return false;
@@ -106,7 +100,7 @@ public sealed partial class AutoPlayer
         }
         foreach (var pair in view.m_Dic)
         {
-            if (Affordable(pair.Key, control) && Press(pair.Value.transform, "Button1"))
+            if (Worth(pair.Key, control) && Press(pair.Value.transform, "Button1"))
                 return true;
         }
         if (view.m_AcceleratorType == AcceleratorType.Boosters && PressTab(panel.transform, "Menu/Toggle1"))
@@ -124,18 +118,18 @@ public sealed partial class AutoPlayer
         return true;
     }
 
-    private static bool AnyAffordable(UserControl control)
+    private bool AnyWorth(UserControl control)
     {
         foreach (var pair in control.m_SData!.AcceleratorDatas)
         {
-            if (Affordable(pair.Key, control))
+            if (Worth(pair.Key, control))
                 return true;
         }
         return false;
     }
 
-    // The panel's own rule says whether a press would buy; the bot adds a player's restraint on top.
-    private static bool Affordable(int id, UserControl control)
+    // The panel's own rule says whether a press would buy; the bot buys only what brings its goal nearer.
+    private bool Worth(int id, UserControl control)
     {
         var config = GameConfig.Instance?.m_AcceleratorsConfig;
         var info = config?.GetAcceleratorInfosByID(id);
@@ -146,9 +140,8 @@ public sealed partial class AutoPlayer
         var plan = AcceleratorInvestment.Plan(config, info, data.C, held);
         if (!plan.Accepted || !(plan.Cost > 0))
             return false;
-        if (info.acceleratorType == AcceleratorType.Boosters)
-            return plan.Cost <= held / 2;
-        return info.limitMin == -1 ? held >= UnlimitedInvestment : held >= NormalMargin * info.limitMin;
+        var goal = CrystalGoal(control, out var goalGain);
+        return AutoPlayerSavings.Worth(plan.Cost, Gain(config, info), goal, goalGain, held);
     }
 
     private static bool CanActivate(UserControl control) =>

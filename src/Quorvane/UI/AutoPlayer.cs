@@ -49,11 +49,15 @@ public sealed partial class AutoPlayer : Behaviour
             return;
         if (UseBoosts(root, control) || UseProgressionPanels(root, control))
             return;
-        if (PressUnlock(crafting) || PressBuy(root.transform, control, crafting) || PressMinus(crafting, control))
+        if (PressUnlock(crafting) || PressBuy(root.transform, control, crafting))
+            return;
+        var planned = control.m_SData.Novice == NoviceType.End;
+        if (planned ? PressTowardPlan(crafting, control) : PressMinus(crafting, control))
             return;
         if (PressResearch(root, control) || PressClaim(root, control) || CloseOwnPanel(root))
             return;
-        PressPlus(crafting, control);
+        if (!planned)
+            PressPlus(crafting, control);
     }
 
     private static bool PressFinishedStep(Transform root, UserControl control)
@@ -79,7 +83,11 @@ public sealed partial class AutoPlayer : Behaviour
         var other = Config.GameConfig.Instance?.m_OtherConfig;
         if (other == null)
             return false;
-        var price = other.GetExploringPoints(control.m_SData!.BuildingNum + 1);
+        var saved = control.m_SData!;
+        var price = other.GetExploringPoints(saved.BuildingNum + 1);
+        // Holding the magic array's sum comes first: activating spends nothing, the point takes it all.
+        if (saved.MagicArrayNum == 0 && price >= GamePrestigeView.ActivationCoins)
+            return false;
         // Keep back what unlocking the next kind needs, so buying points never stalls the unlocks.
         var reserve = crafting.GetDicById() == NoviceSteps.RedKind ? 10 : 0;
         return price > 0 && control.m_CoinData!.GoldenCoin - reserve >= price && Press(root, Header);
