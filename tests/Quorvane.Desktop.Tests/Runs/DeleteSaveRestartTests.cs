@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Quorvane.Desktop.Tests.Runs;
 
-/// <summary>The settings' delete, pressed in the real program: the next start of the program is a first start.</summary>
+/// <summary>The settings' delete, pressed in the real program: the next start of the program is a first start, with the deleted save kept as a backup.</summary>
 public sealed class DeleteSaveRestartTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
@@ -13,7 +13,7 @@ public sealed class DeleteSaveRestartTests(ITestOutputHelper output)
     private const string Confirm = "UIControl/TipsView/Confirm/Buttons/Play";
 
     [Fact]
-    public void AfterTheDeleteNoProgressIsLeftButTheExportAndTheNextStartIsAFirstStart()
+    public void AfterTheDeleteNoProgressIsLeftButTheExportAndTheBackupsAndTheNextStartIsAFirstStart()
     {
         using var dir = new TempFolder();
         using (var first = DesktopRun.Complete(["--headless", "--seconds", "3", "--data-dir", dir.Path], Limit))
@@ -22,7 +22,7 @@ public sealed class DeleteSaveRestartTests(ITestOutputHelper output)
         var coins = JsonNode.Parse(File.ReadAllText(coinsFile))!;
         coins["GoldenCoin"] = 5e6;
         File.WriteAllText(coinsFile, coins.ToJsonString());
-        // The player's export, imported back: the import keeps the save it replaced aside.
+        // The player's export, imported back: the import keeps the save it replaced as a backup.
         var export = Path.Combine(dir.Path, "exports", "Quorvane-20260101-000000.qvsave");
         Directory.CreateDirectory(Path.GetDirectoryName(export)!);
         foreach (var command in new[] { "--export-save", "--import-save" })
@@ -30,7 +30,7 @@ public sealed class DeleteSaveRestartTests(ITestOutputHelper output)
             using var move = DesktopRun.Complete([command, export, "--data-dir", dir.Path], Limit);
             Assert.True(move.ExitCode == ExitCodes.Ok, move.Stderr);
         }
-        Assert.NotEmpty(StoredRecords.KeptAside(dir.Path));
+        Assert.Single(Directory.GetFiles(Path.Combine(dir.Path, "backups")));
 
         using (var deleting = DesktopRun.Complete(["--headless", "--seconds", "30", "--data-dir", dir.Path, "--open", "GameSettings",
             "--press", $"{Rows}/ButtonDel/Button@3;{Confirm}@4;{Confirm}@5;{Confirm}@6"], Limit))
@@ -44,6 +44,8 @@ public sealed class DeleteSaveRestartTests(ITestOutputHelper output)
         output.WriteLine("left in prefs after the delete: " + string.Join(", ", left));
         Assert.Empty(left);
         Assert.True(File.Exists(export), "the player's exported file stays");
+        // So do the backups, the save just deleted among them.
+        Assert.Contains(Directory.GetFiles(Path.Combine(dir.Path, "backups")), f => f.EndsWith("-delete.qvsave", StringComparison.Ordinal));
 
         using var next = DesktopRun.Complete(["--headless", "--seconds", "3", "--data-dir", dir.Path], Limit);
         Assert.True(next.ExitCode == ExitCodes.Ok, next.Stderr);
