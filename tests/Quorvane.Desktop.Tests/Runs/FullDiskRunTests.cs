@@ -8,15 +8,10 @@ public sealed class FullDiskRunTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    [Fact]
+    [SmallDiskFact]
     public void ARunOnAFullDiskEndsWithOneLineAndExit4AndTheNextRunWithSpaceGoesOnFromTheLastGoodSave()
     {
-        using var disk = SmallDisk.TryMount(8, out var why);
-        if (disk == null)
-        {
-            output.WriteLine("skipped: no tmpfs can be mounted here (" + why + ")");
-            return;
-        }
+        using var disk = SmallDisk.TryMount(8, out var why) ?? throw new InvalidOperationException("tmpfs mount failed: " + why);
         var dataDir = Path.Combine(disk.Path, "data");
         using (var first = DesktopRun.Complete(["--headless", "--autoplay", "--seconds", "60", "--data-dir", dataDir], Limit))
             Assert.True(first.ExitCode == ExitCodes.Ok, first.Stderr);

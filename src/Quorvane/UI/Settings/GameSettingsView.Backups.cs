@@ -76,9 +76,15 @@ public sealed partial class GameSettingsView
         transform.Find("View")?.gameObject.SetActive(true);
     }
 
-    /// <summary>What the player is about to go back to.</summary>
-    public static string RestoreSummary(SaveBackup backup) =>
-        "恢复后当前进度将被替换（当前进度会先存为备份）\n" + "备份：" + BackupTime(backup) + " " + backup.Reason.Caption() + "\n" + SaveSummary(backup.Bundle);
+    /// <summary>What the player is about to go back to, in as few lines as the confirmation holds.</summary>
+    public static string RestoreSummary(SaveBackup backup)
+    {
+        var saved = backup.Bundle.Saved;
+        return "当前进度会先存为备份，再换成这份：\n" +
+            BackupTime(backup) + " " + backup.Reason.Caption() + "\n" +
+            "能量结晶：" + ToolsManager.NumFormat(backup.Bundle.Coins.GoldenCoin) + "　探索点数：" + saved.BuildingNum.ToString(CultureInfo.InvariantCulture) + "\n" +
+            "教程进度：" + TutorialStep(saved);
+    }
 
     /// <summary>One row of the list: when and why, then crystals, points and tutorial step.</summary>
     public static string BackupLine(SaveBackup backup)

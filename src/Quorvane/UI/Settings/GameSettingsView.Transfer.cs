@@ -60,7 +60,7 @@ public sealed partial class GameSettingsView
 
     /// <summary>What the player is about to take on: crystals, exploration points, tutorial step, when it was saved.</summary>
     public static string ImportSummary(SaveBundle bundle) =>
-        "导入后当前进度将被替换（当前进度会先存为备份）\n" + SaveSummary(bundle);
+        "当前进度会先存为备份，再换成导入的存档\n" + SaveSummary(bundle);
 
     /// <summary>Crystals, exploration points, tutorial step and save time of a save, one to a line.</summary>
     public static string SaveSummary(SaveBundle bundle)
