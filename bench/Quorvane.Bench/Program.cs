@@ -24,6 +24,8 @@ internal static class BenchProgram
             return Core.HeadlessRuns.Run(args);
         if (args.Length > 0 && args[0] == "coldstart")
             return Startup.ColdStartRuns.Run(args);
+        if (args.Length > 0 && args[0] == "backup")
+            return Core.BackupTiming.Run(args);
         if (args.Length > 0 && args[0] == "reload")
             return Core.ReloadAllocation.Run(args);
         if (args.Length > 0 && args[0] == "cjk")

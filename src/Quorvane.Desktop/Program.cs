@@ -15,6 +15,8 @@ internal static class Program
         if (options == null)
             return exitCode;
 
-        return GameLauncher.Run(options);
+        var runExit = GameLauncher.Run(options);
+        // After the last flush, whichever way the run ended: what is not on disk must not pass for saved.
+        return UnsavedProgress.Report(runExit, Quorvane.Engine.Storage.PlayerPrefs.Store, Console.Error);
     }
 }

@@ -11,8 +11,8 @@ namespace Quorvane.Desktop.Cli;
 /// </summary>
 public static class DesktopCommandLine
 {
-    private static readonly HashSet<string> Flags = ["--headless", "--log", "--autoplay"];
-    private static readonly HashSet<string> Valued = ["--data-dir", "--server-url", "--seconds", "--screenshot", "--after", "--font", "--open", "--press", "--seed", "--export-save", "--import-save"];
+    private static readonly HashSet<string> Flags = ["--headless", "--log", "--autoplay", "--list-backups"];
+    private static readonly HashSet<string> Valued = ["--data-dir", "--server-url", "--seconds", "--screenshot", "--after", "--font", "--open", "--press", "--seed", "--export-save", "--import-save", "--restore-backup"];
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, string? defaultDataDir)
     {
@@ -117,8 +117,10 @@ public static class DesktopCommandLine
 
         var exportSave = given.GetValueOrDefault("--export-save");
         var importSave = given.GetValueOrDefault("--import-save");
-        if (exportSave != null && importSave != null)
-            return ParsedCommandLine.Failed("--export-save and --import-save go one at a time");
+        var restoreBackup = given.GetValueOrDefault("--restore-backup");
+        var saveCommands = new[] { "--export-save", "--import-save", "--list-backups", "--restore-backup" }.Where(given.ContainsKey).ToList();
+        if (saveCommands.Count > 1)
+            return ParsedCommandLine.Failed($"{string.Join(" and ", saveCommands)} go one at a time");
         if (exportSave != null && FullPath(exportSave) == null)
             return ParsedCommandLine.Failed($"--export-save '{exportSave}' is not a usable path");
         if (importSave != null && FullPath(importSave) == null)
@@ -140,6 +142,8 @@ public static class DesktopCommandLine
             Seed = seed,
             ExportSave = exportSave == null ? null : FullPath(exportSave),
             ImportSave = importSave == null ? null : FullPath(importSave),
+            ListBackups = given.ContainsKey("--list-backups"),
+            RestoreBackup = restoreBackup,
         });
     }
 

@@ -50,8 +50,14 @@ public sealed record DesktopOptions
     /// <summary>Check the save in this file and put it in the data folder's place, keeping the old one aside, then exit.</summary>
     public string? ImportSave { get; init; }
 
-    /// <summary>Nothing but moving a save: no window, no server.</summary>
-    public bool MovesSave => ExportSave != null || ImportSave != null;
+    /// <summary>List the backups of the save and exit.</summary>
+    public bool ListBackups { get; init; }
+
+    /// <summary>Put the backup of this file name (one of the listed) in place of the save, backing the save up first, then exit.</summary>
+    public string? RestoreBackup { get; init; }
+
+    /// <summary>Nothing but handling the save: no window, no server.</summary>
+    public bool MovesSave => ExportSave != null || ImportSave != null || ListBackups || RestoreBackup != null;
 
     /// <summary>A font file (face) to put first in the fallback chain.</summary>
     public FontFace? Font { get; init; }

@@ -18,7 +18,9 @@ public static class DesktopUsage
           --press "PATH@N;..."  press the button or toggle at PATH (from a scene root) after N seconds
           --seed N             seed every random source, so two runs with the same N play alike
           --export-save FILE   write the save of the data folder to FILE and exit
-          --import-save FILE   check the save in FILE, keep the present one aside, put it in place and exit
+          --import-save FILE   check the save in FILE, back the present one up, put it in place and exit
+          --list-backups       list the backups of the save (in <data dir>/backups) and exit
+          --restore-backup NAME  back the present save up, put the listed backup NAME in place and exit
           --font PATH[#INDEX]  put this font (face INDEX of a .ttc) first in the font chain
           --help               show this text
 

@@ -12,4 +12,7 @@ public static class ExitCodes
 
     /// <summary>A headless run ended without ever reaching play (the server did not answer, or the start ran out of time).</summary>
     public const int NeverPlayed = 3;
+
+    /// <summary>The run ended with progress that did not reach the disk (full disk, read-only, no permission).</summary>
+    public const int Unsaved = 4;
 }

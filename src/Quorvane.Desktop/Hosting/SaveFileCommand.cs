@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Core;
 using Quorvane.Core.Storage;
 using Quorvane.Desktop.Cli;
@@ -6,18 +7,28 @@ using Quorvane.Engine.Storage;
 namespace Quorvane.Desktop.Hosting;
 
 /// <summary>
-/// "--export-save FILE" and "--import-save FILE": a save moved through a file with no game
-/// running (the data folder's lock is held meanwhile). Exit 0 on success, 1 with one line otherwise.
+/// "--export-save FILE", "--import-save FILE", "--list-backups" and "--restore-backup NAME": the
+/// save handled with no game running (the data folder's lock is held meanwhile). An import and a
+/// restore go the game's own way: a backup of the save in place, then one step. Exit 0 on success,
+/// 1 with one line otherwise.
 /// </summary>
 internal static class SaveFileCommand
 {
     public static int Run(DesktopOptions options)
     {
         var previous = PlayerPrefs.Store;
-        PlayerPrefs.Store = new FilePreferenceStore(options.DataDir);
+        var store = new FilePreferenceStore(options.DataDir);
+        PlayerPrefs.Store = store;
+        var backups = new SaveBackups(options.DataDir, DiskStoreFiles.Instance);
         try
         {
-            return options.ExportSave != null ? Export(options.ExportSave) : Import(options.ImportSave!);
+            if (options.ExportSave != null)
+                return Export(options.ExportSave);
+            if (options.ImportSave != null)
+                return Import(options.ImportSave, store, backups);
+            if (options.RestoreBackup != null)
+                return Restore(options.RestoreBackup, store, backups);
+            return List(backups);
         }
         finally
         {
@@ -27,16 +38,15 @@ internal static class SaveFileCommand
 
     private static int Export(string file)
     {
-        var texts = new[] { UserControl.UserInfoKey, UserControl.CoinDataKey, UserControl.SavedDataKey }
-            .Select(k => PlayerPrefs.GetString(k, "")).ToArray();
-        if (texts.Any(t => t.Length == 0))
+        var text = SaveReplacement.CurrentExport(PlayerPrefs.Store);
+        if (text == null)
             return Fail("there is no save in this data folder to export");
         try
         {
             var folder = Path.GetDirectoryName(file);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            File.WriteAllText(file, SaveTransfer.Export(texts[0], texts[1], texts[2]));
+            AtomicFile.WriteText(DiskStoreFiles.Instance, file, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -46,7 +56,7 @@ internal static class SaveFileCommand
         return ExitCodes.Ok;
     }
 
-    private static int Import(string file)
+    private static int Import(string file, FilePreferenceStore store, SaveBackups backups)
     {
         string text;
         try
@@ -64,8 +74,40 @@ internal static class SaveFileCommand
         }
         if (!SaveTransfer.TryRead(text, out var bundle, out var tip))
             return Fail($"{file} was not imported: {tip}");
-        UserControl.ReplaceStoredRecords(bundle!);
-        Console.Out.WriteLine($"Quorvane: save imported from {file}; the previous one is kept aside in prefs/");
+        var result = SaveReplacement.Replace(store, backups, BackupReason.Import, DateTime.UtcNow, bundle);
+        if (!result.Replaced)
+            return Fail($"{file} was not imported: {result.Tip}");
+        Console.Out.WriteLine($"Quorvane: save imported from {file}; the previous one is kept in {backups.Folder}");
+        return ExitCodes.Ok;
+    }
+
+    private static int Restore(string name, FilePreferenceStore store, SaveBackups backups)
+    {
+        // Only a name the folder lists: a path or ".." names nothing here.
+        var backup = backups.Find(name);
+        if (backup == null)
+            return Fail($"no backup named '{name}' in {backups.Folder} (--list-backups lists them)");
+        var result = SaveReplacement.Replace(store, backups, BackupReason.Restore, DateTime.UtcNow, backup.Bundle);
+        if (!result.Replaced)
+            return Fail($"{name} was not restored: {result.Tip}");
+        Console.Out.WriteLine($"Quorvane: backup {name} restored; the save it replaced is a backup too");
+        return ExitCodes.Ok;
+    }
+
+    private static int List(SaveBackups backups)
+    {
+        var list = backups.List();
+        if (list.Count == 0)
+        {
+            Console.Out.WriteLine($"Quorvane: no backups in {backups.Folder}");
+            return ExitCodes.Ok;
+        }
+        foreach (var backup in list)
+        {
+            var saved = backup.Bundle.Saved;
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{backup.Name}\t{backup.StampUtc:yyyy-MM-dd HH:mm:ss}Z\t{backup.Reason.FileWord()}\tcrystals={backup.Bundle.Coins.GoldenCoin:R}\tpoints={saved.BuildingNum}\ttutorial={saved.Novice}"));
+        }
         return ExitCodes.Ok;
     }
 

@@ -11,9 +11,11 @@ namespace Quorvane.Engine.Storage;
 /// target) and coalesced: <see cref="SetString"/> only marks the key (<see cref="SetStringLater"/>
 /// marks it with a text to be made at the write, which must not touch the store), <see cref="Tick"/> writes a
 /// marked key once its previous write is at least <see cref="MinSecondsBetweenWrites"/> old, and
-/// <see cref="Save"/> writes everything now. Main thread only, like the rest of the frame.
+/// <see cref="Save"/> writes everything now. Several keys that must change together go through
+/// <see cref="TryReplaceTogether"/> (see <see cref="CommitJournal"/>). A write that keeps failing is
+/// reported in <see cref="WriteProblem"/> until one succeeds. Main thread only, like the rest of the frame.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed partial class FilePreferenceStore : IPreferenceStore
 {
     public const double MinSecondsBetweenWrites = 1.0;
 
@@ -21,25 +23,62 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private readonly Dictionary<string, PreferenceEntry> _entries = new(StringComparer.Ordinal);
     private readonly Func<DateTime> _wallClock;
+    private readonly IStoreFiles _files;
     private int _dirtyCount;
+    private int _failingCount;
     private double _now;
 
     /// <summary>Opens (creating when needed) the store under <paramref name="dataDir"/>/prefs.</summary>
     public FilePreferenceStore(string dataDir)
-        : this(dataDir, () => DateTime.UtcNow)
+        : this(dataDir, DiskStoreFiles.Instance, () => DateTime.UtcNow)
+    {
+    }
+
+    /// <summary>The same on the given files (a test's, that fail on purpose).</summary>
+    public FilePreferenceStore(string dataDir, IStoreFiles files)
+        : this(dataDir, files, () => DateTime.UtcNow)
     {
     }
 
     internal FilePreferenceStore(string dataDir, Func<DateTime> wallClock)
+        : this(dataDir, DiskStoreFiles.Instance, wallClock)
+    {
+    }
+
+    private FilePreferenceStore(string dataDir, IStoreFiles files, Func<DateTime> wallClock)
     {
         _wallClock = wallClock;
+        _files = files;
         Folder = Path.Combine(Path.GetFullPath(dataDir), "prefs");
-        Directory.CreateDirectory(Folder);
+        try
+        {
+            _files.CreateFolder(Folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing can be read or kept then; play goes on in memory and every write reports why it failed.
+            Log.Error($"Preference folder could not be made: {e.Message}");
+        }
+        var unfinished = RecoverCommit();
         LoadFolder();
+        if (unfinished != null)
+            TakeUnfinishedCommit(unfinished);
     }
 
     /// <summary>The folder holding one file per key.</summary>
     public string Folder { get; }
+
+    /// <summary>The files the store works on.</summary>
+    public IStoreFiles Files => _files;
+
+    /// <summary>
+    /// Set while a key's write has failed twice running (its retry too), cleared once no key is
+    /// failing: what the player must be told, with the folder and the reason.
+    /// </summary>
+    public StoreWriteProblem? WriteProblem { get; private set; }
+
+    /// <summary>The latest failed write while any key is failing, its first failure included.</summary>
+    public StoreWriteProblem? LastWriteFailure { get; private set; }
 
     /// <summary>Completed key-file writes since the store was opened.</summary>
     public long DiskWrites { get; private set; }
@@ -147,26 +186,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         if (!_entries.Remove(key, out var entry))
             return;
-        if (entry.Dirty)
-            _dirtyCount--;
+        Forget(entry);
         TryDelete(Path.Combine(Folder, entry.FileName));
-    }
-
-    /// <summary>
-    /// Removes every key and its file, and the copies kept aside of any key: they are old
-    /// progress too. Files in the folder that are not the store's stay.
-    /// </summary>
-    public void DeleteAll()
-    {
-        _entries.Clear();
-        _dirtyCount = 0;
-        foreach (var path in ListFolder())
-        {
-            var name = Path.GetFileName(path);
-            if (name.EndsWith(PreferenceFileNames.TempSuffix, StringComparison.Ordinal) || PreferenceFileNames.TryDecode(name) != null
-                || PreferenceFileNames.IsKeptAside(name))
-                TryDelete(path);
-        }
     }
 
     /// <summary>
@@ -185,9 +206,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
         var keyPath = Path.Combine(Folder, entry.FileName);
         try
         {
-            if (!entry.Unwritten && File.Exists(keyPath))
+            if (!entry.Unwritten && _files.Exists(keyPath))
             {
-                File.Move(keyPath, asidePath);
+                _files.Move(keyPath, asidePath, overwrite: false);
             }
             else
             {
@@ -203,8 +224,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
 
         _entries.Remove(key);
-        if (entry.Dirty)
-            _dirtyCount--;
+        Forget(entry);
         Log.Warn($"Preference \"{key}\" kept aside as {Path.GetFileName(asidePath)}");
         return asidePath;
     }
@@ -220,6 +240,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
                 TryDelete(path);
                 continue;
             }
+            if (name.EndsWith(CommitJournal.NewSuffix, StringComparison.Ordinal))
+            {
+                // A replacement that never reached its commit; one that did is still being finished.
+                if (!CommitUnfinished)
+                    TryDelete(path);
+                continue;
+            }
 
             var key = PreferenceFileNames.TryDecode(name);
             if (key == null)
@@ -228,7 +255,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             string text;
             try
             {
-                text = StrictUtf8.GetString(File.ReadAllBytes(path));
+                text = StrictUtf8.GetString(_files.ReadAllBytes(path));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
             {
@@ -246,7 +273,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         var asidePath = UniqueAsidePath(Path.GetFileName(path));
         try
         {
-            File.Move(path, asidePath);
+            _files.Move(path, asidePath, overwrite: false);
             Log.Warn($"Preference \"{key}\" {reason}; kept aside as {Path.GetFileName(asidePath)} and treated as absent");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -261,19 +288,62 @@ public sealed class FilePreferenceStore : IPreferenceStore
         entry.LastWriteTime = _now;
         try
         {
+            // A commit whose keys are not all in place yet must end first, or its next start would undo this write.
+            if (CommitUnfinished)
+                FinishCommit();
             WriteAtomically(Path.Combine(Folder, entry.FileName), entry.Utf8, entry.Key);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!entry.FailureLogged)
-                Log.Error($"Preference \"{entry.Key}\" could not be written, will retry: {e.Message}");
-            entry.FailureLogged = true;
+            Failed(entry, e);
             return;
         }
 
-        entry.FailureLogged = false;
+        Succeeded(entry);
         Mark(entry, unwritten: false, entry.Pending);
         DiskWrites++;
+    }
+
+    private void Failed(PreferenceEntry entry, Exception e)
+    {
+        if (entry.FailedAttempts == 0)
+        {
+            _failingCount++;
+            Log.Error($"Preference \"{entry.Key}\" could not be written, will retry: {e.Message}");
+        }
+        entry.FailedAttempts++;
+        LastWriteFailure = StoreWriteProblem.From(Folder, e);
+        // One failure may pass (a file held for a moment); the retry failing too is what the player hears of.
+        if (entry.FailedAttempts >= 2)
+            WriteProblem = LastWriteFailure;
+    }
+
+    private void Succeeded(PreferenceEntry entry)
+    {
+        if (entry.FailedAttempts == 0)
+            return;
+        entry.FailedAttempts = 0;
+        _failingCount--;
+        if (_failingCount == 0)
+        {
+            WriteProblem = null;
+            LastWriteFailure = null;
+            Log.Info($"Preference \"{entry.Key}\" written again; the store is writing");
+        }
+    }
+
+    // A key that leaves the store takes its pending write and its failure with it.
+    private void Forget(PreferenceEntry entry)
+    {
+        if (entry.Dirty)
+            _dirtyCount--;
+        entry.Pending = null;
+        entry.Unwritten = false;
+        if (entry.FailedAttempts > 0)
+        {
+            entry.FailedAttempts = 1;
+            Succeeded(entry);
+        }
     }
 
     // Keeps the count of keys that need a look in step with each key's state.
@@ -305,14 +375,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
         var tempPath = targetPath + PreferenceFileNames.TempSuffix;
         try
         {
-            // Unbuffered: the text goes down in one write, with no buffer made for it.
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(utf8);
-                stream.Flush(flushToDisk: true);
-            }
+            _files.WriteDurably(tempPath, utf8);
             BeforeRename?.Invoke(key);
-            File.Move(tempPath, targetPath, overwrite: true);
+            _files.Move(tempPath, targetPath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -325,7 +390,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         var basePath = Path.Combine(Folder, PreferenceFileNames.UnreadableName(encodedKey, _wallClock()));
         var path = basePath;
-        for (var n = 2; File.Exists(path); n++)
+        for (var n = 2; _files.Exists(path); n++)
             path = basePath + "-" + n.ToString(CultureInfo.InvariantCulture);
         return path;
     }
@@ -334,7 +399,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         try
         {
-            return Directory.GetFiles(Folder);
+            return _files.List(Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -343,11 +408,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
     }
 
-    private static void TryDelete(string path)
+    private void TryDelete(string path)
     {
         try
         {
-            File.Delete(path);
+            _files.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

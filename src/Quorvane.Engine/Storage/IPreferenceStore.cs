@@ -30,6 +30,40 @@ public interface IPreferenceStore
     /// <summary>Removes every key and every copy kept aside: afterwards the store is as on a first start.</summary>
     void DeleteAll();
 
+    /// <summary>
+    /// Gives every key its new text (null removes it) as one step: whatever happens meanwhile, the
+    /// store afterwards holds all old texts or all new ones. False, with the reason, when nothing changed.
+    /// </summary>
+    bool TryReplaceTogether(IReadOnlyList<KeyValuePair<string, string?>> texts, out StoreWriteProblem? problem)
+    {
+        foreach (var (key, text) in texts)
+        {
+            if (text == null)
+                DeleteKey(key);
+            else
+                SetString(key, text);
+        }
+        problem = null;
+        return true;
+    }
+
+    /// <summary><see cref="DeleteAll"/> as one step; false, with the reason, when nothing was deleted.</summary>
+    bool TryDeleteAll(out StoreWriteProblem? problem)
+    {
+        DeleteAll();
+        problem = null;
+        return true;
+    }
+
+    /// <summary>A write that keeps failing, until one succeeds; null while the store writes (or keeps nothing on disk).</summary>
+    StoreWriteProblem? WriteProblem => null;
+
+    /// <summary>The latest failed write while any key is failing, even one not retried yet (a save at quit).</summary>
+    StoreWriteProblem? LastWriteFailure => WriteProblem;
+
+    /// <summary>Keys whose newest text has not reached the disk; after <see cref="Save"/>, the ones it could not write.</summary>
+    int PendingWrites => 0;
+
     /// <summary>Makes every pending write durable now.</summary>
     void Save();
 

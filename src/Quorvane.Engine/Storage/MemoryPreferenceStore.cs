@@ -28,6 +28,35 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     {
     }
 
+    /// <summary>Plays a disk that refuses every write: the store reports it and replaces nothing.</summary>
+    public StoreWriteProblem? FailingWrites { get; set; }
+
+    public StoreWriteProblem? WriteProblem => FailingWrites;
+
+    public bool TryReplaceTogether(IReadOnlyList<KeyValuePair<string, string?>> texts, out StoreWriteProblem? problem)
+    {
+        problem = FailingWrites;
+        if (problem != null)
+            return false;
+        foreach (var (key, text) in texts)
+        {
+            if (text == null)
+                _values.Remove(key);
+            else
+                _values[key] = text;
+        }
+        return true;
+    }
+
+    public bool TryDeleteAll(out StoreWriteProblem? problem)
+    {
+        problem = FailingWrites;
+        if (problem != null)
+            return false;
+        DeleteAll();
+        return true;
+    }
+
     public string? KeepAside(string key)
     {
         if (!_values.Remove(key, out var text))

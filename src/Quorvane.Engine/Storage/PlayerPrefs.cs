@@ -20,6 +20,15 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Several keys replaced as one step (see <see cref="IPreferenceStore.TryReplaceTogether"/>).</summary>
+    public static bool TryReplaceTogether(IReadOnlyList<KeyValuePair<string, string?>> texts, out StoreWriteProblem? problem) =>
+        Store.TryReplaceTogether(texts, out problem);
+
+    public static bool TryDeleteAll(out StoreWriteProblem? problem) => Store.TryDeleteAll(out problem);
+
+    /// <summary>A write that keeps failing; null while the store writes.</summary>
+    public static StoreWriteProblem? WriteProblem => Store.WriteProblem;
+
     public static void Save() => Store.Save();
 
     /// <summary>Keeps a stored text that cannot be understood before a fresh one replaces it.</summary>

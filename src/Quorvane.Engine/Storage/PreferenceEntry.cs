@@ -82,6 +82,6 @@ internal sealed class PreferenceEntry
     /// <summary>Real-time clock of the latest write attempt.</summary>
     public double LastWriteTime { get; set; } = double.NegativeInfinity;
 
-    /// <summary>A failed write was logged; stays quiet until a write succeeds again.</summary>
-    public bool FailureLogged { get; set; }
+    /// <summary>Write attempts that failed since the last one that succeeded.</summary>
+    public int FailedAttempts { get; set; }
 }

@@ -54,6 +54,8 @@ public partial class UserControl
     {
         saved.AccumulatedGameTimer += 1;
         saved.MagicArrayNumUpTimer += 1;
+        if (saved.AccumulatedGameTimer % BackupInterval == 0)
+            BackUpLater(BackupReason.Hour);
         m_SmallGameManager?.Update();
         if (m_CurrentTimer % 2 == 1 && Links.RunAchievementScans())
             Links.RaiseLightAchievementDot();

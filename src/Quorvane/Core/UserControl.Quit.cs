@@ -47,5 +47,11 @@ public partial class UserControl
     }
 
     /// <summary>Window closed, headless run over, or the system asked us to stop: keep everything.</summary>
-    public override void OnApplicationQuit() => SaveAllRecords(ExitGameType.Empty, "退出游戏");
+    public override void OnApplicationQuit()
+    {
+        SaveAllRecords(ExitGameType.Empty, "退出游戏");
+        // A backup on its way to the disk is let finish; its temp file would only be dropped otherwise.
+        if (_backups != null && !_backups.WaitForWrites(TimeSpan.FromSeconds(5)))
+            Log.Warn("A backup was still being written at quit");
+    }
 }

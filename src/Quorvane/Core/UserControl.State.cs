@@ -55,6 +55,7 @@ public partial class UserControl
     public void SetGameState(GameState state)
     {
         Log.Info($"GameState {((m_SData?.IsGameState.ToString() ?? ""))} to: {state}");
+        var previous = m_SData?.IsGameState ?? GameState.Empty;
         if (m_SData != null)
             m_SData.IsGameState = state;
         switch (state)
@@ -64,7 +65,8 @@ public partial class UserControl
                 Links.RaiseShowNovice();
                 break;
             case GameState.DelReStartGame:
-                DelGameData();
+                if (!DelGameData() && m_SData != null)
+                    m_SData.IsGameState = previous;
                 break;
         }
     }
@@ -98,22 +100,30 @@ public partial class UserControl
         Links.RaisePlayBackgroundMusic();
     }
 
-    /// <summary>Wipes the whole store and quits; the next start is a first start.</summary>
-    public void DelGameData()
+    /// <summary>
+    /// Wipes the whole store and quits; the next start is a first start. A backup of the save is
+    /// made first. False (with a tip, and the game playing on as it was) when either cannot be done.
+    /// </summary>
+    public bool DelGameData()
     {
         Log.Info($"runInBackground:{Application.runInBackground}");
         Application.runInBackground = false;
         Log.Info($"runInBackground:{Application.runInBackground},{(m_SData?.IsGameState)}");
-        PlayerPrefs.DeleteKey(UserInfoKey);
-        PlayerPrefs.DeleteKey(CoinDataKey);
-        PlayerPrefs.DeleteKey(SavedDataKey);
-        PlayerPrefs.DeleteAll();
-        Log.Info($">{PlayerPrefs.GetString(SavedDataKey, "")}<");
+        SaveAllRecords(ExitGameType.Empty, "删除存档");
+        var result = SaveReplacement.Replace(PlayerPrefs.Store, Backups, BackupReason.Delete, BackupStamp(), next: null);
+        if (!result.Replaced)
+        {
+            Log.Error($"Delete refused: {result.Tip}");
+            Links.RaiseShowInformationError(result.Tip);
+            return false;
+        }
+        Log.Info("SavedData deleted");
         // Frames may still run before the app closes; nothing may write the old records back.
         m_UData = null;
         m_CoinData = null;
         m_SData = null;
         Application.Quit();
+        return true;
     }
 
     private static void KeepAsideIfStored(string key)

@@ -20,6 +20,7 @@ public static partial class TipsLayout
         BuildEvaluate2(layer.transform);
         BuildNovice(layer.transform);
         BuildNovicePointer(layer.transform, parent.Find("SmallGameView/ButtonBG")?.gameObject);
+        BuildSaveProblem(layer.transform);
         return layer.AddComponent<TipsView>();
     }
 

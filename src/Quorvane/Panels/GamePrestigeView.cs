@@ -153,6 +153,8 @@ public sealed class GamePrestigeView : Behaviour
         var coins = control?.m_CoinData;
         if (control == null || saved == null || coins == null)
             return;
+        // A conversion cannot be taken back in play; the save from just before it can be restored.
+        control.BackUpLater(Quorvane.Core.Storage.BackupReason.Convert);
         coins.GoldenCoinRound = coins.GoldenCoinSum;
         coins.GoldenCoinHistory += coins.GoldenCoinSum;
         coins.GoldenCoinSum = 0;

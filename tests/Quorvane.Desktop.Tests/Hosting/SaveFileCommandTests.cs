@@ -34,7 +34,7 @@ public sealed class SaveFileCommandTests
     }
 
     [Fact]
-    public async Task AnImportWithTheDiagnosticsOffKeepsTheSaveItReplacesAside()
+    public async Task AnImportWithTheDiagnosticsOffKeepsTheSaveItReplacesAsABackupThatRestoresByName()
     {
         using var dir = new TempFolder();
         var played = await DesktopProcess.RunAsync(Limit, "--headless", "--seconds", "3", "--data-dir", dir.Path);
@@ -43,15 +43,28 @@ public sealed class SaveFileCommandTests
         var file = Path.Combine(dir.Path, "again.qvsave");
         var exported = await DesktopProcess.RunAsync(Limit, "--export-save", file, "--data-dir", dir.Path);
         Assert.True(exported.ExitCode == ExitCodes.Ok, exported.Stderr);
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
 
         var imported = await DesktopProcess.RunAsync(Limit, "--import-save", file, "--data-dir", dir.Path);
 
         Assert.True(imported.ExitCode == ExitCodes.Ok, imported.Stderr);
+        var listed = await DesktopProcess.RunAsync(Limit, "--list-backups", "--data-dir", dir.Path);
+        Assert.True(listed.ExitCode == ExitCodes.Ok, listed.Stderr);
+        var name = Assert.Single(listed.Stdout.Trim().Split('\n')).Split('\t')[0];
+        Assert.EndsWith("-import.qvsave", name, StringComparison.Ordinal);
+        // The backup is the replaced save as it was on disk, byte for byte: an export of it.
+        Assert.Equal(File.ReadAllText(file), File.ReadAllText(Path.Combine(dir.Path, "backups", name)));
+        Assert.Empty(Directory.GetFiles(Path.Combine(dir.Path, "prefs"), "*unreadable*"));
+
+        // A name is looked up in the list, never taken as a path.
+        var outside = await DesktopProcess.RunAsync(Limit, "--restore-backup", "../prefs/CoinData", "--data-dir", dir.Path);
+        Assert.Equal(ExitCodes.Failure, outside.ExitCode);
+        Assert.Single(outside.Stderr.Trim().Split('\n'));
+        var restored = await DesktopProcess.RunAsync(Limit, "--restore-backup", name, "--data-dir", dir.Path);
+        Assert.True(restored.ExitCode == ExitCodes.Ok, restored.Stderr);
         foreach (var key in Records)
-        {
-            var copy = Assert.Single(Directory.GetFiles(Path.Combine(dir.Path, "prefs"), key + ".unreadable-*"));
-            Assert.Equal(before[key], File.ReadAllBytes(copy));
-        }
+            Assert.Equal(before[key], Stored(dir.Path, key));
+        Assert.Contains(Directory.GetFiles(Path.Combine(dir.Path, "backups")), f => f.EndsWith("-restore.qvsave", StringComparison.Ordinal));
     }
 
     [Fact]

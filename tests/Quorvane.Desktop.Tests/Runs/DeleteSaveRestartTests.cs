@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Quorvane.Desktop.Tests.Runs;
 
-/// <summary>The settings' delete, pressed in the real program: the next start of the program is a first start.</summary>
+/// <summary>The settings' delete, pressed in the real program: the next start of the program is a first start, with the deleted save kept as a backup.</summary>
 public sealed class DeleteSaveRestartTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
@@ -16,7 +16,7 @@ public sealed class DeleteSaveRestartTests(ITestOutputHelper output)
     private const string OpeningPage = "UIControl/SmallGameView/GameNoviceView/View/ButtonCancel";
 
     [Fact]
-    public void AfterTheDeleteNoProgressIsLeftButTheExportAndTheNextStartIsAFirstStart()
+    public void AfterTheDeleteNoProgressIsLeftButTheExportAndTheBackupsAndTheNextStartIsAFirstStart()
     {
         using var dir = new TempFolder();
         using (var first = DesktopRun.Complete(["--headless", "--seconds", "3", "--data-dir", dir.Path], Limit))
@@ -25,7 +25,7 @@ public sealed class DeleteSaveRestartTests(ITestOutputHelper output)
         var coins = JsonNode.Parse(File.ReadAllText(coinsFile))!;
         coins["GoldenCoin"] = 5e6;
         File.WriteAllText(coinsFile, coins.ToJsonString());
-        // The player's export, imported back: the import keeps the save it replaced aside.
+        // The player's export, imported back: the import keeps the save it replaced as a backup.
         var export = Path.Combine(dir.Path, "exports", "Quorvane-20260101-000000.qvsave");
         Directory.CreateDirectory(Path.GetDirectoryName(export)!);
         foreach (var command in new[] { "--export-save", "--import-save" })
@@ -33,7 +33,7 @@ public sealed class DeleteSaveRestartTests(ITestOutputHelper output)
             using var move = DesktopRun.Complete([command, export, "--data-dir", dir.Path], Limit);
             Assert.True(move.ExitCode == ExitCodes.Ok, move.Stderr);
         }
-        Assert.NotEmpty(StoredRecords.KeptAside(dir.Path));
+        Assert.Single(Directory.GetFiles(Path.Combine(dir.Path, "backups")));
 
         using (var deleting = DesktopRun.Complete(["--headless", "--seconds", "30", "--data-dir", dir.Path, "--open", "GameSettings",
             "--press", $"{OpeningPage}@22;{Rows}/ButtonDel/Button@24;{Confirm}@25;{Confirm}@26;{Confirm}@27"], Limit))
@@ -47,6 +47,8 @@ public sealed class DeleteSaveRestartTests(ITestOutputHelper output)
         output.WriteLine("left in prefs after the delete: " + string.Join(", ", left));
         Assert.Empty(left);
         Assert.True(File.Exists(export), "the player's exported file stays");
+        // So do the backups, the save just deleted among them.
+        Assert.Contains(Directory.GetFiles(Path.Combine(dir.Path, "backups")), f => f.EndsWith("-delete.qvsave", StringComparison.Ordinal));
 
         using var next = DesktopRun.Complete(["--headless", "--seconds", "3", "--data-dir", dir.Path], Limit);
         Assert.True(next.ExitCode == ExitCodes.Ok, next.Stderr);

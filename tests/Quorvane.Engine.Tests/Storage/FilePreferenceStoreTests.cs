@@ -289,6 +289,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(1, store.PendingWrites);
         Assert.Equal("precious", store.GetString("CoinData"));
         Assert.Single(log.Lines);
+        Assert.Equal(store.Folder, store.WriteProblem?.Folder);
         Assert.Empty(Directory.GetFiles(_dir.Prefs, "*.tmp"));
 
         Directory.Delete(KeyFile("CoinData"));
@@ -296,8 +297,43 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(0, store.DiskWrites); // a failed attempt counts as a write for the pacing
         store.Tick(2.7);
         Assert.Equal(1, store.DiskWrites);
+        Assert.Null(store.WriteProblem);
         Assert.Equal("precious", Open().GetString("CoinData"));
     }
+
+    [Fact]
+    public void A_full_disk_is_reported_only_once_the_retry_fails_too_and_until_a_write_gets_through()
+    {
+        var files = new FaultyStoreFiles { Full = true };
+        var store = new FilePreferenceStore(_dir.Path, files);
+        store.SetString("SavedData", "kept");
+        store.SetString("CoinData", "747");
+
+        store.Tick(0);
+        Assert.Null(store.WriteProblem); // one failure may pass
+        Assert.Equal(StoreFailureKind.DiskFull, store.LastWriteFailure?.Kind);
+        store.Tick(1.1);
+        Assert.Equal(StoreFailureKind.DiskFull, store.WriteProblem?.Kind);
+        Assert.Equal(2, store.PendingWrites);
+
+        // One key getting through is not enough while the other still fails.
+        files.Full = false;
+        store.DeleteKey("SavedData");
+        Assert.NotNull(store.WriteProblem);
+        store.Tick(2.2);
+        Assert.Null(store.WriteProblem);
+        Assert.Equal(0, store.PendingWrites);
+        Assert.Equal("747", Open().GetString("CoinData"));
+    }
+
+    [Theory]
+    [InlineData(28, StoreFailureKind.DiskFull)]
+    [InlineData(122, StoreFailureKind.DiskFull)]
+    [InlineData(30, StoreFailureKind.ReadOnly)]
+    [InlineData(13, StoreFailureKind.NoPermission)]
+    [InlineData(5, StoreFailureKind.Other)]
+    public void A_failure_is_named_by_its_system_error(int hresult, StoreFailureKind kind) =>
+        Assert.Equal(kind, StoreWriteProblem.KindOf(new IOException("x") { HResult = hresult }));
 
     private sealed class SimulatedCrash : Exception;
 }

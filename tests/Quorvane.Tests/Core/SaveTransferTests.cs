@@ -27,6 +27,9 @@ public sealed class SaveTransferTests
         return game;
     }
 
+    private static List<SaveBackup> ImportBackups(GameHarness game) =>
+        new SaveBackups(game.DataFolder, DiskStoreFiles.Instance).List().Where(b => b.Reason == BackupReason.Import).ToList();
+
     private static Dictionary<string, string> Records(MemoryPreferenceStore store) =>
         Keys.ToDictionary(k => k, k => store.GetString(k, ""));
 
@@ -68,10 +71,10 @@ public sealed class SaveTransferTests
 
         Assert.Equal(exported, Records(other));
         Assert.Equal(12, game.Control.m_SData!.BuildingNum);
-        // What was here before is kept aside, not lost.
-        foreach (var key in Keys)
-            Assert.Contains(other.KeptAside, k => k.Key == key);
-        Assert.Contains(other.KeptAside, k => k.Key == UserControl.CoinDataKey && k.Value.StartsWith("{\"GoldenCoin\":0.0,", StringComparison.Ordinal));
+        // What was here before is a backup now, not lost.
+        var before = Assert.Single(ImportBackups(game));
+        Assert.StartsWith("{\"GoldenCoin\":0.0,", before.Bundle.CoinDataText, StringComparison.Ordinal);
+        Assert.Empty(other.KeptAside);
     }
 
     [Fact]
@@ -124,8 +127,8 @@ public sealed class SaveTransferTests
 
         Assert.Equal(30, game.Control.m_SData!.BuildingNum);
         Assert.Contains("\"BuildingNum\":30", store.GetString(UserControl.SavedDataKey, ""));
-        // The progress played until the import, with its last change, is the copy kept aside.
-        Assert.Contains(store.KeptAside, k => k.Key == UserControl.SavedDataKey && k.Value.Contains("\"BuildingNum\":9", StringComparison.Ordinal));
+        // The progress played until the import, with its last change, is the backup.
+        Assert.Contains("\"BuildingNum\":9", Assert.Single(ImportBackups(game)).Bundle.SavedDataText, StringComparison.Ordinal);
         Assert.Equal(exported[UserControl.UserInfoKey], store.GetString(UserControl.UserInfoKey, ""));
     }
 

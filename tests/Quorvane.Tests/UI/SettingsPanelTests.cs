@@ -2,6 +2,7 @@ using Quorvane.Account;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
+using Quorvane.Core.Storage;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI.Widgets;
@@ -256,7 +257,7 @@ public sealed class SettingsPanelTests
     [Fact]
     public void DeletingAfterAnImportTakesTheReplacedSaveTooAndTheWarningSaysTheExportStays()
     {
-        const string Warning = "所有游戏进度，购买记录都将被删除\n确定请连续点击三次确定删除";
+        const string Warning = "所有游戏进度，购买记录都将被删除\n删除前会先备份一份到 backups 文件夹\n确定请连续点击三次确定删除";
         var store = Playing();
         using var game = Open(new GameHarness(store: store));
         ScrollTo(game, 0f);
@@ -264,17 +265,18 @@ public sealed class SettingsPanelTests
         Assert.Equal(Warning, game.Text(Tips + "/Confirm/Text"));
         game.Click(Tips + "/Confirm/Buttons/Quit");
 
-        // An export, then the same save imported back: the save it replaced is kept aside.
+        // An export, then the same save imported back: the save it replaced is a backup.
         game.Click(Rows + "/ButtonExport/Button");
         game.Click(Rows + "/ButtonImport/Button");
         game.Click(Tips + "/Confirm/Buttons/Play");
         Open(game);
-        Assert.NotEmpty(store.KeptAside);
+        var backups = new SaveBackups(game.DataFolder, DiskStoreFiles.Instance);
+        Assert.Equal([BackupReason.Import], backups.List().Select(b => b.Reason));
         var export = Assert.Single(Directory.GetFiles(Path.Combine(game.DataFolder, GameSettingsView.ExportsFolder)));
 
         ScrollTo(game, 0f);
         game.Click(Rows + "/ButtonDel/Button");
-        Assert.Equal("所有游戏进度，购买记录都将被删除\nexports 文件夹中导出的存档不会删除\n确定请连续点击三次确定删除",
+        Assert.Equal("所有游戏进度，购买记录都将被删除\n删除前会先备份一份到 backups 文件夹\nexports 文件夹中导出的存档不会删除\n确定请连续点击三次确定删除",
             game.Text(Tips + "/Confirm/Text"));
         for (var press = 0; press < 3; press++)
             game.Click(Tips + "/Confirm/Buttons/Play");
@@ -284,6 +286,8 @@ public sealed class SettingsPanelTests
         Assert.False(store.HasKey(UserControl.SavedDataKey));
         Assert.Empty(store.KeptAside);
         Assert.True(File.Exists(export));
+        // The save just deleted is a backup too.
+        Assert.Equal([BackupReason.Import, BackupReason.Delete], backups.List().Select(b => b.Reason).Order());
     }
 
     [Fact]

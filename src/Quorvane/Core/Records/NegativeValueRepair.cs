@@ -3,8 +3,9 @@ using Quorvane.Protocol;
 namespace Quorvane.Core.Records;
 
 /// <summary>
-/// Balances and counts can never go below 0 in play (spending checks first), so a stored negative
-/// one is damage, or an edited store. Each is set to 0; the caller keeps the original text aside.
+/// Balances and counts can never go below 0 in play (spending checks first), nor past the largest
+/// finite number (the stored form caps them), so a stored negative or infinite one is damage, or an
+/// edited store. Each is set to 0; the caller keeps the original text aside.
 /// Game times, settings and the language index (-1 is "not chosen") are not amounts and stay.
 /// </summary>
 public static class NegativeValueRepair
@@ -61,7 +62,7 @@ public static class NegativeValueRepair
 
     private static T AtLeastZero<T>(T value, ref bool repaired) where T : System.Numerics.INumber<T>
     {
-        if (value >= T.Zero)
+        if (value >= T.Zero && T.IsFinite(value))
             return value;
         repaired = true;
         return T.Zero;

@@ -25,6 +25,7 @@ public static class SaveTransfer
     public const string DamagedTip = "存档已损坏，无法导入";
     public const string InvalidTip = "存档内容无效，无法导入";
     public const string NothingToExportTip = "还没有可以导出的存档";
+    public const string OutOfRangeTip = "存档中有无效的数值（负数或无穷大），无法导入";
 
     private static readonly string[] Keys = [UserControl.UserInfoKey, UserControl.CoinDataKey, UserControl.SavedDataKey];
 
@@ -75,6 +76,10 @@ public static class SaveTransfer
         var coin = ToolsJson.JsonDecode<CoinData>(records[UserControl.CoinDataKey]);
         var saved = ToolsJson.JsonDecode<SavedData>(records[UserControl.SavedDataKey]);
         if (user == null || coin == null || saved == null)
+            return false;
+        // What the load would set to 0 is refused here, so what the player confirms is what plays.
+        tip = OutOfRangeTip;
+        if (NegativeValueRepair.Repair(user) | NegativeValueRepair.Repair(coin) | NegativeValueRepair.Repair(saved))
             return false;
         bundle = new SaveBundle(records[UserControl.UserInfoKey], records[UserControl.CoinDataKey], records[UserControl.SavedDataKey], coin, saved);
         tip = "";

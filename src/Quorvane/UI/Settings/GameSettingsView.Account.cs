@@ -22,16 +22,21 @@ public sealed partial class GameSettingsView
         Tips?.ShowConfirm(DeleteQuestion(), ToolsManager.GetText(TextType.QueDingShanChu),
             ToolsManager.GetText(TextType.WoZaiXiangXiang), 2, DelGame, 0);
 
-    /// <summary>The warning; with exported saves on disk, it says under its first line that they stay.</summary>
+    /// <summary>Said in the delete warning: the delete makes a backup first, which stays with the others.</summary>
+    public const string BackupStaysNote = "删除前会先备份一份到 backups 文件夹`刪除前會先備份一份到 backups 資料夾`A backup is made in the backups folder first";
+
+    /// <summary>The warning, with under its first line that a backup is made first and, with exported saves on disk, that they stay.</summary>
     public static string DeleteQuestion()
     {
         var question = ToolsManager.GetText(TextType.Config139);
-        if (!HasExports())
-            return question;
-        var note = ToolsManager.GetTextLanguage(ToolsManager.SetTextLanguage(ExportsStayNote));
+        var note = Translated(BackupStaysNote);
+        if (HasExports())
+            note += "\n" + Translated(ExportsStayNote);
         var firstLineEnd = question.IndexOf('\n', StringComparison.Ordinal);
         return firstLineEnd < 0 ? question + "\n" + note : question.Insert(firstLineEnd, "\n" + note);
     }
+
+    private static string Translated(string texts) => ToolsManager.GetTextLanguage(ToolsManager.SetTextLanguage(texts));
 
     /// <summary>Confirmed: every stored key goes and the game quits; the next start is a first start.</summary>
     public void DelGame(CallbackType type, double value)

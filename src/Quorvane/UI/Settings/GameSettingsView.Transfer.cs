@@ -5,6 +5,7 @@ using Quorvane.Core.Storage;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Storage;
 
 namespace Quorvane.UI.Settings;
 
@@ -46,30 +47,38 @@ public sealed partial class GameSettingsView
         Tips?.ShowConfirm(ImportSummary(bundle!), ImportConfirm, ToolsManager.GetText(TextType.WoZaiXiangXiang), 0, ImportGame, 0);
     }
 
-    /// <summary>Confirmed: the current progress is kept aside and the imported save is played from the start of the field.</summary>
+    /// <summary>Confirmed: the current progress becomes a backup and the imported save is played from the start of the field.</summary>
     public void ImportGame(CallbackType type, double value)
     {
         var bundle = _pendingImport;
         _pendingImport = null;
         if (type == CallbackType.Cancel || bundle == null)
             return;
-        UserControl.Instance?.ImportSave(bundle);
+        if (UserControl.Instance?.ImportSave(bundle) is { } refused)
+            Tips?.ShowInformation(TextType.InformationErrorTitle, refused, 4f);
     }
 
     /// <summary>What the player is about to take on: crystals, exploration points, tutorial step, when it was saved.</summary>
-    public static string ImportSummary(SaveBundle bundle)
+    public static string ImportSummary(SaveBundle bundle) =>
+        "当前进度会先存为备份，再换成导入的存档\n" + SaveSummary(bundle);
+
+    /// <summary>Crystals, exploration points, tutorial step and save time of a save, one to a line.</summary>
+    public static string SaveSummary(SaveBundle bundle)
     {
         var saved = bundle.Saved;
-        var step = saved.Novice == NoviceType.End ? "已完成" : "第" + ((int)saved.Novice).ToString(CultureInfo.InvariantCulture) + "步";
-        var when = saved.LastSavedTimer > 0
+        return "能量结晶：" + ToolsManager.NumFormat(bundle.Coins.GoldenCoin) + "\n" +
+            "探索点数：" + saved.BuildingNum.ToString(CultureInfo.InvariantCulture) + "\n" +
+            "教程进度：" + TutorialStep(saved) + "\n" +
+            "保存时间：" + SavedAt(saved);
+    }
+
+    private static string TutorialStep(Quorvane.Core.Records.SavedData saved) =>
+        saved.Novice == NoviceType.End ? "已完成" : "第" + ((int)saved.Novice).ToString(CultureInfo.InvariantCulture) + "步";
+
+    private static string SavedAt(Quorvane.Core.Records.SavedData saved) =>
+        saved.LastSavedTimer > 0
             ? DateTimeOffset.FromUnixTimeSeconds(saved.LastSavedTimer).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)
             : "未知";
-        return "导入后当前进度将被替换（会另行保留一份）\n" +
-            "能量结晶：" + ToolsManager.NumFormat(bundle.Coins.GoldenCoin) + "\n" +
-            "探索点数：" + saved.BuildingNum.ToString(CultureInfo.InvariantCulture) + "\n" +
-            "教程进度：" + step + "\n" +
-            "保存时间：" + when;
-    }
 
     private SaveBundle? _pendingImport;
 
@@ -81,7 +90,8 @@ public sealed partial class GameSettingsView
         {
             Directory.CreateDirectory(ExportsPath);
             var name = "Quorvane-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ExportExtension;
-            File.WriteAllText(Path.Combine(ExportsPath, name), text);
+            // Temp, sync, rename: a crash never leaves an earlier export of that name cut short.
+            AtomicFile.WriteText(DiskStoreFiles.Instance, Path.Combine(ExportsPath, name), text);
             return name;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -34,6 +34,7 @@ public sealed partial class GameSettingsView : Behaviour
         if (close != null)
             ToolsManager.OnClickAddListener(close, Close, AudioClipType.ButtonClick);
         m_Content = transform.Find("View/Scroll View/Viewport/Content");
+        BindBackupPage();
     }
 
     public override void Start()
@@ -63,6 +64,8 @@ public sealed partial class GameSettingsView : Behaviour
         // The countdown row follows the research item, which may have been bought since the last opening.
         if (m_Countdown != null)
             ShowCountdownRow();
+        // The panel always opens on its settings, not on a page of backups left open.
+        CloseBackups();
     }
 
     public override void LateUpdate() => FollowDisplayMode();
@@ -85,6 +88,7 @@ public sealed partial class GameSettingsView : Behaviour
     {
         Bind("ButtonExport/Button", CallbackButtonExport);
         Bind("ButtonImport/Button", CallbackButtonImport);
+        Bind("ButtonRestore/Button", CallbackButtonRestore);
         Bind("ButtonDel/Button", CallbackButtonDel);
         Bind("ButtonLogout/Button", CallbackButtonLogout);
         Bind("CDK/InputField/ButtonCheck", CDK);

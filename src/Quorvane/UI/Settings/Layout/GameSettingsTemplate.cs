@@ -55,9 +55,11 @@ public static class GameSettingsTemplate
         FieldRow(content, "GM", "@金币|100", "执行");
         ButtonRow(content, "ButtonExport", "导出存档");
         ButtonRow(content, "ButtonImport", "导入存档");
+        ButtonRow(content, "ButtonRestore", BackupListTemplate.Title);
         ButtonRow(content, "ButtonDel", "");
         ButtonRow(content, "ButtonLogout", "");
         Ui.StackDown(scroll.content, RowSpacing);
+        BackupListTemplate.Build(root.transform);
 
         root.AddComponent<GameSettingsView>();
         return root;

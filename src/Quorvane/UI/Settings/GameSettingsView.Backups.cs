@@ -1,0 +1,115 @@
+using System.Globalization;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
+using Quorvane.Core.Storage;
+using Quorvane.Engine;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Widgets;
+using Quorvane.UI.Settings.Layout;
+
+namespace Quorvane.UI.Settings;
+
+/// <summary>The page of backups: the list with one chosen, its summary and confirmation, then the restore.</summary>
+public sealed partial class GameSettingsView
+{
+    public const string RestoreConfirm = "确定恢复";
+    public const string ChooseFirstTip = "请先选择一个备份";
+
+    private readonly List<SaveBackup> _listed = new();
+    private readonly List<Toggle> _rows = new();
+    private SaveBackup? _pendingRestore;
+
+    /// <summary>Opens the page of backups over the settings list, newest first, none chosen yet.</summary>
+    public void CallbackButtonRestore()
+    {
+        var page = transform.Find("Backups");
+        var content = page?.Find("Scroll View/Viewport/Content") as RectTransform;
+        if (page == null || content == null)
+            return;
+        foreach (var row in _rows)
+        {
+            // Gone at the end of the frame; hidden now so the new rows stack without them.
+            row.transform.parent!.gameObject.SetActive(false);
+            GameObject.Destroy(row.transform.parent.gameObject);
+        }
+        _rows.Clear();
+        _listed.Clear();
+        _listed.AddRange(UserControl.Instance?.Backups.List() ?? []);
+        var group = content.gameObject.GetComponent<ToggleGroup>();
+        for (var i = 0; i < _listed.Count; i++)
+            _rows.Add(BackupListTemplate.Row(content, "Backup" + (i + 1).ToString(CultureInfo.InvariantCulture), BackupLine(_listed[i]), group!));
+        Quorvane.Layout.Kit.Ui.StackDown(content, GameSettingsTemplate.RowSpacing);
+        content.anchoredPosition = System.Numerics.Vector2.Zero;
+        page.Find("Empty")?.gameObject.SetActive(_listed.Count == 0);
+        page.gameObject.SetActive(true);
+        transform.Find("View")?.gameObject.SetActive(false);
+    }
+
+    /// <summary>Asks before the chosen backup replaces the save, showing what it holds.</summary>
+    public void CallbackRestoreChosen()
+    {
+        var chosen = _rows.FindIndex(t => t.isOn);
+        if (chosen < 0)
+        {
+            Tips?.ShowInformation(TextType.InformationErrorTitle, ChooseFirstTip, 2f);
+            return;
+        }
+        _pendingRestore = _listed[chosen];
+        Tips?.ShowConfirm(RestoreSummary(_pendingRestore), RestoreConfirm, ToolsManager.GetText(TextType.WoZaiXiangXiang), 0, RestoreGame, 0);
+    }
+
+    /// <summary>Confirmed: the save in place becomes a backup and the chosen one is played from the start of the field.</summary>
+    public void RestoreGame(CallbackType type, double value)
+    {
+        var backup = _pendingRestore;
+        _pendingRestore = null;
+        if (type == CallbackType.Cancel || backup == null)
+            return;
+        if (UserControl.Instance?.RestoreBackup(backup) is { } refused)
+            Tips?.ShowInformation(TextType.InformationErrorTitle, refused, 4f);
+    }
+
+    /// <summary>Back from the page of backups to the settings list.</summary>
+    public void CloseBackups()
+    {
+        transform.Find("Backups")?.gameObject.SetActive(false);
+        transform.Find("View")?.gameObject.SetActive(true);
+    }
+
+    /// <summary>What the player is about to go back to, in as few lines as the confirmation holds.</summary>
+    public static string RestoreSummary(SaveBackup backup)
+    {
+        var saved = backup.Bundle.Saved;
+        return "当前进度会先存为备份，再换成这份：\n" +
+            BackupTime(backup) + " " + backup.Reason.Caption() + "\n" +
+            "能量结晶：" + ToolsManager.NumFormat(backup.Bundle.Coins.GoldenCoin) + "　探索点数：" + saved.BuildingNum.ToString(CultureInfo.InvariantCulture) + "\n" +
+            "教程进度：" + TutorialStep(saved);
+    }
+
+    /// <summary>One row of the list: when and why, then crystals, points and tutorial step.</summary>
+    public static string BackupLine(SaveBackup backup)
+    {
+        var saved = backup.Bundle.Saved;
+        return BackupTime(backup) + "  " + backup.Reason.Caption() + "\n" +
+            "能量结晶 " + ToolsManager.NumFormat(backup.Bundle.Coins.GoldenCoin) +
+            "   探索点数 " + saved.BuildingNum.ToString(CultureInfo.InvariantCulture) +
+            "   教程 " + TutorialStep(saved);
+    }
+
+    private static string BackupTime(SaveBackup backup) =>
+        backup.StampUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+
+    private void BindBackupPage()
+    {
+        BindIn("Backups/ButtonX", CloseBackups);
+        BindIn("Backups/Buttons/ButtonBack", CloseBackups);
+        BindIn("Backups/Buttons/ButtonRestore", CallbackRestoreChosen);
+    }
+
+    private void BindIn(string path, Core.Callbacks.CallbackFun call)
+    {
+        var tr = transform.Find(path);
+        if (tr != null)
+            ToolsManager.OnClickAddListener(tr, call, AudioClipType.ButtonClick);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Quorvane.Core.Storage;
+using Quorvane.Desktop.Cli;
+using Quorvane.Desktop.Tests.Text;
+using Xunit.Abstractions;
+
+namespace Quorvane.Desktop.Tests.Runs;
+
+/// <summary>A backup made in play, restored from the settings' page through its buttons in the real program, across restarts.</summary>
+public sealed class BackupRestoreRestartTests(ITestOutputHelper output)
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
+    private const string Settings = "UIControl/SmallGameView/GameSettings";
+    private const string Page = Settings + "/Backups";
+    private const string Confirm = "UIControl/TipsView/Confirm/Buttons/Play";
+
+    private static string[] Backups(string dataDir, string endsWith) =>
+        Directory.GetFiles(Path.Combine(dataDir, "backups"), "*" + endsWith).Order(StringComparer.Ordinal).ToArray();
+
+    private static Dictionary<string, string> Records(string backupFile)
+    {
+        Assert.True(SaveTransfer.TryRead(File.ReadAllText(backupFile), out var bundle, out var tip), tip);
+        return new Dictionary<string, string>
+        {
+            ["UserInfo"] = bundle!.UserInfoText,
+            ["CoinData"] = bundle.CoinDataText,
+            ["SavedData"] = bundle.SavedDataText,
+        };
+    }
+
+    private static List<double> Balances(DesktopRun run) =>
+        run.Stdout.Split('\n').Where(l => l.StartsWith("progress ", StringComparison.Ordinal))
+            .Select(l => double.Parse(l.Split("coins=")[1], CultureInfo.InvariantCulture)).ToList();
+
+    [Fact]
+    public void PlayAnHourPlayOnThenRestoreTheHourFromTheSettingsAndTheNextStartIsThatBackup()
+    {
+        using var dir = new TempFolder();
+        using (var hour = DesktopRun.Complete(["--headless", "--autoplay", "--seed", "3", "--seconds", "3610", "--data-dir", dir.Path], Limit))
+            Assert.True(hour.ExitCode == ExitCodes.Ok, hour.Stderr);
+        var backupFile = Assert.Single(Backups(dir.Path, "-hour.qvsave"));
+        var backup = Records(backupFile);
+
+        using (var on = DesktopRun.Complete(["--headless", "--autoplay", "--seed", "4", "--seconds", "120", "--data-dir", dir.Path], Limit))
+            Assert.True(on.ExitCode == ExitCodes.Ok, on.Stderr);
+        var playedOn = StoredRecords.OnDisk(dir.Path);
+        Assert.NotEqual(backup["CoinData"], playedOn["CoinData"]);
+
+        // The run ends on the frame after the confirmation, before the restored save starts to play.
+        using var restoring = DesktopRun.Complete(["--headless", "--seconds", "5.02", "--data-dir", dir.Path, "--open", "GameSettings", "--press",
+            $"{Settings}/View/Scroll View/Viewport/Content/ButtonRestore/Button@2;{Page}/Scroll View/Viewport/Content/Backup1/Toggle@3;" +
+            $"{Page}/Buttons/ButtonRestore@4;{Confirm}@5"], Limit);
+        Assert.True(restoring.ExitCode == ExitCodes.Ok, restoring.Stderr);
+        Assert.DoesNotContain("--press found nothing", restoring.Stderr, StringComparison.Ordinal);
+
+        // What the run left, and what the next start reads, is the backup.
+        var left = StoredRecords.OnDisk(dir.Path);
+        Assert.Equal(backup["CoinData"], left["CoinData"]);
+        Assert.Equal(backup["UserInfo"], left["UserInfo"]);
+        Assert.Equal(StoredRecords.Progress(backup["SavedData"]), StoredRecords.Progress(left["SavedData"]));
+        using var next = DesktopRun.Complete(["--headless", "--seconds", "3", "--data-dir", dir.Path], Limit);
+        Assert.True(next.ExitCode == ExitCodes.Ok, next.Stderr);
+        Assert.Equal(backup["CoinData"], next.Records("loaded")["CoinData"]);
+        Assert.Equal(StoredRecords.Progress(backup["SavedData"]), StoredRecords.Progress(next.Records("loaded")["SavedData"]));
+
+        // The save it replaced is a backup itself: the progress played on, at a balance that run really had.
+        var replaced = Records(Assert.Single(Backups(dir.Path, "-restore.qvsave")));
+        var (crystals, points, _, step) = StoredRecords.Summary(replaced);
+        var before = StoredRecords.Summary(playedOn);
+        output.WriteLine($"backup {StoredRecords.Summary(backup)}, played on to {before}, replaced save kept as {(crystals, points, step)}");
+        Assert.Equal((before.Points, before.Step), (points, step));
+        Assert.Contains(crystals, Balances(restoring));
+    }
+}
