@@ -13,6 +13,8 @@ public sealed class BackupRestoreRestartTests(ITestOutputHelper output)
     private const string Settings = "UIControl/SmallGameView/GameSettings";
     private const string Page = Settings + "/Backups";
     private const string Confirm = "UIControl/TipsView/Confirm/Buttons/Play";
+    private const string OfflineReward = "UIControl/SmallGameView/GameOffLineView/View/ButtonCancel";
+    private const string SettingsButton = "UIControl/TopButtonBarView/Right/ButtonSettings";
 
     private static string[] Backups(string dataDir, string endsWith) =>
         Directory.GetFiles(Path.Combine(dataDir, "backups"), "*" + endsWith).Order(StringComparer.Ordinal).ToArray();
@@ -46,10 +48,12 @@ public sealed class BackupRestoreRestartTests(ITestOutputHelper output)
         var playedOn = StoredRecords.OnDisk(dir.Path);
         Assert.NotEqual(backup["CoinData"], playedOn["CoinData"]);
 
-        // The run ends on the frame after the confirmation, before the restored save starts to play.
-        using var restoring = DesktopRun.Complete(["--headless", "--seconds", "5.02", "--data-dir", dir.Path, "--open", "GameSettings", "--press",
-            $"{Settings}/View/Scroll View/Viewport/Content/ButtonRestore/Button@2;{Page}/Scroll View/Viewport/Content/Backup1/Toggle@3;" +
-            $"{Page}/Buttons/ButtonRestore@4;{Confirm}@5"], Limit);
+        // The run ends on the frame after the confirmation, before the restored save starts to play. A year
+        // lies between the seeded runs' clock and today's, so the offline reward is answered first; the
+        // settings are opened from the bar once the field, reset as the laser assist ran out in that year, has settled.
+        using var restoring = DesktopRun.Complete(["--headless", "--seconds", "12.02", "--data-dir", dir.Path, "--press",
+            $"{OfflineReward}@3;{SettingsButton}@8;{Settings}/View/Scroll View/Viewport/Content/ButtonRestore/Button@9;" +
+            $"{Page}/Scroll View/Viewport/Content/Backup1/Toggle@10;{Page}/Buttons/ButtonRestore@11;{Confirm}@12"], Limit);
         Assert.True(restoring.ExitCode == ExitCodes.Ok, restoring.Stderr);
         Assert.DoesNotContain("--press found nothing", restoring.Stderr, StringComparison.Ordinal);
 
