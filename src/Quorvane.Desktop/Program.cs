@@ -11,7 +11,7 @@ internal static class Program
         StartupTimeline.Mark("main");
         // Read while the command line is checked; nothing in the settings depends on it.
         BuildSettings.ReadAhead();
-        var options = StartupCheck.Run(args, DefaultDataDirectory.ForThisMachine(), DisplayProbe.ForThisMachine(), Console.Out, Console.Error, out var exitCode);
+        var options = StartupCheck.Run(args, DefaultDataDirectory.ForThisMachine(), DisplayProbe.ForThisMachine(), ProgramName.ForThisProcess(), Console.Out, Console.Error, out var exitCode);
         if (options == null)
             return exitCode;
 

@@ -12,4 +12,7 @@ public static class ExitCodes
 
     /// <summary>A headless run ended without ever reaching play (the server did not answer, or the start ran out of time).</summary>
     public const int NeverPlayed = 3;
+
+    /// <summary>An error the game could not handle ended the run; the crash report lies in the data folder's logs.</summary>
+    public const int Crashed = 4;
 }
