@@ -1,4 +1,5 @@
 using Quorvane.Desktop.Cli;
+using Quorvane.Desktop.Crash;
 using Quorvane.Desktop.Hosting;
 using Quorvane.Engine.Diagnostics;
 
@@ -15,6 +16,18 @@ internal static class Program
         if (options == null)
             return exitCode;
 
-        return GameLauncher.Run(options);
+        // Saves, reports and ends the run when an error escapes any thread (see CrashHandler).
+        using var crash = CrashHandler.Install(options.DataDir, Console.Error);
+        int exit;
+        try
+        {
+            exit = GameLauncher.Run(options, crash);
+        }
+        catch (Exception error)
+        {
+            crash.GameThreadCrashed(error);
+            return ExitCodes.Crashed;
+        }
+        return crash.GameThreadDone() ? ExitCodes.Crashed : exit;
     }
 }

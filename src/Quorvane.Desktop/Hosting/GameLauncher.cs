@@ -3,6 +3,7 @@ using Quorvane.Core;
 using Quorvane.Core.Storage;
 using Quorvane.Desktop.Audio;
 using Quorvane.Desktop.Cli;
+using Quorvane.Desktop.Crash;
 using Quorvane.Desktop.Input;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
@@ -27,10 +28,11 @@ namespace Quorvane.Desktop.Hosting;
 /// </summary>
 internal static class GameLauncher
 {
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, CrashHandler? crash = null)
     {
         // From here on a stop asked by the system waits for the save instead of cutting the process off.
         using var signals = QuitSignals.Listen();
+        crash?.QuitThrough(signals);
         Directory.CreateDirectory(options.DataDir);
         using var dataDirLock = DataDirLock.TryTake(options.DataDir);
         if (dataDirLock is null)
@@ -39,6 +41,7 @@ internal static class GameLauncher
             return ExitCodes.Failure;
         }
         DiagnosticsSetup.Configure(options.Log, options.DataDir);
+        CrashNotice.MentionLast(options.DataDir, Console.Error);
         if (options.MovesSave)
             return SaveFileCommand.Run(options);
 
@@ -123,6 +126,7 @@ internal static class GameLauncher
             });
 
             StartupTimeline.Mark("game");
+            var crashProbe = CrashProbe.FromEnvironment();
             if (options.OpenPanel is { } panel && !PanelOpener.TryRequest(panel))
             {
                 Console.Error.WriteLine($"Quorvane: --open '{panel}' is not a panel; the panels are: {string.Join(", ", SmallGameView.PanelNames())}");
@@ -131,11 +135,11 @@ internal static class GameLauncher
 
             if (windowHost is not null)
             {
-                var windowExit = RunWindow(runtime, windowHost, options, graphics, events, fonts, metrics, signals, art);
+                var windowExit = RunWindow(runtime, windowHost, options, graphics, events, fonts, metrics, signals, art, crashProbe);
                 return server.Failed ? ExitCodes.Failure : windowExit;
             }
             var seconds = options.Seconds ?? double.PositiveInfinity;
-            var run = HeadlessLoop.Run(runtime, (float)seconds, signals);
+            var run = HeadlessLoop.Run(runtime, (float)seconds, signals, crashProbe);
             if (server.Failed)
                 return ExitCodes.Failure;
             // Time ran out on the start-up screen: scripts and CI must not take that for a played run.
@@ -158,7 +162,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, GraphicsSettings graphics, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals, ImagePrefetch? art)
+    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, GraphicsSettings graphics, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals, ImagePrefetch? art, CrashProbe? crashProbe)
     {
         var placement = new WindowPlacementKeeper(options.DataDir);
         placement.Restore(host);
@@ -171,7 +175,7 @@ internal static class GameLauncher
         {
             using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics, art);
             StartupTimeline.Mark("renderer");
-            return new WindowLoop(runtime, host, signals).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity), graphics.RenderThread);
+            return new WindowLoop(runtime, host, signals, crashProbe).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity), graphics.RenderThread);
         }
         finally
         {
