@@ -10,6 +10,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         StartupTimeline.Mark("main");
+        WindowsConsole.AttachToParent();
         // Read while the command line is checked; nothing in the settings depends on it.
         BuildSettings.ReadAhead();
         var options = StartupCheck.Run(args, DefaultDataDirectory.ForThisMachine(), DisplayProbe.ForThisMachine(), ProgramName.ForThisProcess(), Console.Out, Console.Error, out var exitCode);

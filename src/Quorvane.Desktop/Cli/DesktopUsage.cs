@@ -27,8 +27,8 @@ public static class DesktopUsage
           --version            print the version and exit
           --help               show this text
 
-        Example: a screenshot of the settings panel once the opening page is answered
-          {program} --autoplay --press "UIControl/TopButtonBarView/ButtonSettings@8" --screenshot settings.png --after 10
+        Example: the bot plays, the offline exit is pressed after 8 s, and its question is saved as a picture
+          {program} --autoplay --press "UIControl/TopButtonBarView/ButtonOffline@8" --screenshot offline.png --after 9
 
         Exit codes: 0 done; 1 cannot run (no display, the data folder is in use, the server cannot start);
           2 bad options; 3 a headless run that never reached play; 4 the game crashed (a report is in <data dir>/logs/).
