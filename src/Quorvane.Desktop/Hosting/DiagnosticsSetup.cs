@@ -17,6 +17,7 @@ internal static class DiagnosticsSetup
             Directory.CreateDirectory(folder);
             var path = Path.Combine(folder, $"quorvane-{DateTime.UtcNow:yyyyMMdd-HHmmss}.log");
             var writer = new StreamWriter(path, append: true) { AutoFlush = true };
+            writer.WriteLine($"Quorvane {Quorvane.Protocol.BuildVersion.Current.Label}, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
             Log.AddSink(line =>
             {
                 lock (writer)

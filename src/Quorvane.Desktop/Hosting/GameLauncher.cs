@@ -5,6 +5,7 @@ using Quorvane.Desktop.Audio;
 using Quorvane.Desktop.Cli;
 using Quorvane.Desktop.Crash;
 using Quorvane.Desktop.Input;
+using Quorvane.Desktop.Logging;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
@@ -41,6 +42,7 @@ internal static class GameLauncher
             return ExitCodes.Failure;
         }
         DiagnosticsSetup.Configure(options.Log, options.DataDir);
+        using var problems = ProblemLog.Open(options.DataDir);
         CrashNotice.MentionLast(options.DataDir, Console.Error);
         if (options.MovesSave)
             return SaveFileCommand.Run(options);
@@ -57,7 +59,7 @@ internal static class GameLauncher
         // waited for only when the game first needs it (see ServerJoin).
         var serverStart = Task.Run(async () =>
         {
-            var connection = await ServerConnection.OpenAsync(options, BuildSettings.Read).ConfigureAwait(false);
+            var connection = await ServerConnection.OpenAsync(options, BuildSettings.Read, problems.ServerLog).ConfigureAwait(false);
             StartupTimeline.Mark("server");
             return connection;
         });
