@@ -150,6 +150,8 @@ public sealed class UserDataTests
         Assert.Null(reply?.UserInfo);
         Assert.Equal(503, await server.StatusOfAsync("/readyz"));
         Assert.Equal(200, await server.StatusOfAsync("/healthz"));
+        // Liveness names the build, so an operator sees which version each instance runs.
+        Assert.Equal("ok " + Quorvane.Protocol.BuildVersion.Current.Label, await server.Http.GetStringAsync($"{server.BaseUrl}/healthz"));
         Assert.Contains(",", await server.Http.GetStringAsync($"{server.BaseUrl}/api/timestamp.php?b=1.0.0"));
 
         await server.Database.ExecuteAsync("ALTER TABLE user_info_away RENAME TO user_info");

@@ -1,4 +1,5 @@
 using AssetGen;
+using AssetGen.Art.Icons;
 using AssetGen.Imaging;
 using AssetGen.Preview;
 
@@ -6,9 +7,11 @@ using AssetGen.Preview;
 // seeded and nothing depends on the clock or the machine.
 //
 //   dotnet run --project tools/AssetGen [OUT_DIR] [--check] [--sheet FILE.png [--only PATH_PREFIX] [--cell PX]] [--scene FILE.png] [--sounds FILE.png]
+//   dotnet run --project tools/AssetGen -- --icons DIR
 //
 // OUT_DIR defaults to src/Quorvane/assets of the repository. --check writes nothing and
-// fails when the files on disk differ from a fresh generation.
+// fails when the files on disk differ from a fresh generation. --icons writes only the packages'
+// icons (PNGs per size, .ico, .icns) to DIR.
 
 string? outDir = null;
 string? sheetPath = null;
@@ -21,6 +24,14 @@ for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
+        case "--icons" when i + 1 < args.Length:
+            Directory.CreateDirectory(args[++i]);
+            foreach (GeneratedAsset icon in AppIconSet.Build())
+            {
+                File.WriteAllBytes(Path.Combine(args[i], icon.RelativePath), icon.Bytes);
+            }
+            Console.WriteLine($"AssetGen: the packages' icons in {Path.GetFullPath(args[i])}");
+            return 0;
         case "--check":
             check = true;
             break;
@@ -41,7 +52,7 @@ for (int i = 0; i < args.Length; i++)
             scenePath = args[++i];
             break;
         case "-h" or "--help":
-            Console.WriteLine("usage: AssetGen [OUT_DIR] [--check] [--sheet FILE.png [--only PATH_PREFIX] [--cell PX]] [--scene FILE.png] [--sounds FILE.png]");
+            Console.WriteLine("usage: AssetGen [OUT_DIR] [--check] [--sheet FILE.png [--only PATH_PREFIX] [--cell PX]] [--scene FILE.png] [--sounds FILE.png] | --icons DIR");
             return 0;
         default:
             if (args[i].StartsWith("--", StringComparison.Ordinal) || outDir is not null)

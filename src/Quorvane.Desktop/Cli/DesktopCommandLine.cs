@@ -18,6 +18,8 @@ public static class DesktopCommandLine
     {
         if (args.Any(a => a is "--help" or "-h"))
             return ParsedCommandLine.Help();
+        if (args.Any(a => a == "--version"))
+            return ParsedCommandLine.Version();
 
         var given = new Dictionary<string, string?>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)

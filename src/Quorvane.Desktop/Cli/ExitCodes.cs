@@ -15,4 +15,7 @@ public static class ExitCodes
 
     /// <summary>The run ended with progress that did not reach the disk (full disk, read-only, no permission).</summary>
     public const int Unsaved = 4;
+
+    /// <summary>An error the game could not handle ended the run; the crash report lies in the data folder's logs.</summary>
+    public const int Crashed = 5;
 }

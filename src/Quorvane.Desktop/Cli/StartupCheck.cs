@@ -1,3 +1,5 @@
+using Quorvane.Protocol;
+
 namespace Quorvane.Desktop.Cli;
 
 /// <summary>
@@ -6,16 +8,23 @@ namespace Quorvane.Desktop.Cli;
 /// </summary>
 public static class StartupCheck
 {
-    public const string NoDisplayMessage =
-        "Quorvane: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless, or in a virtual display: xvfb-run dotnet run --project src/Quorvane.Desktop";
+    public static string NoDisplayMessage(string program) =>
+        $"Quorvane: no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless, or in a virtual display: xvfb-run {program}";
 
     /// <summary>The options to run with, or null with <paramref name="exitCode"/> set when the process should end now.</summary>
-    public static DesktopOptions? Run(IReadOnlyList<string> args, string? defaultDataDir, DisplayProbe display, TextWriter output, TextWriter error, out int exitCode)
+    /// <param name="program">How the person started us (<see cref="ProgramName"/>), for the help and the hints.</param>
+    public static DesktopOptions? Run(IReadOnlyList<string> args, string? defaultDataDir, DisplayProbe display, string program, TextWriter output, TextWriter error, out int exitCode)
     {
         var parsed = DesktopCommandLine.Parse(args, defaultDataDir);
         if (parsed.HelpRequested)
         {
-            output.WriteLine(DesktopUsage.Text);
+            output.WriteLine(DesktopUsage.Text(program, defaultDataDir));
+            exitCode = ExitCodes.Ok;
+            return null;
+        }
+        if (parsed.VersionRequested)
+        {
+            output.WriteLine($"Quorvane {BuildVersion.Current.Number}" + (BuildVersion.Current.Commit.Length == 0 ? "" : $" (commit {BuildVersion.Current.Commit})"));
             exitCode = ExitCodes.Ok;
             return null;
         }
@@ -27,7 +36,7 @@ public static class StartupCheck
         }
         if (!options.Headless && !options.MovesSave && !display.HasDisplay)
         {
-            error.WriteLine(NoDisplayMessage);
+            error.WriteLine(NoDisplayMessage(program));
             exitCode = ExitCodes.NoDisplay;
             return null;
         }

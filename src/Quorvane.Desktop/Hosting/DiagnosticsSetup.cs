@@ -18,6 +18,7 @@ internal static class DiagnosticsSetup
             Directory.CreateDirectory(folder);
             var path = Path.Combine(folder, $"quorvane-{DateTime.UtcNow:yyyyMMdd-HHmmss}.log");
             var file = new StreamWriter(path, append: true) { AutoFlush = true };
+            file.WriteLine($"Quorvane {Quorvane.Protocol.BuildVersion.Current.Label}, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
             Log.AddSink(new LogWriterSink($"Log file {path}", file, Console.Error, ownsWriter: true).Write);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

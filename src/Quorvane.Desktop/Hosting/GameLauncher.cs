@@ -3,7 +3,9 @@ using Quorvane.Core;
 using Quorvane.Core.Storage;
 using Quorvane.Desktop.Audio;
 using Quorvane.Desktop.Cli;
+using Quorvane.Desktop.Crash;
 using Quorvane.Desktop.Input;
+using Quorvane.Desktop.Logging;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Desktop.Text;
 using Quorvane.Desktop.Window;
@@ -27,10 +29,11 @@ namespace Quorvane.Desktop.Hosting;
 /// </summary>
 internal static class GameLauncher
 {
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, CrashHandler? crash = null)
     {
         // From here on a stop asked by the system waits for the save instead of cutting the process off.
         using var signals = QuitSignals.Listen();
+        crash?.QuitThrough(signals);
         using var dataDirLock = DataDirLock.TryTake(options.DataDir, out var refusal);
         if (dataDirLock is null)
         {
@@ -38,6 +41,8 @@ internal static class GameLauncher
             return ExitCodes.Failure;
         }
         DiagnosticsSetup.Configure(options.Log, options.DataDir);
+        using var problems = ProblemLog.Open(options.DataDir);
+        CrashNotice.MentionLast(options.DataDir, Console.Error);
         if (options.MovesSave)
             return SaveFileCommand.Run(options);
 
@@ -53,7 +58,7 @@ internal static class GameLauncher
         // waited for only when the game first needs it (see ServerJoin).
         var serverStart = Task.Run(async () =>
         {
-            var connection = await ServerConnection.OpenAsync(options, BuildSettings.Read).ConfigureAwait(false);
+            var connection = await ServerConnection.OpenAsync(options, BuildSettings.Read, problems.ServerLog).ConfigureAwait(false);
             StartupTimeline.Mark("server");
             return connection;
         });
@@ -125,6 +130,7 @@ internal static class GameLauncher
             });
 
             StartupTimeline.Mark("game");
+            var crashProbe = CrashProbe.FromEnvironment();
             if (options.OpenPanel is { } panel && !PanelOpener.TryRequest(panel))
             {
                 Console.Error.WriteLine($"Quorvane: --open '{panel}' is not a panel; the panels are: {string.Join(", ", SmallGameView.PanelNames())}");
@@ -133,11 +139,11 @@ internal static class GameLauncher
 
             if (windowHost is not null)
             {
-                var windowExit = RunWindow(runtime, windowHost, options, graphics, events, fonts, metrics, signals, art);
+                var windowExit = RunWindow(runtime, windowHost, options, graphics, events, fonts, metrics, signals, art, crashProbe);
                 return server.Failed ? ExitCodes.Failure : windowExit;
             }
             var seconds = options.Seconds ?? double.PositiveInfinity;
-            var run = HeadlessLoop.Run(runtime, (float)seconds, signals);
+            var run = HeadlessLoop.Run(runtime, (float)seconds, signals, crashProbe);
             if (server.Failed)
                 return ExitCodes.Failure;
             // Time ran out on the start-up screen: scripts and CI must not take that for a played run.
@@ -160,7 +166,7 @@ internal static class GameLauncher
         }
     }
 
-    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, GraphicsSettings graphics, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals, ImagePrefetch? art)
+    private static int RunWindow(EngineRuntime runtime, RaylibApplicationHost host, DesktopOptions options, GraphicsSettings graphics, EventSystem events, FontChain fonts, DesktopFontMetrics metrics, QuitSignals signals, ImagePrefetch? art, CrashProbe? crashProbe)
     {
         var placement = new WindowPlacementKeeper(options.DataDir);
         placement.Restore(host);
@@ -173,7 +179,7 @@ internal static class GameLauncher
         {
             using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics, art);
             StartupTimeline.Mark("renderer");
-            return new WindowLoop(runtime, host, signals).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity), graphics.RenderThread);
+            return new WindowLoop(runtime, host, signals, crashProbe).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity), graphics.RenderThread);
         }
         finally
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quorvane.Core;
+using Quorvane.Desktop.Crash;
 using Quorvane.Engine;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Net;
@@ -23,7 +24,7 @@ internal static class HeadlessLoop
     private static readonly TimeSpan ArrivalLimit = TimeSpan.FromSeconds(15);
 
     /// <summary>Runs until the time is up, the game quits, a quit signal arrives or the start runs out of time.</summary>
-    public static HeadlessRunResult Run(EngineRuntime runtime, float seconds, QuitSignals signals)
+    public static HeadlessRunResult Run(EngineRuntime runtime, float seconds, QuitSignals signals, CrashProbe? crashProbe = null)
     {
         var elapsed = 0.0;
         var reachedPlay = false;
@@ -55,6 +56,7 @@ internal static class HeadlessLoop
             HttpService.WaitForArrivals(arrivalLimit);
             runtime.Step(dt);
             startup.FrameDone();
+            crashProbe?.FrameDone(runtime);
             elapsed += dt;
             play.FrameDone(elapsed, startup.PlayShownAt.HasValue);
             reachedPlay |= UserControl.Instance?.m_SData != null;

@@ -37,6 +37,9 @@ internal sealed class QuitSignals : IDisposable
         return signals;
     }
 
+    /// <summary>Asks for the same quit from inside the game's process (a crashing worker thread), from any thread.</summary>
+    public void Raise() => Volatile.Write(ref _received, 1);
+
     public void Dispose()
     {
         foreach (var registration in _registrations)

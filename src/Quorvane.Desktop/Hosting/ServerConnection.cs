@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
 using Quorvane.Desktop.Cli;
 using Quorvane.Server;
 using Quorvane.Server.Protocol;
@@ -27,7 +28,8 @@ internal sealed class ServerConnection : IAsyncDisposable
     public bool IsEmbedded => _embedded is not null;
 
     /// <param name="settings">Read only for another server's signature constants; our own server reads its own.</param>
-    public static async Task<ServerConnection> OpenAsync(DesktopOptions options, Func<IConfiguration> settings)
+    /// <param name="serverLog">Where our own server's lines go.</param>
+    public static async Task<ServerConnection> OpenAsync(DesktopOptions options, Func<IConfiguration> settings, ILoggerProvider? serverLog = null)
     {
         if (options.ServerUrl is { } url)
         {
@@ -40,6 +42,7 @@ internal sealed class ServerConnection : IAsyncDisposable
             Port = 0,
             // A seeded headless run must repeat exactly, stored stamps included.
             Clock = options.Headless && options.Seed is not null ? new SeededRunClock() : null,
+            LoggerProvider = serverLog,
         }).ConfigureAwait(false);
         _ = ServerWarmUp.Start(server.BaseUrl, Quorvane.Engine.Hosting.Application.version);
         return new ServerConnection(server.BaseUrl, server.Signature, server);

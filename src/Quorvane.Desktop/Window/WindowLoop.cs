@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quorvane.Desktop.Crash;
 using Quorvane.Desktop.Hosting;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
@@ -27,13 +28,15 @@ internal sealed class WindowLoop
     private readonly EngineRuntime _runtime;
     private readonly RaylibApplicationHost _host;
     private readonly QuitSignals _signals;
+    private readonly CrashProbe? _crashProbe;
     private readonly FramePacer _pacer = new();
     private readonly FrameTimer _frameTimer = new();
     private readonly RepaintPolicy _repaint = new(Stopwatch.Frequency);
     private readonly Action<TimeSpan> _sleepUnlessReply = HttpService.SleepUnlessReply;
 
-    public WindowLoop(EngineRuntime runtime, RaylibApplicationHost host, QuitSignals signals)
+    public WindowLoop(EngineRuntime runtime, RaylibApplicationHost host, QuitSignals signals, CrashProbe? crashProbe = null)
     {
+        _crashProbe = crashProbe;
         _runtime = runtime;
         _host = host;
         _signals = signals;
@@ -97,6 +100,7 @@ internal sealed class WindowLoop
                 // is drawn, and the frame's events are still read.
                 drawing.Draw(new FrameOrder(letterbox, hidden, Raylib.IsWindowFocused(), screenshotDue ? screenshotPath : null, Stopwatch.GetTimestamp()));
                 startup.FrameDone();
+                _crashProbe?.FrameDone(_runtime);
                 // A frame the game awaits (a new scene's first, an answer due) comes at once; otherwise the
                 // loop sleeps to the frame's turn, waking early for a server reply.
                 if (_runtime.TakeNextFrameAwaited())

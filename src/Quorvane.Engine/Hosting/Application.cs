@@ -1,3 +1,4 @@
+using System.Reflection;
 using Quorvane.Engine.Diagnostics;
 
 namespace Quorvane.Engine.Hosting;
@@ -56,7 +57,8 @@ public static class Application
 
     public static bool isFocused { get; internal set; } = true;
 
-    public static string version { get; set; } = "1.0.0";
+    /// <summary>The build's version number ("1.0.0", from the build's one version); tests may swap it.</summary>
+    public static string version { get; set; } = BuildNumber();
 
     public static bool isFullscreen => R.Host.IsFullscreen;
 
@@ -66,4 +68,12 @@ public static class Application
     public static void Quit() => R.RequestQuit();
 
     public static void OpenURL(string url) => R.Host.OpenUrl(url);
+
+    // The SDK stamps "NUMBER+COMMIT" into every assembly of the build; the number is what the game compares and sends.
+    private static string BuildNumber()
+    {
+        var text = typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+        var plus = text.IndexOf('+');
+        return plus < 0 ? text : text[..plus];
+    }
 }

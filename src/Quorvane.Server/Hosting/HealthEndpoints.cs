@@ -1,9 +1,10 @@
+using Quorvane.Protocol;
 using Quorvane.Server.Accounts;
 
 namespace Quorvane.Server.Hosting;
 
 /// <summary>
-/// "/healthz": the process answers. "/readyz": it can serve players, the account database
+/// "/healthz": the process answers, and says which build it is ("ok 1.0.0 (3f2a1bc)"). "/readyz": it can serve players, the account database
 /// answers and the server is not shutting down; a load balancer sends traffic only while it says so.
 /// </summary>
 internal static class HealthEndpoints
@@ -14,13 +15,16 @@ internal static class HealthEndpoints
     /// <summary>Where the standalone server serves its meters for a scraper.</summary>
     public const string MetricsPath = "/metrics";
 
+    /// <summary>What "/healthz" answers: an operator sees at a glance which build each instance runs.</summary>
+    public static readonly string LiveBody = "ok " + BuildVersion.Current.Label;
+
     private static readonly TimeSpan s_ReadyCheckLimit = TimeSpan.FromSeconds(3);
 
     public static bool IsProbe(PathString path) => path == LivePath || path == ReadyPath || path == MetricsPath;
 
     public static void Map(WebApplication app)
     {
-        app.MapGet(LivePath, () => Results.Text("ok"));
+        app.MapGet(LivePath, () => Results.Text(LiveBody));
         app.MapGet(ReadyPath, Ready);
     }
 

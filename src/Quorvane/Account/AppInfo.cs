@@ -28,4 +28,7 @@ public static class AppInfo
 
     /// <summary>The build's version text, carried by every request as "b".</summary>
     public static string Version => Application.version;
+
+    /// <summary>The commit this build was made from, short; empty where the build did not know it.</summary>
+    public static string Commit => Protocol.BuildVersion.Current.ShortCommit;
 }

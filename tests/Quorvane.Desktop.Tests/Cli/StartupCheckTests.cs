@@ -18,7 +18,7 @@ public class StartupCheckTests
         var output = new StringWriter();
         var error = new StringWriter();
 
-        var options = StartupCheck.Run(args, "/data", display ? X11 : NoDisplay, output, error, out var code);
+        var options = StartupCheck.Run(args, "/data", display ? X11 : NoDisplay, "quorvane", output, error, out var code);
 
         Assert.Equal(expectedCode, code);
         Assert.Equal(code == ExitCodes.Ok, options != null);
@@ -30,18 +30,41 @@ public class StartupCheckTests
     public void TheNoDisplayLineSuggestsBothWaysOut()
     {
         var error = new StringWriter();
-        StartupCheck.Run([], "/data", NoDisplay, TextWriter.Null, error, out _);
+        StartupCheck.Run([], "/data", NoDisplay, "quorvane", TextWriter.Null, error, out _);
         Assert.Contains("--headless", error.ToString());
         Assert.Contains("xvfb-run", error.ToString());
     }
 
     [Fact]
-    public void HelpGoesToStandardOutput()
+    public void HelpNamesTheProgramAsStartedItsDataFolderAndItsExitCodes()
     {
         var output = new StringWriter();
-        Assert.Null(StartupCheck.Run(["--help"], "/data", NoDisplay, output, TextWriter.Null, out var code));
+        Assert.Null(StartupCheck.Run(["--help"], "/home/ann/.local/share/Quorvane", NoDisplay, "./quorvane", output, TextWriter.Null, out var code));
         Assert.Equal(ExitCodes.Ok, code);
-        Assert.Contains("--data-dir DIR", output.ToString());
+        var help = output.ToString();
+        Assert.Contains("Usage: ./quorvane [options]", help);
+        Assert.Contains("(default here: /home/ann/.local/share/Quorvane)", help);
+        Assert.Contains("./quorvane --autoplay --press \"", help);
+        Assert.Contains("xvfb-run ./quorvane", help);
+        Assert.DoesNotContain("dotnet run", help);
+        foreach (var exit in new[] { "0 done", "1 cannot run", "2 bad options", "3 a headless run", "4 the last progress did not reach the disk", "5 the game crashed" })
+            Assert.Contains(exit, help);
+        // Every option the parser takes is on the page.
+        foreach (var option in new[] { "--data-dir", "--server-url", "--headless", "--seconds", "--screenshot", "--after", "--log", "--autoplay", "--open", "--press", "--seed", "--export-save", "--import-save", "--font", "--version", "--help" })
+            Assert.Contains("  " + option + " ", help);
+    }
+
+    [Fact]
+    public void VersionPrintsTheBuildsNumberAndCommitWithoutADisplay()
+    {
+        var output = new StringWriter();
+        Assert.Null(StartupCheck.Run(["--version"], "/data", NoDisplay, "quorvane", output, TextWriter.Null, out var code));
+        Assert.Equal(ExitCodes.Ok, code);
+        var build = Quorvane.Protocol.BuildVersion.Current;
+        Assert.StartsWith("Quorvane " + build.Number, output.ToString());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", build.Number);
+        if (build.Commit.Length > 0)
+            Assert.Contains("(commit " + build.Commit + ")", output.ToString());
     }
 
     [Theory]

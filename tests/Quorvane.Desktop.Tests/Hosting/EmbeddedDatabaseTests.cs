@@ -25,6 +25,11 @@ public sealed class EmbeddedDatabaseTests : IDisposable
         using var count = connection.CreateCommand();
         count.CommandText = "SELECT COUNT(*) FROM user_info";
         Assert.Equal(1L, count.ExecuteScalar());
+        // With the developer log off, the server's warning still reaches the always-on log, under the build's line.
+        var log = File.ReadAllLines(Path.Combine(m_Dir, "logs", "quorvane.log"));
+        Assert.Contains("start Quorvane " + Quorvane.Protocol.BuildVersion.Current.Label, log[0]);
+        Assert.Contains(log, line => line.Contains(" warn  server ") && line.Contains("kept it as " + Path.GetFileName(aside)));
+        Assert.Empty(run.Stderr);
     }
 
     public void Dispose() => Directory.Delete(m_Dir, recursive: true);

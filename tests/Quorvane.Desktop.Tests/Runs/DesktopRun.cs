@@ -25,7 +25,10 @@ internal sealed class DesktopRun : IDisposable
     public int Id => _process.Id;
 
     /// <summary>Starts the game with these options; <paramref name="launcher"/> wraps it (for example in a virtual display).</summary>
-    public static DesktopRun Start(IEnumerable<string> options, params string[] launcher)
+    public static DesktopRun Start(IEnumerable<string> options, params string[] launcher) => Start(options, new Dictionary<string, string>(), launcher);
+
+    /// <summary>Starts the game with these options and these further environment variables.</summary>
+    public static DesktopRun Start(IEnumerable<string> options, IReadOnlyDictionary<string, string> environment, params string[] launcher)
     {
         var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
         {
@@ -41,6 +44,8 @@ internal sealed class DesktopRun : IDisposable
         foreach (var option in options)
             start.ArgumentList.Add(option);
         start.Environment["QUORVANE_PROGRESS_PROBE"] = "1";
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         return new DesktopRun(Process.Start(start)!);
     }
 

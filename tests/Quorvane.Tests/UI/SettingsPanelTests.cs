@@ -131,10 +131,12 @@ public sealed class SettingsPanelTests
     [InlineData("1.0.4", "1.0.3", "版本号：1.0.4")]
     [InlineData("1.0.2", "", "版本号：1.0.2")]
     [InlineData("1.0.2", "new", "版本号：1.0.2")]
-    public void TheVersionLineNamesANewerVersionOnly(string app, string latest, string expected)
+    [InlineData("1.0.2", "1.0.3", "当前版本：1.0.2 (3f2a1bc) 最新版本：1.0.3", "3f2a1bc")]
+    [InlineData("1.0.3", "1.0.3", "版本号：1.0.3 (3f2a1bc)", "3f2a1bc")]
+    public void TheVersionLineNamesANewerVersionOnly(string app, string latest, string expected, string commit = "")
     {
         using var game = new GameHarness().StartToMain();
-        Assert.Equal(expected, GameSettingsView.VersionLine(app, latest));
+        Assert.Equal(expected, GameSettingsView.VersionLine(app, latest, commit));
     }
 
     [Fact]
@@ -144,7 +146,8 @@ public sealed class SettingsPanelTests
         LoginControl.Instance!.m_CheckAntiInfo = new CheckAntiInfo { VersionAntiAndroid = "99.0.0" };
         game.Panels.ShowView(FunType.GameSettings);
         game.Step();
-        Assert.Equal("当前版本：" + AppInfo.Version + " 最新版本：99.0.0", game.Text(Panel + "/View/Version"));
+        var build = AppInfo.Commit.Length == 0 ? AppInfo.Version : AppInfo.Version + " (" + AppInfo.Commit + ")";
+        Assert.Equal("当前版本：" + build + " 最新版本：99.0.0", game.Text(Panel + "/View/Version"));
     }
 
     [Theory]

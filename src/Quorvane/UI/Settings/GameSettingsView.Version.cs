@@ -9,19 +9,21 @@ public sealed partial class GameSettingsView
     private void ShowVersion()
     {
         var latest = LoginControl.Instance?.m_CheckAntiInfo.VersionAntiAndroid ?? "";
-        SetLabel(transform, "View/Version", VersionLine(AppInfo.Version, latest));
+        SetLabel(transform, "View/Version", VersionLine(AppInfo.Version, latest, AppInfo.Commit));
     }
 
     /// <summary>
     /// "当前版本：a 最新版本：b" when b is newer, otherwise the plain version text. A version that is
-    /// not a dotted number compares as nothing newer.
+    /// not a dotted number compares as nothing newer. The commit, where the build knows it, follows
+    /// our version in brackets, so a report from a player names the exact build.
     /// </summary>
-    public static string VersionLine(string appVersion, string latestVersion)
+    public static string VersionLine(string appVersion, string latestVersion, string commit = "")
     {
         var latest = ToolsManager.GetStringToNum(latestVersion);
         var current = ToolsManager.GetStringToNum(appVersion);
+        var shown = commit.Length == 0 ? appVersion : appVersion + " (" + commit + ")";
         if (latest > 0 && current > 0 && current < latest)
-            return "当前版本：" + appVersion + " 最新版本：" + latestVersion;
-        return Config.GameConfig.Instance?.m_TextConfig.GetText(TextType.Version, appVersion) ?? appVersion;
+            return "当前版本：" + shown + " 最新版本：" + latestVersion;
+        return Config.GameConfig.Instance?.m_TextConfig.GetText(TextType.Version, shown) ?? shown;
     }
 }

@@ -19,17 +19,24 @@ public sealed class CommonIconArt : IAssetSource
     }
 
     /// <summary>The window's icon: the energy crystal on a dark rounded tile with a neon rim.</summary>
-    public static Canvas AppIcon()
+    public static Canvas AppIcon() => AppIcon(Size);
+
+    /// <summary>
+    /// The same icon drawn afresh at any size (the packages' icons, 16 to 1024 pixels): every length
+    /// scales with the size, edges stay one pixel soft.
+    /// </summary>
+    public static Canvas AppIcon(int size)
     {
-        var c = new Canvas(Size, Size);
-        float Tile(float x, float y) => Sdf.RoundBox(x, y, 64f, 64f, 54f, 54f, 18f);
+        float k = size / (float)Size;
+        var c = new Canvas(size, size);
+        float Tile(float x, float y) => Sdf.RoundBox(x, y, 64f * k, 64f * k, 54f * k, 54f * k, 18f * k);
         c.Paint((x, y) =>
         {
             float cover = Sdf.Fill(Tile(x, y));
-            return cover <= 0f ? Rgba.Transparent : Rgba.Lerp(Theme.Hull, Rgba.Hex(0x050A1A), y / Size).WithAlpha(cover);
+            return cover <= 0f ? Rgba.Transparent : Rgba.Lerp(Theme.Hull, Rgba.Hex(0x050A1A), y / size).WithAlpha(cover);
         });
-        Neon.Stroke(c, Tile, Theme.Ice, 2.5f, 3f, 0.9f);
-        c.DrawImage(Crystal(), 14f, 12f, 100f, 100f);
+        Neon.Stroke(c, Tile, Theme.Ice, 2.5f * k, 3f * k, 0.9f);
+        c.DrawImage(Crystal(size), 14f * k, 12f * k, 100f * k, 100f * k);
         return c;
     }
 
@@ -89,13 +96,17 @@ public sealed class CommonIconArt : IAssetSource
     }
 
     /// <summary>The energy crystal: a tall faceted gem in cyan with a bright upper facet.</summary>
-    public static Canvas Crystal()
+    public static Canvas Crystal() => Crystal(Size);
+
+    private static Canvas Crystal(int size)
     {
-        var c = new Canvas(Size, Size);
-        (float, float)[] gem = [(64f, 16f), (94f, 46f), (64f, 112f), (34f, 46f)];
-        (float, float)[] upper = [(64f, 16f), (94f, 46f), (64f, 54f), (34f, 46f)];
-        (float, float)[] leftFacet = [(34f, 46f), (64f, 54f), (64f, 112f)];
-        Neon.Halo(c, (x, y) => Sdf.Polygon(x, y, gem), Theme.Cyan, 10f, 0.45f);
+        float k = size / (float)Size;
+        var c = new Canvas(size, size);
+        (float, float) P(float x, float y) => (x * k, y * k);
+        (float, float)[] gem = [P(64f, 16f), P(94f, 46f), P(64f, 112f), P(34f, 46f)];
+        (float, float)[] upper = [P(64f, 16f), P(94f, 46f), P(64f, 54f), P(34f, 46f)];
+        (float, float)[] leftFacet = [P(34f, 46f), P(64f, 54f), P(64f, 112f)];
+        Neon.Halo(c, (x, y) => Sdf.Polygon(x, y, gem), Theme.Cyan, 10f * k, 0.45f);
         c.Paint((x, y) =>
         {
             float cover = Sdf.Fill(Sdf.Polygon(x, y, gem));
@@ -106,14 +117,14 @@ public sealed class CommonIconArt : IAssetSource
             bool top = Sdf.Polygon(x, y, upper) < 0f;
             bool left = Sdf.Polygon(x, y, leftFacet) < 0f;
             Rgba col = top ? Rgba.Hex(0x9FF6FF) : left ? Rgba.Hex(0x1FA9D8) : Rgba.Hex(0x1570B8);
-            float shine = MathF.Exp(-((x - 52f) * (x - 52f) + (y - 34f) * (y - 34f)) / 120f);
+            float shine = MathF.Exp(-((x - 52f * k) * (x - 52f * k) + (y - 34f * k) * (y - 34f * k)) / (120f * k * k));
             return Rgba.Lerp(col, Rgba.White, shine * 0.8f).WithAlpha(cover);
         });
-        Neon.Stroke(c, (x, y) => Sdf.Polygon(x, y, gem), Theme.Ice, 2f, 3f, 0.9f);
+        Neon.Stroke(c, (x, y) => Sdf.Polygon(x, y, gem), Theme.Ice, 2f * k, 3f * k, 0.9f);
         Neon.Stroke(c, (x, y) => MathF.Min(
-            MathF.Min(Sdf.Segment(x, y, 34f, 46f, 64f, 54f, 0f), Sdf.Segment(x, y, 64f, 54f, 94f, 46f, 0f)),
-            Sdf.Segment(x, y, 64f, 54f, 64f, 112f, 0f)), Theme.Ice, 1.2f, 2f, 0.6f);
-        BallPainter.PaintSparkle(c, 84f, 26f, 14f, 0.9f);
+            MathF.Min(Sdf.Segment(x, y, 34f * k, 46f * k, 64f * k, 54f * k, 0f), Sdf.Segment(x, y, 64f * k, 54f * k, 94f * k, 46f * k, 0f)),
+            Sdf.Segment(x, y, 64f * k, 54f * k, 64f * k, 112f * k, 0f)), Theme.Ice, 1.2f * k, 2f * k, 0.6f);
+        BallPainter.PaintSparkle(c, 84f * k, 26f * k, 14f * k, 0.9f);
         return c;
     }
 
