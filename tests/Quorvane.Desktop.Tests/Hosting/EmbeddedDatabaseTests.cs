@@ -4,17 +4,17 @@ namespace Quorvane.Desktop.Tests.Hosting;
 
 public sealed class EmbeddedDatabaseTests : IDisposable
 {
-    private readonly string m_Dir = Directory.CreateTempSubdirectory("qv-baddb-").FullName;
+    private readonly string _dir = Directory.CreateTempSubdirectory("qv-baddb-").FullName;
 
     [Fact]
     public async Task A_game_whose_server_database_is_garbage_still_plays_and_keeps_the_bad_file_aside()
     {
-        var server = Directory.CreateDirectory(Path.Combine(m_Dir, "server")).FullName;
+        var server = Directory.CreateDirectory(Path.Combine(_dir, "server")).FullName;
         var garbage = new byte[64 * 1024];
         new Random(11).NextBytes(garbage);
         File.WriteAllBytes(Path.Combine(server, "accounts.db"), garbage);
 
-        var run = await DesktopProcess.RunAsync(TimeSpan.FromSeconds(120), "--headless", "--seconds", "5", "--data-dir", m_Dir);
+        var run = await DesktopProcess.RunAsync(TimeSpan.FromSeconds(120), "--headless", "--seconds", "5", "--data-dir", _dir);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
         var aside = Assert.Single(Directory.GetFiles(server, "accounts.db.unreadable-*"));
@@ -27,5 +27,5 @@ public sealed class EmbeddedDatabaseTests : IDisposable
         Assert.Equal(1L, count.ExecuteScalar());
     }
 
-    public void Dispose() => Directory.Delete(m_Dir, recursive: true);
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
 }
