@@ -5,12 +5,12 @@ namespace Quorvane.Server;
 /// <summary>A started in-process server. Stop or dispose it when the game closes.</summary>
 public sealed class RunningGameServer : IAsyncDisposable
 {
-    private readonly WebApplication m_App;
-    private int m_Stopped;
+    private readonly WebApplication _app;
+    private int _stopped;
 
     internal RunningGameServer(WebApplication app, string baseUrl, SignatureSettings signature)
     {
-        m_App = app;
+        _app = app;
         BaseUrl = baseUrl;
         Signature = signature;
     }
@@ -23,18 +23,18 @@ public sealed class RunningGameServer : IAsyncDisposable
 
     public async Task StopAsync(CancellationToken cancellationToken = default)
     {
-        if (Interlocked.Exchange(ref m_Stopped, 1) != 0)
+        if (Interlocked.Exchange(ref _stopped, 1) != 0)
         {
             return;
         }
 
         try
         {
-            await m_App.StopAsync(cancellationToken).ConfigureAwait(false);
+            await _app.StopAsync(cancellationToken).ConfigureAwait(false);
         }
         finally
         {
-            await m_App.DisposeAsync().ConfigureAwait(false);
+            await _app.DisposeAsync().ConfigureAwait(false);
         }
     }
 

@@ -8,7 +8,11 @@ internal sealed record ClientSigner(string Tag, string Number, string Key)
 {
     public string Sign(int time, string id, string value)
     {
+        // Written out apart from the server's own code, so a change there cannot pass unnoticed;
+        // SHA-1 is the wire's signature, not a secret's protection.
+#pragma warning disable CA5350
         var digest = SHA1.HashData(Encoding.UTF8.GetBytes($"{time}{Tag}{Number}{Key}{id}{value}"));
+#pragma warning restore CA5350
         return Convert.ToHexStringLower(digest);
     }
 

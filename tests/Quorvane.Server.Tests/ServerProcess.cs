@@ -7,11 +7,11 @@ namespace Quorvane.Server.Tests;
 /// <summary>The standalone server as its own process (the build beside these tests), on a free loopback port.</summary>
 internal sealed class ServerProcess : IDisposable
 {
-    private readonly Process m_Process;
+    private readonly Process _process;
 
     private ServerProcess(Process process, string baseUrl)
     {
-        m_Process = process;
+        _process = process;
         BaseUrl = baseUrl;
     }
 
@@ -65,18 +65,18 @@ internal sealed class ServerProcess : IDisposable
 
     public void Kill()
     {
-        m_Process.Kill(entireProcessTree: true);
-        m_Process.WaitForExit();
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
     }
 
     public void Dispose()
     {
-        if (!m_Process.HasExited)
+        if (!_process.HasExited)
         {
             Kill();
         }
 
-        m_Process.Dispose();
+        _process.Dispose();
     }
 
     private async Task WaitUntilReadyAsync()
@@ -85,7 +85,7 @@ internal sealed class ServerProcess : IDisposable
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (DateTime.UtcNow < deadline)
         {
-            Assert.False(m_Process.HasExited, $"the server process ended at start with code {(m_Process.HasExited ? m_Process.ExitCode : 0)}");
+            Assert.False(_process.HasExited, $"the server process ended at start with code {(_process.HasExited ? _process.ExitCode : 0)}");
             try
             {
                 using var ready = await http.GetAsync(BaseUrl + "/readyz");

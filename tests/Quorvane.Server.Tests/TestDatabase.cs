@@ -15,15 +15,15 @@ internal sealed class TestDatabase : IAsyncDisposable
     public const string Postgres = "Postgres";
     public const string PostgresVariable = "QUORVANE_TEST_POSTGRES";
 
-    private readonly string? m_AdminConnection;
-    private readonly string? m_Schema;
+    private readonly string? _adminConnection;
+    private readonly string? _schema;
 
     private TestDatabase(string provider, string folder, string? adminConnection, string? schema)
     {
         Provider = provider;
         Folder = folder;
-        m_AdminConnection = adminConnection;
-        m_Schema = schema;
+        _adminConnection = adminConnection;
+        _schema = schema;
         SqlitePath = Path.Combine(folder, "server", "accounts.db");
         if (schema is not null)
         {
@@ -129,11 +129,11 @@ internal sealed class TestDatabase : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        if (m_Schema is not null)
+        if (_schema is not null)
         {
-            await using var admin = new NpgsqlConnection(m_AdminConnection);
+            await using var admin = new NpgsqlConnection(_adminConnection);
             await admin.OpenAsync();
-            await using var drop = new NpgsqlCommand($"DROP SCHEMA IF EXISTS {m_Schema} CASCADE", admin);
+            await using var drop = new NpgsqlCommand($"DROP SCHEMA IF EXISTS {_schema} CASCADE", admin);
             await drop.ExecuteNonQueryAsync();
         }
 

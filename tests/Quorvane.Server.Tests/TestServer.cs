@@ -11,17 +11,17 @@ internal sealed class TestServer : IAsyncDisposable
 
     public static readonly ClientSigner Signer = new("TestT", "123", "testkey0123456789a");
 
-    private readonly bool m_OwnsDatabase;
+    private readonly bool _ownsDatabase;
 
-    private readonly IReadOnlyDictionary<string, string?>? m_Settings;
+    private readonly IReadOnlyDictionary<string, string?>? _settings;
 
     private TestServer(RunningGameServer server, TestDatabase database, ManualClock clock, bool ownsDatabase, IReadOnlyDictionary<string, string?>? settings = null)
     {
-        m_Settings = settings;
+        _settings = settings;
         Server = server;
         Database = database;
         Clock = clock;
-        m_OwnsDatabase = ownsDatabase;
+        _ownsDatabase = ownsDatabase;
     }
 
     public RunningGameServer Server { get; private set; }
@@ -48,15 +48,15 @@ internal sealed class TestServer : IAsyncDisposable
     public async Task<TestServer> StartAnotherAsync()
     {
         var options = Database.Options(Clock);
-        options.Settings = m_Settings;
-        return new(await GameServer.StartAsync(options), Database, Clock, ownsDatabase: false, m_Settings);
+        options.Settings = _settings;
+        return new(await GameServer.StartAsync(options), Database, Clock, ownsDatabase: false, _settings);
     }
 
     public async Task RestartAsync()
     {
         await Server.StopAsync();
         var options = Database.Options(Clock);
-        options.Settings = m_Settings;
+        options.Settings = _settings;
         Server = await GameServer.StartAsync(options);
     }
 
@@ -94,7 +94,7 @@ internal sealed class TestServer : IAsyncDisposable
     {
         Http.Dispose();
         await Server.DisposeAsync();
-        if (m_OwnsDatabase)
+        if (_ownsDatabase)
         {
             await Database.DisposeAsync();
         }

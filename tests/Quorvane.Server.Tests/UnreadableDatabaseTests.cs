@@ -6,9 +6,9 @@ namespace Quorvane.Server.Tests;
 
 public sealed class UnreadableDatabaseTests : IDisposable
 {
-    private readonly string m_Folder = Directory.CreateTempSubdirectory("qv-baddb-").FullName;
+    private readonly string _folder = Directory.CreateTempSubdirectory("qv-baddb-").FullName;
 
-    private string DatabasePath => Path.Combine(m_Folder, GameServerOptions.DatabaseFileName);
+    private string DatabasePath => Path.Combine(_folder, GameServerOptions.DatabaseFileName);
 
     public static TheoryData<string> BadFiles => ["random bytes", "truncated", "header only"];
 
@@ -31,7 +31,7 @@ public sealed class UnreadableDatabaseTests : IDisposable
             Assert.Contains("\"ret\":\"OK\"", body);
         }
 
-        var aside = Assert.Single(Directory.GetFiles(m_Folder, GameServerOptions.DatabaseFileName + UnreadableDatabase.Marker + "*"));
+        var aside = Assert.Single(Directory.GetFiles(_folder, GameServerOptions.DatabaseFileName + UnreadableDatabase.Marker + "*"));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.Equal(["after-repair"], ReadIds(DatabasePath));
     }
@@ -58,7 +58,7 @@ public sealed class UnreadableDatabaseTests : IDisposable
         var body = await http.GetStringAsync(TestServer.Signer.SignedInfoUrl(server.BaseUrl, "waiting"));
 
         Assert.Contains("\"ret\":\"OK\"", body);
-        Assert.Empty(Directory.GetFiles(m_Folder, "*" + UnreadableDatabase.Marker + "*"));
+        Assert.Empty(Directory.GetFiles(_folder, "*" + UnreadableDatabase.Marker + "*"));
         Assert.Contains("waiting", ReadIds(DatabasePath));
         Assert.Contains("old-0", ReadIds(DatabasePath));
     }
@@ -66,12 +66,12 @@ public sealed class UnreadableDatabaseTests : IDisposable
     public void Dispose()
     {
         SqliteConnection.ClearAllPools();
-        Directory.Delete(m_Folder, recursive: true);
+        Directory.Delete(_folder, recursive: true);
     }
 
     private Task<RunningGameServer> StartAsync() => GameServer.StartAsync(new GameServerOptions
     {
-        DataDirectory = m_Folder,
+        DataDirectory = _folder,
         SignatureTag = TestServer.Signer.Tag,
         SignatureNumber = TestServer.Signer.Number,
         SignatureKey = TestServer.Signer.Key,
@@ -80,7 +80,7 @@ public sealed class UnreadableDatabaseTests : IDisposable
     /// <summary>A real account database, several pages long, in the plain rollback-journal mode another tool might leave.</summary>
     private byte[] ValidDatabaseBytes()
     {
-        var path = Path.Combine(m_Folder, "valid.db");
+        var path = Path.Combine(_folder, "valid.db");
         using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
         {
             connection.Open();

@@ -26,8 +26,9 @@ internal static partial class QuietNativeOutput
             for (var i = 0; i < Streams.Length && quiet >= 0; i++)
             {
                 saved[i] = Dup(Streams[i]);
+                // Best effort throughout: a stream that cannot be moved aside or back just keeps printing.
                 if (saved[i] >= 0)
-                    Dup2(quiet, Streams[i]);
+                    _ = Dup2(quiet, Streams[i]);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -44,11 +45,11 @@ internal static partial class QuietNativeOutput
             {
                 if (saved[i] < 0)
                     continue;
-                Dup2(saved[i], Streams[i]);
-                Close(saved[i]);
+                _ = Dup2(saved[i], Streams[i]);
+                _ = Close(saved[i]);
             }
             if (quiet >= 0)
-                Close(quiet);
+                _ = Close(quiet);
         }
     }
 

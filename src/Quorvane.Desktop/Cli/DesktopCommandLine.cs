@@ -11,6 +11,9 @@ namespace Quorvane.Desktop.Cli;
 /// </summary>
 public static class DesktopCommandLine
 {
+    // The options that each run a save command and exit: only one of them at a time.
+    private static readonly string[] SaveCommands = ["--export-save", "--import-save", "--list-backups", "--restore-backup"];
+
     private static readonly HashSet<string> Flags = ["--headless", "--log", "--autoplay", "--list-backups"];
     private static readonly HashSet<string> Valued = ["--data-dir", "--server-url", "--seconds", "--screenshot", "--after", "--font", "--open", "--press", "--seed", "--export-save", "--import-save", "--restore-backup"];
 
@@ -120,7 +123,7 @@ public static class DesktopCommandLine
         var exportSave = given.GetValueOrDefault("--export-save");
         var importSave = given.GetValueOrDefault("--import-save");
         var restoreBackup = given.GetValueOrDefault("--restore-backup");
-        var saveCommands = new[] { "--export-save", "--import-save", "--list-backups", "--restore-backup" }.Where(given.ContainsKey).ToList();
+        var saveCommands = SaveCommands.Where(given.ContainsKey).ToList();
         if (saveCommands.Count > 1)
             return ParsedCommandLine.Failed($"{string.Join(" and ", saveCommands)} go one at a time");
         if (exportSave != null && FullPath(exportSave) == null)

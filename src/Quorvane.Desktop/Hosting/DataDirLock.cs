@@ -12,11 +12,11 @@ internal sealed class DataDirLock : IDisposable
 {
     public const string FileName = "game.lock";
 
-    private readonly FileStream m_File;
+    private readonly FileStream _file;
 
     private DataDirLock(FileStream file)
     {
-        m_File = file;
+        _file = file;
     }
 
     /// <summary>
@@ -38,7 +38,7 @@ internal sealed class DataDirLock : IDisposable
     public static string UnusableMessage(string dataDir, string reason) =>
         $"Quorvane: the data folder {dataDir} cannot be used: {reason}; fix it, or start with another --data-dir";
 
-    public void Dispose() => m_File.Dispose();
+    public void Dispose() => _file.Dispose();
 
     private static FileStream? OpenOnLinux(string dataDir, out string refusal)
     {

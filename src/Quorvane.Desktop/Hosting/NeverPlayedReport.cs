@@ -36,8 +36,8 @@ internal static class NeverPlayedReport
     // Outside text (an error or a reply) stays on one short line.
     private static string OneLine(string text)
     {
-        const int Longest = 200;
+        const int longest = 200;
         var line = text.ReplaceLineEndings(" ").Trim();
-        return line.Length <= Longest ? line : line[..Longest] + "…";
+        return line.Length <= longest ? line : line[..longest] + "…";
     }
 }

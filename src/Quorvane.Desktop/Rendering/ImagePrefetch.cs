@@ -39,7 +39,10 @@ internal sealed class ImagePrefetch : IDisposable
             return;
         _disposed = true;
         _stop.Cancel();
+        // Dispose cannot await: it joins the decoder, which stops at its next image once cancelled.
+#pragma warning disable RS0030
         _work.Wait();
+#pragma warning restore RS0030
         foreach (var image in _ready.Values)
             image.Unload();
         _ready.Clear();

@@ -75,7 +75,10 @@ public abstract class Behaviour : Component
     /// <summary>Runs a timed sequence owned by this behaviour; it stops when the object is disabled or destroyed.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => EngineRuntime.Current.Coroutines.Start(this, routine);
 
+    // Called on the behaviour, beside StartCoroutine, as every component's script expects.
+#pragma warning disable CA1822
     public void StopCoroutine(Coroutine? routine)
+#pragma warning restore CA1822
     {
         if (routine is not null)
             EngineRuntime.Current.Coroutines.Stop(routine);

@@ -137,6 +137,8 @@ internal static class ObjectCloner
         return copier;
     }
 
+    // All four are bound to one delegate shape by reflection, so each returns object.
+#pragma warning disable CA1859
     private static object CopyValueArray<T>(object source, Dictionary<object, object> map) =>
         ((T[])source).Clone();
 
@@ -165,6 +167,7 @@ internal static class ObjectCloner
         }
         return copy;
     }
+#pragma warning restore CA1859
 
     private static FieldInfo[] FieldsOf(Type type)
     {

@@ -9,7 +9,7 @@ public sealed class PolygonCollider2D : Collider2D
     };
 
     // Even-odd crossing test: works for concave outlines; a point on an edge counts as inside.
-    protected override bool ContainsLocal(Vector2 p)
+    protected override bool ContainsLocal(Vector2 local)
     {
         var pts = points;
         if (pts is null || pts.Length < 3)
@@ -19,12 +19,12 @@ public sealed class PolygonCollider2D : Collider2D
         {
             var a = pts[i];
             var b = pts[j];
-            if (OnSegment(p, a, b))
+            if (OnSegment(local, a, b))
                 return true;
-            if ((a.Y > p.Y) != (b.Y > p.Y))
+            if ((a.Y > local.Y) != (b.Y > local.Y))
             {
-                var x = a.X + (p.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y);
-                if (p.X < x)
+                var x = a.X + (local.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y);
+                if (local.X < x)
                     inside = !inside;
             }
         }

@@ -95,7 +95,10 @@ public sealed class SceneDirector
         EngineRuntime.Current.Lifecycle.RefreshActive(go);
     }
 
+    // The director's counterpart of AddRoot, whatever scene the root is in.
+#pragma warning disable CA1822
     internal void RemoveRoot(GameObject go)
+#pragma warning restore CA1822
     {
         go.RootScene?.Roots.Remove(go);
         go.RootScene = null;

@@ -25,7 +25,7 @@ public sealed partial class DiskStoreFiles : IStoreFiles
         stream.Flush(flushToDisk: true);
     }
 
-    public void Move(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
+    public void Move(string source, string destination, bool overwrite) => File.Move(source, destination, overwrite);
 
     public void Delete(string path) => File.Delete(path);
 

@@ -16,7 +16,7 @@ public interface IStoreFiles
     /// <summary>Creates or truncates <paramref name="path"/>, writes the bytes and flushes them to the disk.</summary>
     void WriteDurably(string path, ReadOnlySpan<byte> bytes);
 
-    void Move(string from, string to, bool overwrite);
+    void Move(string source, string destination, bool overwrite);
 
     /// <summary>Removes a file; a missing file is no error.</summary>
     void Delete(string path);

@@ -14,18 +14,18 @@ internal sealed class PostgresAccountStore(string connectionString) : SqlAccount
     // Instances that start together take turns at the schema; the lock ends with the transaction.
     private const string TakeTurns = "SELECT pg_advisory_xact_lock(7265110)";
 
-    private readonly NpgsqlDataSource m_Source = NpgsqlDataSource.Create(connectionString);
+    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(connectionString);
 
     public override string Provider => ProviderName;
 
-    public override ValueTask DisposeAsync() => m_Source.DisposeAsync();
+    public override ValueTask DisposeAsync() => _source.DisposeAsync();
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancellationToken) =>
-        await m_Source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+        await _source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
 
     protected override async Task ApplySchemaAsync(CancellationToken cancellationToken)
     {
-        await using var connection = await m_Source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+        await using var connection = await _source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
         await SchemaVersion.ApplyAsync(connection, TakeTurns, AccountSql.ReadScript(typeof(PostgresAccountStore).Assembly, ProviderName), cancellationToken)
             .ConfigureAwait(false);
     }

@@ -14,23 +14,23 @@ internal sealed class AccountMetrics
     public const string LoginDurationName = "quorvane.account.login.duration";
     public const string FailuresName = "quorvane.account.store.failures";
 
-    private readonly Histogram<double> m_LoginDuration;
-    private readonly Counter<long> m_Failures;
+    private readonly Histogram<double> _loginDuration;
+    private readonly Counter<long> _failures;
 
     public AccountMetrics(IMeterFactory meters)
     {
         var meter = meters.Create(MeterName);
-        m_LoginDuration = meter.CreateHistogram<double>(LoginDurationName, unit: "s", description: "Time one login spends in the account store.");
-        m_Failures = meter.CreateCounter<long>(FailuresName, description: "Logins the account store could not serve.");
+        _loginDuration = meter.CreateHistogram<double>(LoginDurationName, unit: "s", description: "Time one login spends in the account store.");
+        _failures = meter.CreateCounter<long>(FailuresName, description: "Logins the account store could not serve.");
     }
 
     public void RecordLogin(string provider, long startedTimestamp, bool succeeded)
     {
         var provided = new KeyValuePair<string, object?>("provider", provider);
-        m_LoginDuration.Record(Stopwatch.GetElapsedTime(startedTimestamp).TotalSeconds, provided);
+        _loginDuration.Record(Stopwatch.GetElapsedTime(startedTimestamp).TotalSeconds, provided);
         if (!succeeded)
         {
-            m_Failures.Add(1, provided);
+            _failures.Add(1, provided);
         }
     }
 }

@@ -11,8 +11,8 @@ namespace Quorvane.Server.Accounts;
 /// </summary>
 internal abstract class SqlAccountStore : IAccountStore
 {
-    private readonly SemaphoreSlim m_SchemaTurn = new(1, 1);
-    private volatile bool m_SchemaReady;
+    private readonly SemaphoreSlim _schemaTurn = new(1, 1);
+    private volatile bool _schemaReady;
 
     public abstract string Provider { get; }
 
@@ -81,23 +81,23 @@ internal abstract class SqlAccountStore : IAccountStore
 
     private async Task EnsureSchemaAsync(CancellationToken cancellationToken)
     {
-        if (m_SchemaReady)
+        if (_schemaReady)
         {
             return;
         }
 
-        await m_SchemaTurn.WaitAsync(cancellationToken).ConfigureAwait(false);
+        await _schemaTurn.WaitAsync(cancellationToken).ConfigureAwait(false);
         try
         {
-            if (!m_SchemaReady)
+            if (!_schemaReady)
             {
                 await ApplySchemaAsync(cancellationToken).ConfigureAwait(false);
-                m_SchemaReady = true;
+                _schemaReady = true;
             }
         }
         finally
         {
-            m_SchemaTurn.Release();
+            _schemaTurn.Release();
         }
     }
 }

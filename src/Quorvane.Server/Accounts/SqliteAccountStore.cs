@@ -19,43 +19,43 @@ internal sealed class SqliteAccountStore : SqlAccountStore
     private const int CommandTimeoutSeconds = 5;
     private const int StartCheckTimeoutSeconds = 2;
 
-    private readonly SqliteWriteQueue m_Writes;
-    private readonly string m_Path;
-    private readonly string m_ConnectionString;
-    private readonly UnreadableDatabase? m_KeepAside;
+    private readonly SqliteWriteQueue _writes;
+    private readonly string _path;
+    private readonly string _connectionString;
+    private readonly UnreadableDatabase? _keepAside;
 
     /// <param name="keepAside">When set, a file SQLite cannot read is moved aside and a fresh one started; otherwise the failure stands.</param>
     public SqliteAccountStore(string databasePath, UnreadableDatabase? keepAside = null)
     {
-        m_Path = databasePath;
-        m_KeepAside = keepAside;
+        _path = databasePath;
+        _keepAside = keepAside;
         var directory = Path.GetDirectoryName(databasePath);
         if (!string.IsNullOrEmpty(directory))
         {
             Directory.CreateDirectory(directory);
         }
 
-        m_ConnectionString = new SqliteConnectionStringBuilder
+        _connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = databasePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = true,
             DefaultTimeout = CommandTimeoutSeconds,
         }.ToString();
-        m_Writes = new SqliteWriteQueue(OpenAsync);
+        _writes = new SqliteWriteQueue(OpenAsync);
     }
 
     public override string Provider => ProviderName;
 
     public override async ValueTask DisposeAsync()
     {
-        await m_Writes.DisposeAsync().ConfigureAwait(false);
+        await _writes.DisposeAsync().ConfigureAwait(false);
         ReleaseFile();
     }
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancellationToken)
     {
-        var connection = new SqliteConnection(m_ConnectionString);
+        var connection = new SqliteConnection(_connectionString);
         try
         {
             await connection.OpenAsync(cancellationToken).ConfigureAwait(false);
@@ -69,14 +69,14 @@ internal sealed class SqliteAccountStore : SqlAccountStore
     }
 
     protected override Task<UserInfo?> UpsertAsync(DbConnection connection, string id, ServerMoment moment) =>
-        m_Writes.UpsertAsync(id, moment);
+        _writes.UpsertAsync(id, moment);
 
     protected override async Task ApplySchemaAsync(CancellationToken cancellationToken)
     {
-        if (m_KeepAside is not null && !await IsReadableAsync(cancellationToken).ConfigureAwait(false))
+        if (_keepAside is not null && !await IsReadableAsync(cancellationToken).ConfigureAwait(false))
         {
             ReleaseFile();
-            m_KeepAside.MoveAside(m_Path);
+            _keepAside.MoveAside(_path);
         }
 
         await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
@@ -112,7 +112,7 @@ internal sealed class SqliteAccountStore : SqlAccountStore
     private void ReleaseFile()
     {
         // Pooled handles keep the file open; drop them so it can be moved or deleted.
-        using var connection = new SqliteConnection(m_ConnectionString);
+        using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
     }
 

@@ -14,21 +14,21 @@ internal sealed class SqliteWriteQueue : IAsyncDisposable
 {
     private const int MaxBatch = 256;
 
-    private readonly Channel<Pending> m_Queue = Channel.CreateUnbounded<Pending>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly Func<CancellationToken, Task<DbConnection>> m_Open;
-    private readonly Task m_Loop;
+    private readonly Channel<Pending> _queue = Channel.CreateUnbounded<Pending>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Func<CancellationToken, Task<DbConnection>> _open;
+    private readonly Task _loop;
 
     public SqliteWriteQueue(Func<CancellationToken, Task<DbConnection>> open)
     {
-        m_Open = open;
-        m_Loop = Task.Run(RunAsync);
+        _open = open;
+        _loop = Task.Run(RunAsync);
     }
 
     /// <summary>The upsert's record once it is committed, or null when it changed nothing.</summary>
     public Task<UserInfo?> UpsertAsync(string id, ServerMoment moment)
     {
         var pending = new Pending(id, moment, new TaskCompletionSource<UserInfo?>(TaskCreationOptions.RunContinuationsAsynchronously));
-        if (!m_Queue.Writer.TryWrite(pending))
+        if (!_queue.Writer.TryWrite(pending))
         {
             throw new ObjectDisposedException(nameof(SqliteWriteQueue), "The account store is closing.");
         }
@@ -38,13 +38,13 @@ internal sealed class SqliteWriteQueue : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        m_Queue.Writer.TryComplete();
-        await m_Loop.ConfigureAwait(false);
+        _queue.Writer.TryComplete();
+        await _loop.ConfigureAwait(false);
     }
 
     private async Task RunAsync()
     {
-        var reader = m_Queue.Reader;
+        var reader = _queue.Reader;
         var batch = new List<Pending>(MaxBatch);
         DbConnection? connection = null;
         try
@@ -59,7 +59,7 @@ internal sealed class SqliteWriteQueue : IAsyncDisposable
                 try
                 {
                     // Opened on the first write, after the schema check has settled which file this is.
-                    connection ??= await m_Open(CancellationToken.None).ConfigureAwait(false);
+                    connection ??= await _open(CancellationToken.None).ConfigureAwait(false);
                     var written = await WriteAsync(connection, batch).ConfigureAwait(false);
                     for (var i = 0; i < batch.Count; i++)
                     {

@@ -30,6 +30,6 @@ internal sealed class UnreadableDatabase(TimeProvider clock, ILogger logger)
             }
         }
 
-        logger.LogWarning("The account database could not be read; kept it as {Aside} and started a fresh one", Path.GetFileName(target));
+        logger.KeptUnreadableDatabase(Path.GetFileName(target));
     }
 }

@@ -14,19 +14,19 @@ internal sealed class GiftCodeCatalog
     // Keeps a bottle grant far from the integer column's limit.
     private const double MaxBottles = 1_000_000;
 
-    private readonly Dictionary<string, GiftCode> m_Codes;
+    private readonly Dictionary<string, GiftCode> _codes;
 
     private GiftCodeCatalog(Dictionary<string, GiftCode> codes)
     {
-        m_Codes = codes;
+        _codes = codes;
     }
 
-    public int Count => m_Codes.Count;
+    public int Count => _codes.Count;
 
     /// <summary>The code as it is stored and matched.</summary>
     public static string Canonical(string code) => code.ToUpperInvariant();
 
-    public GiftCode? Find(string code) => m_Codes.GetValueOrDefault(Canonical(code));
+    public GiftCode? Find(string code) => _codes.GetValueOrDefault(Canonical(code));
 
     /// <summary>Reads the section; throws naming the first code whose entry is unusable.</summary>
     public static GiftCodeCatalog FromConfiguration(IConfiguration configuration)

@@ -71,8 +71,7 @@ internal static class ApiEndpoints
 
         if (!RequestSignature.Matches(signature.Constants, getInfo.Time, getInfo.Id, getInfo.Value, getInfo.Signature))
         {
-            loggers.CreateLogger(typeof(ApiEndpoints)).LogWarning(
-                "Refused getinfo for account {Id}: signature does not match", getInfo.Id);
+            loggers.CreateLogger(typeof(ApiEndpoints)).RefusedGetInfo(getInfo.Id);
             return Reply(RetInfo.SignError, StatusCodes.Status403Forbidden);
         }
 
@@ -92,8 +91,7 @@ internal static class ApiEndpoints
         {
             // A broken, locked or unreachable database is our fault, not the player's: say so plainly, keep serving.
             metrics.RecordLogin(accounts.Provider, started, succeeded: false);
-            loggers.CreateLogger(typeof(ApiEndpoints)).LogError(
-                "Account store failed for getinfo: {Reason}", StoreFailure.Describe(error));
+            loggers.CreateLogger(typeof(ApiEndpoints)).StoreFailedForGetInfo(StoreFailure.Describe(error));
             return Reply(RetInfo.ServerError, StatusCodes.Status500InternalServerError);
         }
 
@@ -125,8 +123,7 @@ internal static class ApiEndpoints
 
         if (!RequestSignature.Matches(signature.Constants, check.Time, check.Id, check.Value, check.Signature))
         {
-            loggers.CreateLogger(typeof(ApiEndpoints)).LogWarning(
-                "Refused gift-code check for account {Id}: signature does not match", check.Id);
+            loggers.CreateLogger(typeof(ApiEndpoints)).RefusedGiftCheck(check.Id);
             return GiftReply(RetInfo.SignError, StatusCodes.Status403Forbidden);
         }
 
@@ -152,8 +149,7 @@ internal static class ApiEndpoints
         }
         catch (Exception error) when (StoreFailure.IsStoreFailure(error))
         {
-            loggers.CreateLogger(typeof(ApiEndpoints)).LogError(
-                "Account store failed for a gift-code check: {Reason}", StoreFailure.Describe(error));
+            loggers.CreateLogger(typeof(ApiEndpoints)).StoreFailedForGiftCheck(StoreFailure.Describe(error));
             return GiftReply(RetInfo.ServerError, StatusCodes.Status500InternalServerError);
         }
 

@@ -43,7 +43,7 @@ internal static class HealthEndpoints
         }
         catch (Exception error) when (StoreFailure.IsStoreFailure(error))
         {
-            loggers.CreateLogger(typeof(HealthEndpoints)).LogWarning("Not ready: the account database does not answer ({Reason})", StoreFailure.Describe(error));
+            loggers.CreateLogger(typeof(HealthEndpoints)).NotReady(StoreFailure.Describe(error));
             return Results.Text("database unavailable", statusCode: StatusCodes.Status503ServiceUnavailable);
         }
     }

@@ -107,7 +107,8 @@ internal static class ServerHost
         if (rateLimited)
         {
             app.UseRateLimiter();
-            app.Logger.LogInformation("Rate limit {Limit}", ClientRateLimit.Describe(configuration));
+            if (app.Logger.IsEnabled(LogLevel.Information))
+                app.Logger.RateLimit(ClientRateLimit.Describe(configuration));
         }
 
         HealthEndpoints.Map(app);

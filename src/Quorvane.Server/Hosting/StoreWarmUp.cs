@@ -18,11 +18,11 @@ internal sealed class StoreWarmUp(IAccountStore accounts, ILogger<StoreWarmUp> l
         try
         {
             await accounts.CheckReadyAsync(limit.Token).ConfigureAwait(false);
-            logger.LogInformation("Account store ready ({Provider})", accounts.Provider);
+            logger.StoreReady(accounts.Provider);
         }
         catch (Exception error) when (StoreFailure.IsStoreFailure(error) && !cancellationToken.IsCancellationRequested)
         {
-            logger.LogError("Account store not ready at start ({Provider}): {Reason}", accounts.Provider, StoreFailure.Describe(error));
+            logger.StoreNotReadyAtStart(accounts.Provider, StoreFailure.Describe(error));
         }
     }
 

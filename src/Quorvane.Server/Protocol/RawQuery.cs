@@ -7,11 +7,11 @@ namespace Quorvane.Server.Protocol;
 /// </summary>
 internal sealed class RawQuery
 {
-    private readonly Dictionary<string, string> m_Values;
+    private readonly Dictionary<string, string> _values;
 
     private RawQuery(Dictionary<string, string> values)
     {
-        m_Values = values;
+        _values = values;
     }
 
     /// <summary>Parses the raw query ("?a=1&amp;b=2" or without "?"); null when a key appears twice.</summary>
@@ -44,5 +44,5 @@ internal sealed class RawQuery
         return new RawQuery(values);
     }
 
-    public string? Get(string key) => m_Values.TryGetValue(key, out var value) ? value : null;
+    public string? Get(string key) => _values.TryGetValue(key, out var value) ? value : null;
 }

@@ -82,8 +82,8 @@ public sealed partial class LaneController
     /// <summary>A ball reached the inner end: the field ends.</summary>
     public void EnemyAtDestinationHandler(EnemyController enemy)
     {
-        if (m_ArrivalHandler != null)
-            enemy.ArrivedAtDestinationEvent.RemoveListener(m_ArrivalHandler);
+        if (_arrivalHandler != null)
+            enemy.ArrivedAtDestinationEvent.RemoveListener(_arrivalHandler);
         LaneEvents.Invoke(LANE_EVENT.ENEMY_REACHED_DESTINATION, enemy.gameObject);
     }
 }

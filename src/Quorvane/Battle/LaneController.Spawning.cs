@@ -14,13 +14,13 @@ public sealed partial class LaneController
     public const float LaunchMinTime = 8f;
     public const float LaunchMaxTime = 10f;
 
-    private WaveData? m_SpawnWave;
-    private float m_MinDelay;
-    private float m_MaxDelay;
-    private float m_OwnMoveTime;
-    private double m_NextSpawnAt;
+    private WaveData? _spawnWave;
+    private float _minDelay;
+    private float _maxDelay;
+    private float _ownMoveTime;
+    private double _nextSpawnAt;
 
-    public bool IsSpawning => m_SpawnWave != null;
+    public bool IsSpawning => _spawnWave != null;
 
     /// <summary>The shortest and longest spawn pause and the own balls' journey at difficulty step <paramref name="s"/>.</summary>
     public static (float MinDelay, float MaxDelay, float MoveTime) SpawnTiming(WaveData wave, int s)
@@ -33,9 +33,9 @@ public sealed partial class LaneController
     public void SpawnEnemy(WaveData waveData)
     {
         var s = m_Manager?.StartWaveIter ?? 1;
-        (m_MinDelay, m_MaxDelay, m_OwnMoveTime) = SpawnTiming(waveData, s);
-        m_SpawnWave = waveData;
-        m_NextSpawnAt = Time.timeAsDouble;
+        (_minDelay, _maxDelay, _ownMoveTime) = SpawnTiming(waveData, s);
+        _spawnWave = waveData;
+        _nextSpawnAt = Time.timeAsDouble;
         StepSpawning();
     }
 
@@ -70,16 +70,16 @@ public sealed partial class LaneController
 
     private void StepSpawning()
     {
-        if (m_SpawnWave == null || Time.timeAsDouble < m_NextSpawnAt)
+        if (_spawnWave == null || Time.timeAsDouble < _nextSpawnAt)
             return;
         // While paused the step waits frame by frame.
         if (m_Manager != null && m_Manager.IsPaused)
             return;
-        var d = GameRandom.Range(m_MinDelay, m_MaxDelay);
+        var d = GameRandom.Range(_minDelay, _maxDelay);
         if (!m_IsAdd)
             SpawnOwnBall();
         m_IsAdd = false;
-        m_NextSpawnAt = Time.timeAsDouble + d;
+        _nextSpawnAt = Time.timeAsDouble + d;
     }
 
     private void SpawnOwnBall()
@@ -88,7 +88,7 @@ public sealed partial class LaneController
         if (start == null || Spawnables.Count == 0 || Spawnables[^1] == null)
             return;
         var ball = SpawnBall(Spawnables[^1], 0);
-        ball?.MoveToDestination(start, Destination!, m_OwnMoveTime);
+        ball?.MoveToDestination(start, Destination!, _ownMoveTime);
     }
 
     private EnemyController? SpawnBall(GameObject template, int id)
@@ -104,7 +104,7 @@ public sealed partial class LaneController
         }
         ball.ID = id;
         ball.m_Manager = m_Manager;
-        ball.ArrivedAtDestinationEvent.AddListener(m_ArrivalHandler!);
+        ball.ArrivedAtDestinationEvent.AddListener(_arrivalHandler!);
         return ball;
     }
 

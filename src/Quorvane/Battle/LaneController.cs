@@ -64,12 +64,12 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
     /// <summary>The lane's own collider: taps land on it.</summary>
     public Collider2D? m_Collider;
 
-    private Action<EnemyController>? m_ArrivalHandler;
-    private bool m_Removed;
+    private Action<EnemyController>? _arrivalHandler;
+    private bool _removed;
 
     public override void Awake()
     {
-        m_ArrivalHandler = EnemyAtDestinationHandler;
+        _arrivalHandler = EnemyAtDestinationHandler;
         m_Collider ??= GetComponent<Collider2D>();
         m_Manager ??= MainSceneManager.Current;
     }
@@ -133,7 +133,7 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
     {
         base.OnCloned();
         LaneEvents = new LaneEvent();
-        m_ArrivalHandler = null;
+        _arrivalHandler = null;
     }
 
     private void Animate(float dt)
@@ -160,9 +160,9 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
             return;
         }
         updateVisualsAlpha(0f);
-        if (m_Removed)
+        if (_removed)
             return;
-        m_Removed = true;
+        _removed = true;
         LaneEvents.Invoke(LANE_EVENT.LANE_DEAD, gameObject);
         GameObject.Destroy(gameObject, RemoveDelay);
     }

@@ -22,7 +22,7 @@ public sealed partial class MainSceneManager
     /// </summary>
     public void StartWave()
     {
-        if (m_WaveStarted)
+        if (_waveStarted)
         {
             Log.Info("StartWave: the field is already built");
             return;
@@ -32,7 +32,7 @@ public sealed partial class MainSceneManager
             Log.Warn("Minimum wave is 1");
         if (WaveData.Count < w)
             Log.Warn($"Max wave is {WaveData.Count}");
-        m_WaveStarted = true;
+        _waveStarted = true;
         PauseGame(false);
         LanePrefab?.SetActive(false);
         StartCoroutine(BuildLanes());
@@ -101,7 +101,7 @@ public sealed partial class MainSceneManager
             return null;
         }
         lane.m_Manager = this;
-        lane.LaneEvents.AddListener(m_LaneHandler!);
+        lane.LaneEvents.AddListener(_laneHandler!);
         copy.SetActive(true);
         return lane;
     }

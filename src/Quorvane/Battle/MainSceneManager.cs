@@ -46,8 +46,8 @@ public sealed partial class MainSceneManager : Behaviour
     /// <summary>How many entries of <see cref="lanes"/> are built so far.</summary>
     public int m_LanesBuilt;
 
-    private bool m_WaveStarted;
-    private Action<LANE_EVENT, GameObject>? m_LaneHandler;
+    private bool _waveStarted;
+    private Action<LANE_EVENT, GameObject>? _laneHandler;
     private UserControlLinks? _links;
 
     /// <summary>The battle manager of the running battle scene, reached through its anchor.</summary>
@@ -56,7 +56,7 @@ public sealed partial class MainSceneManager : Behaviour
 
     public override void Awake()
     {
-        m_LaneHandler = LaneEventHandler;
+        _laneHandler = LaneEventHandler;
         _links = UserControl.Links;
         _links.StartWave += StartWave;
     }
@@ -64,7 +64,7 @@ public sealed partial class MainSceneManager : Behaviour
     public override void Start()
     {
         // A wave started while the scene was being set up keeps running.
-        if (!m_WaveStarted)
+        if (!_waveStarted)
             IsPaused = true;
     }
 

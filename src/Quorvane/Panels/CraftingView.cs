@@ -107,10 +107,10 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView, INewRound
     public void ShowTitle(bool flag) => m_Title?.SetActive(flag);
 
     /// <summary>Shows the panel's view when the registry makes it the main view; nothing when it already is.</summary>
-    public void Show(bool flag)
+    public void Show(bool isShow)
     {
-        if (m_View != null && m_View.activeSelf != flag)
-            m_View.SetActive(flag);
+        if (m_View != null && m_View.activeSelf != isShow)
+            m_View.SetActive(isShow);
     }
 
     /// <summary>Refreshes the crystal display from the balance (the amount credited is not needed).</summary>

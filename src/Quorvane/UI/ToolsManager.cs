@@ -73,6 +73,7 @@ public static class ToolsManager
     public static int SecondToHour2(double time, Span<char> dest) => DurationText.Colons(time, dest);
 
     // Dates. Only these read the device: its clock, its time zone, the account record.
+#pragma warning disable RS0030 // the device's own clock is what these report
 
     /// <summary>The device clock's Unix time in whole seconds (local now minus the local epoch); never negative.</summary>
     public static int ConvertDateTimeToLong2() => DateText.SecondsSinceEpochOnWallClock(DateTime.Now, TimeZoneInfo.Local);
@@ -100,6 +101,7 @@ public static class ToolsManager
 
     /// <summary>Today's weekday name, "星期一" … "星期日".</summary>
     public static string GetWeekFirstDayMonToString() => DateText.WeekdayName(DateTime.Today);
+#pragma warning restore RS0030
 
     // Buttons: every overload binds one handler with the values captured at binding time.
 

@@ -4,34 +4,34 @@ namespace Quorvane.Desktop.Tests.Hosting;
 
 public sealed class DataDirLockTests : IDisposable
 {
-    private readonly string m_Dir = Directory.CreateTempSubdirectory("qv-lock-").FullName;
+    private readonly string _dir = Directory.CreateTempSubdirectory("qv-lock-").FullName;
 
     [Fact]
     public void The_folder_is_held_until_its_holder_lets_go()
     {
-        using (var first = DataDirLock.TryTake(m_Dir, out _))
+        using (var first = DataDirLock.TryTake(_dir, out _))
         {
             Assert.NotNull(first);
-            Assert.Null(DataDirLock.TryTake(m_Dir, out var refusal));
-            Assert.Equal(DataDirLock.HeldMessage(m_Dir), refusal);
+            Assert.Null(DataDirLock.TryTake(_dir, out var refusal));
+            Assert.Equal(DataDirLock.HeldMessage(_dir), refusal);
         }
 
-        using var again = DataDirLock.TryTake(m_Dir, out _);
+        using var again = DataDirLock.TryTake(_dir, out _);
         Assert.NotNull(again);
     }
 
     [Fact]
     public async Task A_second_game_on_a_held_folder_says_so_in_one_line_and_exits_1_at_once()
     {
-        using var held = DataDirLock.TryTake(m_Dir, out _);
+        using var held = DataDirLock.TryTake(_dir, out _);
         Assert.NotNull(held);
 
-        var run = await DesktopProcess.RunAsync(TimeSpan.FromSeconds(60), "--headless", "--seconds", "5", "--data-dir", m_Dir);
+        var run = await DesktopProcess.RunAsync(TimeSpan.FromSeconds(60), "--headless", "--seconds", "5", "--data-dir", _dir);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal(DataDirLock.HeldMessage(m_Dir), run.Stderr.TrimEnd());
+        Assert.Equal(DataDirLock.HeldMessage(_dir), run.Stderr.TrimEnd());
         // Refused before the server or the store start: nothing else appears in the folder.
-        Assert.Equal([DataDirLock.FileName], Directory.GetFileSystemEntries(m_Dir).Select(Path.GetFileName));
+        Assert.Equal([DataDirLock.FileName], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
         Assert.True(run.Took < TimeSpan.FromSeconds(20), $"took {run.Took}");
     }
 
@@ -73,10 +73,10 @@ public sealed class DataDirLockTests : IDisposable
     [InlineData(false)]
     public void A_lock_file_that_is_a_symbolic_link_is_refused_and_its_target_left_alone(bool targetExists)
     {
-        var target = Path.Combine(m_Dir, "elsewhere.txt");
+        var target = Path.Combine(_dir, "elsewhere.txt");
         if (targetExists)
             File.WriteAllText(target, "a file of someone else's");
-        var dataDir = Path.Combine(m_Dir, "data");
+        var dataDir = Path.Combine(_dir, "data");
         Directory.CreateDirectory(dataDir);
         File.CreateSymbolicLink(Path.Combine(dataDir, DataDirLock.FileName), target);
 
@@ -92,7 +92,7 @@ public sealed class DataDirLockTests : IDisposable
     [Fact]
     public void A_missing_folder_and_its_parents_are_created()
     {
-        var dataDir = Path.Combine(m_Dir, "a", "b", "data");
+        var dataDir = Path.Combine(_dir, "a", "b", "data");
 
         using var taken = DataDirLock.TryTake(dataDir, out _);
 
@@ -105,15 +105,15 @@ public sealed class DataDirLockTests : IDisposable
         switch (setup)
         {
             case "lock-is-a-folder":
-                Directory.CreateDirectory(Path.Combine(m_Dir, "data", DataDirLock.FileName));
-                return Path.Combine(m_Dir, "data");
+                Directory.CreateDirectory(Path.Combine(_dir, "data", DataDirLock.FileName));
+                return Path.Combine(_dir, "data");
             case "parent-is-a-file":
-                File.WriteAllText(Path.Combine(m_Dir, "file"), "");
-                return Path.Combine(m_Dir, "file", "data");
+                File.WriteAllText(Path.Combine(_dir, "file"), "");
+                return Path.Combine(_dir, "file", "data");
             default:
                 throw new ArgumentOutOfRangeException(nameof(setup), setup, null);
         }
     }
 
-    public void Dispose() => Directory.Delete(m_Dir, recursive: true);
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
 }

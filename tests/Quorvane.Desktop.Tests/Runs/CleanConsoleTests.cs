@@ -8,7 +8,7 @@ public sealed class CleanConsoleTests
 {
     [VirtualDisplayFact]
     [Trait("Category", "Slow")]
-    public void AWindowWithoutASoundDevicePrintsNothing()
+    public async Task AWindowWithoutASoundDevicePrintsNothing()
     {
         using var dir = new TempFolder();
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
@@ -22,8 +22,8 @@ public sealed class CleanConsoleTests
         var stderr = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)));
         Assert.Equal(0, process.ExitCode);
-        Assert.Equal("", stderr.Result);
-        Assert.Equal("", stdout.Result);
+        Assert.Equal("", await stderr);
+        Assert.Equal("", await stdout);
         Assert.True(File.Exists(Path.Combine(dir.Path, "shot.png")));
     }
 }

@@ -26,7 +26,7 @@ public sealed class QuickClickTests
 
     [VirtualDisplayFact(Needs = "xdotool")]
     [Trait("Category", "Slow")]
-    public void A_quick_click_on_agree_leads_on_to_the_login()
+    public async Task A_quick_click_on_agree_leads_on_to_the_login()
     {
         using var dir = new TempFolder();
         var script = Path.Combine(dir.Path, "click.sh");
@@ -39,9 +39,10 @@ public sealed class QuickClickTests
         var stderr = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
         Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not end");
-        Assert.True(process.ExitCode == 0, stderr.Result);
+        var errors = await stderr;
+        Assert.True(process.ExitCode == 0, errors);
 
         // The device id is made as the login screen starts, which only "同意" leads to.
-        Assert.True(File.Exists(Path.Combine(dir.Path, "prefs", "QVGUID")), "the click on 同意 was lost: " + stderr.Result);
+        Assert.True(File.Exists(Path.Combine(dir.Path, "prefs", "QVGUID")), "the click on 同意 was lost: " + errors);
     }
 }

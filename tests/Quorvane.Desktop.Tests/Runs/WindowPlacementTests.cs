@@ -120,6 +120,9 @@ public sealed class WindowPlacementTests
             process.Kill(entireProcessTree: true);
             return (-1, "timed out");
         }
+        // The program has ended, so the rest of what it wrote is there to read.
+#pragma warning disable RS0030
         return (process.ExitCode, err.Result);
+#pragma warning restore RS0030
     }
 }

@@ -1,7 +1,7 @@
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
-using Quorvane.Engine.Tests.Diagnostics;
+using Quorvane.TestSupport.Diagnostics;
 
 namespace Quorvane.Engine.Tests.Audio;
 

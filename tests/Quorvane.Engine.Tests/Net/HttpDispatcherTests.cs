@@ -1,6 +1,6 @@
 using System.Net;
 using Quorvane.Engine.Net;
-using Quorvane.Engine.Tests.Diagnostics;
+using Quorvane.TestSupport.Diagnostics;
 
 namespace Quorvane.Engine.Tests.Net;
 

@@ -14,9 +14,9 @@ public sealed class HttpServiceTests : IDisposable
     public void The_facade_sends_through_the_installed_dispatcher_and_pumps_it()
     {
         var seen = new List<string>();
-        var handler = new ScriptedHandler(async (message, _) =>
+        var handler = new ScriptedHandler(async (message, cancel) =>
         {
-            var body = message.Content == null ? "" : await message.Content.ReadAsStringAsync();
+            var body = message.Content == null ? "" : await message.Content.ReadAsStringAsync(cancel);
             lock (seen)
                 seen.Add($"{message.Method} {message.RequestUri!.PathAndQuery} {body}".TrimEnd());
             return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("ok") };

@@ -4,8 +4,8 @@ using Quorvane.Engine.Content;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
-using Quorvane.Engine.Tests.Diagnostics;
 using Quorvane.Engine.Tests.Objects;
+using Quorvane.TestSupport.Diagnostics;
 
 namespace Quorvane.Engine.Tests.ResourceLoading;
 

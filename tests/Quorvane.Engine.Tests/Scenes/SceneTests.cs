@@ -11,8 +11,9 @@ public sealed class SceneTests
 
     public SceneTests()
     {
-        SceneManager.Register("One", _ => new GameObject("FromOne"));
-        SceneManager.Register("Two", _ => new GameObject("FromTwo"));
+        // A scene's builder makes objects; each joins the scene being built.
+        SceneManager.Register("One", scene => { _ = new GameObject("FromOne"); });
+        SceneManager.Register("Two", scene => { _ = new GameObject("FromTwo"); });
     }
 
     private static bool Has(string name) => SceneManager.GetActiveScene().Find(name) is not null;
@@ -77,7 +78,7 @@ public sealed class SceneTests
         var op = SceneManager.RebuildActiveSceneAsync(s =>
         {
             Assert.Same(scene, s);
-            new GameObject("Built");
+            _ = new GameObject("Built");
         });
         op.allowSceneActivation = false;
         _engine.RunFor(1f);

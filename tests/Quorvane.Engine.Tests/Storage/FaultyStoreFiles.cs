@@ -90,8 +90,8 @@ public sealed class FaultyStoreFiles : IStoreFiles
         DiskStoreFiles.Instance.WriteDurably(path, bytes);
     }
 
-    public void Move(string from, string to, bool overwrite) =>
-        Do("move " + Path.GetFileName(from) + " -> " + Path.GetFileName(to), () => File.Move(from, to, overwrite));
+    public void Move(string source, string destination, bool overwrite) =>
+        Do("move " + Path.GetFileName(source) + " -> " + Path.GetFileName(destination), () => File.Move(source, destination, overwrite));
 
     public void Delete(string path)
     {

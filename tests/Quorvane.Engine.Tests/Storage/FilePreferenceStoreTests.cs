@@ -1,6 +1,6 @@
 using System.Text;
 using Quorvane.Engine.Storage;
-using Quorvane.Engine.Tests.Diagnostics;
+using Quorvane.TestSupport.Diagnostics;
 
 namespace Quorvane.Engine.Tests.Storage;
 

@@ -68,7 +68,7 @@ public sealed class RichTextParserTests
         foreach (var s in spans)
         {
             var prefix = (s.style.bold ? "*" : "") + (s.style.hasColor ? Hex(s.style.color) + ":" : "");
-            parts.Add(prefix + text.Substring(s.start, s.length));
+            parts.Add(string.Concat(prefix, text.AsSpan(s.start, s.length)));
         }
         return string.Join("|", parts);
     }

@@ -8,7 +8,10 @@ using Quorvane.Tests.Core;
 namespace Quorvane.Tests.Account;
 
 /// <summary>The controller against the real game server on loopback: the clock and the signed user record.</summary>
+// xunit ends the harness through DisposeAsync, after the server it talks to.
+#pragma warning disable CA1001
 public sealed class GameServerRoundTripTests : IAsyncLifetime
+#pragma warning restore CA1001
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "qv-roundtrip-" + Guid.NewGuid().ToString("N"));
     private readonly ControllerHarness _h = new(network: true);

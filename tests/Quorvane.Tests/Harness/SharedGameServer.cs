@@ -49,7 +49,10 @@ internal static class SharedGameServer
         {
             try
             {
+                // The process is ending and its exit handlers cannot await: a bounded wait for the stop.
+#pragma warning disable RS0030
                 server.StopAsync().Wait(StopLimit);
+#pragma warning restore RS0030
             }
             finally
             {

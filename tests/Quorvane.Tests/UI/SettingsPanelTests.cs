@@ -260,12 +260,12 @@ public sealed class SettingsPanelTests
     [Fact]
     public void DeletingAfterAnImportTakesTheReplacedSaveTooAndTheWarningSaysTheExportStays()
     {
-        const string Warning = "所有游戏进度，购买记录都将被删除\n删除前会先备份一份到 backups 文件夹\n确定请连续点击三次确定删除";
+        const string warning = "所有游戏进度，购买记录都将被删除\n删除前会先备份一份到 backups 文件夹\n确定请连续点击三次确定删除";
         var store = Playing();
         using var game = Open(new GameHarness(store: store));
         ScrollTo(game, 0f);
         game.Click(Rows + "/ButtonDel/Button");
-        Assert.Equal(Warning, game.Text(Tips + "/Confirm/Text"));
+        Assert.Equal(warning, game.Text(Tips + "/Confirm/Text"));
         game.Click(Tips + "/Confirm/Buttons/Quit");
 
         // An export, then the same save imported back: the save it replaced is a backup.

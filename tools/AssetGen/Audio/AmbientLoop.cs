@@ -119,7 +119,7 @@ public static class AmbientLoop
         var noise = new float[Length];
         for (int i = 0; i < Length; i++)
         {
-            noise[i] = rng.Signed();
+            noise[i] = rng.NextSigned();
         }
         var lp = new StateVariableFilter(Rate, 0.7f);
         for (int pass = 0; pass < 2; pass++)

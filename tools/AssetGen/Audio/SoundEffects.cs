@@ -33,7 +33,7 @@ public sealed class SoundEffects : IAssetSource
         {
             float t = i / (float)Rate;
             float tone = (Tone.Sine(1760.0 * t) + 0.4f * Tone.Sine(3520.0 * t + 0.25)) * Tone.Pluck(t, 0.0008f, 0.012f);
-            hp.Process(rng.Signed(), 6000f);
+            hp.Process(rng.NextSigned(), 6000f);
             float tick = hp.High * Tone.Pluck(t, 0.0002f, 0.0025f);
             o[i] = tone * 0.7f + tick * 0.5f;
         }
@@ -113,7 +113,7 @@ public sealed class SoundEffects : IAssetSource
             {
                 v += gain * Tone.Sine(freq * t) * Tone.Pluck(t, 0.0005f, decay);
             }
-            bp.Process(rng.Signed(), 5200f - 2500f * MathF.Min(t / 0.08f, 1f));
+            bp.Process(rng.NextSigned(), 5200f - 2500f * MathF.Min(t / 0.08f, 1f));
             v += bp.Band * 1.4f * Tone.Pluck(t, 0.0003f, 0.025f);
             o[i] = v;
         }
@@ -154,7 +154,7 @@ public sealed class SoundEffects : IAssetSource
             double f = 38.0 + 90.0 * Math.Exp(-t / 0.09);
             phase += f / Rate;
             float thump = Tone.Sine(phase) * Tone.Pluck(t, 0.004f, 0.32f);
-            lp.Process(rng.Signed(), 150f + 1400f * MathF.Exp(-t / 0.12f));
+            lp.Process(rng.NextSigned(), 150f + 1400f * MathF.Exp(-t / 0.12f));
             float rumble = lp.Low * 1.8f * Tone.Pluck(t, 0.002f, 0.28f);
             float dry = thump + rumble;
             o[i] = dry + 0.35f * room.Process(dry);
@@ -175,11 +175,11 @@ public sealed class SoundEffects : IAssetSource
         for (int i = 0; i < o.Length; i++)
         {
             float t = i / (float)Rate;
-            lp.Process(rng.Signed(), 180f + 3200f * MathF.Exp(-t / 0.18f));
+            lp.Process(rng.NextSigned(), 180f + 3200f * MathF.Exp(-t / 0.18f));
             float blast = lp.Low * 1.6f * Tone.Pluck(t, 0.006f, 0.45f);
             // Crackles: rare random impulses, denser at the start, ringing briefly through a band-pass.
             float density = 0.004f * MathF.Exp(-t / 0.3f);
-            crackle = rng.NextFloat() < density ? rng.Signed() * 3f * MathF.Exp(-t / 0.5f) : crackle * 0.6f;
+            crackle = rng.NextFloat() < density ? rng.NextSigned() * 3f * MathF.Exp(-t / 0.5f) : crackle * 0.6f;
             crackleFilter.Process(crackle, 2400f);
             float sub = Tone.Sine(46.0 * t) * Tone.Pluck(t, 0.01f, 0.5f) * 0.6f;
             float dry = blast + crackleFilter.Band * 0.5f + sub;

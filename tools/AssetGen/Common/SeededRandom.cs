@@ -25,5 +25,5 @@ public sealed class SeededRandom(ulong seed)
     public int Next(int min, int max) => min + (int)((NextULong() >> 33) % (ulong)(max - min));
 
     /// <summary>Uniform in [-1, 1).</summary>
-    public float Signed() => NextFloat() * 2f - 1f;
+    public float NextSigned() => NextFloat() * 2f - 1f;
 }

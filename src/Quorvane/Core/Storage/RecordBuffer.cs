@@ -7,7 +7,11 @@ namespace Quorvane.Core.Storage;
 /// Where a record's stored text is written, as UTF-8, and kept until the next record: one growing
 /// buffer and one JSON writer, reused, so a record saved every second builds nothing once warm.
 /// </summary>
+// The writer writes into this buffer only and holds nothing of its own to release, so it lives as
+// long as the buffer and is never disposed.
+#pragma warning disable CA1001
 internal sealed class RecordBuffer : IBufferWriter<byte>
+#pragma warning restore CA1001
 {
     private byte[] _bytes = new byte[4096];
     private int _written;

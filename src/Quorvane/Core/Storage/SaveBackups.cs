@@ -67,7 +67,10 @@ public sealed partial class SaveBackups
         Task writing;
         lock (_queueGate)
             writing = _writing;
+        // Joins the backup worker: the list, a replacement and the quit must see every queued backup on disk.
+#pragma warning disable RS0030
         return writing.Wait(limit ?? Timeout.InfiniteTimeSpan);
+#pragma warning restore RS0030
     }
 
     /// <summary>The backups that read back whole, newest first. Damaged files are left out (and logged).</summary>

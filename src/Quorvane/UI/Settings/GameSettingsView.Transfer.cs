@@ -89,7 +89,10 @@ public sealed partial class GameSettingsView
         try
         {
             Directory.CreateDirectory(ExportsPath);
+            // Named by the player's own wall clock, so the newest export reads as the newest.
+#pragma warning disable RS0030
             var name = "Quorvane-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ExportExtension;
+#pragma warning restore RS0030
             // Temp, sync, rename: a crash never leaves an earlier export of that name cut short.
             AtomicFile.WriteText(DiskStoreFiles.Instance, Path.Combine(ExportsPath, name), text);
             return name;

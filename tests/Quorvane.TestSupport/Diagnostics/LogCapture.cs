@@ -1,6 +1,6 @@
 using Quorvane.Engine.Diagnostics;
 
-namespace Quorvane.Engine.Tests.Diagnostics;
+namespace Quorvane.TestSupport.Diagnostics;
 
 /// <summary>Collects the diagnostic lines written while it lives.</summary>
 public sealed class LogCapture : IDisposable
