@@ -1,10 +1,10 @@
 using System.Numerics;
+using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.World;
-using Quorvane.Core.Enums;
 using Quorvane.Layout.Kit;
 using Quorvane.UI;
 
