@@ -117,7 +117,24 @@ public static partial class Ui
         image.type = ImageType.Sliced;
         var button = go.AddComponent<Button>();
         button.targetGraphic = image;
+        Hover(button);
         return button;
+    }
+
+    /// <summary>
+    /// Gives a control the kit's hover: a lit frame over its face, under its caption and icons, shown
+    /// while the pointer is on it. Every control of the kit has it; a screen that makes a control of
+    /// its own calls this too, so the hover reads the same everywhere.
+    /// </summary>
+    public static T Hover<T>(T control, float grow = 0f) where T : Selectable
+    {
+        var glow = Stretched(control.transform, "Hover", -grow, -grow, -grow, -grow).AddComponent<Image>();
+        glow.sprite = UiArt.Sprite(UiArt.ButtonHover);
+        glow.type = ImageType.Sliced;
+        glow.raycastTarget = false;
+        glow.transform.SetAsFirstSibling();
+        control.hoverGraphic = glow;
+        return control;
     }
 
     /// <summary>A round close button (the cross icon).</summary>
@@ -127,6 +144,7 @@ public static partial class Ui
         image.raycastTarget = true;
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
+        Hover(button, 4f);
         return button;
     }
 

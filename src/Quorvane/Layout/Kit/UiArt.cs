@@ -13,6 +13,7 @@ public static class UiArt
     public const string Button = "Art/UI/Button";
     public const string ButtonPressed = "Art/UI/Button_pressed";
     public const string ButtonDisabled = "Art/UI/Button_disabled";
+    public const string ButtonHover = "Art/UI/Button_hover";
     public const string Close = "Art/UI/Icon_Close";
     public const string Dot = "Art/UI/Dot";
     public const string Dial = "Art/UI/Dial";
