@@ -49,7 +49,7 @@ public static class GameOverLayout
         flash.gameObject.SetActive(false);
         feedback.Flash = flash;
 
-        var banner = Ui.Panel(root.transform, "Banner", new Vector2(0f, 60f), new Vector2(620f, 230f));
+        var banner = Ui.DialogPanel(root.transform, "Banner", new Vector2(0f, 60f), new Vector2(620f, 230f));
         var group = banner.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         group.interactable = false;

@@ -55,6 +55,16 @@ public static partial class Ui
         return go;
     }
 
+    /// <summary>A dialog's or panel's frame: the panel look with a body nothing behind shows through.</summary>
+    public static GameObject DialogPanel(Transform? parent, string name, Vector2 position, Vector2 size)
+    {
+        var go = Panel(parent, name, position, size);
+        var image = go.GetComponent<Image>()!;
+        image.sprite = UiArt.Sprite(UiArt.SolidPanel);
+        image.color = Color.white;
+        return go;
+    }
+
     /// <summary>A plain colour over the whole parent (backdrops, dimming layers).</summary>
     public static Image Fill(Transform parent, string name, Color color)
     {

@@ -10,6 +10,7 @@ namespace Quorvane.Layout.Kit;
 public static class UiArt
 {
     public const string Panel = "Art/UI/Panel";
+    public const string SolidPanel = "Art/UI/Panel_solid";
     public const string Button = "Art/UI/Button";
     public const string ButtonPressed = "Art/UI/Button_pressed";
     public const string ButtonDisabled = "Art/UI/Button_disabled";

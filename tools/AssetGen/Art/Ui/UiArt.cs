@@ -16,6 +16,10 @@ public sealed class UiArt : IAssetSource
     private static readonly FramePainter.Style PanelStyle = new(
         Theme.HullLight, Theme.Hull, 0.88f, Theme.Cyan, 1.6f, 3f, 0.35f, 0.10f);
 
+    // Dialogs and panels that must be read: the same frame with a body nothing shows through.
+    private static readonly FramePainter.Style SolidPanelStyle = new(
+        Theme.HullLight, Theme.Hull, 1f, Theme.Cyan, 1.6f, 3f, 0.35f, 0.10f);
+
     private static readonly FramePainter.Style ButtonStyle = new(
         Rgba.Hex(0x1B6C92), Rgba.Hex(0x0E3558), 0.96f, Theme.Cyan, 2f, 2.5f, 0.45f, 0.30f);
 
@@ -32,6 +36,7 @@ public sealed class UiArt : IAssetSource
     private static readonly IReadOnlyList<Sprite> Sprites =
     [
         new("Panel", () => Frame(96, 96, 6f, 14f, PanelStyle), SliceBorders.All(24)),
+        new("Panel_solid", () => Frame(96, 96, 6f, 14f, SolidPanelStyle), SliceBorders.All(24)),
         new("Button", () => Frame(96, 48, 4f, 12f, ButtonStyle), SliceBorders.All(20)),
         new("Button_pressed", () => Frame(96, 48, 4f, 12f, ButtonPressedStyle), SliceBorders.All(20)),
         new("Button_hover", () => Frame(96, 48, 4f, 12f, ButtonHoverStyle), SliceBorders.All(20)),
