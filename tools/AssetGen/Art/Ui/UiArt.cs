@@ -28,7 +28,7 @@ public sealed class UiArt : IAssetSource
 
     // Laid over a control under the pointer: a lit glass and a bright, thick edge that read on any frame.
     private static readonly FramePainter.Style ButtonHoverStyle = new(
-        Theme.Cyan, Rgba.Hex(0x1B6C92), 0.30f, Theme.Ice, 3f, 4f, 0.95f, 0.55f);
+        Rgba.Hex(0x2FB8E0), Rgba.Hex(0x2FB8E0), 0.30f, Theme.Ice, 3f, 4f, 0.95f, 0f);
 
     private static readonly FramePainter.Style ButtonDisabledStyle = new(
         Rgba.Hex(0x2A3040), Rgba.Hex(0x1A1F2C), 0.92f, Rgba.Hex(0x59627A), 1.6f, 2f, 0.10f, 0.08f);
