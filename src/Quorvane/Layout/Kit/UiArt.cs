@@ -26,6 +26,9 @@ public static class UiArt
     public const string SliderKnob = "Art/UI/SliderKnob";
     public const string Crystal = "Art/Common/Icon_Crystal";
     public const string Advert = "Art/Common/Icon_Advert";
+    public const string BoostCrystals = "Art/Common/Icon_BoostCrystals";
+    public const string BoostBalls = "Art/Common/Icon_BoostBalls";
+    public const string BoostLaser = "Art/Common/Icon_BoostLaser";
 
     private const string SliceTable = "Art/UI/NineSlice.json";
 
