@@ -24,7 +24,7 @@ public static class StartGameLayout
 
         var letter = Ui.Stretched(screen.transform, "Letter");
         Ui.Fill(letter.transform, "BG", UiStyle.Backdrop);
-        var card = Ui.Panel(letter.transform, "View", new Vector2(0f, -70f), new Vector2(640f, 340f));
+        var card = Ui.DialogPanel(letter.transform, "View", new Vector2(0f, -70f), new Vector2(640f, 340f));
         Ui.Label(card.transform, "Title", "网络连接失败", new Vector2(0f, 118f), new Vector2(580f, 48f), UiStyle.TitleSize, UiStyle.ErrorColor).bold = true;
         Ui.Label(letter.transform, "ErrorCode", "", new Vector2(0f, -30f), new Vector2(580f, 80f), UiStyle.BodySize, UiStyle.BodyColor);
         Ui.Btn(letter.transform, "ButtonPlay", "退出", new Vector2(-200f, -170f), UiStyle.SmallButtonSize + new Vector2(40f, 0f));

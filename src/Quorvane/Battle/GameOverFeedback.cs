@@ -1,16 +1,22 @@
 using System.Numerics;
+using Quorvane.Core;
+using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Timing;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Engine.World;
+using Quorvane.Panels;
+using Quorvane.UI.Views;
 
 namespace Quorvane.Battle;
 
 /// <summary>
-/// A lost field reads as an event: the view shakes, the screen flashes and a banner says the lasers
-/// are being reset, with what the player keeps and what starts over, until the next round is built.
+/// Every reset of the field reads as an event: a banner says why it happened (a ball broke through,
+/// the laser assist began or ended) and that the points were returned, with "按上次分配" to put them
+/// back. A lost field also shakes the view and flashes the screen. The banner outlives the round it
+/// ends and stays a few seconds over the next one.
 /// </summary>
 public sealed class GameOverFeedback : Behaviour
 {
@@ -20,23 +26,56 @@ public sealed class GameOverFeedback : Behaviour
     public const float FlashAlpha = 0.55f;
     public const float BannerFadeSeconds = 0.25f;
 
+    /// <summary>How long the banner stays over the new round before it fades.</summary>
+    public const float BannerHoldSeconds = 7f;
+
+    public const string LostTitle = "光子球突破了防线";
+    public const string AssistStartedTitle = "激光辅助已开启，场地重建";
+    public const string AssistEndedTitle = "激光辅助已结束，场地重建";
+
     public Camera? FieldCamera;
     public Image? Flash;
     public GameObject? Banner;
     public CanvasGroup? BannerGroup;
+    public Text? BannerTitle;
+    public GameObject? RestoreButton;
 
+    /// <summary>The points the last reset took back.</summary>
+    public readonly PointAllocation LastAllocation = new();
+
+    private MainSceneManager? _field;
     private Vector3 _cameraHome;
     private float _age = -1f;
+    private float _bannerAge = -1f;
 
+    // Set once the new round is up: the banner is then held for _holdLeft seconds, then fades.
+    private bool _overNewRound;
+    private float _holdLeft;
+
+    /// <summary>The loss effect (shake and flash) is running.</summary>
     public bool Playing => _age >= 0f;
 
-    public override void OnEnable() => BattleHooks.FieldLost += Play;
+    /// <summary>The banner is up (fading in, held or fading out).</summary>
+    public bool BannerShown => _bannerAge >= 0f;
 
-    public override void OnDisable() => BattleHooks.FieldLost -= Play;
+    /// <summary>Listens to the ends of <paramref name="field"/> (the one field of this round) instead of the last one's.</summary>
+    public void Watch(MainSceneManager field)
+    {
+        if (_field != null)
+            _field.FieldEnding -= FieldEnding;
+        _field = field;
+        field.FieldEnding += FieldEnding;
+    }
+
+    public override void OnDestroy()
+    {
+        if (_field != null)
+            _field.FieldEnding -= FieldEnding;
+    }
 
     /// <summary>
-    /// The banner stays through a game over: back to how a new one waits for the field's end, over
-    /// the new field's <paramref name="camera"/>.
+    /// The new round is built: the shake stops over the new field's <paramref name="camera"/> and a
+    /// banner already up is held there, its button now pressable.
     /// </summary>
     public void ResetForNewRound(Camera camera, Color flashColour)
     {
@@ -48,30 +87,110 @@ public sealed class GameOverFeedback : Behaviour
             Flash.color = flashColour;
             Flash.gameObject.SetActive(false);
         }
-        if (BannerGroup != null)
-            BannerGroup.alpha = 0f;
-        Banner?.SetActive(false);
+        if (!BannerShown)
+        {
+            HideBanner();
+            return;
+        }
+        _overNewRound = true;
+        _holdLeft = BannerHoldSeconds;
+        SetPressable(true);
     }
 
-    /// <summary>Starts the shake, the flash and the banner.</summary>
-    public void Play()
+    /// <summary>Starts the shake, the flash and the banner of a lost field.</summary>
+    public void Play() => FieldEnding(FieldEndReason.BallBrokeThrough);
+
+    private void FieldEnding(FieldEndReason reason)
     {
-        if (Playing)
+        var coins = UserControl.Instance?.m_CoinData;
+        if (coins != null)
+            LastAllocation.Remember(coins);
+        ShowBanner(reason);
+        if (reason != FieldEndReason.BallBrokeThrough || Playing)
             return;
         _age = 0f;
         if (FieldCamera != null)
             _cameraHome = FieldCamera.transform.localPosition;
         Flash?.gameObject.SetActive(true);
-        Banner?.SetActive(true);
         Step(0f);
+    }
+
+    private void ShowBanner(FieldEndReason reason)
+    {
+        if (BannerTitle != null)
+            BannerTitle.text = reason switch
+            {
+                FieldEndReason.AssistStarted => AssistStartedTitle,
+                FieldEndReason.AssistEnded => AssistEndedTitle,
+                _ => LostTitle,
+            };
+        RestoreButton?.SetActive(LastAllocation.HasAny);
+        // Pressable only once the new field is there to take the points.
+        SetPressable(false);
+        _overNewRound = false;
+        if (!BannerShown)
+            _bannerAge = 0f;
+        Banner?.SetActive(true);
+        if (BannerGroup != null)
+            BannerGroup.alpha = MathF.Min(BannerGroup.alpha, 1f);
+    }
+
+    /// <summary>"按上次分配": the remembered points go back on their kinds and the banner goes.</summary>
+    public void RestoreAllocation()
+    {
+        var panel = UIControl.Instance?.GetView<CraftingView>(ViewType.CraftingView);
+        if (panel == null || !LastAllocation.HasAny)
+            return;
+        panel.RestoreAllocation(LastAllocation);
+        _holdLeft = 0f;
+        SetPressable(false);
     }
 
     public override void Update()
     {
-        if (!Playing)
+        if (Playing)
+        {
+            _age += Time.deltaTime;
+            Step(_age);
+        }
+        if (BannerShown)
+            StepBanner(Time.deltaTime);
+    }
+
+    private void StepBanner(float dt)
+    {
+        _bannerAge += dt;
+        if (BannerGroup == null)
             return;
-        _age += Time.deltaTime;
-        Step(_age);
+        if (!_overNewRound)
+        {
+            BannerGroup.alpha = MathF.Min(1f, _bannerAge / BannerFadeSeconds);
+            return;
+        }
+        _holdLeft -= dt;
+        if (_holdLeft > 0f)
+            return;
+        BannerGroup.alpha = MathF.Max(0f, BannerGroup.alpha - dt / BannerFadeSeconds);
+        if (BannerGroup.alpha <= 0f)
+            HideBanner();
+    }
+
+    private void HideBanner()
+    {
+        _bannerAge = -1f;
+        _overNewRound = false;
+        SetPressable(false);
+        if (BannerGroup != null)
+            BannerGroup.alpha = 0f;
+        Banner?.SetActive(false);
+    }
+
+    private void SetPressable(bool on)
+    {
+        if (BannerGroup == null)
+            return;
+        BannerGroup.blocksRaycasts = on;
+        BannerGroup.interactable = on;
     }
 
     private void Step(float age)
@@ -91,7 +210,7 @@ public sealed class GameOverFeedback : Behaviour
             if (a <= 0f && Flash.gameObject.activeSelf)
                 Flash.gameObject.SetActive(false);
         }
-        if (BannerGroup != null)
-            BannerGroup.alpha = MathF.Min(1f, age / BannerFadeSeconds);
+        if (age >= ShakeSeconds && age >= FlashSeconds)
+            _age = -1f;
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class MainSceneManager
                 if (saved != null)
                     saved.KillNum += 1;
                 Log.Info("游戏结束");
-                ENEMY_REACHED_DESTINATION(GameState.GameOver);
+                EndField(FieldEndReason.BallBrokeThrough);
                 BattleHooks.Lost();
                 break;
             case LANE_EVENT.LANE_DEAD:
@@ -35,6 +35,15 @@ public sealed partial class MainSceneManager
                 break;
         }
     }
+
+    /// <summary>
+    /// Raised as the field ends, before the assignments are taken back, so a listener can still
+    /// read them (the banner remembers them for "按上次分配").
+    /// </summary>
+    public event Action<FieldEndReason>? FieldEnding;
+
+    /// <summary>Why this field ended; meaningful once <see cref="IsGameOver"/> holds.</summary>
+    public FieldEndReason EndReason { get; private set; }
 
     /// <summary>Ends the field (also used by the laser-assist boost to rebuild it with the other layout).</summary>
     public void ENEMY_REACHED_DESTINATION(GameState state)
@@ -44,6 +53,14 @@ public sealed partial class MainSceneManager
             Log.Warn($"state:{state}");
             return;
         }
+        EndField(FieldEndReason.BallBrokeThrough);
+    }
+
+    /// <summary>Ends the field for <paramref name="reason"/>: assignments back, lanes folded, the next round built.</summary>
+    public void EndField(FieldEndReason reason)
+    {
+        EndReason = reason;
+        FieldEnding?.Invoke(reason);
         BattleHooks.ResetAssignments();
         IsGameOver = true;
         StartCoroutine(CloseLanes());

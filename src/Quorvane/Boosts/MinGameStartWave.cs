@@ -59,22 +59,22 @@ public sealed class MinGameStartWave : AdvertBoost
         if (saved == null || UserControl.Instance!.GetStartWaveNum() != AssistWave || IsOpen())
             return;
         saved.StartWaveNum = NormalWave;
-        RestartField();
+        RestartField(FieldEndReason.AssistEnded);
     }
 
     protected override void Granted()
     {
         Saved!.StartWaveNum = AssistWave;
-        RestartField();
+        RestartField(FieldEndReason.AssistStarted);
     }
 
     // A field already ending is built again anyway, from the new layout; ending it twice
     // would fold its lanes and build the next round twice.
-    private static void RestartField()
+    private static void RestartField(FieldEndReason reason)
     {
         var field = MainSceneManager.Current;
         if (field == null || field.IsGameOver)
             return;
-        field.ENEMY_REACHED_DESTINATION(GameState.GameOver);
+        field.EndField(reason);
     }
 }

@@ -25,7 +25,7 @@ public static partial class TipsLayout
     /// <summary>The tutorial's step dialog: the step's title, its typed steps and the "完成" button.</summary>
     private static void BuildNovice(Transform layer)
     {
-        var dialog = Ui.Panel(layer, "Novice", new Vector2(NoviceX, NoviceTop - 140f), new Vector2(NoviceWidth, 280f));
+        var dialog = Ui.DialogPanel(layer, "Novice", new Vector2(NoviceX, NoviceTop - 140f), new Vector2(NoviceWidth, 280f));
         var title = Ui.Node(dialog.transform, "Title", Vector2.Zero, new Vector2(NoviceWidth - 40f, NoviceTitleHeight));
         Ui.FillLabel(title.transform, "Text", "", UiStyle.HeadingSize, UiStyle.TitleColor).bold = true;
         Ui.Label(dialog.transform, "Text", "", Vector2.Zero, new Vector2(NoviceTextWidth, 120f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.UpperLeft);

@@ -32,7 +32,7 @@ public static partial class TipsLayout
 
     private static void BuildConfirm(Transform layer)
     {
-        var dialog = Ui.Panel(layer, "Confirm", Vector2.Zero, new Vector2(580f, 320f));
+        var dialog = Ui.DialogPanel(layer, "Confirm", Vector2.Zero, new Vector2(580f, 320f));
         var popup = Ui.Node(dialog.transform, "Popup", new Vector2(0f, 118f), new Vector2(580f, 60f));
         Ui.FillLabel(popup.transform, "Text", "提示", UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
         Ui.Label(dialog.transform, "Text", "", new Vector2(0f, 18f), new Vector2(500f, 140f), UiStyle.BodySize);
@@ -53,7 +53,7 @@ public static partial class TipsLayout
 
     private static void BuildEvaluate2(Transform layer)
     {
-        var page = Ui.Panel(layer, "Evaluate2", Vector2.Zero, new Vector2(720f, 480f));
+        var page = Ui.DialogPanel(layer, "Evaluate2", Vector2.Zero, new Vector2(720f, 480f));
         var title = Ui.Node(page.transform, "Title", new Vector2(0f, 200f), new Vector2(700f, 56f));
         Ui.FillLabel(title.transform, "Text", "", UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
         var left = TextAnchor.UpperLeft;

@@ -36,6 +36,7 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
     public const string MaxText = "MAX";
 
     private Button? _button;
+    private UsableLook? _claimLook;
     private Text? _caption;
     private Transform? _barFill;
     private Text? _barText;
@@ -58,6 +59,8 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
             return;
         _partsFound = true;
         _button = m_ButtonTr?.gameObject.GetComponent<Button>();
+        if (m_ButtonTr != null)
+            _claimLook = new UsableLook(m_ButtonTr.gameObject, null);
         _caption = m_ButtonTr?.Find("Text")?.gameObject.GetComponent<Text>();
         _barFill = Bar?.Find("Mask/Bar (Color)");
         _barText = Bar?.Find("Text")?.gameObject.GetComponent<Text>();
@@ -114,6 +117,8 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
         if (_button != null)
             _button.interactable = i != -1;
         SetText(_caption, i == -1 ? DoneCaption : ClaimCaption);
+        // Dimmed until the achievement shown is reached: a claim that would do nothing must not look like one.
+        _claimLook?.Show(i != -1 && IsClaimable(i), priceShort: false);
         var rebound = _shownIndex != dataIndex;
         if (rebound || _shownInfo != info || _shownPosition != i || _shownStamp != texts.Stamp)
         {
@@ -162,6 +167,14 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
                 return i;
         }
         return -1;
+    }
+
+    /// <summary>Whether the chain's achievement at <paramref name="index"/> is reached and not yet claimed.</summary>
+    private bool IsClaimable(int index)
+    {
+        var type = GameConfig.Instance?.m_AchievementsConfig.GetAchTypeByIdx(dataIndex) ?? UnlockType.Empty;
+        var datas = UserControl.Instance?.GetAchievementDatasByType(type);
+        return datas != null && index < datas.Count && datas.GetAt(index).Value.S == InfoState.U;
     }
 
     public void onClick()

@@ -1,9 +1,11 @@
 using Quorvane.Core;
 using Quorvane.Core.Enums;
+using Quorvane.Core.Records;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
+using Quorvane.Layout.Kit;
 using Quorvane.UI;
 using Quorvane.UI.Dialogs;
 using Quorvane.UI.Views;
@@ -20,6 +22,8 @@ public sealed class GamePrestigeView : Behaviour
     public const string NotEnoughText = "能量结晶不足！";
     public const string ConfirmQuestion = "是否转换";
     public const string ConfirmLabel = "确定";
+    public const string MultiplierLine = "魔法阵倍率：";
+    public const string FallWarning = "转换后倍率会下降！";
     public const string SaveReason = "魔法阵";
 
     /// <summary>Crystals held that activate the magic array.</summary>
@@ -129,7 +133,7 @@ public sealed class GamePrestigeView : Behaviour
         {
             var root = UIControl.Instance;
             var tips = Component.IsAlive(root) ? root!.GetView<TipsView>(ViewType.TipsView) : null;
-            tips?.ShowConfirm(ConfirmQuestion, ConfirmLabel, PanelText.Get(TextType.WoZaiXiangXiang), 0, CallViewButton, 0);
+            tips?.ShowConfirm(ConfirmText(coins), ConfirmLabel, PanelText.Get(TextType.WoZaiXiangXiang), 0, CallViewButton, 0);
             return;
         }
         if (coins.GoldenCoin >= m_Coin && saved.MagicArrayNum == 0)
@@ -141,6 +145,26 @@ public sealed class GamePrestigeView : Behaviour
             return;
         }
         PanelTips.Error(NotEnoughText);
+    }
+
+    /// <summary>
+    /// The question with the multiplier in force and the one the conversion would put in force,
+    /// the latter red with a warning when it is lower, green when higher. Built once per press.
+    /// </summary>
+    public static string ConfirmText(CoinData coins)
+    {
+        var now = coins.GetMagicCoinRoundPro();
+        var after = coins.GetMagicCoinHistoryPro();
+        var nowText = ToolsManager.NumFormat(now);
+        var afterText = ToolsManager.NumFormat(after);
+        var x = PanelText.Get(TextType.Config121);
+        var line = MultiplierLine + string.Format(x, nowText) + " → ";
+        // Compared as shown: two values that read the same are neither a fall nor a rise.
+        if (afterText == nowText)
+            return ConfirmQuestion + "\n" + line + string.Format(x, afterText);
+        if (after < now)
+            return ConfirmQuestion + "\n" + line + UiStyle.FallTag + string.Format(x, afterText) + UiStyle.EndTag + "\n" + UiStyle.FallTag + FallWarning + UiStyle.EndTag;
+        return ConfirmQuestion + "\n" + line + UiStyle.RiseTag + string.Format(x, afterText) + UiStyle.EndTag;
     }
 
     /// <summary>The confirmation's answer: a confirmed conversion banks this round's crystals and starts a new round.</summary>

@@ -137,6 +137,38 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void The_hover_layer_shows_only_while_a_usable_button_is_under_the_pointer_and_not_held()
+    {
+        var a = AddButton("A", 0, 0, 200, 100);
+        var glow = UiTree.Box("Hover", a.transform, 0, 0, 200, 100).AddComponent<Image>();
+        glow.raycastTarget = false;
+        a.hoverGraphic = glow;
+
+        void MoveTo(float x, float y)
+        {
+            _rig.Source.MoveTo(new Vector2(x, y));
+            _rig.Frame();
+        }
+
+        MoveTo(600, 600);
+        Assert.Equal(0f, glow.tint.a);
+        MoveTo(20, 20);
+        Assert.Equal(1f, glow.tint.a);
+        _rig.Source.Press();
+        _rig.Frame();
+        Assert.Equal(0f, glow.tint.a);
+        _rig.Source.Release();
+        _rig.Frame();
+        Assert.Equal(1f, glow.tint.a);
+        a.interactable = false;
+        _rig.Frame();
+        Assert.Equal(0f, glow.tint.a);
+        a.interactable = true;
+        MoveTo(600, 600);
+        Assert.Equal(0f, glow.tint.a);
+    }
+
+    [Fact]
     public void Hover_enter_and_exit_reach_the_button_under_the_pointer()
     {
         var log = new List<string>();

@@ -80,13 +80,16 @@ public sealed partial class GameOverNewRoundTests
     /// </summary>
     private static void AssertSameScene(string moment, Dictionary<string, string> fresh, Dictionary<string, string> kept)
     {
-        var differences = fresh.Where(p => !kept.TryGetValue(p.Key, out var line) || line != p.Value)
+        // The reset banner is held over the new round in the scene kept in place; a fresh load drops it with the old scene.
+        var differences = fresh.Where(p => !p.Key.StartsWith(HeldBanner, StringComparison.Ordinal))
+            .Where(p => !kept.TryGetValue(p.Key, out var line) || line != p.Value)
             .Select(p => $"{p.Key}\n  fresh: {p.Value}\n  kept:  {kept.GetValueOrDefault(p.Key, "(missing)")}")
             .Take(8).ToList();
         Assert.True(differences.Count == 0, moment + ":\n" + string.Join("\n", differences));
         var extra = kept.Keys.Where(k => !fresh.ContainsKey(k)).ToList();
         // Toasts raised just before the game over live out their seconds in the interface kept in place; a fresh one drops them.
-        var shown = extra.Where(path => kept[path] != "active=False" && !path.StartsWith(LiveToast, StringComparison.Ordinal)).Take(6).ToList();
+        var shown = extra.Where(path => kept[path] != "active=False" && !path.StartsWith(LiveToast, StringComparison.Ordinal)
+            && !path.StartsWith(HeldBanner, StringComparison.Ordinal)).Take(6).ToList();
         Assert.True(shown.Count == 0, moment + ": shown only in the kept scene:\n" + string.Join("\n", shown));
     }
 
@@ -96,6 +99,8 @@ public sealed partial class GameOverNewRoundTests
     private const string Separator = " => ";
 
     private const string LiveToast = "UIControl/TipsView/Information#";
+
+    private const string HeldBanner = "GameOverFeedback/Banner";
 
     private static (List<int> Reloads, List<string> Shots, List<string> Records) PlayByBot(bool inPlace)
     {

@@ -40,7 +40,7 @@ public sealed class GameOverTests : IDisposable
     }
 
     [Fact]
-    public void ALostFieldShakesFlashesAndSaysWhatWasKeptButABoostRebuildDoesNot()
+    public void ALostFieldShakesFlashesAndSaysWhyButABoostRebuildOnlySaysWhy()
     {
         QuietField(_f);
         _f.StartField(laneCount: 1);
@@ -62,13 +62,20 @@ public sealed class GameOverTests : IDisposable
         Assert.False(feedback.Flash!.gameObject.activeSelf);
         Assert.Equal(1f, feedback.BannerGroup!.alpha);
 
-        // The laser-assist boost ends a field the same way to rebuild it: nothing was lost.
+        Assert.Equal(GameOverFeedback.LostTitle, feedback.BannerTitle!.text);
+
+        // The laser-assist boost ends a field to rebuild it: nothing was lost, so no shake or flash,
+        // but the banner still says why the points went back.
         using var rebuilt = new FieldFixture();
         QuietField(rebuilt);
         rebuilt.StartField(laneCount: 1);
-        rebuilt.Manager.ENEMY_REACHED_DESTINATION(GameState.GameOver);
+        var rebuiltHome = rebuilt.Field.Camera.transform.localPosition;
+        rebuilt.Manager.EndField(FieldEndReason.AssistEnded);
         rebuilt.Step();
         Assert.False(rebuilt.Field.GameOver.Playing);
+        Assert.Equal(rebuiltHome, rebuilt.Field.Camera.transform.localPosition);
+        Assert.True(rebuilt.Field.GameOver.BannerShown);
+        Assert.Equal(GameOverFeedback.AssistEndedTitle, rebuilt.Field.GameOver.BannerTitle!.text);
     }
 
     [Fact]

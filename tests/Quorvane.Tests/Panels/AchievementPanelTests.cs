@@ -1,6 +1,8 @@
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
+using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
+using Quorvane.Layout.Kit;
 using Quorvane.Panels;
 using Quorvane.Tests.Harness;
 using Quorvane.UI.Views;
@@ -91,6 +93,9 @@ public sealed class AchievementPanelTests : IDisposable
         Assert.Equal("击碎光子球可获得结晶数量倍率: <color=#FFC300>" + multipliers, _game.Text(Panel + "/Desc"));
     }
 
+    // How much of the claim button shows: dimmed while there is nothing to claim.
+    private static float ClaimAlpha(AchievementItem item) => item.m_ButtonTr!.gameObject.GetComponent<CanvasGroup>()!.alpha;
+
     [Fact]
     public void An_unmet_achievement_shows_its_progress_and_a_press_credits_nothing()
     {
@@ -99,6 +104,7 @@ public sealed class AchievementPanelTests : IDisposable
         var item = Item(0);
 
         Assert.Equal(Progress("3", "10"), BarText(item));
+        Assert.Equal(UiStyle.UnusableAlpha, ClaimAlpha(item));
         const string dot = "UIControl/TopButtonBarView/Right/ButtonAchievements/PointTip";
         _game.Views.GetView<TopButtonBarView>(ViewType.TopButtonBarView)!.SetPointTip(FunType.ButtonAchievements, true);
         Assert.True(_game.Find(dot)!.activeSelf);
@@ -118,6 +124,7 @@ public sealed class AchievementPanelTests : IDisposable
         Assert.Equal(InfoState.U, Red[20002].S);
         Open();
         var item = Item(0);
+        Assert.Equal(1f, ClaimAlpha(item));
 
         _game.Click(item.m_ButtonTr!.gameObject);
         Assert.Contains("消息提示|领取成就经验：6", _game.Toasts());
@@ -129,6 +136,7 @@ public sealed class AchievementPanelTests : IDisposable
         Assert.Equal(12, Saved.AchievementsEXP);
         Assert.Equal(InfoState.B, Red[20002].S);
         Assert.Equal(Progress("100", "1,000"), BarText(item));
+        Assert.Equal(UiStyle.UnusableAlpha, ClaimAlpha(item));
         _game.Step();
         Assert.Equal(Progress("12", "100"), _game.Text(Panel + "/LV/Bar/Num"));
     }

@@ -27,7 +27,7 @@ public sealed class PrestigePanelTests : IDisposable
     {
         _game.Click(Page2("Button"));
         Assert.True(_game.IsShown(Confirm));
-        Assert.Equal("是否转换", _game.Text(Confirm + "/Text"));
+        Assert.StartsWith("是否转换\n魔法阵倍率：x", _game.Text(Confirm + "/Text"), StringComparison.Ordinal);
         Assert.Equal("确定", _game.Text(Confirm + "/Buttons/Play/Text"));
         Assert.Equal("我再想想", _game.Text(Confirm + "/Buttons/Quit/Text"));
         _game.Click($"{Confirm}/Buttons/{answer}");
@@ -41,6 +41,26 @@ public sealed class PrestigePanelTests : IDisposable
         var saved = ToolsJson.JsonDecode<SavedData>(ToolsJson.JsonEncode(Saved))!;
         saved.MagicArrayNum = saved.MagicArrayNumUpTimer = saved.AccumulatedGameTimer = saved.LastSavedTimer = 0;
         return ToolsJson.JsonEncode(coins) + ToolsJson.JsonEncode(saved);
+    }
+
+    [Theory]
+    // crystals this round, last round and before: the multiplier in force, then the one a conversion would bring
+    [InlineData(8e9, 0, 0, "x1 → <color=#7CFF9A>x1.06</color>")]
+    [InlineData(1e9, 27e9, 0, "x1.06 → <color=#FF7373>x1.03</color>\n<color=#FF7373>转换后倍率会下降！</color>")]
+    [InlineData(0, 0, 0, "x1 → x1")]
+    public void TheConfirmationShowsTheMultiplierNowAndAfterMarkedWhenItWouldFall(double sum, double round, double history, string shown)
+    {
+        Saved.MagicArrayNum = 1;
+        Coins.GoldenCoinSum = sum;
+        Coins.GoldenCoinRound = round;
+        Coins.GoldenCoinHistory = history;
+        OpenPanel();
+
+        _game.Click(Page2("Button"));
+
+        Assert.Equal("是否转换\n魔法阵倍率：" + shown, _game.Text(Confirm + "/Text"));
+        var dialog = _game.Get(Confirm).GetComponent<Quorvane.Engine.UI.Widgets.Image>()!;
+        Assert.Equal(1f, dialog.color.a);
     }
 
     [Theory]

@@ -27,6 +27,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public Color pressedColor = new(0.78f, 0.78f, 0.78f, 1f);
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>
+    /// Shown while the pointer is over a usable control and it is not held down: a tint can only
+    /// darken, so a plainly visible hover is a lit layer of its own.
+    /// </summary>
+    public Graphic? hoverGraphic;
+
     /// <summary>Scale while held down (1: no scale feedback).</summary>
     public float pressedScale = 1f;
 
@@ -34,7 +40,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool isHovered => _hovered;
 
-    public override void Awake() => targetGraphic ??= GetComponent<Graphic>();
+    public override void Awake()
+    {
+        targetGraphic ??= GetComponent<Graphic>();
+        ShowHover(false);
+    }
 
     /// <summary>Interactable itself, and no canvas group above says otherwise.</summary>
     public bool IsInteractable() => interactable && GroupsAllow();
@@ -105,6 +115,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             _groupsSeenAtInteraction = interaction;
         }
         targetGraphic.tint = TintFor(interactable && _groupsAllow);
+        ShowHover(interactable && _groupsAllow);
     }
 
     public override void OnDisable()
@@ -127,10 +138,21 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     private void ApplyTint()
     {
+        var usable = IsInteractable();
+        ShowHover(usable);
         if (targetGraphic is null)
             return;
-        targetGraphic.tint = TintFor(IsInteractable());
+        targetGraphic.tint = TintFor(usable);
     }
+
+    // Through the tint, not the object's active flag: a hover must not disturb the hierarchy.
+    private void ShowHover(bool usable)
+    {
+        if (hoverGraphic is not null)
+            hoverGraphic.tint = usable && _hovered && !_pressed ? Color.white : HoverOff;
+    }
+
+    private static readonly Color HoverOff = new(1f, 1f, 1f, 0f);
 
     private Color TintFor(bool usable) => !usable ? disabledColor : _pressed ? pressedColor : _hovered ? highlightedColor : normalColor;
 

@@ -20,7 +20,7 @@ public static class PrivacySceneLayout
         Ui.Btn(root.transform, "ButtonPlay", "开始游戏", new Vector2(0f, -200f));
 
         var page = Ui.Stretched(root.transform, "GameDesc");
-        var view = Ui.Panel(page.transform, "View", new Vector2(0f, -100f), new Vector2(720f, 400f));
+        var view = Ui.DialogPanel(page.transform, "View", new Vector2(0f, -100f), new Vector2(720f, 400f));
         Ui.Label(view.transform, "Title", "用户协议与隐私政策", new Vector2(0f, 152f), new Vector2(640f, 48f), UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
         Ui.Label(view.transform, "Desc", ConsentTexts.Summary, new Vector2(0f, 60f), new Vector2(620f, 120f), UiStyle.BodySize);
         // The two links and the two answers hang under the page itself, where the page looks for them.
@@ -32,7 +32,7 @@ public static class PrivacySceneLayout
 
         var viewer = Ui.Stretched(root.transform, "GameAgreement");
         Ui.Fill(viewer.transform, "BG", UiStyle.ScreenCover);
-        var popup = Ui.Panel(viewer.transform, "Popup", new Vector2(0f, 0f), new Vector2(820f, 600f));
+        var popup = Ui.DialogPanel(viewer.transform, "Popup", new Vector2(0f, 0f), new Vector2(820f, 600f));
         var popupTitle = Ui.Node(popup.transform, "PopupTitle", new Vector2(0f, 262f), new Vector2(700f, 48f));
         Ui.FillLabel(popupTitle.transform, "Text", "", UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
         Document(viewer.transform, "ScrollViewConversation1", ConsentTexts.Agreement);

@@ -21,7 +21,7 @@ public static class LocalPlatformLayout
 
         var signIn = Ui.Stretched(root.transform, "SignIn");
         Ui.Fill(signIn.transform, "BG", UiStyle.Backdrop);
-        var view = Ui.Panel(signIn.transform, "View", new Vector2(0f, -70f), new Vector2(600f, 380f));
+        var view = Ui.DialogPanel(signIn.transform, "View", new Vector2(0f, -70f), new Vector2(600f, 380f));
         Ui.Label(view.transform, "Title", "登录账号", new Vector2(0f, 140f), new Vector2(540f, 48f), UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
         Ui.Label(view.transform, "Desc", "输入昵称即可登录，下次启动会自动登录。", new Vector2(0f, 82f), new Vector2(540f, 36f), UiStyle.SmallSize, UiStyle.MutedColor);
         var nickname = UiControls.Field(view.transform, "Nickname", "昵称", new Vector2(0f, 16f), new Vector2(460f, 56f), LocalAccount.MaxNameLength);
@@ -32,7 +32,7 @@ public static class LocalPlatformLayout
 
         var age = Ui.Stretched(root.transform, "AgeCheck");
         Ui.Fill(age.transform, "BG", UiStyle.Backdrop);
-        var ageView = Ui.Panel(age.transform, "View", new Vector2(0f, -70f), new Vector2(640f, 360f));
+        var ageView = Ui.DialogPanel(age.transform, "View", new Vector2(0f, -70f), new Vector2(640f, 360f));
         Ui.Label(ageView.transform, "Title", "适龄提示", new Vector2(0f, 130f), new Vector2(580f, 48f), UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
         Ui.Label(ageView.transform, "Desc", AgeCheckText, new Vector2(0f, 30f), new Vector2(560f, 120f), UiStyle.BodySize);
         Ui.Btn(ageView.transform, "ButtonCancel", "取消", new Vector2(-120f, -114f));

@@ -12,13 +12,14 @@ public static class BallTemplate
     /// <summary>World size of a ball's art across; the orb itself is about 60 % of it, the rest its glow.</summary>
     public const float Diameter = 0.9f;
 
-    private const int OwnBallArt = 1008;
+    /// <summary>The lanes' own balls: a kind's colours without any kind's mark.</summary>
+    private const string OwnBallArt = "Art/Field/OwnBall";
 
     public static GameObject Build(int id)
     {
         var go = new GameObject(id == 0 ? "OwnBall" : "Ball" + id);
         var sprite = go.AddComponent<SpriteRenderer>();
-        sprite.sprite = Resources.Load<Sprite>(FieldArt.BallSprite(id == 0 ? OwnBallArt : id));
+        sprite.sprite = Resources.Load<Sprite>(id == 0 ? OwnBallArt : FieldArt.BallSprite(id));
         sprite.color = FieldArt.BallTint(id);
         sprite.sortingOrder = FieldArt.BallOrder;
         var pixels = sprite.sprite?.width ?? 128;

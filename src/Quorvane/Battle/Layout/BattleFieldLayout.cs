@@ -22,6 +22,9 @@ public static class BattleFieldLayout
     public const string LoaderName = "RFEasySceneLoader";
     public const float CameraSize = 5f;
 
+    /// <summary>The sky behind the starfield, and the colour the field fades through between rounds.</summary>
+    public static Color FieldNight => new(0.02f, 0.03f, 0.08f, 1f);
+
     /// <summary>Above the interface (10), the platform's pages (90) and the advert (100).</summary>
     public const int LoaderSortingOrder = 1000;
 
@@ -58,7 +61,7 @@ public static class BattleFieldLayout
 
         var loader = BuildLoader();
         var popups = RewardPopupsLayout.Build(camera);
-        var gameOver = GameOverLayout.Build(camera);
+        var gameOver = GameOverLayout.Build(camera, manager);
 
         var anchor = GameControl.Instance;
         if (anchor != null)
@@ -102,7 +105,7 @@ public static class BattleFieldLayout
         go.transform.localPosition = new Vector3(0f, 0f, -10f);
         var camera = go.AddComponent<Camera>();
         camera.orthographicSize = CameraSize;
-        camera.backgroundColor = new Color(0.02f, 0.03f, 0.08f, 1f);
+        camera.backgroundColor = FieldNight;
         return camera;
     }
 
@@ -117,12 +120,18 @@ public static class BattleFieldLayout
         return sprite;
     }
 
-    // The fade is a canvas over every other one, so it covers the panels and dialogs as well as the field.
+    /// <summary>How far the fade covers: the old field dissolves into the night, never into a black frame.</summary>
+    public const float LoaderPeakAlpha = 0.92f;
+
+    // The fade is a canvas over every other one, so it covers the panels and dialogs as well as the field;
+    // it is the field's own night colour and stops short of opaque, so the interface and the banner
+    // over the fade stay readable while the next round is built.
     private static RFEasySceneLoader BuildLoader()
     {
         var go = Ui.Root(LoaderName, LoaderSortingOrder);
-        Ui.Fill(go.transform, "Overlay", new Color(0f, 0f, 0f, 0f));
+        Ui.Fill(go.transform, "Overlay", FieldNight.WithAlpha(0f));
         var loader = go.AddComponent<RFEasySceneLoader>();
+        loader.PeakAlpha = LoaderPeakAlpha;
         loader.SceneToLoad = UserControl.MainSceneName;
         return loader;
     }

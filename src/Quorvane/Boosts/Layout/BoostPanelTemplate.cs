@@ -30,7 +30,7 @@ public static class BoostPanelTemplate
 
     private static GameObject Build<T>(string name) where T : BoostPanelView, new()
     {
-        var root = Ui.Panel(null, name, Vector2.Zero, Size);
+        var root = Ui.DialogPanel(null, name, Vector2.Zero, Size);
         var top = Size.Y / 2f;
         var width = Size.X - 64f;
         var title = Ui.Node(root.transform, "Title", new Vector2(0f, top - 44f), new Vector2(width, 48f));

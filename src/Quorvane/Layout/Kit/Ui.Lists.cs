@@ -41,6 +41,7 @@ public static partial class Ui
         toggle.graphic = lit;
         toggle.SetIsOnWithoutNotify(on);
         toggle.group = group;
+        Hover(toggle);
     }
 
     /// <summary>

@@ -55,6 +55,16 @@ public static partial class Ui
         return go;
     }
 
+    /// <summary>A dialog's or panel's frame: the panel look with a body nothing behind shows through.</summary>
+    public static GameObject DialogPanel(Transform? parent, string name, Vector2 position, Vector2 size)
+    {
+        var go = Panel(parent, name, position, size);
+        var image = go.GetComponent<Image>()!;
+        image.sprite = UiArt.Sprite(UiArt.SolidPanel);
+        image.color = Color.white;
+        return go;
+    }
+
     /// <summary>A plain colour over the whole parent (backdrops, dimming layers).</summary>
     public static Image Fill(Transform parent, string name, Color color)
     {
@@ -117,7 +127,24 @@ public static partial class Ui
         image.type = ImageType.Sliced;
         var button = go.AddComponent<Button>();
         button.targetGraphic = image;
+        Hover(button);
         return button;
+    }
+
+    /// <summary>
+    /// Gives a control the kit's hover: a lit frame over its face, under its caption and icons, shown
+    /// while the pointer is on it. Every control of the kit has it; a screen that makes a control of
+    /// its own calls this too, so the hover reads the same everywhere.
+    /// </summary>
+    public static T Hover<T>(T control, float grow = 0f) where T : Selectable
+    {
+        var glow = Stretched(control.transform, "Hover", -grow, -grow, -grow, -grow).AddComponent<Image>();
+        glow.sprite = UiArt.Sprite(UiArt.ButtonHover);
+        glow.type = ImageType.Sliced;
+        glow.raycastTarget = false;
+        glow.transform.SetAsFirstSibling();
+        control.hoverGraphic = glow;
+        return control;
     }
 
     /// <summary>A round close button (the cross icon).</summary>
@@ -127,6 +154,7 @@ public static partial class Ui
         image.raycastTarget = true;
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
+        Hover(button, 4f);
         return button;
     }
 

@@ -10,9 +10,11 @@ namespace Quorvane.Layout.Kit;
 public static class UiArt
 {
     public const string Panel = "Art/UI/Panel";
+    public const string SolidPanel = "Art/UI/Panel_solid";
     public const string Button = "Art/UI/Button";
     public const string ButtonPressed = "Art/UI/Button_pressed";
     public const string ButtonDisabled = "Art/UI/Button_disabled";
+    public const string ButtonHover = "Art/UI/Button_hover";
     public const string Close = "Art/UI/Icon_Close";
     public const string Dot = "Art/UI/Dot";
     public const string Dial = "Art/UI/Dial";
@@ -24,6 +26,9 @@ public static class UiArt
     public const string SliderKnob = "Art/UI/SliderKnob";
     public const string Crystal = "Art/Common/Icon_Crystal";
     public const string Advert = "Art/Common/Icon_Advert";
+    public const string BoostCrystals = "Art/Common/Icon_BoostCrystals";
+    public const string BoostBalls = "Art/Common/Icon_BoostBalls";
+    public const string BoostLaser = "Art/Common/Icon_BoostLaser";
 
     private const string SliceTable = "Art/UI/NineSlice.json";
 

@@ -34,6 +34,7 @@ public static class UiControls
         slider.handleRect = knob.rectTransform;
         slider.minValue = 0f;
         slider.maxValue = 1f;
+        Ui.Hover(slider, 6f);
         return slider;
     }
 
@@ -49,6 +50,7 @@ public static class UiControls
         hit.color = UiStyle.Clear;
         var button = go.AddComponent<Button>();
         button.targetGraphic = hit;
+        Ui.Hover(button, 4f);
         Ui.Icon(go.transform, "ToggleOn", UiArt.ToggleOn, Vector2.Zero, size);
         Ui.Icon(go.transform, "ToggleOff", UiArt.ToggleOff, Vector2.Zero, size).gameObject.SetActive(false);
         return button;
@@ -76,6 +78,7 @@ public static class UiControls
         toggle.targetGraphic = frame;
         toggle.graphic = lit;
         toggle.group = group;
+        Ui.Hover(toggle);
         // A long word in another language ("Windowed") shrinks rather than breaks across two lines.
         Ui.FillLabel(holder.transform, "Text", caption, UiStyle.BodySize, UiStyle.ButtonTextColor).Fit(UiStyle.SmallSize);
         return toggle;
@@ -97,6 +100,7 @@ public static class UiControls
         field.textComponent = text;
         field.placeholder = placeholder;
         field.characterLimit = characterLimit;
+        Ui.Hover(field);
         return field;
     }
 }

@@ -42,6 +42,11 @@ public static class UiStyle
     /// <summary>How much of a control shows while it cannot be used now (too dear, nothing to take back).</summary>
     public const float UnusableAlpha = 0.45f;
 
+    /// <summary>Rich-text colours of a figure that would fall or rise (a multiplier before and after).</summary>
+    public const string FallTag = "<color=#FF7373>";
+    public const string RiseTag = "<color=#7CFF9A>";
+    public const string EndTag = "</color>";
+
     /// <summary>A price the player cannot pay yet.</summary>
     public static Color ShortColor => new(1f, 0.36f, 0.36f);
 

@@ -25,6 +25,7 @@ public static class CraftingRowTemplate
         var button = row.AddComponent<Button>();
         // The row itself is never pressed; a frame that greys out when disabled would look broken.
         button.disabledColor = Color.white;
+        button.highlightedColor = Color.white;
         BuildUnlocked(row.transform);
         BuildOffer(row.transform);
         return row;

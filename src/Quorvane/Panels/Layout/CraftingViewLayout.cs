@@ -52,6 +52,7 @@ public static class CraftingViewLayout
         var title = Ui.Panel(lift, "Title", new Vector2(0f, y), new Vector2(ColumnWidth, TitleHeight));
         var button = title.AddComponent<Button>();
         button.pressedScale = 0.97f;
+        Ui.Hover(button);
         var bg = Ui.Node(title.transform, "BG", new Vector2(0f, 26f), new Vector2(ColumnWidth - 24f, 36f));
         Ui.Label(bg.transform, "Text", "", new Vector2(-40f, 0f), new Vector2(130f, 36f), UiStyle.BodySize, UiStyle.TitleColor, TextAnchor.MiddleLeft);
         Ui.Label(bg.transform, "Num", "0/0", new Vector2(62f, 0f), new Vector2(90f, 36f), UiStyle.HeadingSize, UiStyle.BodyColor, TextAnchor.MiddleRight).Fit();

@@ -37,7 +37,7 @@ public static class GameAcceleratorsTemplate
     {
         var root = GameObject.CreateUI("GameAccelerators", null);
         root.rectTransform!.Stretch();
-        Ui.Panel(root.transform, "BG", new Vector2(0f, FrameY), FrameSize);
+        Ui.DialogPanel(root.transform, "BG", new Vector2(0f, FrameY), FrameSize);
         Ui.Label(root.transform, "Text", "", new Vector2(0f, TitleY), new Vector2(600f, 48f), UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
         Ui.CloseBtn(root.transform, "ButtonX", new Vector2(FrameSize.X / 2f - 40f, TitleY));
         // Three tabs with the third hidden: the strip is set off to the right so the two shown stay centred.

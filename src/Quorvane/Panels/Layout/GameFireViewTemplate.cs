@@ -73,7 +73,9 @@ public static class GameFireViewTemplate
         var face = button.AddComponent<Image>();
         face.sprite = UiArt.Sprite(UiArt.Button);
         face.type = ImageType.Sliced;
-        button.AddComponent<Button>().targetGraphic = face;
+        var press = button.AddComponent<Button>();
+        press.targetGraphic = face;
+        Ui.Hover(press);
         var price = Ui.Node(button.transform, "Reward", Vector2.Zero, new Vector2(190f, 56f));
         Ui.Icon(price.transform, "Image1001", UiArt.Crystal, new Vector2(-74f, 0f), new Vector2(30f, 30f)).gameObject.SetActive(false);
         Ui.Icon(price.transform, "Image", Luminous, new Vector2(-74f, 0f), new Vector2(30f, 30f));

@@ -17,7 +17,7 @@ public static class GameOffLineViewTemplate
     {
         var root = GameObject.CreateUI("GameOffLineView", null);
         root.rectTransform!.Stretch();
-        var view = Ui.Panel(root.transform, "View", Vector2.Zero, new Vector2(640f, 420f));
+        var view = Ui.DialogPanel(root.transform, "View", Vector2.Zero, new Vector2(640f, 420f));
         var title = Ui.Node(view.transform, "Title", new Vector2(0f, 168f), new Vector2(600f, 48f));
         Ui.FillLabel(title.transform, "Text", "离线收益", UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
         Ui.Label(view.transform, "TimeText", "", new Vector2(0f, 112f), new Vector2(560f, 36f), UiStyle.BodySize, UiStyle.MutedColor);

@@ -22,9 +22,8 @@ public static class PanelFrame
         rt.sizeDelta = Size;
         rt.anchoredPosition = new Vector2(0f, CentreY);
         var frame = root.AddComponent<Image>();
-        frame.sprite = UiArt.Sprite(UiArt.Panel);
+        frame.sprite = UiArt.Sprite(UiArt.SolidPanel);
         frame.type = ImageType.Sliced;
-        frame.color = UiStyle.PanelTint;
         Ui.Label(root.transform, "Text", title, new Vector2(0f, Size.Y / 2f - 38f), new Vector2(Size.X - 240f, TitleHeight),
             UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
         Ui.CloseBtn(root.transform, "ButtonX", new Vector2(Size.X / 2f - 46f, Size.Y / 2f - 38f));

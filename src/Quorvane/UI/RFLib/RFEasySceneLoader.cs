@@ -30,6 +30,9 @@ public sealed class RFEasySceneLoader : Behaviour
 
     public float FadeOutTime = 0.25f;
 
+    /// <summary>How far the overlay covers at its darkest; below 1 the screen never goes blank.</summary>
+    public float PeakAlpha = 1f;
+
     public SceneLoadOperation? asynop;
 
     public bool loadingStarted;
@@ -158,11 +161,11 @@ public sealed class RFEasySceneLoader : Behaviour
             while (alpha <= 1f)
             {
                 alpha += Time.deltaTime / FadeInTime;
-                SetAlpha(Math.Clamp(alpha, 0f, 1f));
+                SetAlpha(Math.Clamp(alpha, 0f, 1f) * PeakAlpha);
                 yield return null;
             }
         }
-        SetAlpha(1f);
+        SetAlpha(PeakAlpha);
     }
 
     private IEnumerator Load()
@@ -191,7 +194,7 @@ public sealed class RFEasySceneLoader : Behaviour
             var t = 0f;
             while (t < FadeOutTime)
             {
-                SetAlpha(1f - t / FadeOutTime);
+                SetAlpha((1f - t / FadeOutTime) * PeakAlpha);
                 yield return null;
                 t += Time.deltaTime;
             }

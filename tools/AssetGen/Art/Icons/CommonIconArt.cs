@@ -16,6 +16,39 @@ public sealed class CommonIconArt : IAssetSource
         yield return () => GeneratedAsset.Png("Art/Common/Icon_Crystal", Crystal());
         yield return () => GeneratedAsset.Png("Art/Common/Icon_Advert", Advert());
         yield return () => GeneratedAsset.Png("Art/Common/Icon_App", AppIcon());
+        yield return () => GeneratedAsset.Png("Art/Common/Icon_BoostCrystals", BoostCrystals());
+        yield return () => GeneratedAsset.Png("Art/Common/Icon_BoostBalls", BoostBalls());
+        yield return () => GeneratedAsset.Png("Art/Common/Icon_BoostLaser", BoostLaser());
+    }
+
+    /// <summary>The double-crystal boost: two crystals, one behind the other.</summary>
+    public static Canvas BoostCrystals()
+    {
+        var c = new Canvas(Size, Size);
+        var gem = Crystal();
+        c.DrawImage(gem, 2f, 14f, 84f, 84f, BlendMode.Normal, 0.75f);
+        c.DrawImage(gem, 42f, 30f, 84f, 84f);
+        return c;
+    }
+
+    /// <summary>The double-ball boost: two photon balls side by side.</summary>
+    public static Canvas BoostBalls()
+    {
+        var c = new Canvas(Size, Size);
+        BallPainter.Paint(c, 1001, 44f, 52f, 26f, BallStyle.Normal, haloScale: 0.5f);
+        BallPainter.Paint(c, 1005, 84f, 78f, 26f, BallStyle.Normal, haloScale: 0.5f);
+        return c;
+    }
+
+    /// <summary>The laser assist: a gold lightning bolt.</summary>
+    public static Canvas BoostLaser()
+    {
+        var c = new Canvas(Size, Size);
+        (float, float)[] bolt = [(74f, 8f), (34f, 70f), (60f, 70f), (48f, 120f), (96f, 50f), (68f, 50f), (84f, 8f)];
+        Neon.Halo(c, (x, y) => Sdf.Polygon(x, y, bolt), Theme.Gold, 10f, 0.5f);
+        Neon.Fill(c, (x, y) => Sdf.Polygon(x, y, bolt), Theme.Gold, 3f, 1f, 4f);
+        Neon.Stroke(c, (x, y) => Sdf.Polygon(x, y, bolt), Theme.Ice, 2f, 2f, 0.8f);
+        return c;
     }
 
     /// <summary>The window's icon: the energy crystal on a dark rounded tile with a neon rim.</summary>

@@ -33,7 +33,7 @@ public static class GameSettingsTemplate
         var root = GameObject.CreateUI("GameSettings", null);
         root.rectTransform!.Stretch();
         // The frame ends above the hint line a confirmation puts at the screen's bottom edge.
-        var view = Ui.Panel(root.transform, "View", Vector2.Zero, new Vector2(840f, ViewHeight));
+        var view = Ui.DialogPanel(root.transform, "View", Vector2.Zero, new Vector2(840f, ViewHeight));
         var top = ViewHeight / 2f;
         var title = Ui.Node(view.transform, "Title", new Vector2(0f, top - 38f), new Vector2(600f, 48f));
         Ui.FillLabel(title.transform, "Text", "", UiStyle.TitleSize, UiStyle.TitleColor).bold = true;

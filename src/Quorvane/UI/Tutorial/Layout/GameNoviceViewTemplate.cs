@@ -19,7 +19,7 @@ public static class GameNoviceViewTemplate
     {
         var root = GameObject.CreateUI("GameNoviceView", null);
         root.rectTransform!.Stretch();
-        var view = Ui.Panel(root.transform, "View", Vector2.Zero, new Vector2(740f, 520f));
+        var view = Ui.DialogPanel(root.transform, "View", Vector2.Zero, new Vector2(740f, 520f));
         var title = Ui.Node(view.transform, "Title", new Vector2(0f, 214f), new Vector2(700f, 48f));
         Ui.FillLabel(title.transform, "Text", "能量结晶", UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
         Ui.Label(view.transform, "Text", "", new Vector2(0f, 20f), new Vector2(672f, 320f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.UpperLeft)
