@@ -28,6 +28,30 @@ public sealed class SchemaVersionTests
 
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task A_version_1_database_gains_the_cloud_save_tables_and_keeps_its_accounts(string provider)
+    {
+        await using var database = await TestDatabase.CreateAsync(provider);
+        await database.ExecuteAsync(
+            "CREATE TABLE user_info (id text NOT NULL PRIMARY KEY, first_start_timer integer NOT NULL, last_start_day integer NOT NULL, " +
+            "accumulated_days integer NOT NULL, magic_bottle integer NOT NULL DEFAULT 0, cumulative_consumption integer NOT NULL DEFAULT 0);" +
+            "INSERT INTO user_info VALUES ('old-player', 1700000000, 19000, 7, 3, 1);" +
+            "CREATE TABLE schema_version (version integer NOT NULL); INSERT INTO schema_version VALUES (1);");
+
+        await using (var server = await GameServer.StartAsync(database.Options(new ManualClock(s_Now))))
+        {
+            await server.StopAsync();
+        }
+
+        Assert.Equal(TestServer.Describe(1700000000, 19000, 7, 3, 1), (await database.StoredRecordsAsync())["old-player"]);
+        Assert.Equal(2, Convert.ToInt32(await database.ScalarAsync("SELECT MAX(version) FROM schema_version"), CultureInfo.InvariantCulture));
+        foreach (var table in new[] { "cloud_account", "cloud_device", "cloud_save", "cloud_code", "cloud_client_attempt" })
+        {
+            Assert.Equal(table, await database.ScalarAsync(TablesNamed(table, provider)));
+        }
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
     public async Task A_database_of_a_newer_server_is_refused_and_left_as_it_was(string provider)
     {
         await using var database = await TestDatabase.CreateAsync(provider);
