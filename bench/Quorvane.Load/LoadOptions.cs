@@ -21,6 +21,9 @@ internal sealed record LoadOptions
           --max-p99 MS        fail when a run's overall p99 is above this
           --json FILE         write the runs' figures as JSON
           --per-second        print the per-second table of every run
+          --save-mix          one request in ten a cloud upload (a save of --save-bytes) and one a download, over --save-accounts accounts
+          --save-accounts N   accounts with a cloud save (default 50)
+          --save-bytes N      size of each uploaded save (default 40000)
         Signature settings come from the server's appsettings.json beside this tool, then
         the environment (Signature__Key, ...). Exit 0 when every run had no error, every record read
         back the same, and the p99 bound (if any) held.
@@ -39,6 +42,9 @@ internal sealed record LoadOptions
     public double? MaxP99Ms { get; init; }
     public string? JsonPath { get; init; }
     public bool PerSecond { get; init; }
+    public bool SaveMix { get; init; }
+    public int SaveAccounts { get; init; } = 50;
+    public int SaveBytes { get; init; } = 40000;
 
     /// <summary>The options, or null with <paramref name="error"/> set.</summary>
     public static LoadOptions? Parse(string[] args, out string? error)
@@ -51,6 +57,8 @@ internal sealed record LoadOptions
         string? sqlite = null, postgres = null, json = null;
         double? maxP99 = null;
         var perSecond = false;
+        var saveMix = false;
+        int saveAccounts = 50, saveBytes = 40000;
         error = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -81,6 +89,9 @@ internal sealed record LoadOptions
                     case "--max-p99": maxP99 = double.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--json": json = Next(); break;
                     case "--per-second": perSecond = true; break;
+                    case "--save-mix": saveMix = true; break;
+                    case "--save-accounts": saveAccounts = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--save-bytes": saveBytes = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     default: throw new FormatException($"unknown option {args[i]}");
                 }
             }
@@ -96,7 +107,7 @@ internal sealed record LoadOptions
             }
         }
 
-        if (urls.Count == 0 || rate <= 0 || runs < 1 || ids < 1 || requests is <= 0 || duration <= 0 || maxInFlight < 1 || connections < 1)
+        if (urls.Count == 0 || rate <= 0 || runs < 1 || ids < 1 || requests is <= 0 || duration <= 0 || maxInFlight < 1 || connections < 1 || saveAccounts < 1 || saveBytes < 1)
         {
             error = "give at least one --url, and positive --rate, --duration, --runs, --ids, --requests, --max-in-flight and --connections";
             return null;
@@ -117,6 +128,9 @@ internal sealed record LoadOptions
             MaxP99Ms = maxP99,
             JsonPath = json,
             PerSecond = perSecond,
+            SaveMix = saveMix,
+            SaveAccounts = saveAccounts,
+            SaveBytes = saveBytes,
         };
     }
 }

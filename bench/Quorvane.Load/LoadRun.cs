@@ -12,7 +12,7 @@ namespace Quorvane.Load;
 /// earlier ones have been answered; its latency counts from when it was due, so a server that
 /// falls behind shows it instead of slowing the sender down.
 /// </summary>
-internal sealed class LoadRun(HttpClient http, SignatureSettings signature, LoadOptions options)
+internal sealed class LoadRun(HttpClient http, SignatureSettings signature, LoadOptions options, CloudLoad? cloud)
 {
     private static readonly JsonSerializerOptions s_Json = new() { PropertyNamingPolicy = null };
 
@@ -43,7 +43,7 @@ internal sealed class LoadRun(HttpClient http, SignatureSettings signature, Load
             // A server far behind must not make this process hold every late request at once: past
             // the bound the next request waits for a free slot, and its wait counts in its latency.
             await inFlight.WaitAsync().ConfigureAwait(false);
-            var endpoint = (i % 5) switch { 0 => Endpoint.CheckAnti, 1 => Endpoint.Timestamp, _ => Endpoint.GetInfo };
+            var endpoint = Pick(i);
             var id = endpoint == Endpoint.GetInfo ? $"{idPrefix}{random.Next(options.Ids)}" : null;
             var url = options.Urls[i % options.Urls.Count];
             tasks[i] = SendAsync(i, url, endpoint, id, start, due, samples, errors, records, inFlight);
@@ -69,6 +69,12 @@ internal sealed class LoadRun(HttpClient http, SignatureSettings signature, Load
         string? failure = null;
         try
         {
+            if (endpoint is Endpoint.CloudUpload or Endpoint.CloudDownload)
+            {
+                failure = await cloud!.SendAsync(endpoint, server, index / 10).ConfigureAwait(false);
+                return;
+            }
+
             using var response = await http.GetAsync(Address(server, endpoint, id, index)).ConfigureAwait(false);
             var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             if ((int)response.StatusCode != 200)
@@ -96,14 +102,27 @@ internal sealed class LoadRun(HttpClient http, SignatureSettings signature, Load
         {
             failure = $"{endpoint} {e.GetType().Name}: {e.Message}";
         }
-
-        samples[index] = new Sample(endpoint, Seconds(due - start), Seconds(Stopwatch.GetTimestamp() - due) * 1000, failure is null);
-        inFlight.Release();
-        if (failure is not null)
+        finally
         {
-            errors.AddOrUpdate(failure, 1, (_, n) => n + 1);
+            samples[index] = new Sample(endpoint, Seconds(due - start), Seconds(Stopwatch.GetTimestamp() - due) * 1000, failure is null);
+            inFlight.Release();
+            if (failure is not null)
+            {
+                errors.AddOrUpdate(failure, 1, (_, n) => n + 1);
+            }
         }
     }
+
+    // Out of ten: two version settings, two clocks, and the account record; with the save mix one
+    // upload and one download in place of two account records.
+    private Endpoint Pick(int index) => (index % 10, cloud is not null) switch
+    {
+        (0 or 5, _) => Endpoint.CheckAnti,
+        (1 or 6, _) => Endpoint.Timestamp,
+        (3, true) => Endpoint.CloudUpload,
+        (8, true) => Endpoint.CloudDownload,
+        _ => Endpoint.GetInfo,
+    };
 
     private string Address(Uri server, Endpoint endpoint, string? id, int index)
     {

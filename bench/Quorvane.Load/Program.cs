@@ -44,14 +44,22 @@ foreach (var url in options.Urls)
     }
 }
 
-var load = new LoadRun(http, signature, options);
 var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+CloudLoad? cloud = null;
+if (options.SaveMix)
+{
+    cloud = new CloudLoad(http, options);
+    await cloud.PrepareAsync($"cloud-{stamp}-");
+}
+
+var load = new LoadRun(http, signature, options, cloud);
 if (options.Warmup > 0)
 {
     await load.RunAsync($"warm-{stamp}-", options.Warmup, seed: 0);
 }
 
 var runs = new List<RunFigures>();
+var cloudDiffers = false;
 for (var run = 1; run <= options.Runs; run++)
 {
     var result = await load.RunAsync($"load-{stamp}-{run}-", options.Requests, seed: run);
@@ -59,6 +67,12 @@ for (var run = 1; run <= options.Runs; run++)
     var figures = RunFigures.Of(run, options.Rate, result, readBack);
     runs.Add(figures);
     LoadReport.PrintRun(Console.Out, figures, options.PerSecond);
+    if (cloud is not null)
+    {
+        var differing = await cloud.CountDifferingAsync();
+        Console.WriteLine($"cloud read-back: {options.SaveAccounts} saves, {differing} differ from their last accepted upload");
+        cloudDiffers |= differing > 0;
+    }
 }
 
 if (runs.Count > 1)
@@ -72,6 +86,12 @@ if (options.JsonPath is not null)
 }
 
 var failed = runs.Where(r => !r.Clean || (options.MaxP99Ms is { } bound && r.Overall.P99 > bound)).Select(r => r.Run).ToArray();
+if (cloudDiffers)
+{
+    Console.Error.WriteLine("Quorvane.Load: a cloud save read back differs from its last accepted upload");
+    return 1;
+}
+
 if (failed.Length > 0)
 {
     Console.Error.WriteLine($"Quorvane.Load: run(s) {string.Join(", ", failed)} had errors, differing records or a p99 above the bound");

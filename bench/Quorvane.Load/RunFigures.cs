@@ -42,7 +42,7 @@ internal sealed record RunFigures(
             (samples.Length - 1) / Math.Max(result.DispatchSeconds, 1e-9),
             samples.Length / Math.Max(result.CompletionSeconds, 1e-9),
             LatencyFigures.Of(samples),
-            Enum.GetValues<Endpoint>().ToDictionary(e => e.ToString(), e => LatencyFigures.Of(samples.Where(s => s.Endpoint == e))),
+            Enum.GetValues<Endpoint>().Where(e => samples.Any(s => s.Endpoint == e)).ToDictionary(e => e.ToString(), e => LatencyFigures.Of(samples.Where(s => s.Endpoint == e))),
             Enumerable.Range(0, Math.Max(seconds, 1)).Select(second => LatencyFigures.Of(samples.Where(s => (int)s.DueSeconds == second))).ToArray(),
             result.Errors,
             readBack);

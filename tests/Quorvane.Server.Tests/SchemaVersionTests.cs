@@ -5,6 +5,12 @@ namespace Quorvane.Server.Tests;
 
 public sealed class SchemaVersionTests
 {
+    // The account table as the first servers made it, with one player in it.
+    private const string OldAccounts =
+        "CREATE TABLE user_info (id text NOT NULL PRIMARY KEY, first_start_timer integer NOT NULL, last_start_day integer NOT NULL, " +
+        "accumulated_days integer NOT NULL, magic_bottle integer NOT NULL DEFAULT 0, cumulative_consumption integer NOT NULL DEFAULT 0);" +
+        "INSERT INTO user_info VALUES ('old-player', 1700000000, 19000, 7, 3, 1);";
+
     private static readonly DateTimeOffset s_Now = new(2025, 3, 14, 12, 0, 0, TimeSpan.Zero);
 
     [SkippableTheory]
@@ -12,10 +18,7 @@ public sealed class SchemaVersionTests
     public async Task A_database_from_before_the_version_table_keeps_its_accounts_and_is_marked_current(string provider)
     {
         await using var database = await TestDatabase.CreateAsync(provider);
-        await database.ExecuteAsync(
-            "CREATE TABLE user_info (id text NOT NULL PRIMARY KEY, first_start_timer integer NOT NULL, last_start_day integer NOT NULL, " +
-            "accumulated_days integer NOT NULL, magic_bottle integer NOT NULL DEFAULT 0, cumulative_consumption integer NOT NULL DEFAULT 0);" +
-            "INSERT INTO user_info VALUES ('old-player', 1700000000, 19000, 7, 3, 1);");
+        await database.ExecuteAsync(OldAccounts);
 
         await using (var server = await GameServer.StartAsync(database.Options(new ManualClock(s_Now))))
         {
@@ -24,6 +27,27 @@ public sealed class SchemaVersionTests
 
         Assert.Equal(TestServer.Describe(1700000000, 19000, 7, 3, 1), (await database.StoredRecordsAsync())["old-player"]);
         Assert.Equal(SchemaVersion.Current, Convert.ToInt32(await database.ScalarAsync("SELECT MAX(version) FROM schema_version"), CultureInfo.InvariantCulture));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.Providers), MemberType = typeof(TestDatabase))]
+    public async Task A_version_1_database_gains_the_cloud_save_tables_and_keeps_its_accounts(string provider)
+    {
+        await using var database = await TestDatabase.CreateAsync(provider);
+        await database.ExecuteAsync(OldAccounts +
+            "CREATE TABLE schema_version (version integer NOT NULL); INSERT INTO schema_version VALUES (1);");
+
+        await using (var server = await GameServer.StartAsync(database.Options(new ManualClock(s_Now))))
+        {
+            await server.StopAsync();
+        }
+
+        Assert.Equal(TestServer.Describe(1700000000, 19000, 7, 3, 1), (await database.StoredRecordsAsync())["old-player"]);
+        Assert.Equal(2, Convert.ToInt32(await database.ScalarAsync("SELECT MAX(version) FROM schema_version"), CultureInfo.InvariantCulture));
+        foreach (var table in new[] { "cloud_account", "cloud_device", "cloud_save", "cloud_code", "cloud_client_attempt" })
+        {
+            Assert.Equal(table, await database.ScalarAsync(TablesNamed(table, provider)));
+        }
     }
 
     [SkippableTheory]

@@ -58,6 +58,8 @@ public sealed class ShutdownTests
         public Task<GiftRedemption> RedeemGiftAsync(string id, GiftCode gift, ServerMoment moment, CancellationToken cancellationToken) =>
             inner.RedeemGiftAsync(id, gift, moment, cancellationToken);
 
+        public Task<System.Data.Common.DbConnection> OpenReadyAsync(CancellationToken cancellationToken) => inner.OpenReadyAsync(cancellationToken);
+
         public Task CheckReadyAsync(CancellationToken cancellationToken) => inner.CheckReadyAsync(cancellationToken);
 
         public ValueTask DisposeAsync() => inner.DisposeAsync();

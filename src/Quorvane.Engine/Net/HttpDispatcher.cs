@@ -5,7 +5,7 @@ using Quorvane.Engine.Diagnostics;
 namespace Quorvane.Engine.Net;
 
 /// <summary>
-/// Sends GET and POST-form requests. Transfers run on the thread pool; their completions wait in a
+/// Sends GET, POST-form and JSON requests. Transfers run on the thread pool; their completions wait in a
 /// queue until the frame loop calls <see cref="Pump"/>, so every callback runs on the main thread
 /// between two frames' updates, never on a pool thread. No failure escapes as an exception: it
 /// arrives as the request's <see cref="HttpRequest.error"/>.
@@ -99,6 +99,27 @@ public sealed class HttpDispatcher : IDisposable
             Content = new FormUrlEncodedContent(content),
         });
     }
+
+    /// <summary>
+    /// Sends <paramref name="json"/> as the body (none when null) with <paramref name="method"/>, and
+    /// <paramref name="bearer"/> as an "Authorization: Bearer" credential when given.
+    /// </summary>
+    public HttpRequest SendJson(
+        HttpMethod method,
+        string url,
+        string? json,
+        string? bearer,
+        Action<HttpRequest>? onComplete = null,
+        TimeSpan? timeout = null) =>
+        Send(url, onComplete, timeout, uri =>
+        {
+            var message = new HttpRequestMessage(method, uri);
+            if (json != null)
+                message.Content = new StringContent(json, System.Text.Encoding.UTF8, "application/json");
+            if (bearer != null)
+                message.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", bearer);
+            return message;
+        });
 
     /// <summary>
     /// Frame hook: runs the completions that arrived since the last call, on the calling thread.

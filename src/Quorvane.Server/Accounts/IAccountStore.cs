@@ -28,6 +28,12 @@ internal interface IAccountStore : IAsyncDisposable
     /// </summary>
     Task<GiftRedemption> RedeemGiftAsync(string id, GiftCode gift, ServerMoment moment, CancellationToken cancellationToken);
 
+    /// <summary>
+    /// A connection to the store with its schema in place, for the cloud save's statements
+    /// (<see cref="Cloud.CloudStore"/>). The caller disposes it.
+    /// </summary>
+    Task<System.Data.Common.DbConnection> OpenReadyAsync(CancellationToken cancellationToken);
+
     /// <summary>Makes sure the schema is in place and the database answers; throws when it does not.</summary>
     Task CheckReadyAsync(CancellationToken cancellationToken);
 }

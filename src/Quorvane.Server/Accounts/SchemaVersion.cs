@@ -11,7 +11,7 @@ namespace Quorvane.Server.Accounts;
 internal static class SchemaVersion
 {
     /// <summary>The schema this build reads and writes.</summary>
-    public const int Current = 1;
+    public const int Current = 2;
 
     private const string CreateTable = "CREATE TABLE IF NOT EXISTS schema_version (version integer NOT NULL)";
     private const string Read = "SELECT MAX(version) FROM schema_version";

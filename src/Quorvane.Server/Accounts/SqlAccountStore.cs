@@ -53,6 +53,12 @@ internal abstract class SqlAccountStore : IAccountStore
         return await GiftSql.RedeemAsync(connection, id, gift, moment).ConfigureAwait(false);
     }
 
+    public async Task<DbConnection> OpenReadyAsync(CancellationToken cancellationToken)
+    {
+        await EnsureSchemaAsync(cancellationToken).ConfigureAwait(false);
+        return await OpenAsync(cancellationToken).ConfigureAwait(false);
+    }
+
     public async Task CheckReadyAsync(CancellationToken cancellationToken)
     {
         await EnsureSchemaAsync(cancellationToken).ConfigureAwait(false);

@@ -3,6 +3,7 @@ using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Options;
 using Quorvane.Protocol;
 using Quorvane.Server.Accounts;
+using Quorvane.Server.Cloud;
 using Quorvane.Server.Gifts;
 using Quorvane.Server.Protocol;
 
@@ -94,6 +95,10 @@ internal static class ServerHost
         builder.Services.AddSingleton(GiftCodeCatalog.FromConfiguration(configuration));
         builder.Services.AddSingleton(clock);
         builder.Services.AddSingleton<AccountMetrics>();
+        var cloud = CloudSettings.FromConfiguration(configuration);
+        builder.Services.AddSingleton(cloud);
+        builder.Services.AddSingleton<CloudMetrics>();
+        builder.Services.AddSingleton<CloudStore>();
         builder.Services.TryAddSingleton<IAccountStore>(services => AccountStoreSettings.Create(
             configuration,
             keepAsideUnreadable ? new UnreadableDatabase(clock, services.GetRequiredService<ILogger<UnreadableDatabase>>()) : null,
@@ -113,6 +118,7 @@ internal static class ServerHost
 
         HealthEndpoints.Map(app);
         ApiEndpoints.Map(app);
+        CloudEndpoints.Map(app, cloud);
         return app;
     }
 
