@@ -15,7 +15,7 @@ internal sealed class CloudLoad(HttpClient http, LoadOptions options)
 {
     private static readonly JsonSerializerOptions s_Json = new() { PropertyNamingPolicy = null };
 
-    private SaveAccount[] m_Accounts = [];
+    private SaveAccount[] _accounts = [];
 
     public async Task PrepareAsync(string idPrefix)
     {
@@ -33,13 +33,13 @@ internal sealed class CloudLoad(HttpClient http, LoadOptions options)
             }
         }
 
-        m_Accounts = accounts;
+        _accounts = accounts;
     }
 
     /// <summary>One request of the mix; the failure, or null.</summary>
     public async Task<string?> SendAsync(Endpoint endpoint, Uri server, int pick)
     {
-        var account = m_Accounts[pick % m_Accounts.Length];
+        var account = _accounts[pick % _accounts.Length];
         if (endpoint == Endpoint.CloudDownload || Interlocked.CompareExchange(ref account.Busy, 1, 0) != 0)
         {
             // An account whose upload is still on its way is read instead: one machine never races itself.
@@ -60,7 +60,7 @@ internal sealed class CloudLoad(HttpClient http, LoadOptions options)
     public async Task<int> CountDifferingAsync()
     {
         var differing = 0;
-        foreach (var account in m_Accounts)
+        foreach (var account in _accounts)
         {
             using var request = Authorized(HttpMethod.Get, Address(options.Urls[0], CloudPaths.Summary, account.Id), account);
             using var response = await http.SendAsync(request).ConfigureAwait(false);

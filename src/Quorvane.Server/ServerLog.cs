@@ -32,4 +32,10 @@ internal static partial class ServerLog
 
     [LoggerMessage(EventId = 9, Level = LogLevel.Warning, Message = "The account database could not be read; kept it as {Aside} and started a fresh one")]
     public static partial void KeptUnreadableDatabase(this ILogger logger, string aside);
+
+    [LoggerMessage(EventId = 10, Level = LogLevel.Error, Message = "Cloud store failed for {Operation}: {Reason}")]
+    public static partial void CloudStoreFailed(this ILogger logger, string operation, string reason);
+
+    [LoggerMessage(EventId = 11, Level = LogLevel.Warning, Message = "Refused cloud {Operation} for account {Id}: the secret belongs to another account")]
+    public static partial void RefusedCloudForeignSecret(this ILogger logger, string operation, string id);
 }

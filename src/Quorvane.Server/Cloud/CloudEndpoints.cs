@@ -154,8 +154,7 @@ internal static class CloudEndpoints
         catch (Exception error) when (StoreFailure.IsStoreFailure(error))
         {
             metrics.Record(operation, store.Provider, CloudReply.ServerError, started);
-            loggers.CreateLogger(typeof(CloudEndpoints)).LogError(
-                "Cloud store failed for {Operation}: {Reason}", operation, StoreFailure.Describe(error));
+            loggers.CreateLogger(typeof(CloudEndpoints)).CloudStoreFailed(operation, StoreFailure.Describe(error));
             return Reply(CloudReply.ServerError, StatusCodes.Status500InternalServerError);
         }
     }
@@ -170,8 +169,7 @@ internal static class CloudEndpoints
                 case CloudAccessKind.Granted:
                     return await work(id, access.Device).ConfigureAwait(false);
                 case CloudAccessKind.OtherAccount:
-                    loggers.CreateLogger(typeof(CloudEndpoints)).LogWarning(
-                        "Refused cloud {Operation} for account {Id}: the secret belongs to another account", operation, id);
+                    loggers.CreateLogger(typeof(CloudEndpoints)).RefusedCloudForeignSecret(operation, id);
                     return Reply(CloudReply.Unauthorized, StatusCodes.Status403Forbidden);
                 default:
                     return Reply(CloudReply.Unauthorized, StatusCodes.Status401Unauthorized);

@@ -12,14 +12,14 @@ internal sealed class CloudMetrics
     public const string DurationName = "quorvane.cloud.operation.duration";
     public const string OutcomesName = "quorvane.cloud.operations";
 
-    private readonly Histogram<double> m_Duration;
-    private readonly Counter<long> m_Outcomes;
+    private readonly Histogram<double> _duration;
+    private readonly Counter<long> _outcomes;
 
     public CloudMetrics(IMeterFactory meters)
     {
         var meter = meters.Create(Accounts.AccountMetrics.MeterName);
-        m_Duration = meter.CreateHistogram<double>(DurationName, unit: "s", description: "Time one cloud-save operation spends in the store.");
-        m_Outcomes = meter.CreateCounter<long>(OutcomesName, description: "Cloud-save operations by how they ended.");
+        _duration = meter.CreateHistogram<double>(DurationName, unit: "s", description: "Time one cloud-save operation spends in the store.");
+        _outcomes = meter.CreateCounter<long>(OutcomesName, description: "Cloud-save operations by how they ended.");
     }
 
     public void Record(string operation, string provider, string outcome, long startedTimestamp)
@@ -30,7 +30,7 @@ internal sealed class CloudMetrics
             { "provider", provider },
             { "outcome", outcome },
         };
-        m_Duration.Record(Stopwatch.GetElapsedTime(startedTimestamp).TotalSeconds, tags);
-        m_Outcomes.Add(1, tags);
+        _duration.Record(Stopwatch.GetElapsedTime(startedTimestamp).TotalSeconds, tags);
+        _outcomes.Add(1, tags);
     }
 }

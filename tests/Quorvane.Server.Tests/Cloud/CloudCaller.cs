@@ -8,7 +8,7 @@ namespace Quorvane.Server.Tests.Cloud;
 /// <summary>One machine talking to the cloud save of one account, as the game would.</summary>
 internal sealed class CloudCaller(string baseUrl, string id, string? secret = null) : IDisposable
 {
-    private readonly HttpClient m_Http = new();
+    private readonly HttpClient _http = new();
 
     public string Id => id;
     public string? Secret { get; set; } = secret;
@@ -81,7 +81,7 @@ internal sealed class CloudCaller(string baseUrl, string id, string? secret = nu
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", Secret);
         }
 
-        using var response = await m_Http.SendAsync(request);
+        using var response = await _http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();
         CloudReply? reply = null;
         if (text.StartsWith('{'))
@@ -92,5 +92,5 @@ internal sealed class CloudCaller(string baseUrl, string id, string? secret = nu
         return ((int)response.StatusCode, reply);
     }
 
-    public void Dispose() => m_Http.Dispose();
+    public void Dispose() => _http.Dispose();
 }

@@ -6,7 +6,10 @@ using Quorvane.Server;
 namespace Quorvane.Tests.Account.Cloud;
 
 /// <summary>Two machines of one player against the real server on loopback, answers pumped as the frame loop does.</summary>
+// xunit ends the test through DisposeAsync, which disposes the dispatcher.
+#pragma warning disable CA1001
 public sealed class CloudSyncTests : IAsyncLifetime
+#pragma warning restore CA1001
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "qv-cloud-" + Guid.NewGuid().ToString("N"));
     private readonly HttpDispatcher _http = new();
