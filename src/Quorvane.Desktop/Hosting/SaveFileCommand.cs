@@ -1,6 +1,7 @@
 using Quorvane.Core;
 using Quorvane.Core.Storage;
 using Quorvane.Desktop.Cli;
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
 
 namespace Quorvane.Desktop.Hosting;
@@ -11,18 +12,10 @@ namespace Quorvane.Desktop.Hosting;
 /// </summary>
 internal static class SaveFileCommand
 {
-    public static int Run(DesktopOptions options)
+    public static int Run(EngineRuntime runtime, DesktopOptions options)
     {
-        var previous = PlayerPrefs.Store;
-        PlayerPrefs.Store = new FilePreferenceStore(options.DataDir);
-        try
-        {
-            return options.ExportSave != null ? Export(options.ExportSave) : Import(options.ImportSave!);
-        }
-        finally
-        {
-            PlayerPrefs.Store = previous;
-        }
+        runtime.Store = new FilePreferenceStore(options.DataDir);
+        return options.ExportSave != null ? Export(options.ExportSave) : Import(options.ImportSave!);
     }
 
     private static int Export(string file)

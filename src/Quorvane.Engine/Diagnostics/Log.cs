@@ -1,26 +1,19 @@
 using System.Runtime.CompilerServices;
+using Quorvane.Engine.Hosting;
 
 namespace Quorvane.Engine.Diagnostics;
 
 /// <summary>
-/// The developer log. Off unless switched on; players never see it.
-/// Sinks receive every line while enabled (stderr, a file, a test's capture list).
+/// The developer log. Off unless switched on; players never see it. Lines go to the listeners
+/// of the current run (<see cref="EngineRuntime.Logging"/>): its sinks while enabled (stderr, a file),
+/// and a test's capture list. Where no run is current nobody listens.
 /// </summary>
 public static class Log
 {
-    private static readonly List<Action<string>> Sinks = new();
-
-    public static bool Enabled { get; set; }
-
-    /// <summary>Captures lines even while the log is off; tests use it to count diagnostics.</summary>
-    public static Action<string>? Capture { get; set; }
-
-    public static void AddSink(Action<string> sink) => Sinks.Add(sink);
-
-    public static void ClearSinks() => Sinks.Clear();
+    public static bool Enabled => EngineRuntime.CurrentOrNull?.Logging.Enabled ?? false;
 
     /// <summary>A line written now would reach a sink or the capture.</summary>
-    public static bool IsListening => Enabled || Capture != null;
+    public static bool IsListening => EngineRuntime.CurrentOrNull?.Logging.IsListening ?? false;
 
     public static void Info(string line) => Write(line);
 
@@ -41,12 +34,5 @@ public static class Log
             Write(line.Finish());
     }
 
-    private static void Write(string line)
-    {
-        Capture?.Invoke(line);
-        if (!Enabled)
-            return;
-        foreach (var sink in Sinks)
-            sink(line);
-    }
+    private static void Write(string line) => EngineRuntime.CurrentOrNull?.Logging.Write(line);
 }

@@ -28,35 +28,55 @@ public static class Application
         }
     }
 
-    public static bool runInBackground { get; set; } = true;
+    public static bool runInBackground
+    {
+        get => R.RunInBackground;
+        set => R.RunInBackground = value;
+    }
 
     /// <summary>Screen-sleep time-out; meaningless on the desktop, kept for the game's settings.</summary>
-    public static int sleepTimeout { get; set; }
+    public static int sleepTimeout
+    {
+        get => R.SleepTimeout;
+        set => R.SleepTimeout = value;
+    }
 
     /// <summary>Screen-sleep value that keeps the screen on.</summary>
     public const int NeverSleep = -1;
 
     /// <summary>Priority of background loading; scenes load on the main thread here, so it is only kept.</summary>
-    public static ThreadPriority backgroundLoadingPriority { get; set; } = ThreadPriority.Normal;
+    public static ThreadPriority backgroundLoadingPriority
+    {
+        get => R.BackgroundLoadingPriority;
+        set => R.BackgroundLoadingPriority = value;
+    }
 
     /// <summary>Milliseconds per frame for uploading loaded assets; kept for the game's settings.</summary>
-    public static int asyncUploadTimeSlice { get; set; } = 2;
+    public static int asyncUploadTimeSlice
+    {
+        get => R.AsyncUploadTimeSlice;
+        set => R.AsyncUploadTimeSlice = value;
+    }
 
     /// <summary>Upload buffer in megabytes; kept for the game's settings.</summary>
-    public static int asyncUploadBufferSize { get; set; } = 16;
+    public static int asyncUploadBufferSize
+    {
+        get => R.AsyncUploadBufferSize;
+        set => R.AsyncUploadBufferSize = value;
+    }
 
     /// <summary>Whether developer log lines are written (the game switches them off; --log wins).</summary>
     public static bool logEnabled
     {
-        get => Log.Enabled;
-        set => Log.Enabled = value || R.ForceLog;
+        get => R.Logging.Enabled;
+        set => R.Logging.Enabled = value || R.ForceLog;
     }
 
     public static string persistentDataPath => R.DataDirectory;
 
-    public static bool isFocused { get; internal set; } = true;
+    public static bool isFocused => R.IsFocused;
 
-    public static string version { get; set; } = "1.0.0";
+    public static string version => R.Version;
 
     public static bool isFullscreen => R.Host.IsFullscreen;
 
