@@ -32,6 +32,6 @@ internal static class Program
         if (crash.GameThreadDone())
             return ExitCodes.Crashed;
         // After the last flush, whichever way the run ended: what is not on disk must not pass for saved.
-        return UnsavedProgress.Report(exit, Quorvane.Engine.Storage.PlayerPrefs.Store, Console.Error);
+        return UnsavedProgress.Report(exit, Quorvane.Engine.Hosting.EngineRuntime.CurrentOrNull?.Store, Console.Error);
     }
 }

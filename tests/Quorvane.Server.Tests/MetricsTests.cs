@@ -76,13 +76,17 @@ public sealed class MetricsTests
             using var http = new HttpClient();
             await http.GetStringAsync(TestServer.Signer.SignedInfoUrl(baseUrl, "scraped", time: 5));
 
-            // The scraper is never turned away by the players' request budget, however often it asks.
+            // The scraper is never turned away by the players' request budget, however often it asks. A
+            // request's duration is recorded as its answer completes, and the exporter keeps a scrape for a
+            // moment, so the login shows up within a few scrapes rather than in the very first.
             string text = "";
-            for (var scrape = 0; scrape < 3; scrape++)
+            var deadline = DateTime.UtcNow.AddSeconds(15);
+            for (var scrape = 0; scrape < 3 || (!Shows(text) && DateTime.UtcNow < deadline); scrape++)
             {
                 using var reply = await http.GetAsync($"{baseUrl}/metrics");
                 Assert.Equal(200, (int)reply.StatusCode);
                 text = await reply.Content.ReadAsStringAsync();
+                await Task.Delay(100);
             }
 
             Assert.Contains("http_server_request_duration_seconds_count{", text);
@@ -97,4 +101,8 @@ public sealed class MetricsTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    private static bool Shows(string text) =>
+        text.Contains("http_route=\"/api/UserData.php\"", StringComparison.Ordinal)
+        && text.Contains("quorvane_account_login_duration_seconds_count{", StringComparison.Ordinal);
 }

@@ -27,9 +27,9 @@ internal static class BackupTiming
         }
         var runs = args.Length >= 4 && args[2] == "--runs" ? int.Parse(args[3], CultureInfo.InvariantCulture) : 5;
         var store = new FilePreferenceStore(args[1]);
-        PlayerPrefs.Store = store;
         var scratch = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(args[1]))!, "qv-bench-backup-" + Guid.NewGuid().ToString("N"));
         var runtime = EngineRuntime.Start();
+        runtime.Store = store;
         runtime.DataDirectory = scratch;
         var control = new UserControl
         {

@@ -50,7 +50,7 @@ public class FullSaveBenchmark
     [Benchmark(Baseline = true)]
     public void SaveToMemory()
     {
-        PlayerPrefs.Store = _memoryStore;
+        Quorvane.Engine.Hosting.EngineRuntime.Current.Store = _memoryStore;
         _control.m_SData!.KillNum++;
         _control.SavePlyaerData(ExitGameType.Empty, "bench");
     }
@@ -58,7 +58,7 @@ public class FullSaveBenchmark
     [Benchmark]
     public void SaveAndFlushToDisk()
     {
-        PlayerPrefs.Store = _fileStore;
+        Quorvane.Engine.Hosting.EngineRuntime.Current.Store = _fileStore;
         _control.m_SData!.KillNum++;
         _control.m_CoinData!.GoldenCoin++;
         _control.SavePlyaerData(ExitGameType.Empty, "bench");

@@ -20,13 +20,16 @@ internal static class LongPlayAllocation
         using var sampler = args.Contains("types") ? new AllocationSampler() : null;
         // With "logs": which developer-log lines the run builds although the log is off (each one is a string made for nothing).
         var lines = args.Contains("logs") ? new Dictionary<string, int>(StringComparer.Ordinal) : null;
-        if (lines is not null)
-            Quorvane.Engine.Diagnostics.Log.Capture = line => CountLine(lines, line);
         try
         {
             var before = GC.GetTotalAllocatedBytes(precise: true);
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            var exit = GameLauncher.Run(new DesktopOptions { DataDir = dataDir, Headless = true, Autoplay = true, Seconds = seconds, Seed = seed });
+            var exit = GameLauncher.Run(new DesktopOptions { DataDir = dataDir, Headless = true, Autoplay = true, Seconds = seconds, Seed = seed },
+                started: runtime =>
+                {
+                    if (lines is not null)
+                        runtime.Logging.Capture = line => CountLine(lines, line);
+                });
             var wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
             var allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -45,7 +48,6 @@ internal static class LongPlayAllocation
         }
         finally
         {
-            Quorvane.Engine.Diagnostics.Log.Capture = null;
             Directory.Delete(dataDir, recursive: true);
         }
     }

@@ -40,7 +40,7 @@ internal static class DrawSubmissionBench
         using var fonts = FontChain.LoadForThisMachine(null);
         var atlas = new GlyphAtlas(fonts);
         var metrics = new DesktopFontMetrics(fonts);
-        Quorvane.Engine.UI.Widgets.Text.fontMetrics = metrics;
+        runtime.Fonts = metrics;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(1280, 720, "Quorvane draw benchmark");

@@ -39,7 +39,7 @@ internal static class RenderShowcase
         try
         {
             var metrics = new DesktopFontMetrics(fonts);
-            Quorvane.Engine.UI.Widgets.Text.fontMetrics = metrics;
+            runtime.Fonts = metrics;
             var ui = new UiScene();
             runtime.AddLateService(new UiDrawCollector(ui));
             using var renderer = new RaylibFrameRenderer(ui, atlas, metrics);

@@ -5,13 +5,13 @@ namespace Quorvane.Desktop.Hosting;
 /// <summary>Developer diagnostics: off for players, stderr plus a log file with --log.</summary>
 internal static class DiagnosticsSetup
 {
-    public static void Configure(bool enabled, string dataDirectory)
+    public static void Configure(LogListeners log, bool enabled, string dataDirectory)
     {
-        Log.Enabled = enabled;
+        log.Enabled = enabled;
         if (!enabled)
             return;
         // stderr may be a file on the same full disk; that ends its lines, not the game.
-        Log.AddSink(new LogWriterSink("stderr", Console.Error, complaints: null, ownsWriter: false).Write);
+        log.AddSink(new LogWriterSink("stderr", Console.Error, complaints: null, ownsWriter: false).Write);
         try
         {
             var folder = Path.Combine(dataDirectory, "logs");
@@ -19,7 +19,7 @@ internal static class DiagnosticsSetup
             var path = Path.Combine(folder, $"quorvane-{DateTime.UtcNow:yyyyMMdd-HHmmss}.log");
             var file = new StreamWriter(path, append: true) { AutoFlush = true };
             file.WriteLine($"Quorvane {Quorvane.Protocol.BuildVersion.Current.Label}, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
-            Log.AddSink(new LogWriterSink($"Log file {path}", file, Console.Error, ownsWriter: true).Write);
+            log.AddSink(new LogWriterSink($"Log file {path}", file, Console.Error, ownsWriter: true).Write);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -29,7 +29,9 @@ namespace Quorvane.Desktop.Hosting;
 /// </summary>
 internal static class GameLauncher
 {
-    public static int Run(DesktopOptions options, CrashHandler? crash = null)
+    /// <param name="crash">Learns how the run quits, so an error on another thread can ask for the quit save.</param>
+    /// <param name="started">Sees the run as soon as it exists (a benchmark listens to its log).</param>
+    public static int Run(DesktopOptions options, CrashHandler? crash = null, Action<EngineRuntime>? started = null)
     {
         // From here on a stop asked by the system waits for the save instead of cutting the process off.
         using var signals = QuitSignals.Listen();
@@ -40,11 +42,14 @@ internal static class GameLauncher
             Console.Error.WriteLine(refusal);
             return ExitCodes.Failure;
         }
-        DiagnosticsSetup.Configure(options.Log, options.DataDir);
-        using var problems = ProblemLog.Open(options.DataDir);
+        // The run exists before any other thread starts, so the lines those threads log reach it.
+        var runtime = EngineRuntime.Start(options.Headless ? new SimulatedClock() : new StopwatchClock());
+        started?.Invoke(runtime);
+        DiagnosticsSetup.Configure(runtime.Logging, options.Log, options.DataDir);
+        using var problems = ProblemLog.Open(runtime.Logging, options.DataDir);
         CrashNotice.MentionLast(options.DataDir, Console.Error);
         if (options.MovesSave)
-            return SaveFileCommand.Run(options);
+            return SaveFileCommand.Run(runtime, options);
 
         var settings = BuildSettings.Load();
         var graphics = GraphicsSettings.From(settings);
@@ -88,14 +93,13 @@ internal static class GameLauncher
             }
 
             RaylibApplicationHost? windowHost = options.Headless ? null : new RaylibApplicationHost(graphics.VSync);
-            var runtime = EngineRuntime.Start(
-                options.Headless ? new SimulatedClock() : new StopwatchClock(),
-                windowHost is null ? new HeadlessApplicationHost() : windowHost);
+            if (windowHost is not null)
+                runtime.Host = windowHost;
             runtime.ForceLog = options.Log;
             // An early service: the address is in place before the frame's updates can ask for it.
             runtime.AddEarlyService(server);
             runtime.DataDirectory = options.DataDir;
-            PlayerPrefs.Store = new FilePreferenceStore(options.DataDir);
+            runtime.Store = new FilePreferenceStore(options.DataDir);
             // Coalesced by the wall clock even in headless runs, whose frames are simulated.
             runtime.AddLateService(new PreferenceFlushService(new StopwatchClock()));
             var presses = new List<ScriptedPress>();
@@ -114,7 +118,7 @@ internal static class GameLauncher
             StartupTimeline.Mark("fonts joined");
             var metrics = new DesktopFontMetrics(fonts);
             if (!fonts.IsEmpty)
-                Quorvane.Engine.UI.Widgets.Text.fontMetrics = metrics;
+                runtime.Fonts = metrics;
 
             var community = BuildSettings.Community(settings);
             appInfo.QQ_1 = community.Number;
@@ -157,7 +161,7 @@ internal static class GameLauncher
         }
         finally
         {
-            EngineRuntime.Current.RequestQuit();
+            runtime.RequestQuit();
             // A run that ended before the server was needed still waits for it, so that it stops cleanly.
             server.Join(null);
             server.Connection?.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -173,7 +177,7 @@ internal static class GameLauncher
         host.Placement = placement;
         // The sound device opens after the window; without one the game stays silent and says so once.
         using var audio = new RaylibAudioBackend();
-        AudioSystem.Backend = audio;
+        runtime.Audio = audio;
         StartupTimeline.Mark("audio");
         try
         {
@@ -185,7 +189,7 @@ internal static class GameLauncher
         {
             placement.Save();
             host.Placement = null;
-            AudioSystem.Backend = new HeadlessAudioBackend();
+            runtime.Audio = new HeadlessAudioBackend();
         }
     }
 }

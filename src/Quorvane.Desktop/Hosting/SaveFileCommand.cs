@@ -2,6 +2,7 @@ using System.Globalization;
 using Quorvane.Core;
 using Quorvane.Core.Storage;
 using Quorvane.Desktop.Cli;
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
 
 namespace Quorvane.Desktop.Hosting;
@@ -14,26 +15,18 @@ namespace Quorvane.Desktop.Hosting;
 /// </summary>
 internal static class SaveFileCommand
 {
-    public static int Run(DesktopOptions options)
+    public static int Run(EngineRuntime runtime, DesktopOptions options)
     {
-        var previous = PlayerPrefs.Store;
         var store = new FilePreferenceStore(options.DataDir);
-        PlayerPrefs.Store = store;
+        runtime.Store = store;
         var backups = new SaveBackups(options.DataDir, DiskStoreFiles.Instance);
-        try
-        {
-            if (options.ExportSave != null)
-                return Export(options.ExportSave);
-            if (options.ImportSave != null)
-                return Import(options.ImportSave, store, backups);
-            if (options.RestoreBackup != null)
-                return Restore(options.RestoreBackup, store, backups);
-            return List(backups);
-        }
-        finally
-        {
-            PlayerPrefs.Store = previous;
-        }
+        if (options.ExportSave != null)
+            return Export(options.ExportSave);
+        if (options.ImportSave != null)
+            return Import(options.ImportSave, store, backups);
+        if (options.RestoreBackup != null)
+            return Restore(options.RestoreBackup, store, backups);
+        return List(backups);
     }
 
     private static int Export(string file)

@@ -15,6 +15,7 @@ internal sealed class ProblemLog : IDisposable
 {
     private readonly RotatingLogFile _file;
     private readonly Action<LogSeverity, string> _sink;
+    private LogListeners? _listeners;
 
     private ProblemLog(RotatingLogFile file)
     {
@@ -26,12 +27,13 @@ internal sealed class ProblemLog : IDisposable
     /// <summary>Where the embedded server's lines go: its warnings here, its detail too while the developer log is on.</summary>
     public ILoggerProvider ServerLog { get; }
 
-    public static ProblemLog Open(string dataDir)
+    public static ProblemLog Open(LogListeners listeners, string dataDir)
     {
         var log = new ProblemLog(new RotatingLogFile(Path.Combine(dataDir, Crash.CrashReport.FolderName, Crash.CrashReport.LogName)));
         log._file.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{Stamp()} start Quorvane {BuildVersion.Current.Label} on {RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}, {RuntimeInformation.FrameworkDescription}"));
-        Log.AddProblemSink(log._sink);
+        log._listeners = listeners;
+        listeners.AddProblemSink(log._sink);
         return log;
     }
 
@@ -40,7 +42,7 @@ internal sealed class ProblemLog : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveProblemSink(_sink);
+        _listeners?.RemoveProblemSink(_sink);
         _file.Dispose();
     }
 

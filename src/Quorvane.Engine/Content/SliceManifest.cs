@@ -7,23 +7,23 @@ namespace Quorvane.Engine.Content;
 /// Nine-slice borders shipped with the art: a folder may hold "NineSlice.json", mapping the resource
 /// paths of its sprites to { "left", "top", "right", "bottom" } in pixels. Each file is read once.
 /// </summary>
-internal static class SliceManifest
+internal sealed class SliceManifest
 {
     public const string FileName = "NineSlice.json";
 
-    private static readonly Dictionary<string, Dictionary<string, Vector4>> ByFolder = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<string, Vector4>> _byFolder = new(StringComparer.Ordinal);
 
-    public static void Clear() => ByFolder.Clear();
+    public void Clear() => _byFolder.Clear();
 
     /// <summary>Borders as left, bottom, right, top; zero when the folder lists none for <paramref name="path"/>.</summary>
-    public static Vector4 BorderFor(string root, string path)
+    public Vector4 BorderFor(string root, string path)
     {
         var slash = path.LastIndexOf('/');
         var folder = slash < 0 ? "" : path[..slash];
-        if (!ByFolder.TryGetValue(folder, out var borders))
+        if (!_byFolder.TryGetValue(folder, out var borders))
         {
             borders = Read(Path.Combine(root, folder, FileName));
-            ByFolder[folder] = borders;
+            _byFolder[folder] = borders;
         }
         return borders.GetValueOrDefault(path);
     }

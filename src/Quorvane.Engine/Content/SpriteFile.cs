@@ -4,7 +4,7 @@ namespace Quorvane.Engine.Content;
 internal static class SpriteFile
 {
     /// <summary>Null with <paramref name="problem"/> null when there is no file, or set when the file is unusable.</summary>
-    public static Sprite? TryLoad(string root, string path, out string? problem)
+    public static Sprite? TryLoad(string root, string path, SliceManifest slices, out string? problem)
     {
         problem = null;
         var file = ResourceFile.Find(root, path, ".png");
@@ -18,6 +18,6 @@ internal static class SpriteFile
             problem = $"asset file {file} is not a PNG image";
             return null;
         }
-        return new Sprite(ResourceFile.NameOf(path), file, width, height, SliceManifest.BorderFor(root, path));
+        return new Sprite(ResourceFile.NameOf(path), file, width, height, slices.BorderFor(root, path));
     }
 }

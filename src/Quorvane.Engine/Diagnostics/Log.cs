@@ -1,106 +1,47 @@
+using Quorvane.Engine.Hosting;
+
 namespace Quorvane.Engine.Diagnostics;
 
 /// <summary>
-/// The developer log. Off unless switched on; players never see it. Sinks receive every line while
-/// enabled (stderr, a file, a test's capture list). Warnings and errors also reach the problem sinks
-/// whether the log is on or not: the small always-on log a player can send with a bug report.
+/// The developer log. Off unless switched on; players never see it. Lines go to the listeners of the
+/// current run (<see cref="EngineRuntime.Logging"/>): its sinks while enabled (stderr, a file), a test's
+/// capture list, and — whether the log is on or not — the problem sinks that take warnings and errors:
+/// the small always-on log a player can send with a bug report. Where no run is current nobody listens.
 /// </summary>
 public static class Log
 {
-    // Every listener, those of the developer log and those that take warnings and errors always.
-    private static readonly List<Listener> Sinks = new();
-
-    public static bool Enabled { get; set; }
-
-    /// <summary>Captures lines even while the log is off; tests use it to count diagnostics.</summary>
-    public static Action<string>? Capture { get; set; }
-
-    public static void AddSink(Action<string> sink)
-    {
-        lock (Sinks)
-            Sinks.Add(new Listener(sink, null));
-    }
-
-    /// <summary>Receives every warning and error, with its severity, even while the log is off.</summary>
-    public static void AddProblemSink(Action<LogSeverity, string> sink)
-    {
-        lock (Sinks)
-            Sinks.Add(new Listener(null, sink));
-    }
-
-    public static void RemoveProblemSink(Action<LogSeverity, string> sink)
-    {
-        lock (Sinks)
-            Sinks.RemoveAll(l => l.Problems == sink);
-    }
-
-    /// <summary>Removes the developer log's sinks; the problem sinks stay.</summary>
-    public static void ClearSinks()
-    {
-        lock (Sinks)
-            Sinks.RemoveAll(l => l.Lines != null);
-    }
+    public static bool Enabled => Listeners?.Enabled ?? false;
 
     /// <summary>A line written now would reach a sink or the capture.</summary>
-    public static bool IsListening => Enabled || Capture != null;
+    public static bool IsListening => Listeners?.IsListening ?? false;
 
     /// <summary>A warning or error written now would reach a sink, the capture or a problem sink.</summary>
-    public static bool IsListeningForProblems => IsListening || HasProblemSink();
+    public static bool IsListeningForProblems => Listeners?.IsListeningForProblems ?? false;
 
-    public static void Info(string line) => Write(LogSeverity.Info, line);
+    public static void Info(string line) => Listeners?.Write(LogSeverity.Info, line);
 
-    public static void Warn(string line) => Write(LogSeverity.Warning, line);
+    public static void Warn(string line) => Listeners?.Write(LogSeverity.Warning, line);
 
-    public static void Error(string line) => Write(LogSeverity.Error, line);
+    public static void Error(string line) => Listeners?.Write(LogSeverity.Error, line);
 
     // Interpolated lines: built only while something listens.
     public static void Info(ref LogLine line)
     {
         if (line.IsOn)
-            Write(LogSeverity.Info, line.Finish());
+            Info(line.Finish());
     }
 
     public static void Warn(ref ProblemLine line)
     {
         if (line.IsOn)
-            Write(LogSeverity.Warning, line.Finish());
+            Warn(line.Finish());
     }
 
     public static void Error(ref ProblemLine line)
     {
         if (line.IsOn)
-            Write(LogSeverity.Error, line.Finish());
+            Error(line.Finish());
     }
 
-    private static void Write(LogSeverity severity, string line)
-    {
-        Capture?.Invoke(line);
-        if (!Enabled && severity == LogSeverity.Info)
-            return;
-        lock (Sinks)
-        {
-            foreach (var sink in Sinks)
-            {
-                if (sink.Problems != null && severity != LogSeverity.Info)
-                    sink.Problems(severity, line);
-                else if (sink.Lines != null && Enabled)
-                    sink.Lines(line);
-            }
-        }
-    }
-
-    private static bool HasProblemSink()
-    {
-        lock (Sinks)
-        {
-            foreach (var sink in Sinks)
-            {
-                if (sink.Problems != null)
-                    return true;
-            }
-        }
-        return false;
-    }
-
-    private readonly record struct Listener(Action<string>? Lines, Action<LogSeverity, string>? Problems);
+    private static LogListeners? Listeners => EngineRuntime.CurrentOrNull?.Logging;
 }

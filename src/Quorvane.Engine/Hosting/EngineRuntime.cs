@@ -10,12 +10,16 @@ using Quorvane.Engine.Tweening;
 namespace Quorvane.Engine.Hosting;
 
 /// <summary>
-/// One run of the engine: the object world, the clocks and the per-frame order of work.
-/// The static facades (Time, SceneManager, Application ...) read <see cref="Current"/>.
+/// One run of the engine: the object world, the clocks, the per-frame order of work and the
+/// services a run talks to the outside through (store, audio, HTTP, content, fonts, random, log).
+/// The static facades (Time, SceneManager, PlayerPrefs ...) read <see cref="Current"/>, which is
+/// the runtime started or entered on this flow of work: parallel runs each see their own.
 /// </summary>
-public sealed class EngineRuntime
+public sealed partial class EngineRuntime
 {
-    private static EngineRuntime? _current;
+    // Flows into the tasks and threads a run starts (HTTP transfers, a render thread), so their
+    // log lines and lookups reach the run that started them.
+    private static readonly AsyncLocal<EngineRuntime?> Ambient = new();
 
     private readonly List<IFrameService> _earlyServices = new();
     private readonly List<IFrameService> _lateServices = new();
@@ -36,20 +40,37 @@ public sealed class EngineRuntime
         AddEarlyService(new AudioFrameService());
     }
 
-    /// <summary>The running engine. Tests create a fresh one per case.</summary>
-    public static EngineRuntime Current
-    {
-        get => _current ??= new EngineRuntime();
-        set => _current = value;
-    }
+    /// <summary>The running engine of this flow of work. Tests start a fresh one per case.</summary>
+    public static EngineRuntime Current => Ambient.Value ?? throw NoRuntime();
+
+    /// <summary>The running engine, or null where none was started (a line logged before start).</summary>
+    public static EngineRuntime? CurrentOrNull => Ambient.Value;
 
     /// <summary>Makes a fresh runtime current (a new run or a new test).</summary>
     public static EngineRuntime Start(IRealClock? clock = null, IApplicationHost? host = null)
     {
         var runtime = new EngineRuntime(clock, host);
-        _current = runtime;
+        Ambient.Value = runtime;
         return runtime;
     }
+
+    /// <summary>Makes this runtime current until the scope ends; the one before comes back then.</summary>
+    public RuntimeScope Enter()
+    {
+        var previous = Ambient.Value;
+        if (!ReferenceEquals(previous, this))
+            Ambient.Value = this;
+        return new RuntimeScope(previous, this);
+    }
+
+    internal static void Restore(EngineRuntime? previous, EngineRuntime entered)
+    {
+        if (!ReferenceEquals(previous, entered))
+            Ambient.Value = previous;
+    }
+
+    private static InvalidOperationException NoRuntime() =>
+        new("No engine runtime runs here: start one with EngineRuntime.Start (a test starts its own).");
 
     public EngineTime Time { get; }
     public IApplicationHost Host { get; set; }
@@ -61,8 +82,17 @@ public sealed class EngineRuntime
 
     public int TargetFrameRate { get; set; } = 45;
     public int VSyncCount { get; set; }
-    public bool RunInBackground { get; set; }
+    public bool RunInBackground { get; set; } = true;
     public int SleepTimeout { get; set; }
+    public ThreadPriority BackgroundLoadingPriority { get; set; } = ThreadPriority.Normal;
+    public int AsyncUploadTimeSlice { get; set; } = 2;
+    public int AsyncUploadBufferSize { get; set; } = 16;
+
+    /// <summary>The game's version, as the build states it.</summary>
+    public string Version { get; set; } = Application.BuildNumber();
+
+    /// <summary>Whether the window has the keyboard (always, without one).</summary>
+    public bool IsFocused { get; set; } = true;
 
     /// <summary>Diagnostics stay on whatever the game asks (the --log option).</summary>
     public bool ForceLog { get; set; }
@@ -105,8 +135,10 @@ public sealed class EngineRuntime
     /// <summary>Runs one frame covering <paramref name="unscaledDeltaTime"/> seconds.</summary>
     public void Step(float unscaledDeltaTime)
     {
-        var previous = _current;
-        _current = this;
+        // A frame runs as this runtime; where none was current, this one stays current after it.
+        var previous = Ambient.Value;
+        if (!ReferenceEquals(previous, this))
+            Ambient.Value = this;
         try
         {
             Time.BeginFrame(unscaledDeltaTime);
@@ -124,8 +156,8 @@ public sealed class EngineRuntime
         }
         finally
         {
-            if (previous is not null && previous != this)
-                _current = previous;
+            if (previous is not null && !ReferenceEquals(previous, this))
+                Ambient.Value = previous;
         }
     }
 

@@ -38,12 +38,10 @@ public sealed class EventSystem : IFrameService
         drawCollector = new UiDrawCollector(scene);
     }
 
-    private static EventSystem? _current;
     private EngineRuntime? _runtime;
 
     /// <summary>The event system of the running engine (null when none was installed for it); <see cref="Input"/> reads it.</summary>
-    public static EventSystem? current =>
-        _current is not null && ReferenceEquals(_current._runtime, EngineRuntime.Current) ? _current : null;
+    public static EventSystem? current => EngineRuntime.Current.Events;
 
     /// <summary>
     /// Creates the event system for a runtime: input first in the frame, draw list last. Without
@@ -56,7 +54,7 @@ public sealed class EventSystem : IFrameService
         runtime.AddEarlyService(system);
         if (collectDraws)
             runtime.AddLateService(system.drawCollector);
-        _current = system;
+        runtime.Events = system;
         return system;
     }
 

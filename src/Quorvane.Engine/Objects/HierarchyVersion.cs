@@ -1,3 +1,5 @@
+using Quorvane.Engine.Hosting;
+
 namespace Quorvane.Engine.Objects;
 
 /// <summary>
@@ -8,11 +10,9 @@ namespace Quorvane.Engine.Objects;
 /// </summary>
 public static class HierarchyVersion
 {
-    private static long _value;
+    public static long Current => Interlocked.Read(ref EngineRuntime.Current.HierarchyCount);
 
-    public static long Current => Interlocked.Read(ref _value);
-
-    internal static void Changed() => Interlocked.Increment(ref _value);
+    internal static void Changed() => Interlocked.Increment(ref EngineRuntime.Current.HierarchyCount);
 
     /// <summary>Stores a renderer's sorting order, moving the count only when it really changes.</summary>
     internal static void SetSortingOrder(ref int field, int value)

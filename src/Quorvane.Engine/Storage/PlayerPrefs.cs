@@ -1,9 +1,11 @@
+using Quorvane.Engine.Hosting;
+
 namespace Quorvane.Engine.Storage;
 
-/// <summary>Static access to the running game's preference store.</summary>
+/// <summary>Static access to the running game's preference store (<see cref="EngineRuntime.Store"/>).</summary>
 public static class PlayerPrefs
 {
-    public static IPreferenceStore Store { get; set; } = new MemoryPreferenceStore();
+    public static IPreferenceStore Store => EngineRuntime.Current.Store;
 
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
 

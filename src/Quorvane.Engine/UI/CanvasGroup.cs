@@ -1,3 +1,4 @@
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
 
 namespace Quorvane.Engine.UI;
@@ -8,7 +9,6 @@ namespace Quorvane.Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : Behaviour
 {
-    private static long _interactionVersion;
     private bool _interactable = true;
 
     public float alpha = 1f;
@@ -30,7 +30,7 @@ public sealed class CanvasGroup : Behaviour
     /// A count that moves whenever any group starts or stops running or changes its interactable flag;
     /// with <see cref="Objects.HierarchyVersion"/> it tells a control whether the groups above it can have changed.
     /// </summary>
-    internal static long InteractionVersion => Interlocked.Read(ref _interactionVersion);
+    internal static long InteractionVersion => Interlocked.Read(ref EngineRuntime.Current.InteractionCount);
 
     // The controls below look for groups only on objects that hold a running one.
     public override void OnEnable()
@@ -45,5 +45,5 @@ public sealed class CanvasGroup : Behaviour
         InteractionChanged();
     }
 
-    private static void InteractionChanged() => Interlocked.Increment(ref _interactionVersion);
+    private static void InteractionChanged() => Interlocked.Increment(ref EngineRuntime.Current.InteractionCount);
 }

@@ -5,5 +5,5 @@ namespace Quorvane.Config;
 /// <summary>Lets hot paths (every shattered ball) skip building a diagnostic line nobody reads.</summary>
 internal static class ConfigLog
 {
-    public static bool IsOn => Log.Enabled || Log.Capture != null;
+    public static bool IsOn => Log.IsListening;
 }

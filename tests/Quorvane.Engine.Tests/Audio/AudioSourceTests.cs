@@ -5,19 +5,16 @@ using Quorvane.TestSupport.Diagnostics;
 
 namespace Quorvane.Engine.Tests.Audio;
 
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests
 {
     private const float Frame = 0.25f; // exact in binary, so clip ends fall on frame edges
 
-    private readonly IAudioBackend _previous = AudioSystem.Backend;
     private readonly HeadlessAudioBackend _backend = new();
     private readonly EngineRuntime _engine = EngineRuntime.Start();
     private readonly AudioClip _oneSecond = new("hit", "hit.wav", 1f, 1, 44100);
     private readonly AudioClip _pop = new("Pop", "Pop.wav", 0.5f, 1, 44100);
 
-    public AudioSourceTests() => AudioSystem.Backend = _backend;
-
-    public void Dispose() => AudioSystem.Backend = _previous;
+    public AudioSourceTests() => _engine.Audio = _backend;
 
     private AudioSource NewSource(AudioClip? clip, bool playOnAwake = false, bool loop = false)
     {

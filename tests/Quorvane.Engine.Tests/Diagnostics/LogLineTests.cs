@@ -1,4 +1,5 @@
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Hosting;
 
 namespace Quorvane.Engine.Tests.Diagnostics;
 
@@ -23,29 +24,18 @@ public sealed class LogLineTests
     [Fact]
     public void A_line_of_a_log_that_is_off_formats_none_of_its_parts_and_a_heard_line_reads_as_a_concatenation()
     {
-        var wasOn = Log.Enabled;
-        var previous = Log.Capture;
-        try
-        {
-            Log.Enabled = false;
-            Log.Capture = null;
-            var part = new Counted();
-            Log.Info($"save:{part},{1.5}");
-            Log.Warn($"save:{part}");
-            Log.Error($"save:{part}");
-            Assert.Equal(0, part.Formatted);
+        var listeners = EngineRuntime.Start().Logging;
+        var part = new Counted();
+        Log.Info($"save:{part},{1.5}");
+        Log.Warn($"save:{part}");
+        Log.Error($"save:{part}");
+        Assert.Equal(0, part.Formatted);
 
-            var lines = new List<string>();
-            Log.Capture = lines.Add;
-            var kind = DayOfWeek.Friday;
-            Log.Info($"save:{part},{1.5},{kind}");
-            Assert.Equal(["save:part,1.5,Friday"], lines);
-            Assert.Equal("save:" + part + "," + 1.5 + "," + kind, lines[0]);
-        }
-        finally
-        {
-            Log.Capture = previous;
-            Log.Enabled = wasOn;
-        }
+        var lines = new List<string>();
+        listeners.Capture = lines.Add;
+        var kind = DayOfWeek.Friday;
+        Log.Info($"save:{part},{1.5},{kind}");
+        Assert.Equal(["save:part,1.5,Friday"], lines);
+        Assert.Equal("save:" + part + "," + 1.5 + "," + kind, lines[0]);
     }
 }

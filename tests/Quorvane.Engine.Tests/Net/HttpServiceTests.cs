@@ -4,11 +4,9 @@ using Quorvane.Engine.Net;
 
 namespace Quorvane.Engine.Tests.Net;
 
-public sealed class HttpServiceTests : IDisposable
+public sealed class HttpServiceTests
 {
-    private readonly HttpDispatcher _previous = HttpService.Implementation;
-
-    public void Dispose() => HttpService.Implementation = _previous;
+    private readonly EngineRuntime _engine = EngineRuntime.Start();
 
     [Fact]
     public void The_facade_sends_through_the_installed_dispatcher_and_pumps_it()
@@ -22,7 +20,7 @@ public sealed class HttpServiceTests : IDisposable
             return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("ok") };
         });
         using var scripted = new HttpDispatcher(handler);
-        HttpService.Implementation = scripted;
+        _engine.Http = scripted;
 
         var get = HttpService.Get("http://game.test/api/timestamp.php?b=1");
         var post = HttpService.PostForm("http://game.test/api/upload.php", [new("myField", "data")]);
@@ -41,8 +39,8 @@ public sealed class HttpServiceTests : IDisposable
     public void Each_engine_frame_delivers_the_arrived_completions()
     {
         using var scripted = new HttpDispatcher(ScriptedHandler.Replying(HttpStatusCode.OK, "500,7"));
-        HttpService.Implementation = scripted;
-        var engine = EngineRuntime.Start();
+        var engine = _engine;
+        engine.Http = scripted;
         var request = HttpService.Get("http://game.test/api/timestamp.php?b=1");
         FrameLoop.WaitForQueued(scripted, 1);
 

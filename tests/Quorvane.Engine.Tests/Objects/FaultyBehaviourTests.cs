@@ -5,14 +5,12 @@ using Quorvane.Engine.Objects;
 
 namespace Quorvane.Engine.Tests.Objects;
 
-public sealed class FaultyBehaviourTests : IDisposable
+public sealed class FaultyBehaviourTests
 {
     private readonly EngineRuntime _engine = EngineRuntime.Start();
     private readonly List<string> _lines = new();
 
-    public FaultyBehaviourTests() => Log.Capture = _lines.Add;
-
-    public void Dispose() => Log.Capture = null;
+    public FaultyBehaviourTests() => _engine.Logging.Capture = _lines.Add;
 
     private sealed class ThrowsInAwake : Behaviour
     {

@@ -1,19 +1,22 @@
 using System.Buffers.Binary;
 using System.Text;
 using Quorvane.Engine.Content;
+using Quorvane.Engine.Hosting;
 
 namespace Quorvane.Engine.Tests.ResourceLoading;
 
-/// <summary>A throw-away asset folder installed as the resource root while it lives.</summary>
+/// <summary>A throw-away asset folder installed as the current run's resource root while it lives.</summary>
 public sealed class AssetFolder : IDisposable
 {
-    private readonly string _previousRoot = Resources.AssetRoot;
+    private readonly ResourceLibrary _library = EngineRuntime.Current.Content;
+    private readonly string _previousRoot;
 
     public AssetFolder()
     {
+        _previousRoot = _library.AssetRoot;
         Root = Path.Combine(Path.GetTempPath(), "quorvane-assets-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
-        Resources.AssetRoot = Root;
+        _library.AssetRoot = Root;
     }
 
     public string Root { get; }
@@ -98,7 +101,7 @@ public sealed class AssetFolder : IDisposable
 
     public void Dispose()
     {
-        Resources.AssetRoot = _previousRoot;
+        _library.AssetRoot = _previousRoot;
         try
         {
             Directory.Delete(Root, recursive: true);

@@ -11,10 +11,9 @@ namespace Quorvane.Engine.Tests.ResourceLoading;
 
 public sealed class ResourcesTests : IDisposable
 {
+    private readonly EngineRuntime _engine = EngineRuntime.Start();
     private readonly AssetFolder _assets = new();
     private readonly LogCapture _log = new();
-
-    public ResourcesTests() => EngineRuntime.Start();
 
     public void Dispose()
     {
@@ -125,7 +124,7 @@ public sealed class ResourcesTests : IDisposable
     {
         Recorder.Sink = new List<string>();
         var builds = 0;
-        Resources.RegisterTemplate("UIPrefabs/SmallGameView/GameSettings", () =>
+        GameObject Build()
         {
             builds++;
             var root = new GameObject("GameSettings");
@@ -133,7 +132,8 @@ public sealed class ResourcesTests : IDisposable
             root.AddComponent<Recorder>();
             GameObject.Create("ButtonX", root.transform);
             return root;
-        });
+        }
+        Resources.RegisterTemplate("UIPrefabs/SmallGameView/GameSettings", Build);
 
         var template = Resources.Load<GameObject>("UIPrefabs/SmallGameView/GameSettings")!;
         Assert.Same(template, Resources.Load<GameObject>("UIPrefabs/SmallGameView/GameSettings"));
@@ -148,9 +148,12 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal(["view:Awake", "view:OnEnable"], copy.GetComponent<Recorder>()!.Journal); // copies get their own journal
         Assert.False(template.activeInHierarchy);
 
-        // A new engine run (the next test, a restart) builds its own.
-        EngineRuntime.Start();
-        Assert.NotSame(template, Resources.Load<GameObject>("UIPrefabs/SmallGameView/GameSettings"));
+        // A new engine run (the next test, a restart) registers its templates and builds its own.
+        using (new EngineRuntime().Enter())
+        {
+            Resources.RegisterTemplate("UIPrefabs/SmallGameView/GameSettings", Build);
+            Assert.NotSame(template, Resources.Load<GameObject>("UIPrefabs/SmallGameView/GameSettings"));
+        }
         Assert.Equal(2, builds);
         Assert.Empty(_log.Lines);
     }

@@ -142,22 +142,15 @@ public sealed class SequenceTests
     public void A_tween_that_already_moved_stays_out_of_a_sequence_and_says_so()
     {
         var lines = new List<string>();
-        Quorvane.Engine.Diagnostics.Log.Capture = lines.Add;
-        try
-        {
-            var a = NewTransform("A");
-            var running = a.DOScale(2f, 1f).SetEase(Ease.Linear);
-            _engine.Step(0.5f);
-            var seq = Tweens.Sequence().Append(running).AppendInterval(3f);
-            Assert.Equal(3f, seq.Duration, 5);
-            Assert.Contains(lines, l => l.StartsWith("Sequence:", StringComparison.Ordinal));
-            _engine.Step(0.5f);
-            Assert.Equal(2f, a.localScale.X);   // it carried on by itself
-            Assert.False(running.IsActive);
-        }
-        finally
-        {
-            Quorvane.Engine.Diagnostics.Log.Capture = null;
-        }
+        _engine.Logging.Capture = lines.Add;
+        var a = NewTransform("A");
+        var running = a.DOScale(2f, 1f).SetEase(Ease.Linear);
+        _engine.Step(0.5f);
+        var seq = Tweens.Sequence().Append(running).AppendInterval(3f);
+        Assert.Equal(3f, seq.Duration, 5);
+        Assert.Contains(lines, l => l.StartsWith("Sequence:", StringComparison.Ordinal));
+        _engine.Step(0.5f);
+        Assert.Equal(2f, a.localScale.X);   // it carried on by itself
+        Assert.False(running.IsActive);
     }
 }

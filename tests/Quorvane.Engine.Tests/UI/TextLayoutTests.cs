@@ -155,16 +155,8 @@ public sealed class TextLayoutTests
         var ui = new UiTree();
         var label = UiTree.Box("Label", ui.Root.transform, 0, 0, 45, 100).AddComponent<Text>();
         label.text = "ab cd";
-        var before = Text.fontMetrics;
-        try
-        {
-            Text.fontMetrics = Grid;
-            Assert.Equal(50f, label.preferredWidth);
-            Assert.Equal(40f, label.preferredHeight);
-        }
-        finally
-        {
-            Text.fontMetrics = before;
-        }
+        ui.Engine.Fonts = Grid;
+        Assert.Equal(50f, label.preferredWidth);
+        Assert.Equal(40f, label.preferredHeight);
     }
 }

@@ -37,19 +37,11 @@ public sealed class StartUpScenesTests
         game.Click(Page + "/Buttons/Play");
         game.RunUntil(() => game.IsShown(SignInButton), 10f, "the sign-in button");
         var login = LoginControl.Instance!;
-        var previous = Engine.Hosting.Application.version;
-        Engine.Hosting.Application.version = app;
-        try
-        {
-            login.m_CheckAntiInfo = settings;
-            game.Get(SignInButton).SetActive(false);
-            login.Init();
-            game.Step();
-        }
-        finally
-        {
-            Engine.Hosting.Application.version = previous;
-        }
+        game.Engine.Version = app;
+        login.m_CheckAntiInfo = settings;
+        game.Get(SignInButton).SetActive(false);
+        login.Init();
+        game.Step();
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
-using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Hosting;
 using Quorvane.Protocol;
 
 namespace Quorvane.Tests.Config;
@@ -14,6 +14,7 @@ internal sealed class ConfigFixture : IDisposable
 
     public ConfigFixture(int language = 0)
     {
+        Engine = EngineRuntime.CurrentOrNull ?? EngineRuntime.Start();
         Config = new GameConfig();
         Config.Init();
         GameConfig.Instance = Config;
@@ -21,8 +22,10 @@ internal sealed class ConfigFixture : IDisposable
         Control.m_SData.Init(Control.m_CoinData, Config.GetSaveTables(), "1.0.0");
         Control.m_SData.SettingsLanguage = language;
         PublishController(Control);
-        Log.Capture = LogLines.Add;
+        Engine.Logging.Capture = LogLines.Add;
     }
+
+    public EngineRuntime Engine { get; }
 
     public GameConfig Config { get; }
 
@@ -42,7 +45,7 @@ internal sealed class ConfigFixture : IDisposable
 
     public void Dispose()
     {
-        Log.Capture = null;
+        Engine.Logging.Capture = null;
         GameConfig.Instance = null;
         PublishController(null);
         PayoutBoosts.Reset();

@@ -2,12 +2,12 @@ using System.Buffers.Binary;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Content;
+using Quorvane.Engine.Hosting;
 
 namespace Quorvane.Tests.Config;
 
 public sealed class ResourceTableTests : IDisposable
 {
-    private readonly string _previousRoot = Resources.AssetRoot;
     private readonly string _root = Path.Combine(Path.GetTempPath(), "quorvane-config-" + Guid.NewGuid().ToString("N"));
     private readonly ConfigFixture _f;
 
@@ -18,14 +18,13 @@ public sealed class ResourceTableTests : IDisposable
             Write(file + ".png", PngHead());
         foreach (var file in new[] { "Sounds/UI/ButtonClick", "Sounds/hit", "Sounds/bg" })
             Write(file + ".wav", SilentWav());
-        Resources.AssetRoot = _root;
+        EngineRuntime.Start().Content.AssetRoot = _root;
         _f = new ConfigFixture();
     }
 
     public void Dispose()
     {
         _f.Dispose();
-        Resources.AssetRoot = _previousRoot;
         Directory.Delete(_root, recursive: true);
     }
 

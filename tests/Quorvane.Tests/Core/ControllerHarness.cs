@@ -17,16 +17,14 @@ namespace Quorvane.Tests.Core;
 /// </summary>
 public sealed class ControllerHarness : IDisposable
 {
-    private readonly IPreferenceStore _previousStore = PlayerPrefs.Store;
-    private readonly Action<string>? _previousCapture = Log.Capture;
     private readonly HttpDispatcher _http;
 
     /// <summary>With <paramref name="network"/> the requests go out for real (a server on loopback).</summary>
     public ControllerHarness(bool network = false)
     {
         Engine = EngineRuntime.Start();
-        PlayerPrefs.Store = Store;
-        Log.Capture = line => Lines.Add(line);
+        Engine.Store = Store;
+        Engine.Logging.Capture = line => Lines.Add(line);
         LoginIdentity.Reset();
         AppInfo.Settings = new AppInfoSettings
         {
@@ -39,7 +37,7 @@ public sealed class ControllerHarness : IDisposable
         Links.SaveTables = TestTables.Small;
         Links.LoadScene = name => ScenesLoaded.Add(name);
         _http = network ? new HttpDispatcher() : new HttpDispatcher(new Handler(this));
-        HttpService.Implementation = _http;
+        Engine.Http = _http;
     }
 
     public EngineRuntime Engine { get; }
@@ -85,8 +83,6 @@ public sealed class ControllerHarness : IDisposable
     public void Dispose()
     {
         _http.Dispose();
-        PlayerPrefs.Store = _previousStore;
-        Log.Capture = _previousCapture;
         UserControl.Links = new UserControlLinks();
         AppInfo.Settings = new AppInfoSettings();
         LoginIdentity.Reset();

@@ -62,7 +62,7 @@ public sealed class QuitAndRestartTests : IDisposable
         {
             using var game = new GameHarness().StartToMain();
             var files = new FilePreferenceStore(dataDir);
-            PlayerPrefs.Store = files;
+            game.Engine.Store = files;
             game.Run(5f);
 
             game.Control.SaveAndQuit(ExitGameType.Offline, "离线挂机");

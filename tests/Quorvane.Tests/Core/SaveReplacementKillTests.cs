@@ -2,6 +2,7 @@ using Quorvane.Core;
 using Quorvane.Core.Records;
 using Quorvane.Core.Storage;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
 using Quorvane.Engine.Tests.Storage;
 using Quorvane.Protocol;
@@ -21,14 +22,11 @@ public sealed class SaveReplacementKillTests(ITestOutputHelper output) : IDispos
     private static readonly DateTime Stamp = new(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc);
 
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "qv-kill-" + Guid.NewGuid().ToString("N"));
-    private readonly bool _logWasOn = Log.Enabled;
-    private readonly Action<string>? _capture = Log.Capture;
+    // A run of its own, so the store's log lines have listeners to reach (or not) as the case says.
+    private readonly LogListeners _log = EngineRuntime.Start().Logging;
 
     public void Dispose()
     {
-        Log.Enabled = _logWasOn;
-        Log.Capture = _capture;
-        Log.ClearSinks();
         if (Directory.Exists(_dir))
             Directory.Delete(_dir, recursive: true);
     }
@@ -110,12 +108,10 @@ public sealed class SaveReplacementKillTests(ITestOutputHelper output) : IDispos
     [MemberData(nameof(Cases))]
     public void EveryCutLeavesTheWholeOldSaveOrTheWholeNewOneWithTheOldBackedUp(Operation operation, bool logging)
     {
-        Log.ClearSinks();
-        Log.Enabled = logging;
-        Log.Capture = null;
+        _log.Enabled = logging;
         var lines = new List<string>();
         if (logging)
-            Log.AddSink(lines.Add);
+            _log.AddSink(lines.Add);
 
         SetUp(operation);
         var dry = new FaultyStoreFiles();

@@ -22,7 +22,7 @@ public sealed class SteadyPlayDiskTests : IDisposable
         _output = output;
         _h.Replies["/api/timestamp.php"] = "500,7";
         _files = new FilePreferenceStore(_dataDir);
-        PlayerPrefs.Store = _files;
+        _h.Engine.Store = _files;
         _h.Engine.AddLateService(new PreferenceFlushService());
         _control = _h.Start();
         _control.SetGameState(GameState.StartGame);

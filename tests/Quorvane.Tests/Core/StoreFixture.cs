@@ -1,5 +1,5 @@
 using Quorvane.Core;
-using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
 
 namespace Quorvane.Tests.Core;
@@ -7,16 +7,14 @@ namespace Quorvane.Tests.Core;
 /// <summary>A fresh in-memory store and a capture of the developer log, per test.</summary>
 public abstract class StoreFixture : IDisposable
 {
-    private readonly IPreferenceStore _previousStore;
-    private readonly Action<string>? _previousCapture;
-
     protected StoreFixture()
     {
-        _previousStore = PlayerPrefs.Store;
-        _previousCapture = Log.Capture;
-        PlayerPrefs.Store = Store;
-        Log.Capture = Lines.Add;
+        Engine = EngineRuntime.Start();
+        Engine.Store = Store;
+        Engine.Logging.Capture = Lines.Add;
     }
+
+    protected EngineRuntime Engine { get; }
 
     protected MemoryPreferenceStore Store { get; } = new();
 
@@ -24,8 +22,6 @@ public abstract class StoreFixture : IDisposable
 
     public void Dispose()
     {
-        PlayerPrefs.Store = _previousStore;
-        Log.Capture = _previousCapture;
         UserControl.Links = new UserControlLinks();
         GC.SuppressFinalize(this);
     }

@@ -35,9 +35,7 @@ public sealed class GameHarness : IDisposable
 {
     private static readonly TimeSpan ArrivalLimit = TimeSpan.FromSeconds(15);
 
-    private readonly IPreferenceStore _previousStore = PlayerPrefs.Store;
-    private readonly IAudioBackend _previousBackend = AudioSystem.Backend;
-    private readonly HttpDispatcher _http = new();
+    private readonly HttpDispatcher _http;
     private readonly List<string> _lines = new();
 
     /// <param name="firstStart">
@@ -50,14 +48,15 @@ public sealed class GameHarness : IDisposable
         var server = SharedGameServer.Instance;
         ForgetStaleControllers();
         Engine = EngineRuntime.Start();
+        _http = new HttpDispatcher(new HarnessClockStamp(Engine));
         // Files the game writes beside its store (exports) stay with this run and go with it.
         DataFolder = Path.Combine(Path.GetTempPath(), "qv-harness-data-" + Guid.NewGuid().ToString("N"));
         Engine.DataDirectory = DataFolder;
         Store = store ?? new MemoryPreferenceStore();
-        PlayerPrefs.Store = Store;
-        AudioSystem.Backend = Audio;
-        HttpService.Implementation = _http;
-        Log.Capture = line =>
+        Engine.Store = Store;
+        Engine.Audio = Audio;
+        Engine.Http = _http;
+        Engine.Logging.Capture = line =>
         {
             lock (_lines)
                 _lines.Add(line);
@@ -133,7 +132,7 @@ public sealed class GameHarness : IDisposable
 
     public void Step()
     {
-        HttpService.WaitForArrivals(ArrivalLimit);
+        _http.WaitForArrivals(ArrivalLimit);
         Engine.Step(FrameTime);
     }
 
@@ -247,9 +246,7 @@ public sealed class GameHarness : IDisposable
         Engine.Step(FrameTime);
         GameConfig.Instance = null;
         _http.Dispose();
-        Log.Capture = null;
-        PlayerPrefs.Store = _previousStore;
-        AudioSystem.Backend = _previousBackend;
+        Engine.Logging.Capture = null;
         UserControl.Links = new UserControlLinks();
         BattleHooks.Reset();
         LoginIdentity.Reset();

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.DependencyInjection;
 using Quorvane.Server;
 
 namespace Quorvane.Tests.Harness;
@@ -36,6 +37,7 @@ internal static class SharedGameServer
             SignatureNumber = "123",
             SignatureKey = "abcdefghijklmnopqr",
             Clock = new HarnessServerClock(),
+            Services = services => services.AddHttpContextAccessor(),
             Settings = new Dictionary<string, string?>
             {
                 ["GiftCodes:" + CrystalGiftCode + ":Type"] = "Coin",

@@ -25,12 +25,11 @@ internal sealed class PanelFixture : IDisposable
     public const float Frame = 1f / 45f;
 
     private readonly UserControlLinks _previousLinks = UserControl.Links;
-    private readonly IPreferenceStore _previousStore = PlayerPrefs.Store;
 
     public PanelFixture(Action<PanelFixture>? beforeBuild = null)
     {
         Engine = EngineRuntime.Start();
-        PlayerPrefs.Store = new MemoryPreferenceStore();
+        Engine.Store = new MemoryPreferenceStore();
         GameRandom.Seed(11);
         Input = new ScriptedInputSource();
         EventSystem.Install(Engine, Input);
@@ -110,7 +109,6 @@ internal sealed class PanelFixture : IDisposable
         Config.Dispose();
         BattleHooks.Reset();
         UserControl.Links = _previousLinks;
-        PlayerPrefs.Store = _previousStore;
     }
 
     private sealed class ControllerFrames : Behaviour

@@ -3,6 +3,7 @@ using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Core.Storage;
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
 using Quorvane.Protocol;
 using Quorvane.Tests.Harness;
@@ -14,6 +15,9 @@ internal static class ReturningPlayer
 {
     public static MemoryPreferenceStore Store(Action<SavedData, CoinData>? adjust = null)
     {
+        // Written as the game writes them, by a run of its own that keeps only the store.
+        var store = new MemoryPreferenceStore();
+        using var writer = new EngineRuntime { Store = store }.Enter();
         var tables = new GameConfig();
         tables.Init();
         var user = new UserInfo { AccumulatedDays = 1 };
@@ -24,19 +28,9 @@ internal static class ReturningPlayer
         // Saved the moment the harness's server clock starts, as a player who quit and came straight back.
         saved.LastSavedTimer = HarnessServerClock.StartSeconds;
         adjust?.Invoke(saved, coins);
-        var store = new MemoryPreferenceStore();
-        var previous = PlayerPrefs.Store;
-        PlayerPrefs.Store = store;
-        try
-        {
-            ToolsJson.SaveJsonFile(user, UserControl.UserInfoKey);
-            ToolsJson.SaveJsonFile(coins, UserControl.CoinDataKey);
-            ToolsJson.SaveJsonFile(saved, UserControl.SavedDataKey);
-        }
-        finally
-        {
-            PlayerPrefs.Store = previous;
-        }
+        ToolsJson.SaveJsonFile(user, UserControl.UserInfoKey);
+        ToolsJson.SaveJsonFile(coins, UserControl.CoinDataKey);
+        ToolsJson.SaveJsonFile(saved, UserControl.SavedDataKey);
         return store;
     }
 }

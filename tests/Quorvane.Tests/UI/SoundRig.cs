@@ -12,13 +12,12 @@ namespace Quorvane.Tests.UI;
 /// <summary>A fresh engine with the filled tables, a save and the sound controller on a silent backend that keeps its voices.</summary>
 internal sealed class SoundRig : IDisposable
 {
-    private readonly IAudioBackend _previousBackend = AudioSystem.Backend;
     private readonly UserControlLinks _previousLinks = UserControl.Links;
 
     public SoundRig()
     {
         Engine = EngineRuntime.Start();
-        AudioSystem.Backend = Audio;
+        Engine.Audio = Audio;
         UserControl.Links = new UserControlLinks();
         Config = new ConfigFixture();
         Feel = FeelControl.Create();
@@ -43,7 +42,6 @@ internal sealed class SoundRig : IDisposable
         GameObject.Destroy(Feel.gameObject);
         Engine.Step(1f / 45f);
         Config.Dispose();
-        AudioSystem.Backend = _previousBackend;
         UserControl.Links = _previousLinks;
     }
 }

@@ -61,15 +61,8 @@ public sealed class ToolsUITests
     public void MissingChildAndTemplateGiveNullWithTheResourceLine()
     {
         var lines = new List<string>();
-        Quorvane.Engine.Diagnostics.Log.Capture = lines.Add;
-        try
-        {
-            Assert.Null(ToolsUI.GetTransformFind(Ui.Root("Canvas").transform, "NoSuchPanel"));
-            Assert.Contains("ResourcesLoadPrefabs url:UIPrefabs/SmallGameView/NoSuchPanel", lines);
-        }
-        finally
-        {
-            Quorvane.Engine.Diagnostics.Log.Capture = null;
-        }
+        Engine.Hosting.EngineRuntime.Current.Logging.Capture = lines.Add;
+        Assert.Null(ToolsUI.GetTransformFind(Ui.Root("Canvas").transform, "NoSuchPanel"));
+        Assert.Contains("ResourcesLoadPrefabs url:UIPrefabs/SmallGameView/NoSuchPanel", lines);
     }
 }

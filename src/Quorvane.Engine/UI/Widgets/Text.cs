@@ -1,3 +1,4 @@
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI.Drawing;
 using Quorvane.Engine.UI.Text;
@@ -11,8 +12,6 @@ namespace Quorvane.Engine.UI.Widgets;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private static IFontMetrics _fontMetrics = new ApproximateFontMetrics();
-
     private const int MaxNumberChars = 64;
 
     private TextLayout _layout = new();
@@ -55,11 +54,7 @@ public sealed class Text : Graphic
     public float caretWidth = 2f;
 
     /// <summary>The metrics every text is measured with.</summary>
-    public static IFontMetrics fontMetrics
-    {
-        get => _fontMetrics;
-        set => _fontMetrics = value ?? throw new ArgumentNullException(nameof(value));
-    }
+    public static IFontMetrics fontMetrics => EngineRuntime.Current.Fonts;
 
     public string text
     {
@@ -122,9 +117,9 @@ public sealed class Text : Graphic
     private void UpdateLayout(in TextLayoutSettings settings)
     {
         if (_text is not null)
-            _layout.Update(_text, settings, _fontMetrics);
+            _layout.Update(_text, settings, fontMetrics);
         else
-            _layout.Update(Content, settings, _fontMetrics);
+            _layout.Update(Content, settings, fontMetrics);
     }
 
     private void Append(ReadOnlySpan<char> chars)
@@ -152,11 +147,11 @@ public sealed class Text : Graphic
     {
         var settings = new TextLayoutSettings(rect, fontSize, bold, lineSpacing, alignment,
             HorizontalWrapMode.Overflow, verticalOverflow, supportRichText);
-        if (_fitVersion != _version || _fitFor != settings || !ReferenceEquals(_fitMetrics, _fontMetrics))
+        if (_fitVersion != _version || _fitFor != settings || !ReferenceEquals(_fitMetrics, fontMetrics))
         {
             _fitVersion = _version;
             _fitFor = settings;
-            _fitMetrics = _fontMetrics;
+            _fitMetrics = fontMetrics;
             _fitSize = FitSize(settings, rect);
         }
         UpdateLayout(settings with { fontSize = _fitSize });
