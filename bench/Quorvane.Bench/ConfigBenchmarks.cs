@@ -19,9 +19,10 @@ public class ConfigBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        var session = GameSession.Start(Quorvane.Engine.Hosting.EngineRuntime.Start());
         var config = new GameConfig();
         config.Init();
-        GameConfig.Instance = config;
+        session.Config = config;
         var control = new UserControl { m_UData = new UserInfo(), m_SData = new SavedData(), m_CoinData = new CoinData() };
         control.m_SData.Init(control.m_CoinData, config.GetSaveTables(), "bench");
         control.m_SData.SettingsLanguage = 0;
@@ -31,7 +32,7 @@ public class ConfigBenchmarks
         control.m_SData.AcceleratorDatas[4020].C = 5;
         control.m_CoinData.GoldenCoin = 1e12;
         // The controller's creation would contact the server, so it is published directly.
-        typeof(UserControl).GetProperty(nameof(UserControl.Instance))!.GetSetMethod(nonPublic: true)!.Invoke(null, [control]);
+        session.Control = control;
         _row = config.m_BuildingsConfig.GetBuildingInfosByID(1001)!;
 
         // Amounts of every magnitude the game shows, from fractions to 1e60.

@@ -33,13 +33,14 @@ internal sealed class BattleFieldScene
         Balls = balls;
         _natural = natural;
         Runtime = EngineRuntime.Start();
+        var session = GameSession.Start(Runtime);
         GameRandom.Seed(11);
         var config = new GameConfig();
         config.Init();
-        GameConfig.Instance = config;
+        session.Config = config;
         var control = new UserControl { m_UData = new UserInfo(), m_SData = new SavedData(), m_CoinData = new CoinData() };
         control.m_SData.Init(control.m_CoinData, config.GetSaveTables(), "bench");
-        typeof(UserControl).GetProperty(nameof(UserControl.Instance))!.GetSetMethod(nonPublic: true)!.Invoke(null, [control]);
+        session.Control = control;
 
         Field = BattleFieldLayout.Build(null, Lanes);
         var wave = Field.Manager.WaveData[0];

@@ -123,6 +123,7 @@ internal static class GameLauncher
             var community = BuildSettings.Community(settings);
             appInfo.QQ_1 = community.Number;
             appInfo.QQ_URL_1 = community.Link;
+            GameSession.Start(runtime);
             AutoPlayer.Enabled = options.Autoplay;
             // Without a window nobody can agree or sign in; the start-up bot does it for the run.
             StartUpAutoPlayer.Enabled = options.Headless;

@@ -60,6 +60,9 @@ public sealed partial class EngineRuntime
     internal long HierarchyCount;
     internal long InteractionCount;
 
+    /// <summary>The game's state of this run, handed in by the game at its start; the engine does not look inside.</summary>
+    public object? Game { get; set; }
+
     /// <summary>Seeds the random source: the same seed repeats a run.</summary>
     public void SeedRandom(int seed) => Random = new System.Random(seed);
 #pragma warning restore RS0030

@@ -1,3 +1,4 @@
+using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Hosting;
 
@@ -8,8 +9,12 @@ public static class AppInfo
 {
     public const string APP_NAME = "Quorvane";
 
-    /// <summary>Set once by the host at start; tests swap it.</summary>
-    public static AppInfoSettings Settings { get; set; } = new();
+    /// <summary>Set once by the host at start (the game's boot).</summary>
+    public static AppInfoSettings Settings
+    {
+        get => GameSession.Current.AppInfo;
+        set => GameSession.Current.AppInfo = value;
+    }
 
     public static string URL => Settings.URL.TrimEnd('/');
 

@@ -32,7 +32,7 @@ public sealed class LoginControl : Behaviour
     /// <summary>Where the update button stands beside the continue button.</summary>
     public const float UpdateButtonX = 130f;
 
-    public static LoginControl? Instance { get; private set; }
+    public static LoginControl? Instance => GameSession.Current.Login;
 
     /// <summary>The sign-in button; hidden at start.</summary>
     public GameObject? m_ButtonPlay;
@@ -74,7 +74,7 @@ public sealed class LoginControl : Behaviour
 
     public override void Awake()
     {
-        Instance = this;
+        GameSession.Current.Login = this;
         GameObject.DontDestroyOnLoad(gameObject);
     }
 
@@ -91,7 +91,7 @@ public sealed class LoginControl : Behaviour
     public override void OnDestroy()
     {
         if (Instance == this)
-            Instance = null;
+            GameSession.Current.Login = null;
     }
 
     /// <summary>Asks the server for the newest version and the update rule.</summary>

@@ -8,25 +8,31 @@ namespace Quorvane.Account;
 /// </summary>
 public static class LoginIdentity
 {
-    private static string? _openID;
-    private static string? _userName;
-
     public static string OpenID
     {
-        get => _openID ??= UtilsManager.GetGUID();
-        set => _openID = value;
+        get
+        {
+            var session = GameSession.Current;
+            return session.OpenID ??= UtilsManager.GetGUID();
+        }
+        set => GameSession.Current.OpenID = value;
     }
 
     public static string UserName
     {
-        get => _userName ??= AppInfo.APP_NAME;
-        set => _userName = value;
+        get
+        {
+            var session = GameSession.Current;
+            return session.UserName ??= AppInfo.APP_NAME;
+        }
+        set => GameSession.Current.UserName = value;
     }
 
-    /// <summary>Back to the device identifier (a new run, a test).</summary>
+    /// <summary>Back to the device identifier.</summary>
     public static void Reset()
     {
-        _openID = null;
-        _userName = null;
+        var session = GameSession.Current;
+        session.OpenID = null;
+        session.UserName = null;
     }
 }

@@ -13,7 +13,7 @@ namespace Quorvane.Account;
 /// </summary>
 public sealed class StartGameControl : Behaviour
 {
-    public static StartGameControl? Instance { get; private set; }
+    public static StartGameControl? Instance => GameSession.Current.StartGame;
 
     /// <summary>The error letter; hidden until something goes wrong.</summary>
     public GameObject? m_Letter;
@@ -32,7 +32,7 @@ public sealed class StartGameControl : Behaviour
 
     public override void Awake()
     {
-        Instance = this;
+        GameSession.Current.StartGame = this;
         m_Letter?.SetActive(false);
         _links = UserControl.Links;
         _links.ShowTimeRequestError += ShowTimeRequestError;
@@ -53,7 +53,7 @@ public sealed class StartGameControl : Behaviour
     {
         if (Instance != this)
             return;
-        Instance = null;
+        GameSession.Current.StartGame = null;
         if (_links != null)
             _links.ShowTimeRequestError -= ShowTimeRequestError;
     }

@@ -6,15 +6,24 @@ namespace Quorvane.Ads;
 /// <summary>Which advert service the game uses, and the controller's hooks into the façade.</summary>
 public static class AdvertServices
 {
-    public static AdvertSettings Settings { get; private set; } = new();
+    public static AdvertSettings Settings => GameSession.Current.AdvertSettings;
 
-    public static IAdvertService Service { get; private set; } = new LocalAdvertService(Settings);
+    /// <summary>The installed service; the local one with the session's settings until one is installed.</summary>
+    public static IAdvertService Service
+    {
+        get
+        {
+            var session = GameSession.Current;
+            return session.Adverts ??= new LocalAdvertService(session.AdvertSettings);
+        }
+    }
 
     /// <summary>Chooses the service (the local one by default) and links the façade to the controller.</summary>
     public static void Install(UserControlLinks links, AdvertSettings settings, IAdvertService? service = null)
     {
-        Settings = settings;
-        Service = service ?? new LocalAdvertService(settings);
+        var session = GameSession.Current;
+        session.AdvertSettings = settings;
+        session.Adverts = service ?? new LocalAdvertService(settings);
         // Static handlers: installing twice on the same links still leaves one of each.
         links.InitAdverts -= InitAdverts;
         links.LoadAdvertInAdvance -= LoadAdvertInAdvance;

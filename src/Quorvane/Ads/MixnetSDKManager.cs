@@ -13,11 +13,11 @@ public sealed class MixnetSDKManager
     /// <summary>An advert older than this is reloaded when the app comes back.</summary>
     public const int StaleSeconds = 600;
 
-    public static int MainThreadId;
+    public int MainThreadId;
 
-    public static int MNowPlayAgainCount;
+    public int MNowPlayAgainCount;
 
-    public static int MNextPlayAgainCount;
+    public int MNextPlayAgainCount;
 
     private readonly IAdvertService _service;
     private readonly AdvertSettings _settings;
@@ -97,7 +97,7 @@ public sealed class MixnetSDKManager
 
     private sealed class PlaybackListener(MixnetSDKManager owner) : IRewardAdInteractionListener
     {
-        public void OnAdShow() => Log.Info($"RewardAd shown:{Environment.CurrentManagedThreadId}/{MainThreadId}");
+        public void OnAdShow() => Log.Info($"RewardAd shown:{Environment.CurrentManagedThreadId}/{owner.MainThreadId}");
 
         public void OnAdClose()
         {

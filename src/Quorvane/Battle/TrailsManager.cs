@@ -1,3 +1,4 @@
+using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Timing;
@@ -16,8 +17,6 @@ public sealed class TrailsManager : Behaviour
     public const string ObjectName = "TrailsManager";
     public const int StartSize = 5;
 
-    private static TrailsManager? _current;
-
     public GameObject? TrailPrefab;
 
     /// <summary>Idle trail images, oldest first.</summary>
@@ -30,18 +29,17 @@ public sealed class TrailsManager : Behaviour
     private bool _filled;
 
     /// <summary>The pool of the running field (the object named "TrailsManager"), if there is one.</summary>
-    public static TrailsManager? Find() => _current is { IsDestroyed: false } ? _current : null;
+    public static TrailsManager? Find() => GameSession.Current.Single<TrailsManager>();
 
     public int CreatedCount => _all.Count;
 
-    public override void Awake() => _current = this;
+    public override void Awake() => GameSession.Current.PublishSingle(this);
 
     public override void Start() => Fill();
 
     public override void OnDestroy()
     {
-        if (_current == this)
-            _current = null;
+        GameSession.Current.ForgetSingle(this);
     }
 
     /// <summary>An idle trail image, hidden; a new one when none is idle.</summary>

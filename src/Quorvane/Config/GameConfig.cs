@@ -18,7 +18,7 @@ public sealed partial class GameConfig : Behaviour
 
     private UserControlLinks? _links;
 
-    public static GameConfig? Instance { get; internal set; }
+    public static GameConfig? Instance => GameSession.Current.Config;
 
     public readonly TextConfig m_TextConfig;
     public readonly IconConfig m_IconConfig;
@@ -60,7 +60,7 @@ public sealed partial class GameConfig : Behaviour
 
     public override void Awake()
     {
-        Instance = this;
+        GameSession.Current.Config = this;
         ApplyEngineSettings();
         GameObject.DontDestroyOnLoad(gameObject);
         Init();
@@ -72,7 +72,7 @@ public sealed partial class GameConfig : Behaviour
         if (_links != null)
             _links.CheckAchievementUnlock -= ScanAchievements;
         if (Instance == this)
-            Instance = null;
+            GameSession.Current.Config = null;
     }
 
     /// <summary>What the main controller reads from the registry: save ids, autosave period, start language and the unlock scan.</summary>

@@ -1,3 +1,4 @@
+using Quorvane.Core;
 namespace Quorvane.Config;
 
 /// <summary>
@@ -7,31 +8,29 @@ namespace Quorvane.Config;
 /// </summary>
 public static class PayoutBoosts
 {
-    private static readonly List<Func<bool>> DoubleBallSources = new();
-    private static readonly List<Func<bool>> DoubleCrystalSources = new();
-
     /// <summary>The double-ball boost: twice the balls of the shattered ball's own kind.</summary>
     public static event Func<bool> IsDoubleBallOpen
     {
-        add => DoubleBallSources.Add(value);
-        remove => DoubleBallSources.Remove(value);
+        add => GameSession.Current.DoubleBallSources.Add(value);
+        remove => GameSession.Current.DoubleBallSources.Remove(value);
     }
 
     /// <summary>The double-crystal boost: twice the crystals.</summary>
     public static event Func<bool> IsDoubleCrystalOpen
     {
-        add => DoubleCrystalSources.Add(value);
-        remove => DoubleCrystalSources.Remove(value);
+        add => GameSession.Current.DoubleCrystalSources.Add(value);
+        remove => GameSession.Current.DoubleCrystalSources.Remove(value);
     }
 
-    public static bool DoubleBallRunning() => AnyRunning(DoubleBallSources);
+    public static bool DoubleBallRunning() => AnyRunning(GameSession.Current.DoubleBallSources);
 
-    public static bool DoubleCrystalRunning() => AnyRunning(DoubleCrystalSources);
+    public static bool DoubleCrystalRunning() => AnyRunning(GameSession.Current.DoubleCrystalSources);
 
     public static void Reset()
     {
-        DoubleBallSources.Clear();
-        DoubleCrystalSources.Clear();
+        var session = GameSession.Current;
+        session.DoubleBallSources.Clear();
+        session.DoubleCrystalSources.Clear();
     }
 
     private static bool AnyRunning(List<Func<bool>> sources)

@@ -1,3 +1,4 @@
+using Quorvane.Core;
 namespace Quorvane.Config;
 
 /// <summary>
@@ -8,10 +9,14 @@ public static class RewardTip
 {
     public const float Seconds = 2f;
 
-    public static event Action<string, string, float>? Show;
+    public static event Action<string, string, float>? Show
+    {
+        add => GameSession.Current.RewardShown += value;
+        remove => GameSession.Current.RewardShown -= value;
+    }
 
-    public static void Announce(string title, string body, float seconds) => Show?.Invoke(title, body, seconds);
+    public static void Announce(string title, string body, float seconds) => GameSession.Current.RewardShown?.Invoke(title, body, seconds);
 
-    /// <summary>Drops every listener (a new run, or between tests).</summary>
-    public static void Reset() => Show = null;
+    /// <summary>Drops every listener.</summary>
+    public static void Reset() => GameSession.Current.RewardShown = null;
 }

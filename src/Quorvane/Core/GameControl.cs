@@ -8,7 +8,7 @@ namespace Quorvane.Core;
 /// <summary>Anchor of the battle scene: publishes its camera, canvas and field, and starts music, boosts and the opening panel.</summary>
 public sealed class GameControl : Behaviour
 {
-    public static GameControl? Instance { get; private set; }
+    public static GameControl? Instance => GameSession.Current.Scene;
 
     public GameObject? m_Camera;
 
@@ -19,7 +19,7 @@ public sealed class GameControl : Behaviour
     /// <summary>The battle manager's object.</summary>
     public GameObject? m_MainSceneManager;
 
-    public override void Awake() => Instance = this;
+    public override void Awake() => GameSession.Current.Scene = this;
 
     public override void Start()
     {
@@ -33,6 +33,6 @@ public sealed class GameControl : Behaviour
     public override void OnDestroy()
     {
         if (Instance == this)
-            Instance = null;
+            GameSession.Current.Scene = null;
     }
 }

@@ -19,10 +19,14 @@ public partial class UserControl : Behaviour
     public const string CoinDataKey = "CoinData";
     public const string SavedDataKey = "SavedData";
 
-    public static UserControl? Instance { get; private set; }
+    public static UserControl? Instance => GameSession.Current.Control;
 
     /// <summary>How the controller reaches the rest of the game; filled by each part as it comes up.</summary>
-    public static UserControlLinks Links { get; set; } = new();
+    public static UserControlLinks Links
+    {
+        get => GameSession.Current.Links;
+        set => GameSession.Current.Links = value;
+    }
 
     /// <summary>Time gathered towards the next one-second tick.</summary>
     public float m_SecondTimer;
@@ -52,7 +56,7 @@ public partial class UserControl : Behaviour
 
     public override void Awake()
     {
-        Instance = this;
+        GameSession.Current.Control = this;
         GameObject.DontDestroyOnLoad(gameObject);
         StoredRecord.WarmUpInBackground();
         m_SavedTimer = Links.SavedInterval();
@@ -64,6 +68,6 @@ public partial class UserControl : Behaviour
     {
         m_SmallGameManager?.Dispose();
         if (Instance == this)
-            Instance = null;
+            GameSession.Current.Control = null;
     }
 }

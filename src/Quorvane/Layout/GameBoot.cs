@@ -22,6 +22,7 @@ namespace Quorvane.Layout;
 /// <summary>Registers the game's scenes with the running engine and starts the first one.</summary>
 public static class GameBoot
 {
+    /// <summary>Installs the game on the current run's session (started by the host beforehand).</summary>
     public static void Install(GameBootOptions options)
     {
         AppInfo.Settings = options.AppInfo;

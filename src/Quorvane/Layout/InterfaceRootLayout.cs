@@ -1,3 +1,4 @@
+using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Layout.Kit;
@@ -20,7 +21,11 @@ public static class InterfaceRootLayout
     /// Fills the "CraftingView" object: the production panel adds its component (an
     /// <see cref="ISwitchableView"/>) and its rows here. Without it the view stays an empty object.
     /// </summary>
-    public static Action<GameObject>? BuildCraftingView { get; set; }
+    public static Action<GameObject>? BuildCraftingView
+    {
+        get => GameSession.Current.BuildCraftingView;
+        set => GameSession.Current.BuildCraftingView = value;
+    }
 
     public static UIControl Build(GameObject anchor)
     {

@@ -16,7 +16,7 @@ public static class MainScene
     public const string Name = UserControl.MainSceneName;
 
     /// <summary>Parts of the scene that other folders add (the battle field, the interface root).</summary>
-    public static readonly List<Action<GameObject>> Parts = new();
+    public static List<Action<GameObject>> Parts => GameSession.Current.SceneParts;
 
     /// <summary>The roots that stay through a game over: the interface and the canvases over it.</summary>
     private static readonly string[] InterfaceRoots = { RewardPopupsLayout.RootName, GameOverLayout.RootName, InterfaceRootLayout.RootName };

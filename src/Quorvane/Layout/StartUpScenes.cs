@@ -1,5 +1,6 @@
 using Quorvane.Account.Layout;
 using Quorvane.Config;
+using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
@@ -18,7 +19,11 @@ public static class StartUpScenes
     public const string LoginName = LoginSceneLayout.Name;
 
     /// <summary>The build's developer switch: payout diagnostics and the settings' command row.</summary>
-    public static bool DeveloperMode { get; set; }
+    public static bool DeveloperMode
+    {
+        get => GameSession.Current.DeveloperMode;
+        set => GameSession.Current.DeveloperMode = value;
+    }
 
     public static void Register()
     {

@@ -10,7 +10,11 @@ public static class PanelAdverts
     public static readonly Action<CallbackFun0, ADFunType> Facade = (callback, type) => UserControl.Instance?.m_ADManager.ShowAD(callback, type);
 
     /// <summary>The advert façade's ShowAD; tests put a scripted advert here.</summary>
-    public static Action<CallbackFun0, ADFunType> ShowAD { get; set; } = Facade;
+    public static Action<CallbackFun0, ADFunType> ShowAD
+    {
+        get => GameSession.Current.ShowAD ?? Facade;
+        set => GameSession.Current.ShowAD = value;
+    }
 
     public static void Show(CallbackFun0 callback, ADFunType type) => ShowAD(callback, type);
 

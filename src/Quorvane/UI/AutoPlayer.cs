@@ -22,7 +22,11 @@ namespace Quorvane.UI;
 public sealed partial class AutoPlayer : Behaviour
 {
     /// <summary>Set by the host before the game is installed; the battle scene then gets a bot.</summary>
-    public static bool Enabled { get; set; }
+    public static bool Enabled
+    {
+        get => GameSession.Current.AutoPlay;
+        set => GameSession.Current.AutoPlay = value;
+    }
 
     /// <summary>Seconds between two presses, about a quick player's pace.</summary>
     public const float PressInterval = 0.4f;

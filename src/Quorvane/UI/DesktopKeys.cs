@@ -1,4 +1,5 @@
 using Quorvane.Ads.Local;
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Hosting;
@@ -20,7 +21,7 @@ public sealed class DesktopKeys : Behaviour
 {
     public const string ObjectName = "DesktopKeys";
 
-    public static DesktopKeys? Instance { get; private set; }
+    public static DesktopKeys? Instance => GameSession.Current.Keys;
 
     public static DesktopKeys Create()
     {
@@ -29,12 +30,12 @@ public sealed class DesktopKeys : Behaviour
         return go.AddComponent<DesktopKeys>();
     }
 
-    public override void Awake() => Instance = this;
+    public override void Awake() => GameSession.Current.Keys = this;
 
     public override void OnDestroy()
     {
         if (Instance == this)
-            Instance = null;
+            GameSession.Current.Keys = null;
     }
 
     public override void Update()

@@ -1,3 +1,4 @@
+using Quorvane.Core;
 namespace Quorvane.UI;
 
 /// <summary>
@@ -8,7 +9,11 @@ namespace Quorvane.UI;
 public static class DisplayRefresh
 {
     /// <summary>Raised once per change; listeners rewrite their labels at once.</summary>
-    public static event Action? Requested;
+    public static event Action? Requested
+    {
+        add => GameSession.Current.DisplayRefreshRequested += value;
+        remove => GameSession.Current.DisplayRefreshRequested -= value;
+    }
 
-    public static void RequestAll() => Requested?.Invoke();
+    public static void RequestAll() => GameSession.Current.DisplayRefreshRequested?.Invoke();
 }

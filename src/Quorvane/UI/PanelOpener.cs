@@ -15,18 +15,18 @@ namespace Quorvane.UI;
 public sealed class PanelOpener : Behaviour
 {
     /// <summary>The panel still to open; set by the host before the game is installed.</summary>
-    public static FunType? Requested { get; private set; }
+    public static FunType? Requested => GameSession.Current.PanelToOpen;
 
     /// <summary>Asks for the panel of that name; false when the host knows no panel by it.</summary>
     public static bool TryRequest(string name)
     {
         if (!Enum.TryParse<FunType>(name, ignoreCase: false, out var type) || !SmallGameView.Knows(type) || type.ToString() != name)
             return false;
-        Requested = type;
+        GameSession.Current.PanelToOpen = type;
         return true;
     }
 
-    public static void Forget() => Requested = null;
+    public static void Forget() => GameSession.Current.PanelToOpen = null;
 
     private bool _firstFrameDone;
 
@@ -48,7 +48,7 @@ public sealed class PanelOpener : Behaviour
             return;
         if (UserControl.Instance?.m_SData?.IsGameState != GameState.StartGame)
             return;
-        Requested = null;
+        GameSession.Current.PanelToOpen = null;
         host.ShowView(type);
         enabled = false;
     }

@@ -1,4 +1,5 @@
 using Quorvane.Account.Local;
+using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Scenes;
@@ -19,7 +20,11 @@ public sealed class StartUpAutoPlayer : Behaviour
     /// Set by the host when nobody can answer the start-up (a headless run): the bot agrees and
     /// signs in, and play begins as it would after a player's clicks. The full bot implies it.
     /// </summary>
-    public static bool Enabled { get; set; }
+    public static bool Enabled
+    {
+        get => GameSession.Current.StartUpAutoPlay;
+        set => GameSession.Current.StartUpAutoPlay = value;
+    }
 
     private float _wait = AutoPlayer.PressInterval;
 

@@ -15,9 +15,8 @@ public static class ToolsUI
     /// <summary>How long a progress bar takes to slide to its new length.</summary>
     public const float BarSeconds = 0.2f;
 
-    public static Vector3 TmpVector3_1 = new(0.5f, 0.5f, 0.5f);
-    public static Vector3 TmpVector3_2 = new(1.2f, 1.2f, 1.2f);
-    public static Vector3 g_TmpVector3 = Vector3.One;
+    public static readonly Vector3 TmpVector3_1 = new(0.5f, 0.5f, 0.5f);
+    public static readonly Vector3 TmpVector3_2 = new(1.2f, 1.2f, 1.2f);
 
     /// <summary>
     /// The direct child <paramref name="name"/>, or a copy of the panel template of that name made
@@ -46,8 +45,7 @@ public static class ToolsUI
         var fill = bar.Find("Mask/Bar (Color)");
         if (fill != null)
         {
-            g_TmpVector3 = new Vector3((float)r, 1f, 1f);
-            fill.DOScale(g_TmpVector3, BarSeconds);
+            fill.DOScale(new Vector3((float)r, 1f, 1f), BarSeconds);
         }
         var label = bar.Find("Text")?.gameObject.GetComponent<Text>();
         if (label != null)
@@ -87,17 +85,16 @@ public static class ToolsUI
     /// </summary>
     public static void SettleBumps(GameObject root)
     {
-        root.GetComponentsInChildren(SettleLabels, includeInactive: true);
-        foreach (var label in SettleLabels)
+        // Once per new round: a list of its own is cheap there.
+        var labels = new List<Text>();
+        root.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels)
         {
             var s = label.transform.localScale;
             if (s.X > 1f && s.X <= BumpScale && s.Y == s.X && s.Z == s.X)
                 label.transform.localScale = Vector3.One;
         }
-        SettleLabels.Clear();
     }
-
-    private static readonly List<Text> SettleLabels = new();
 
     /// <summary>
     /// One bump at a time per label: a running one is dropped and the next starts from the label's

@@ -264,17 +264,9 @@ public sealed class StartUpScenesTests
     public void TheBotAgreesSignsInAndPassesTheAgeCheckOnAFirstStart()
     {
         var store = new MemoryPreferenceStore();
-        Quorvane.UI.AutoPlayer.Enabled = true;
-        try
-        {
-            using var game = new GameHarness(store: store, firstStart: true);
-            game.StartToMain(20f);
-            Assert.Equal(LoginControl.LoginOK, store.GetString(LoginControl.LoginStateKey, ""));
-            Assert.Equal(Quorvane.UI.StartUpAutoPlayer.Nickname, LocalAccount.Read(game.PlatformFolder)!.Name);
-        }
-        finally
-        {
-            Quorvane.UI.AutoPlayer.Enabled = false;
-        }
+        using var game = new GameHarness(store: store, firstStart: true, autoPlay: true);
+        game.StartToMain(20f);
+        Assert.Equal(LoginControl.LoginOK, store.GetString(LoginControl.LoginStateKey, ""));
+        Assert.Equal(Quorvane.UI.StartUpAutoPlayer.Nickname, LocalAccount.Read(game.PlatformFolder)!.Name);
     }
 }

@@ -19,11 +19,10 @@ internal sealed class FieldFixture : IDisposable
 {
     public const float Frame = 1f / 45f;
 
-    private readonly UserControlLinks _previousLinks = UserControl.Links;
 
     public FieldFixture(int seed = 7, Action<BattleFieldObjects>? adjust = null)
     {
-        Engine = EngineRuntime.Start();
+        Engine = TestRun.Start();
         GameRandom.Seed(seed);
         UserControl.Links = new UserControlLinks { LoadScene = SceneManager.LoadScene };
         BattleHooks.Reset();
@@ -85,6 +84,5 @@ internal sealed class FieldFixture : IDisposable
     {
         Config.Dispose();
         BattleHooks.Reset();
-        UserControl.Links = _previousLinks;
     }
 }

@@ -104,34 +104,26 @@ public sealed partial class GameOverNewRoundTests
 
     private static (List<int> Reloads, List<string> Shots, List<string> Records) PlayByBot(bool inPlace)
     {
-        AutoPlayer.Enabled = true;
-        try
+        var reloads = new List<int>();
+        var shots = new List<string>();
+        using var game = new GameHarness(seed: 7, autoPlay: true).StartToMain(60f);
+        var field = MainSceneManager.Current;
+        LoadAnewUnless(inPlace, field);
+        for (var frame = 0; frame < 300 * 45; frame++)
         {
-            var reloads = new List<int>();
-            var shots = new List<string>();
-            using var game = new GameHarness(seed: 7).StartToMain(60f);
-            var field = MainSceneManager.Current;
-            LoadAnewUnless(inPlace, field);
-            for (var frame = 0; frame < 300 * 45; frame++)
+            game.Step();
+            var reloaded = MainSceneManager.Current != field;
+            if (reloaded)
             {
-                game.Step();
-                var reloaded = MainSceneManager.Current != field;
-                if (reloaded)
-                {
-                    field = MainSceneManager.Current;
-                    LoadAnewUnless(inPlace, field);
-                    reloads.Add(frame);
-                }
-                // The frame a scene is built in is under the full overlay, before its first frames.
-                if (frame % ShotEvery == 0)
-                    shots.Add(reloaded ? "(built)" : string.Join("\n", Shot(game).OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + Separator + p.Value)));
+                field = MainSceneManager.Current;
+                LoadAnewUnless(inPlace, field);
+                reloads.Add(frame);
             }
-            return (reloads, shots, Records(game));
+            // The frame a scene is built in is under the full overlay, before its first frames.
+            if (frame % ShotEvery == 0)
+                shots.Add(reloaded ? "(built)" : string.Join("\n", Shot(game).OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + Separator + p.Value)));
         }
-        finally
-        {
-            AutoPlayer.Enabled = false;
-        }
+        return (reloads, shots, Records(game));
     }
 
     // Without its round reset the field's end loads the whole battle scene again: the reference.

@@ -9,26 +9,18 @@ public sealed class MonthLongRunTests
 {
     private const double Month = 30 * 86400.0;
 
-    private static GameHarness StartedAMonthAgo() =>
-        new GameHarness(beforeBoot: g => g.Engine.Time.StartAt(Month)).StartToMain();
+    private static GameHarness StartedAMonthAgo(bool autoPlay = false) =>
+        new GameHarness(beforeBoot: g => g.Engine.Time.StartAt(Month), autoPlay: autoPlay).StartToMain();
 
     [Fact]
     public void TheFieldStillSpawnsAndShattersBallsThroughTheFirstSteps()
     {
-        AutoPlayer.Enabled = true;
-        try
-        {
-            using var game = StartedAMonthAgo();
+        using var game = StartedAMonthAgo(autoPlay: true);
 
-            game.RunUntil(() => game.Control.m_SData!.Novice >= NoviceType.Novice3, 400f, "the third tutorial step");
+        game.RunUntil(() => game.Control.m_SData!.Novice >= NoviceType.Novice3, 400f, "the third tutorial step");
 
-            Assert.True(game.Control.GetBuildingInfoDataByID(1001)!.HN >= 3);
-            Assert.True(game.Engine.Time.timeAsDouble > Month + 10);
-        }
-        finally
-        {
-            AutoPlayer.Enabled = false;
-        }
+        Assert.True(game.Control.GetBuildingInfoDataByID(1001)!.HN >= 3);
+        Assert.True(game.Engine.Time.timeAsDouble > Month + 10);
     }
 
     [Fact]

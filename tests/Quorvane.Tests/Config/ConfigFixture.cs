@@ -7,17 +7,17 @@ using Quorvane.Protocol;
 
 namespace Quorvane.Tests.Config;
 
-/// <summary>The filled registry and a fresh save, published as the running game would; undone on dispose.</summary>
+/// <summary>The filled registry and a fresh save, published on the run's game as the running game would.</summary>
 internal sealed class ConfigFixture : IDisposable
 {
     public readonly List<string> LogLines = new();
 
     public ConfigFixture(int language = 0)
     {
-        Engine = EngineRuntime.CurrentOrNull ?? EngineRuntime.Start();
+        Engine = EngineRuntime.CurrentOrNull is { Game: not null } running ? running : TestRun.Start();
         Config = new GameConfig();
         Config.Init();
-        GameConfig.Instance = Config;
+        GameSession.Current.Config = Config;
         Control = new UserControl { m_UData = new UserInfo(), m_SData = new SavedData(), m_CoinData = new CoinData() };
         Control.m_SData.Init(Control.m_CoinData, Config.GetSaveTables(), "1.0.0");
         Control.m_SData.SettingsLanguage = language;
@@ -40,15 +40,8 @@ internal sealed class ConfigFixture : IDisposable
     public void Research(EffectType effect, double level) => Saved.FireDatas[effect].C = level;
 
     /// <summary>Publishes a controller without starting it (its creation would contact the server).</summary>
-    public static void PublishController(UserControl? control) =>
-        typeof(UserControl).GetProperty(nameof(UserControl.Instance))!.GetSetMethod(nonPublic: true)!.Invoke(null, [control]);
+    public static void PublishController(UserControl? control) => GameSession.Current.Control = control;
 
-    public void Dispose()
-    {
-        Engine.Logging.Capture = null;
-        GameConfig.Instance = null;
-        PublishController(null);
-        PayoutBoosts.Reset();
-        RewardTip.Reset();
-    }
+    // The registry, the controller and the hubs belong to this run's game and go with it.
+    public void Dispose() => Engine.Logging.Capture = null;
 }

@@ -118,33 +118,23 @@ public sealed class RegistryTests : IDisposable
     [Fact]
     public void Creation_publishes_the_registry_applies_the_engine_settings_and_links_the_controller()
     {
-        GameConfig.Instance = null;
-        EngineRuntime.Start();
         var links = new UserControlLinks();
-        var previous = UserControl.Links;
         UserControl.Links = links;
-        try
-        {
-            Application.vSyncCount = 1;
-            Application.logEnabled = true;
-            var config = new GameObject("GameConfig").AddComponent<GameConfig>();
-            Assert.Same(config, GameConfig.Instance);
-            Assert.Equal((45, 0, false), (Application.targetFrameRate, Application.vSyncCount, Application.logEnabled));
-            Assert.Equal((Application.NeverSleep, true), (Application.sleepTimeout, Application.runInBackground));
-            Assert.Equal(ThreadPriority.Lowest, Application.backgroundLoadingPriority);
-            Assert.Equal((4, 32), (Application.asyncUploadTimeSlice, Application.asyncUploadBufferSize));
-            Assert.Equal((60, 120, 2), (config.SavedInterval, config.TimesInterval, config.BuyOffLinePro));
-            Assert.Equal(22, config.m_AcceleratorsConfig.m_Accelerators.Count);
-            Assert.Equal(260, links.SaveTables!().AchievementKeys.Count);
-            Assert.Equal(60, links.SavedInterval());
-            Assert.Equal(0, links.DefaultLanguage());
-            _f.Coins.BuildingDatas[1001].HN = 10;
-            Assert.True(links.RunAchievementScans());
-            Assert.False(links.RunAchievementScans());
-        }
-        finally
-        {
-            UserControl.Links = previous;
-        }
+        Application.vSyncCount = 1;
+        Application.logEnabled = true;
+        var config = new GameObject("GameConfig").AddComponent<GameConfig>();
+        Assert.Same(config, GameConfig.Instance);
+        Assert.Equal((45, 0, false), (Application.targetFrameRate, Application.vSyncCount, Application.logEnabled));
+        Assert.Equal((Application.NeverSleep, true), (Application.sleepTimeout, Application.runInBackground));
+        Assert.Equal(ThreadPriority.Lowest, Application.backgroundLoadingPriority);
+        Assert.Equal((4, 32), (Application.asyncUploadTimeSlice, Application.asyncUploadBufferSize));
+        Assert.Equal((60, 120, 2), (config.SavedInterval, config.TimesInterval, config.BuyOffLinePro));
+        Assert.Equal(22, config.m_AcceleratorsConfig.m_Accelerators.Count);
+        Assert.Equal(260, links.SaveTables!().AchievementKeys.Count);
+        Assert.Equal(60, links.SavedInterval());
+        Assert.Equal(0, links.DefaultLanguage());
+        _f.Coins.BuildingDatas[1001].HN = 10;
+        Assert.True(links.RunAchievementScans());
+        Assert.False(links.RunAchievementScans());
     }
 }

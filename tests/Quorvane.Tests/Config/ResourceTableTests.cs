@@ -18,7 +18,7 @@ public sealed class ResourceTableTests : IDisposable
             Write(file + ".png", PngHead());
         foreach (var file in new[] { "Sounds/UI/ButtonClick", "Sounds/hit", "Sounds/bg" })
             Write(file + ".wav", SilentWav());
-        EngineRuntime.Start().Content.AssetRoot = _root;
+        TestRun.Start().Content.AssetRoot = _root;
         _f = new ConfigFixture();
     }
 

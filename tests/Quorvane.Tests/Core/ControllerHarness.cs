@@ -22,7 +22,7 @@ public sealed class ControllerHarness : IDisposable
     /// <summary>With <paramref name="network"/> the requests go out for real (a server on loopback).</summary>
     public ControllerHarness(bool network = false)
     {
-        Engine = EngineRuntime.Start();
+        Engine = TestRun.Start();
         Engine.Store = Store;
         Engine.Logging.Capture = line => Lines.Add(line);
         LoginIdentity.Reset();

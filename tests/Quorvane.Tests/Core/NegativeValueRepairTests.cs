@@ -82,22 +82,14 @@ public sealed class NegativeValueRepairTests : IDisposable
         var damagedText = ToolsJson.JsonEncode(damaged);
         store.SetString(UserControl.CoinDataKey, damagedText);
 
-        AutoPlayer.Enabled = true;
-        try
-        {
-            using var second = new GameHarness(store: store).StartToMain();
-            Assert.Equal(0.0, second.Control.m_CoinData!.GoldenCoin);
-            Assert.Equal(damagedText, Assert.Single(store.KeptAside).Value);
+        using var second = new GameHarness(store: store, autoPlay: true).StartToMain();
+        Assert.Equal(0.0, second.Control.m_CoinData!.GoldenCoin);
+        Assert.Equal(damagedText, Assert.Single(store.KeptAside).Value);
 
-            second.Run(60f);
+        second.Run(60f);
 
-            var coins = second.Control.m_CoinData!;
-            Assert.True(coins.GoldenCoin > 0, "the bot earns from 0 again");
-            Assert.All(coins.BuildingDatas.Values, k => Assert.True(k.N >= 0 && k.HN >= 0 && k.CN >= 0 && k.T >= 0));
-        }
-        finally
-        {
-            AutoPlayer.Enabled = false;
-        }
+        var coins = second.Control.m_CoinData!;
+        Assert.True(coins.GoldenCoin > 0, "the bot earns from 0 again");
+        Assert.All(coins.BuildingDatas.Values, k => Assert.True(k.N >= 0 && k.HN >= 0 && k.CN >= 0 && k.T >= 0));
     }
 }

@@ -8,12 +8,8 @@ using Quorvane.UI;
 namespace Quorvane.Tests.Core;
 
 /// <summary>A player quits (window closed, headless run over) and starts again on the same store.</summary>
-public sealed class QuitAndRestartTests : IDisposable
+public sealed class QuitAndRestartTests
 {
-    public QuitAndRestartTests() => AutoPlayer.Enabled = true;
-
-    public void Dispose() => AutoPlayer.Enabled = false;
-
     [Theory]
     [InlineData(0f)] // still on the opening page of a first start: nothing stored yet
     [InlineData(50f)] // playing, before the first autosave
@@ -24,7 +20,7 @@ public sealed class QuitAndRestartTests : IDisposable
         double crystals;
         int points;
         NoviceType step;
-        using (var first = new GameHarness(store: store).StartToMain())
+        using (var first = new GameHarness(store: store, autoPlay: true).StartToMain())
         {
             if (playSeconds > 0)
                 first.Run(playSeconds);
@@ -60,7 +56,7 @@ public sealed class QuitAndRestartTests : IDisposable
         var dataDir = Path.Combine(Path.GetTempPath(), "qv-quit-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var game = new GameHarness().StartToMain();
+            using var game = new GameHarness(autoPlay: true).StartToMain();
             var files = new FilePreferenceStore(dataDir);
             game.Engine.Store = files;
             game.Run(5f);

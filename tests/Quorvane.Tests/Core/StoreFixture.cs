@@ -9,7 +9,7 @@ public abstract class StoreFixture : IDisposable
 {
     protected StoreFixture()
     {
-        Engine = EngineRuntime.Start();
+        Engine = TestRun.Start();
         Engine.Store = Store;
         Engine.Logging.Capture = Lines.Add;
     }

@@ -43,11 +43,11 @@ public sealed class GameHarness : IDisposable
     /// passed the age check before and the account signs in by itself, as on any later start.
     /// </param>
     public GameHarness(int seed = 1, MemoryPreferenceStore? store = null, AdvertSettings? adverts = null, Action<GameHarness>? beforeBoot = null,
-        bool firstStart = false)
+        bool firstStart = false, bool autoPlay = false)
     {
         var server = SharedGameServer.Instance;
-        ForgetStaleControllers();
-        Engine = EngineRuntime.Start();
+        Engine = TestRun.Start();
+        AutoPlayer.Enabled = autoPlay;
         _http = new HttpDispatcher(new HarnessClockStamp(Engine));
         // Files the game writes beside its store (exports) stay with this run and go with it.
         DataFolder = Path.Combine(Path.GetTempPath(), "qv-harness-data-" + Guid.NewGuid().ToString("N"));
@@ -61,9 +61,6 @@ public sealed class GameHarness : IDisposable
             lock (_lines)
                 _lines.Add(line);
         };
-        UserControl.Links = new UserControlLinks();
-        BattleHooks.Reset();
-        LoginIdentity.Reset();
         LoginIdentity.OpenID = "harness-" + Guid.NewGuid().ToString("N");
         PlatformFolder = Path.Combine(Path.GetTempPath(), "qv-harness-platform-" + Guid.NewGuid().ToString("N"));
         Platform = new LocalPlatformService(PlatformFolder);
@@ -237,37 +234,18 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
-        // Everything this run made goes, so the next run starts its own controllers.
+        // Everything this run made goes (its objects' OnDestroy runs); its game goes with the run.
         var roots = new List<GameObject>();
         Engine.Scenes.activeScene.GetRootGameObjects(roots);
         Engine.Scenes.persistentScene.GetRootGameObjects(roots);
         foreach (var root in roots)
             GameObject.Destroy(root);
         Engine.Step(FrameTime);
-        GameConfig.Instance = null;
         _http.Dispose();
         Engine.Logging.Capture = null;
-        UserControl.Links = new UserControlLinks();
-        BattleHooks.Reset();
-        LoginIdentity.Reset();
-        PanelOpener.Forget();
-        AppInfo.Settings = new AppInfoSettings();
         TempFolders.Delete(DataFolder);
         TempFolders.Delete(PlatformFolder);
     }
-
-    // Controllers left over by other tests' engines would stop this run from making its own.
-    private static void ForgetStaleControllers()
-    {
-        Publish(typeof(UserControl), null);
-        Publish(typeof(FeelControl), null);
-        Publish(typeof(LoginControl), null);
-        Publish(typeof(DesktopKeys), null);
-        GameConfig.Instance = null;
-    }
-
-    private static void Publish(Type type, object? value) =>
-        type.GetProperty("Instance")!.GetSetMethod(nonPublic: true)!.Invoke(null, [value]);
 
     private static bool IsSelfOrBelow(GameObject hit, GameObject target)
     {

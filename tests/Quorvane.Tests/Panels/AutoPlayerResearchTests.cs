@@ -4,12 +4,8 @@ using Quorvane.UI;
 
 namespace Quorvane.Tests.Panels;
 
-public sealed class AutoPlayerResearchTests : IDisposable
+public sealed class AutoPlayerResearchTests
 {
-    public AutoPlayerResearchTests() => AutoPlayer.Enabled = true;
-
-    public void Dispose() => AutoPlayer.Enabled = false;
-
     [Fact]
     public void PastTheTutorialTheBotBuysResearchAndClaimsReachedAchievements()
     {
@@ -20,7 +16,7 @@ public sealed class AutoPlayerResearchTests : IDisposable
             s.FireNum = 20;
             c.BuildingDatas[1001].HN = 100;
         });
-        using var game = new GameHarness(store: store).StartToMain();
+        using var game = new GameHarness(store: store, autoPlay: true).StartToMain();
         var saved = game.Control.m_SData!;
 
         game.RunUntil(() => saved.FireDatas[EffectType.EnergyProduction].C >= 1, 120f, "a research level bought");

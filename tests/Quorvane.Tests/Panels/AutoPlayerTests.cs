@@ -4,16 +4,12 @@ using Quorvane.UI;
 
 namespace Quorvane.Tests.Panels;
 
-public sealed class AutoPlayerTests : IDisposable
+public sealed class AutoPlayerTests
 {
-    public AutoPlayerTests() => AutoPlayer.Enabled = true;
-
-    public void Dispose() => AutoPlayer.Enabled = false;
-
     [Fact]
     public void TheBotPlaysThroughTheOpeningPageAndTheFirstStepsWithTheRealButtons()
     {
-        using var game = new GameHarness().StartToMain();
+        using var game = new GameHarness(autoPlay: true).StartToMain();
 
         game.RunUntil(() => game.Control.m_SData!.Novice >= NoviceType.Novice3, 400f, "the third tutorial step");
 
@@ -29,7 +25,7 @@ public sealed class AutoPlayerTests : IDisposable
     [Fact]
     public void TheBotLosesTheCalmFieldOnceAndFinishesTheTutorial()
     {
-        using var game = new GameHarness().StartToMain();
+        using var game = new GameHarness(autoPlay: true).StartToMain();
 
         game.RunUntil(() => game.Control.m_SData!.Novice == NoviceType.End, 900f, "the end of the tutorial");
 
@@ -50,7 +46,7 @@ public sealed class AutoPlayerTests : IDisposable
             c.GoldenCoin = 5e9;
             c.GoldenCoinSum = 2e9;
         });
-        using var game = new GameHarness(store: store).StartToMain();
+        using var game = new GameHarness(store: store, autoPlay: true).StartToMain();
         var saved = game.Control.m_SData!;
         var coins = game.Control.m_CoinData!;
 
@@ -73,7 +69,7 @@ public sealed class AutoPlayerTests : IDisposable
             s.Novice = NoviceType.End;
             s.LastSavedTimer = int.MaxValue;
         });
-        using var game = new GameHarness(store: store, adverts: new Quorvane.Ads.AdvertSettings { Countdown = 2f }).StartToMain();
+        using var game = new GameHarness(store: store, adverts: new Quorvane.Ads.AdvertSettings { Countdown = 2f }, autoPlay: true).StartToMain();
         var saved = game.Control.m_SData!;
 
         game.RunUntil(() => saved.ADGameDoubleSpeedDayCount >= 1 && saved.ADGameDoubleAttDayCount >= 1 && saved.ADGameStartWaveDayCount >= 1,

@@ -9,7 +9,7 @@ public sealed class CrystalRateHistoryTests
 {
     private static CrystalRateHistory Fresh()
     {
-        EngineRuntime.Start();
+        TestRun.Start();
         return new GameObject("History").AddComponent<CrystalRateHistory>();
     }
 

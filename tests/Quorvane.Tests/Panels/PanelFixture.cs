@@ -24,11 +24,10 @@ internal sealed class PanelFixture : IDisposable
 {
     public const float Frame = 1f / 45f;
 
-    private readonly UserControlLinks _previousLinks = UserControl.Links;
 
     public PanelFixture(Action<PanelFixture>? beforeBuild = null)
     {
-        Engine = EngineRuntime.Start();
+        Engine = TestRun.Start();
         Engine.Store = new MemoryPreferenceStore();
         GameRandom.Seed(11);
         Input = new ScriptedInputSource();
@@ -108,7 +107,6 @@ internal sealed class PanelFixture : IDisposable
     {
         Config.Dispose();
         BattleHooks.Reset();
-        UserControl.Links = _previousLinks;
     }
 
     private sealed class ControllerFrames : Behaviour

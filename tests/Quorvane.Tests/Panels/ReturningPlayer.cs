@@ -17,7 +17,9 @@ internal static class ReturningPlayer
     {
         // Written as the game writes them, by a run of its own that keeps only the store.
         var store = new MemoryPreferenceStore();
-        using var writer = new EngineRuntime { Store = store }.Enter();
+        var writer = new EngineRuntime { Store = store };
+        GameSession.Start(writer);
+        using var scope = writer.Enter();
         var tables = new GameConfig();
         tables.Init();
         var user = new UserInfo { AccumulatedDays = 1 };

@@ -56,7 +56,7 @@ public sealed class ScrollCueTests
     [Fact]
     public void AListThatFitsShowsNoBarAndOneThatGrowsPastItsViewShowsIt()
     {
-        EngineRuntime.Start();
+        TestRun.Start();
         var root = Ui.Root("Canvas");
         var scroll = Ui.ScrollList(root.transform, "List", Vector2.Zero, new Vector2(400f, 300f));
         var row = Ui.Node(scroll.content!.transform, "Row", Vector2.Zero, new Vector2(380f, 200f));
@@ -77,7 +77,7 @@ public sealed class ScrollCueTests
     [Fact]
     public void FollowingAMovingListAllocatesNothing()
     {
-        EngineRuntime.Start();
+        TestRun.Start();
         var root = Ui.Root("Canvas");
         var scroll = Ui.ScrollList(root.transform, "List", Vector2.Zero, new Vector2(400f, 300f));
         Ui.Node(scroll.content!.transform, "Row", Vector2.Zero, new Vector2(380f, 5000f));

@@ -12,11 +12,10 @@ namespace Quorvane.Tests.UI;
 /// <summary>A fresh engine with the filled tables, a save and the sound controller on a silent backend that keeps its voices.</summary>
 internal sealed class SoundRig : IDisposable
 {
-    private readonly UserControlLinks _previousLinks = UserControl.Links;
 
     public SoundRig()
     {
-        Engine = EngineRuntime.Start();
+        Engine = TestRun.Start();
         Engine.Audio = Audio;
         UserControl.Links = new UserControlLinks();
         Config = new ConfigFixture();
@@ -42,6 +41,5 @@ internal sealed class SoundRig : IDisposable
         GameObject.Destroy(Feel.gameObject);
         Engine.Step(1f / 45f);
         Config.Dispose();
-        UserControl.Links = _previousLinks;
     }
 }

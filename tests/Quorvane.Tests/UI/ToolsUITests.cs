@@ -9,7 +9,7 @@ namespace Quorvane.Tests.UI;
 
 public sealed class ToolsUITests
 {
-    private readonly EngineRuntime _engine = EngineRuntime.Start();
+    private readonly EngineRuntime _engine = TestRun.Start();
 
     [Theory]
     [InlineData(5, 0, 0f)]

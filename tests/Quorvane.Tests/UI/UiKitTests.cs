@@ -10,7 +10,7 @@ namespace Quorvane.Tests.UI;
 
 public sealed class UiKitTests
 {
-    public UiKitTests() => EngineRuntime.Start();
+    public UiKitTests() => TestRun.Start();
 
     [Fact]
     public void PanelsAndButtonsUseTheSlicedFramesOfTheTable()

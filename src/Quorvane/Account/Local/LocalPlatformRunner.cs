@@ -1,3 +1,4 @@
+using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
@@ -16,8 +17,6 @@ public sealed class LocalPlatformRunner : Behaviour
     public const string ObjectName = "PlatformScreens";
     public const string NeedNameTip = "请输入1到16个字的昵称";
 
-    private static LocalPlatformRunner? _instance;
-
     private readonly List<Action> _pending = new();
     private readonly List<Action> _due = new();
     private Action<string>? _signedIn;
@@ -30,15 +29,16 @@ public sealed class LocalPlatformRunner : Behaviour
     public Text? m_Tip;
     public GameObject? m_AgeCheck;
 
-    public static LocalPlatformRunner? Instance => _instance is { IsDestroyed: false } i && i.gameObject.scene is not null ? i : null;
+    public static LocalPlatformRunner? Instance => GameSession.Current.Single<LocalPlatformRunner>() is { } i && i.gameObject.scene is not null ? i : null;
 
     /// <summary>The runner of the running engine, made on first use.</summary>
     public static LocalPlatformRunner Ensure()
     {
         if (Instance is { } live && live.gameObject.scene == EngineRuntime.Current.Scenes.persistentScene)
             return live;
-        _instance = LocalPlatformLayout.Build();
-        return _instance;
+        var made = LocalPlatformLayout.Build();
+        GameSession.Current.PublishSingle(made);
+        return made;
     }
 
     public override void Awake()

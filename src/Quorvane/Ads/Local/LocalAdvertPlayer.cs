@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
@@ -16,8 +17,6 @@ public sealed class LocalAdvertPlayer : Behaviour
 {
     public const string ObjectName = "AdvertOverlay";
 
-    private static LocalAdvertPlayer? _instance;
-
     private readonly List<(double Due, Action Call)> _pending = new();
     private readonly List<Action> _due = new();
     private IRewardAdInteractionListener? _listener;
@@ -29,7 +28,7 @@ public sealed class LocalAdvertPlayer : Behaviour
     public Text? m_Countdown;
     public Button? m_Close;
 
-    public static LocalAdvertPlayer? Instance => _instance is { IsDestroyed: false } i && i.gameObject.scene is not null ? i : null;
+    public static LocalAdvertPlayer? Instance => GameSession.Current.Single<LocalAdvertPlayer>() is { } i && i.gameObject.scene is not null ? i : null;
 
     public bool IsShowing => _listener != null;
 
@@ -38,8 +37,9 @@ public sealed class LocalAdvertPlayer : Behaviour
     {
         if (Instance is { } live && live.gameObject.scene == EngineRuntime.Current.Scenes.persistentScene)
             return live;
-        _instance = LocalAdvertLayout.Build();
-        return _instance;
+        var made = LocalAdvertLayout.Build();
+        GameSession.Current.PublishSingle(made);
+        return made;
     }
 
     /// <summary>Calls <paramref name="call"/> after <paramref name="seconds"/> of game time (0: next frame).</summary>
@@ -87,8 +87,7 @@ public sealed class LocalAdvertPlayer : Behaviour
 
     public override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        GameSession.Current.ForgetSingle(this);
     }
 
     private void RunDue()

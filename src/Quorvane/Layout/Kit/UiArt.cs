@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Content;
 using Quorvane.Engine.Diagnostics;
@@ -32,15 +33,14 @@ public static class UiArt
 
     private const string SliceTable = "Art/UI/NineSlice.json";
 
-    private static string? _slicesReadFrom;
-
     /// <summary>Reads the nine-slice table once per asset folder; a missing or broken table leaves plain sprites.</summary>
     public static void EnsureSlices()
     {
         var root = Resources.AssetRoot;
-        if (_slicesReadFrom == root)
+        var session = GameSession.Current;
+        if (session.SlicesReadFrom == root)
             return;
-        _slicesReadFrom = root;
+        session.SlicesReadFrom = root;
         var file = Path.Combine(root, SliceTable);
         try
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;
@@ -16,8 +17,6 @@ namespace RFLib;
 /// </summary>
 public sealed class RFEasySceneLoader : Behaviour
 {
-    private static RFEasySceneLoader? _instance;
-
     public string SceneToLoad = string.Empty;
 
     /// <summary>Wait with the overlay fully shown before loading starts.</summary>
@@ -49,13 +48,13 @@ public sealed class RFEasySceneLoader : Behaviour
     private Action<Scene>? _rebuild;
 
     /// <summary>The loader most recently created, while it lives.</summary>
-    public static RFEasySceneLoader? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+    public static RFEasySceneLoader? Instance => GameSession.Current.Single<RFEasySceneLoader>();
 
     public static bool HasInstance => Instance != null;
 
     public override void Awake()
     {
-        _instance = this;
+        GameSession.Current.PublishSingle(this);
         if (transform.childCount > 0)
         {
             overlayCanvas = transform.GetChild(0).gameObject;
@@ -74,8 +73,7 @@ public sealed class RFEasySceneLoader : Behaviour
 
     public override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        GameSession.Current.ForgetSingle(this);
     }
 
     /// <summary>Loads through the latest loader; an empty name loads its configured scene.</summary>

@@ -19,7 +19,7 @@ public sealed class FeelControl : Behaviour
     /// <summary>Full volume in the settings is this much of the engine's scale.</summary>
     public const float VolumeScale = 0.1f;
 
-    public static FeelControl? Instance { get; private set; }
+    public static FeelControl? Instance => GameSession.Current.Feel;
 
     public readonly Dictionary<FeelManagerType, GameObject> m_Dic = new();
 
@@ -42,7 +42,7 @@ public sealed class FeelControl : Behaviour
 
     public override void Awake()
     {
-        Instance = this;
+        GameSession.Current.Feel = this;
         foreach (var type in Enum.GetValues<FeelManagerType>())
         {
             var child = transform.Find(type.ToString());
@@ -64,7 +64,7 @@ public sealed class FeelControl : Behaviour
     {
         if (Instance != this)
             return;
-        Instance = null;
+        GameSession.Current.Feel = null;
         if (_links != null)
             _links.PlayBackgroundMusic -= PlayBackgroundMusic;
     }

@@ -1,3 +1,4 @@
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
@@ -9,13 +10,13 @@ namespace Quorvane.UI.Views;
 /// <summary>The battle scene's view registry: its four fixed views, found by name among the root's children.</summary>
 public sealed class UIControl : Behaviour, INewRoundReset
 {
-    public static UIControl? Instance { get; private set; }
+    public static UIControl? Instance => GameSession.Current.Interface;
 
     public Dictionary<ViewType, GameObject>? m_ViewDic = new();
 
     public override void Awake()
     {
-        Instance = this;
+        GameSession.Current.Interface = this;
         Init(ViewType.TopButtonBarView, nameof(ViewType.TopButtonBarView));
         Init(ViewType.TipsView, nameof(ViewType.TipsView));
         Init(ViewType.SmallGameView, nameof(ViewType.SmallGameView));
