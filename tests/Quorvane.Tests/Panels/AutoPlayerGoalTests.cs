@@ -1,15 +1,10 @@
 using Quorvane.Core.Enums;
 using Quorvane.Tests.Harness;
-using Quorvane.UI;
 
 namespace Quorvane.Tests.Panels;
 
-public sealed class AutoPlayerGoalTests : IDisposable
+public sealed class AutoPlayerGoalTests
 {
-    public AutoPlayerGoalTests() => AutoPlayer.Enabled = true;
-
-    public void Dispose() => AutoPlayer.Enabled = false;
-
     [Fact]
     public void TheBotSavesForTheNextExplorationPointInsteadOfPouringItIntoCrystalOutput()
     {
@@ -28,7 +23,7 @@ public sealed class AutoPlayerGoalTests : IDisposable
             c.BuildingDatas[1001].S = InfoState.U;
             c.GoldenCoin = 5e7;
         });
-        using var game = new GameHarness(store: store).StartToMain();
+        using var game = new GameHarness(store: store, autoPlay: true).StartToMain();
         var saved = game.Control.m_SData!;
 
         game.RunUntil(() => saved.BuildingNum >= 9, 900f, "the ninth point bought");
@@ -51,7 +46,7 @@ public sealed class AutoPlayerGoalTests : IDisposable
             c.BuildingDatas[1002].N = 2000;
             c.GoldenCoin = 5e5;
         });
-        using var game = new GameHarness(store: store).StartToMain();
+        using var game = new GameHarness(store: store, autoPlay: true).StartToMain();
         var saved = game.Control.m_SData!;
 
         game.RunUntil(() => game.Control.GetBuildingInfoDataByID(1003)!.CN >= 1, 60f, "a point on yellow");
