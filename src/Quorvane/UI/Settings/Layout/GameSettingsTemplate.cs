@@ -56,10 +56,12 @@ public static class GameSettingsTemplate
         ButtonRow(content, "ButtonExport", "导出存档");
         ButtonRow(content, "ButtonImport", "导入存档");
         ButtonRow(content, "ButtonRestore", BackupListTemplate.Title);
+        ButtonRow(content, "ButtonCloud", CloudPageTemplate.Title);
         ButtonRow(content, "ButtonDel", "");
         ButtonRow(content, "ButtonLogout", "");
         Ui.StackDown(scroll.content, RowSpacing);
         BackupListTemplate.Build(root.transform);
+        CloudPageTemplate.Build(root.transform);
 
         root.AddComponent<GameSettingsView>();
         return root;
