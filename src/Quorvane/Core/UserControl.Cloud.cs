@@ -2,6 +2,7 @@ using Quorvane.Account;
 using Quorvane.Account.Cloud;
 using Quorvane.Account.Local;
 using Quorvane.Core.Storage;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Net;
 
@@ -43,6 +44,9 @@ public partial class UserControl
         if (m_UData == null || m_CoinData == null || m_SData == null)
             return null;
         var export = SaveTransfer.Export(ToolsJson.JsonEncode(m_UData), ToolsJson.JsonEncode(m_CoinData), ToolsJson.JsonEncode(m_SData));
-        return SaveTransfer.TryRead(export, out var bundle, out _) ? new LocalSave(export, bundle!, m_SData.AccumulatedGameTimer) : null;
+        if (SaveTransfer.TryRead(export, out var bundle, out var tip))
+            return new LocalSave(export, bundle!, m_SData.AccumulatedGameTimer);
+        Log.Warn($"The save in play does not read back for the cloud: {tip}");
+        return null;
     }
 }

@@ -208,7 +208,11 @@ public sealed class CloudPlay
         if (_sync.Uploading || _local() is not { } local)
             return false;
         var answered = false;
-        _sync.Upload(local.Export, local.PlayTime, _ => answered = true);
+        _sync.Upload(local.Export, local.PlayTime, answer =>
+        {
+            answered = true;
+            Log.Info($"Cloud upload at quit: {answer.Kind} {answer.Ret} revision {_sync.Link?.Revision}");
+        });
         Settle(() => answered, limit, clock);
         if (!answered)
             Log.Warn("Cloud upload at quit unanswered; the next start sends it");
@@ -229,6 +233,7 @@ public sealed class CloudPlay
     {
         _sync.Download(answer =>
         {
+            Log.Info($"Cloud download: {answer.Kind} {answer.Ret} revision {answer.Reply?.Summary?.Revision}");
             Heard(answer);
             if (answer.Kind == CloudAnswerKind.Ok && answer.Reply is { Blob: { } blob, Summary: { } summary })
                 Weigh(blob, summary, askAnyway);
@@ -269,6 +274,7 @@ public sealed class CloudPlay
     private void Upload(LocalSave local) =>
         _sync.Upload(local.Export, local.PlayTime, answer =>
         {
+            Log.Info($"Cloud upload: {answer.Kind} {answer.Ret} revision {_sync.Link?.Revision}");
             Heard(answer);
             if (answer.Kind == CloudAnswerKind.Ok)
                 Tell(UploadedText);

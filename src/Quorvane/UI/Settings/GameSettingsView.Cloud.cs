@@ -51,7 +51,8 @@ public sealed partial class GameSettingsView
     {
         if (cloud?.Code is not { Length: 8 } code || cloud.CodeExpiresAt <= now)
             return "";
-        var minutes = Math.Max(1, (cloud.CodeExpiresAt - now + 59) / 60);
+        // Rounded to the nearest minute: the game clock and the server's may stand a few seconds apart.
+        var minutes = Math.Max(1, (cloud.CodeExpiresAt - now + 30) / 60);
         return "转移码：" + code[..4] + "-" + code[4..] + "（" + minutes.ToString(CultureInfo.InvariantCulture) + "分钟内有效，只能使用一次）";
     }
 
