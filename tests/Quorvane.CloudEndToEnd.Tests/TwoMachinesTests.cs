@@ -12,7 +12,7 @@ public sealed class TwoMachinesTests(ITestOutputHelper output) : IDisposable
 {
     private const string SettingsButton = "UIControl/TopButtonBarView/Right/ButtonSettings";
     private const string Settings = "UIControl/SmallGameView/GameSettings";
-    private const string CloudRow = Settings + "/View/Scroll View/Viewport/Content/ButtonCloud/Button";
+    private const string CloudRow = Settings + "/View/Scroll View/Viewport/Content/ButtonRestore/ButtonCloud";
     private const string Page = Settings + "/Cloud";
     private const string Choice = "UIControl/TipsView/CloudChoice/View";
 

@@ -92,7 +92,7 @@ public sealed partial class GameSettingsView : Behaviour
         Bind("ButtonExport/Button", CallbackButtonExport);
         Bind("ButtonImport/Button", CallbackButtonImport);
         Bind("ButtonRestore/Button", CallbackButtonRestore);
-        Bind("ButtonCloud/Button", CallbackButtonCloud);
+        Bind("ButtonRestore/ButtonCloud", CallbackButtonCloud);
         Bind("ButtonDel/Button", CallbackButtonDel);
         Bind("ButtonLogout/Button", CallbackButtonLogout);
         Bind("CDK/InputField/ButtonCheck", CDK);
