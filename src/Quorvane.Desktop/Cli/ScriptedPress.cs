@@ -2,10 +2,14 @@ using System.Globalization;
 
 namespace Quorvane.Desktop.Cli;
 
-/// <summary>One press asked for on the command line: the object's path from its scene's root and when.</summary>
-public sealed record ScriptedPress(string Path, double AfterSeconds)
+/// <summary>
+/// One press asked for on the command line: the object's path from its scene's root and when; with
+/// <see cref="Text"/> ("PATH=TEXT@SECONDS") the text field at the path is given that text instead, as
+/// typing would (for scripted checks; a player types).
+/// </summary>
+public sealed record ScriptedPress(string Path, double AfterSeconds, string? Text = null)
 {
-    /// <summary>Reads "PATH@SECONDS;PATH@SECONDS..." in order; the first bad entry is named.</summary>
+    /// <summary>Reads "PATH@SECONDS;PATH=TEXT@SECONDS..." in order; the first bad entry is named.</summary>
     public static bool TryParseList(string text, List<ScriptedPress> into, out string error)
     {
         foreach (var entry in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
@@ -18,7 +22,9 @@ public sealed record ScriptedPress(string Path, double AfterSeconds)
                 error = $"'{entry}' is not PATH@SECONDS";
                 return false;
             }
-            into.Add(new ScriptedPress(entry[..at], seconds));
+            var target = entry[..at];
+            var equals = target.IndexOf('=', StringComparison.Ordinal);
+            into.Add(equals > 0 ? new ScriptedPress(target[..equals], seconds, target[(equals + 1)..]) : new ScriptedPress(target, seconds));
         }
         error = "";
         if (into.Count > 0)

@@ -107,6 +107,8 @@ internal static class GameLauncher
                 runtime.AddLateService(new PressScript(presses));
             if (ProgressProbe.Requested)
                 runtime.AddLateService(new ProgressProbe());
+            if (TextProbe.FromEnvironment() is { } textProbe)
+                runtime.AddLateService(textProbe);
             if (samples is not null)
                 runtime.AddLateService(samples);
             // Without a window nothing draws: the draw list is not built.

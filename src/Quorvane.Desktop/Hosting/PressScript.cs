@@ -21,11 +21,29 @@ internal sealed class PressScript : IFrameService
     public void OnFrame(EngineRuntime runtime)
     {
         while (_presses.Count > 0 && runtime.Time.unscaledTimeAsDouble >= _presses.Peek().AfterSeconds)
-            Press(runtime, _presses.Dequeue().Path);
+        {
+            var press = _presses.Dequeue();
+            if (press.Text is { } text)
+                Type(runtime, press.Path, text);
+            else
+                Press(runtime, press.Path);
+        }
     }
 
     public void Flush()
     {
+    }
+
+    private static void Type(EngineRuntime runtime, string path, string text)
+    {
+        var go = runtime.Scenes.activeScene.Find(path) ?? runtime.Scenes.persistentScene.Find(path);
+        if (go is { activeInHierarchy: true } && go.GetComponent<InputField>() is { } field && field.IsInteractable())
+        {
+            field.text = text;
+            return;
+        }
+        Console.Error.WriteLine($"Quorvane: --press found no text field at '{path}'.");
+        Log.Warn($"--press missed the field {path}");
     }
 
     private static void Press(EngineRuntime runtime, string path)

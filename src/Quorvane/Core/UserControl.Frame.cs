@@ -56,6 +56,8 @@ public partial class UserControl
         saved.MagicArrayNumUpTimer += 1;
         if (saved.AccumulatedGameTimer % BackupInterval == 0)
             BackUpLater(BackupReason.Hour);
+        if (saved.AccumulatedGameTimer % CloudUploadInterval == 0)
+            UploadToCloud();
         m_SmallGameManager?.Update();
         if (m_CurrentTimer % 2 == 1 && Links.RunAchievementScans())
             Links.RaiseLightAchievementDot();

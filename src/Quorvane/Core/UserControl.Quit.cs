@@ -50,6 +50,8 @@ public partial class UserControl
     public override void OnApplicationQuit()
     {
         SaveAllRecords(ExitGameType.Empty, "退出游戏");
+        // Bounded: a server that is away costs the quit a couple of seconds, never a hang.
+        _cloud?.UploadAtQuit(CloudQuitLimit);
         // A backup on its way to the disk is let finish; its temp file would only be dropped otherwise.
         if (_backups != null && !_backups.WaitForWrites(TimeSpan.FromSeconds(5)))
             Log.Warn("A backup was still being written at quit");

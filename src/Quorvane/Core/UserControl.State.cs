@@ -50,6 +50,7 @@ public partial class UserControl
         m_SmallGameManager = Links.CreateSmallGameManager?.Invoke();
         SetGameState(GameState.Empty);
         Links.LoadScene(MainSceneName);
+        StartCloud();
     }
 
     public void SetGameState(GameState state)

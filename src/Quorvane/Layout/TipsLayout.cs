@@ -21,6 +21,7 @@ public static partial class TipsLayout
         BuildNovice(layer.transform);
         BuildNovicePointer(layer.transform, parent.Find("SmallGameView/ButtonBG")?.gameObject);
         BuildSaveProblem(layer.transform);
+        BuildCloudChoice(layer.transform);
         return layer.AddComponent<TipsView>();
     }
 

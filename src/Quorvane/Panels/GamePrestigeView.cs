@@ -186,6 +186,7 @@ public sealed class GamePrestigeView : Behaviour
         coins.Saved();
         // The new multiplier and the count belong together: both records are written now.
         control.SavePlyaerData(ExitGameType.Empty, SaveReason);
+        control.UploadToCloud();
         Show();
     }
 

@@ -46,6 +46,9 @@ public sealed class CloudSync(CloudSaveClient client, string platformFolder, Fun
 
     public bool IsLinked => _link != null;
 
+    /// <summary>An upload is on its way; another is not started until it has its answer.</summary>
+    public bool Uploading => _busyUploading;
+
     /// <summary>
     /// Uploads <paramref name="blob"/> (registering first when this machine has no link yet). A stale
     /// revision is not retried: <see cref="StaleAgainst"/> tells what the cloud holds.
@@ -102,6 +105,19 @@ public sealed class CloudSync(CloudSaveClient client, string platformFolder, Fun
             return;
         _link.Revision = summary.Revision;
         _link.LastDownload = now();
+        StaleAgainst = null;
+        Keep(_link);
+    }
+
+    /// <summary>
+    /// This machine has seen the cloud save of <paramref name="summary"/> and keeps its own: its next
+    /// upload replaces that revision (the player chose, or the cloud holds less play than here).
+    /// </summary>
+    public void Overrule(CloudSaveSummary summary)
+    {
+        if (_link == null)
+            return;
+        _link.Revision = summary.Revision;
         StaleAgainst = null;
         Keep(_link);
     }

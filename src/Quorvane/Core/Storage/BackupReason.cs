@@ -17,6 +17,9 @@ public enum BackupReason
 
     /// <summary>Just before the save was deleted.</summary>
     Delete,
+
+    /// <summary>Just before the cloud save replaced this machine's, or the cloud's that this machine's replaced.</summary>
+    Cloud,
 }
 
 /// <summary>How a reason reads in a file name and to the player.</summary>
@@ -28,6 +31,7 @@ public static class BackupReasons
         BackupReason.Import => "import",
         BackupReason.Restore => "restore",
         BackupReason.Convert => "convert",
+        BackupReason.Cloud => "cloud",
         _ => "delete",
     };
 
@@ -38,6 +42,7 @@ public static class BackupReasons
         "restore" => BackupReason.Restore,
         "convert" => BackupReason.Convert,
         "delete" => BackupReason.Delete,
+        "cloud" => BackupReason.Cloud,
         _ => null,
     };
 
@@ -47,6 +52,7 @@ public static class BackupReasons
         BackupReason.Import => "导入前",
         BackupReason.Restore => "恢复前",
         BackupReason.Convert => "转换前",
+        BackupReason.Cloud => "云存档替换前",
         _ => "删除前",
     };
 }

@@ -58,7 +58,11 @@ public sealed partial class GameSettingsView
         PlatformServices.Service.Logout();
         PlayerPrefs.SetString(LoginControl.LoginStateKey, "");
         if (UserControl.Instance is { } control)
+        {
+            // The server forgets this machine's secret for a new one that only this folder keeps.
+            control.Cloud?.RotateAtSignOut(UserControl.CloudQuitLimit);
             control.SaveAndQuit(ExitGameType.Empty, "切换账号");
+        }
         else
             Application.Quit();
     }

@@ -35,6 +35,7 @@ public sealed partial class GameSettingsView : Behaviour
             ToolsManager.OnClickAddListener(close, Close, AudioClipType.ButtonClick);
         m_Content = transform.Find("View/Scroll View/Viewport/Content");
         BindBackupPage();
+        BindCloudPage();
     }
 
     public override void Start()
@@ -66,6 +67,7 @@ public sealed partial class GameSettingsView : Behaviour
             ShowCountdownRow();
         // The panel always opens on its settings, not on a page of backups left open.
         CloseBackups();
+        CloseCloud();
     }
 
     public override void LateUpdate() => FollowDisplayMode();
@@ -74,6 +76,7 @@ public sealed partial class GameSettingsView : Behaviour
     {
         if (_rewriteAll != null)
             DisplayRefresh.Requested -= _rewriteAll;
+        Follow(null);
     }
 
     /// <summary>Closes the panel host.</summary>
@@ -89,6 +92,7 @@ public sealed partial class GameSettingsView : Behaviour
         Bind("ButtonExport/Button", CallbackButtonExport);
         Bind("ButtonImport/Button", CallbackButtonImport);
         Bind("ButtonRestore/Button", CallbackButtonRestore);
+        Bind("ButtonRestore/ButtonCloud", CallbackButtonCloud);
         Bind("ButtonDel/Button", CallbackButtonDel);
         Bind("ButtonLogout/Button", CallbackButtonLogout);
         Bind("CDK/InputField/ButtonCheck", CDK);

@@ -55,11 +55,12 @@ public static class GameSettingsTemplate
         FieldRow(content, "GM", "@金币|100", "执行");
         ButtonRow(content, "ButtonExport", "导出存档");
         ButtonRow(content, "ButtonImport", "导入存档");
-        ButtonRow(content, "ButtonRestore", BackupListTemplate.Title);
+        SaveRow(content);
         ButtonRow(content, "ButtonDel", "");
         ButtonRow(content, "ButtonLogout", "");
         Ui.StackDown(scroll.content, RowSpacing);
         BackupListTemplate.Build(root.transform);
+        CloudPageTemplate.Build(root.transform);
 
         root.AddComponent<GameSettingsView>();
         return root;
@@ -106,6 +107,14 @@ public static class GameSettingsTemplate
         var field = UiControls.Field(row.transform, "InputField", hint, new Vector2(-90f, 0f), new Vector2(560f, 52f), 32);
         // The check button lives inside the field's object, beside it on the right.
         Ui.Btn(field.transform, "ButtonCheck", button, new Vector2(370f, 0f), UiStyle.SmallButtonSize);
+    }
+
+    // The backups and the cloud save share a row, so the list keeps its length.
+    private static void SaveRow(Transform content)
+    {
+        var row = Ui.Node(content, "ButtonRestore", Vector2.Zero, new Vector2(RowWidth, RowHeight));
+        Ui.Btn(row.transform, "Button", BackupListTemplate.Title, new Vector2(-190f, 0f), new Vector2(360f, 58f));
+        Ui.Btn(row.transform, "ButtonCloud", CloudPageTemplate.Title, new Vector2(190f, 0f), new Vector2(360f, 58f));
     }
 
     private static void ButtonRow(Transform content, string name, string caption)
