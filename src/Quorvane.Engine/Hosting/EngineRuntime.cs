@@ -67,6 +67,30 @@ public sealed class EngineRuntime
     /// <summary>Diagnostics stay on whatever the game asks (the --log option).</summary>
     public bool ForceLog { get; set; }
 
+    /// <summary>
+    /// The window in canvas units: the 1280x720 field where it sits letter-boxed, widened on the
+    /// long side to the window's shape. Roots of the interface lay out against it.
+    /// </summary>
+    public Rect CanvasArea { get; private set; } = RectTransform.CanvasRect;
+
+    /// <summary>The window took another shape: every root of the interface lays out against the new area.</summary>
+    public void SetCanvasArea(Rect area)
+    {
+        if (area == CanvasArea)
+            return;
+        CanvasArea = area;
+        MarkRoots(Scenes.activeScene);
+        MarkRoots(Scenes.persistentScene);
+    }
+
+    private static void MarkRoots(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].transform is RectTransform rt)
+                rt.OnCanvasAreaChanged();
+    }
+
     public string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "Quorvane");
 
     public bool QuitRequested { get; private set; }
