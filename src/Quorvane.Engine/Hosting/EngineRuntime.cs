@@ -73,6 +73,12 @@ public sealed class EngineRuntime
     /// </summary>
     public Rect CanvasArea { get; private set; } = RectTransform.CanvasRect;
 
+    /// <summary>
+    /// How much larger every label reads than it was laid out (1 as designed, 1.5 the largest the
+    /// interface takes). A label grows only as far as its box holds it, never below its own size.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The window took another shape: every root of the interface lays out against the new area.</summary>
     public void SetCanvasArea(Rect area)
     {
