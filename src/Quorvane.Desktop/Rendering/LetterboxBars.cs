@@ -7,30 +7,30 @@ using Color = Raylib_cs.Color;
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// Paints the bars beside or above the canvas over anything the world or the interface drew out
-/// there: with the field's backdrop continued into them, and over it whatever fill covered the
-/// whole canvas (a dimmed backdrop, the fade between scenes), or plain black without a backdrop.
+/// Paints the bars beside or above the field over anything the world drew out there: the field's
+/// backdrop continued into them, or plain black without a backdrop. The interface is drawn after,
+/// so its fills (a dimmed backdrop, the fade between scenes) cover the bars as well.
 /// </summary>
 internal static class LetterboxBars
 {
     /// <param name="paintBar">Draws the backdrop across the window; false when there is none.</param>
-    public static void Draw(CanvasLetterbox letterbox, int windowWidth, int windowHeight, Func<bool> paintBar, CanvasCovers covers)
+    public static void Draw(CanvasLetterbox letterbox, int windowWidth, int windowHeight, Func<bool> paintBar)
     {
         var canvasWidth = RectTransform.CanvasWidth * letterbox.scale;
         var canvasHeight = RectTransform.CanvasHeight * letterbox.scale;
         if (letterbox.offsetX > 0f)
         {
-            Bar(new Rectangle(0f, 0f, letterbox.offsetX, windowHeight), paintBar, covers);
-            Bar(new Rectangle(letterbox.offsetX + canvasWidth, 0f, windowWidth - letterbox.offsetX - canvasWidth, windowHeight), paintBar, covers);
+            Bar(new Rectangle(0f, 0f, letterbox.offsetX, windowHeight), paintBar);
+            Bar(new Rectangle(letterbox.offsetX + canvasWidth, 0f, windowWidth - letterbox.offsetX - canvasWidth, windowHeight), paintBar);
         }
         if (letterbox.offsetY > 0f)
         {
-            Bar(new Rectangle(0f, 0f, windowWidth, letterbox.offsetY), paintBar, covers);
-            Bar(new Rectangle(0f, letterbox.offsetY + canvasHeight, windowWidth, windowHeight - letterbox.offsetY - canvasHeight), paintBar, covers);
+            Bar(new Rectangle(0f, 0f, windowWidth, letterbox.offsetY), paintBar);
+            Bar(new Rectangle(0f, letterbox.offsetY + canvasHeight, windowWidth, windowHeight - letterbox.offsetY - canvasHeight), paintBar);
         }
     }
 
-    private static void Bar(Rectangle bar, Func<bool> paintBar, CanvasCovers covers)
+    private static void Bar(Rectangle bar, Func<bool> paintBar)
     {
         var x0 = (int)MathF.Floor(bar.X);
         var y0 = (int)MathF.Floor(bar.Y);
@@ -41,8 +41,6 @@ internal static class LetterboxBars
         QuadBatch.BeginScissor(x0, y0, x1 - x0, y1 - y0);
         if (!paintBar())
             QuadPainter.Rect(bar, Color.Black);
-        for (var i = 0; i < covers.Count; i++)
-            QuadPainter.Rect(bar, covers[i]);
         QuadBatch.EndScissor();
     }
 }

@@ -53,9 +53,10 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
     {
         _textures.UseForSolids();
         _world.Draw(runtime, letterbox);
-        _ui.Draw(letterbox);
         _letterbox = letterbox;
-        LetterboxBars.Draw(letterbox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _paintBar, _ui.Covers);
+        // The bars close the field off; the interface then reaches over them to the window's edges.
+        LetterboxBars.Draw(letterbox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _paintBar);
+        _ui.Draw(letterbox);
         return QuadBatch.EndFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 

@@ -29,12 +29,8 @@ internal sealed class UiPainter
         _glyphs = glyphs;
     }
 
-    /// <summary>This frame's plain fills that covered the whole canvas; the letter-box bars repeat them.</summary>
-    public CanvasCovers Covers { get; } = new();
-
     public void Draw(CanvasLetterbox letterbox)
     {
-        Covers.Clear();
         var entries = _scene.drawList.entries;
         for (var i = 0; i < entries.Length; i++)
         {
@@ -52,8 +48,6 @@ internal sealed class UiPainter
 
     private void DrawImage(in UiDrawEntry entry, CanvasLetterbox letterbox)
     {
-        if (entry.sprite is null && !entry.clipped && CoversCanvas(entry.corners))
-            Covers.Add(RaylibColors.From(entry.color));
         var texture = QuadPainter.White;
         var source = QuadPainter.WhiteSource;
         var sourcePixelsPerUnit = 1f;
@@ -80,13 +74,6 @@ internal sealed class UiPainter
             PreserveAspect = entry.preserveAspect && entry.sprite is not null && entry.imageType != ImageType.Sliced,
         };
         _images.Draw(image, letterbox);
-    }
-
-    private static bool CoversCanvas(in Quad q)
-    {
-        const float w = RectTransform.CanvasWidth, h = RectTransform.CanvasHeight, slack = 0.5f;
-        return q.lowerLeft.X <= slack && q.lowerLeft.Y <= slack && q.upperLeft.X <= slack && q.upperLeft.Y >= h - slack
-            && q.upperRight.X >= w - slack && q.upperRight.Y >= h - slack && q.lowerRight.X >= w - slack && q.lowerRight.Y <= slack;
     }
 
     private static ImageShape ShapeOf(in UiDrawEntry entry) => entry.imageType switch

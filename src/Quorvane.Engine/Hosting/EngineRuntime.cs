@@ -97,6 +97,36 @@ public sealed partial class EngineRuntime
     /// <summary>Diagnostics stay on whatever the game asks (the --log option).</summary>
     public bool ForceLog { get; set; }
 
+    /// <summary>
+    /// The window in canvas units: the 1280x720 field where it sits letter-boxed, widened on the
+    /// long side to the window's shape. Roots of the interface lay out against it.
+    /// </summary>
+    public Rect CanvasArea { get; private set; } = RectTransform.CanvasRect;
+
+    /// <summary>
+    /// How much larger every label reads than it was laid out (1 as designed, 1.5 the largest the
+    /// interface takes). A label grows only as far as its box holds it, never below its own size.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>The window took another shape: every root of the interface lays out against the new area.</summary>
+    public void SetCanvasArea(Rect area)
+    {
+        if (area == CanvasArea)
+            return;
+        CanvasArea = area;
+        MarkRoots(Scenes.activeScene);
+        MarkRoots(Scenes.persistentScene);
+    }
+
+    private static void MarkRoots(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].transform is RectTransform rt)
+                rt.OnCanvasAreaChanged();
+    }
+
     public string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "Quorvane");
 
     public bool QuitRequested { get; private set; }

@@ -23,6 +23,10 @@ public readonly record struct CanvasLetterbox(float scale, float offsetX, float 
     public Vector2 ToWindow(Vector2 canvas) =>
         new(offsetX + canvas.X * scale, offsetY + (RectTransform.CanvasHeight - canvas.Y) * scale);
 
+    /// <summary>The whole window in canvas units: the field's 1280x720 and the bars beside it.</summary>
+    public Rect windowArea => new(-offsetX / scale, -offsetY / scale, RectTransform.CanvasWidth + 2f * offsetX / scale,
+        RectTransform.CanvasHeight + 2f * offsetY / scale);
+
     /// <summary>True when a canvas point lies on the canvas, not in the bars around it.</summary>
     public static bool OnCanvas(Vector2 canvas) =>
         canvas.X >= 0f && canvas.X <= RectTransform.CanvasWidth && canvas.Y >= 0f && canvas.Y <= RectTransform.CanvasHeight;

@@ -108,7 +108,8 @@ public sealed class EventSystem : IFrameService
     {
         _hitTested = true;
         scene.CollectHits(runtime);
-        return CanvasLetterbox.OnCanvas(pointerCanvasPosition) ? scene.Raycast(pointerCanvasPosition)?.gameObject : null;
+        // The interface reaches into the bars beside the field, so the whole window is hit tested.
+        return scene.Raycast(pointerCanvasPosition)?.gameObject;
     }
 
     public void SetFocus(InputField? field)
@@ -127,6 +128,7 @@ public sealed class EventSystem : IFrameService
         _worldTaps.Clear();
         _source.Poll(frame);
         letterbox = CanvasLetterbox.For(frame.windowSize.X, frame.windowSize.Y);
+        runtime.SetCanvasArea(letterbox.windowArea);
         var canvas = letterbox.ToCanvas(frame.pointerPosition);
         pointerCanvasPosition = canvas;
         _pointer.delta = _havePosition ? canvas - _lastCanvas : Vector2.Zero;

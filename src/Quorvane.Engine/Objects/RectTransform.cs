@@ -1,10 +1,14 @@
+using Quorvane.Engine.Hosting;
+
 namespace Quorvane.Engine.Objects;
 
 /// <summary>
 /// Rect layout for the canvas: anchors and pivot are fractions of the parent's rect,
 /// the size is the anchored span plus <see cref="sizeDelta"/>, and
 /// <see cref="anchoredPosition"/> places the pivot relative to the anchor point.
-/// A rect with no rect parent lays out against the virtual canvas (1280x720, origin lower-left).
+/// A rect with no parent lays out against the running engine's canvas area: the 1280x720 field
+/// (origin lower-left) widened to the window's shape, so a root stretched over it reaches the
+/// window's edges. A rect under a plain transform keeps the bare 1280x720.
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -20,6 +24,7 @@ public sealed class RectTransform : Transform
 
     // The rect and local position are laid out against the parent's rect; kept until this rect or a parent's changes.
     private bool _layoutDirty = true;
+    private Rect _laidOutIn;
     private Rect _rect;
     private Vector3 _localPosition;
 
@@ -75,7 +80,12 @@ public sealed class RectTransform : Transform
         }
     }
 
-    private Rect ParentRect => parent is RectTransform p ? p.rect : CanvasRect;
+    private Rect ParentRect => parent switch
+    {
+        RectTransform p => p.rect,
+        null => EngineRuntime.Current.CanvasArea,
+        _ => CanvasRect,
+    };
 
     public override Vector3 localPosition
     {
@@ -87,7 +97,7 @@ public sealed class RectTransform : Transform
         set
         {
             var pr = ParentRect;
-            var origin = parent is RectTransform ? pr.min : Vector2.Zero;
+            var origin = pr.min;
             var anchor = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
             anchoredPosition = new Vector2(value.X, value.Y) - origin - anchor * pr.size;
             localZ = value.Z;
@@ -106,13 +116,20 @@ public sealed class RectTransform : Transform
 
     private void Layout()
     {
-        if (!_layoutDirty)
+        // A root notices a canvas area that changed since it was laid out (a resized window).
+        if (!_layoutDirty && (parent is not null || _laidOutIn == EngineRuntime.Current.CanvasArea))
             return;
         var pr = ParentRect;
+        if (parent is null && !_layoutDirty)
+            OnParentLayoutChanged();
+        _laidOutIn = pr;
         _rect = RectIn(pr);
-        _localPosition = LocalPositionIn(pr, parent is RectTransform);
+        _localPosition = LocalPositionIn(pr);
         _layoutDirty = false;
     }
+
+    /// <summary>The canvas area changed: a root lays itself and its subtree out again.</summary>
+    internal void OnCanvasAreaChanged() => OnParentLayoutChanged();
 
     // Anchors, pivot and size shape this rect, and every child lays out against it.
     private void SetShape(ref Vector2 field, Vector2 value)
@@ -138,10 +155,10 @@ public sealed class RectTransform : Transform
         return new Rect(-_pivot.X * w, -_pivot.Y * h, w, h);
     }
 
-    /// <summary>Where the pivot sits in the parent's space, given the parent's rect (the canvas when there is no rect parent).</summary>
-    internal Vector3 LocalPositionIn(Rect parentRect, bool parentIsRect)
+    /// <summary>Where the pivot sits in the parent's space, given the parent's rect (the canvas area for a root).</summary>
+    internal Vector3 LocalPositionIn(Rect parentRect)
     {
-        var origin = parentIsRect ? parentRect.min : Vector2.Zero;
+        var origin = parentRect.min;
         var anchor = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
         var p = origin + anchor * parentRect.size + _anchoredPosition;
         return new Vector3(p, _localZ);

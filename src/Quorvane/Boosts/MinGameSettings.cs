@@ -1,9 +1,15 @@
+using Quorvane.Core;
+using Quorvane.UI.Settings;
 using Quorvane.UI.Sound;
 
 namespace Quorvane.Boosts;
 
-/// <summary>Puts the stored sound settings on the audio sources when the battle scene comes up.</summary>
+/// <summary>Puts the stored sound settings on the audio sources, and the text size on the labels, when the battle scene comes up.</summary>
 public sealed class MinGameSettings : SmallGame
 {
-    public void Start() => FeelControl.Instance?.SetAudioSourceState();
+    public void Start()
+    {
+        FeelControl.Instance?.SetAudioSourceState();
+        TextSize.Apply(UserControl.Instance?.m_SData);
+    }
 }

@@ -12,7 +12,8 @@ namespace Quorvane.Layout;
 /// the three boosts and the multiplier badge in one row along the top edge, and the six
 /// progression buttons in a column down the right column's inner edge. Everything stays clear of
 /// the lanes: the upper spokes of the six-lane field end under the top row and left of the column,
-/// the level spoke passes under it.
+/// the level spoke passes under it. The row keeps to the window's top edge and the column to its
+/// upper right corner, as the production columns do.
 /// </summary>
 public static class TopButtonBarLayout
 {
@@ -46,12 +47,12 @@ public static class TopButtonBarLayout
         var y = RectTransform.CanvasHeight / 2f - TopMargin - RowHeight / 2f;
         var x = -(2 * SmallWidth + 3 * BoostWidth + BadgeWidth + 5 * Gap) / 2f;
 
-        x = Place(x, SmallWidth, cx => Ui.Btn(bar.transform, "ButtonPause", TopButtonBarView.PauseText, new Vector2(cx, y), new Vector2(SmallWidth, RowHeight), UiStyle.SmallSize));
-        x = Place(x, SmallWidth, cx => Ui.Btn(bar.transform, "ButtonOffline", "离线", new Vector2(cx, y), new Vector2(SmallWidth, RowHeight), UiStyle.SmallSize));
-        x = Place(x, BoostWidth, cx => Boost(bar.transform, "Btn01", new Vector2(cx, y)));
-        x = Place(x, BoostWidth, cx => Boost(bar.transform, "Btn02", new Vector2(cx, y)));
-        x = Place(x, BoostWidth, cx => Boost(bar.transform, "Btn03", new Vector2(cx, y)));
-        Place(x, BadgeWidth, cx => Badge(bar.transform, new Vector2(cx, y)));
+        x = Place(x, SmallWidth, cx => Ui.Pin(Ui.Btn(bar.transform, "ButtonPause", TopButtonBarView.PauseText, new Vector2(cx, y), new Vector2(SmallWidth, RowHeight), UiStyle.SmallSize), Ui.Top));
+        x = Place(x, SmallWidth, cx => Ui.Pin(Ui.Btn(bar.transform, "ButtonOffline", "离线", new Vector2(cx, y), new Vector2(SmallWidth, RowHeight), UiStyle.SmallSize), Ui.Top));
+        x = Place(x, BoostWidth, cx => Ui.Pin(Boost(bar.transform, "Btn01", new Vector2(cx, y)), Ui.Top));
+        x = Place(x, BoostWidth, cx => Ui.Pin(Boost(bar.transform, "Btn02", new Vector2(cx, y)), Ui.Top));
+        x = Place(x, BoostWidth, cx => Ui.Pin(Boost(bar.transform, "Btn03", new Vector2(cx, y)), Ui.Top));
+        Place(x, BadgeWidth, cx => Ui.Pin(Badge(bar.transform, new Vector2(cx, y)), Ui.Top));
 
         BuildRight(bar.transform, y - RowHeight / 2f - Gap);
         BuildPausedNotice(bar.transform);
@@ -94,7 +95,8 @@ public static class TopButtonBarLayout
         for (var i = 0; i < Right.Length; i++)
         {
             var cy = top - size.Y / 2f - i * (size.Y + ColumnGap);
-            var button = Ui.Btn(right.transform, Right[i].Name, Right[i].Caption, new Vector2(cx, cy), size, UiStyle.SmallSize);
+            // With the right production column, against the window's right edge.
+            var button = Ui.Pin(Ui.Btn(right.transform, Right[i].Name, Right[i].Caption, new Vector2(cx, cy), size, UiStyle.SmallSize), Ui.TopRight);
             // The red dot sits on the button's upper left corner, towards the field, where it is seen.
             var dot = Ui.Icon(button.transform, "PointTip", UiArt.Dot, new Vector2(-size.X / 2f + 6f, size.Y / 2f - 6f), new Vector2(18f, 18f));
             dot.color = UiStyle.DotColor;

@@ -14,8 +14,9 @@ namespace Quorvane.UI;
 /// <summary>
 /// The keys a desktop player reaches for: Esc answers the topmost dialog or closes the open panel
 /// as a tap beside it would (so what must be answered stays), and with nothing open brings up the
-/// settings; Space pauses and resumes; F11 switches between a window and the whole screen. No key
-/// acts while a text field is being typed in. Lives for the whole run.
+/// settings; Space presses the control in the keyboard's focus ring (<see cref="KeyboardFocus"/>)
+/// and, with no control in it, pauses and resumes; F11 switches between a window and the whole
+/// screen. No key acts while a text field is being typed in. Lives for the whole run.
 /// </summary>
 public sealed class DesktopKeys : Behaviour
 {
@@ -27,8 +28,15 @@ public sealed class DesktopKeys : Behaviour
     {
         var go = new GameObject(ObjectName);
         GameObject.DontDestroyOnLoad(go);
-        return go.AddComponent<DesktopKeys>();
+        var keys = go.AddComponent<DesktopKeys>();
+        keys._focus = go.AddComponent<KeyboardFocus>();
+        return keys;
     }
+
+    private KeyboardFocus? _focus;
+
+    /// <summary>The focus ring that Tab, the arrows and Enter move and press.</summary>
+    public KeyboardFocus? Focus => _focus;
 
     public override void Awake() => GameSession.Current.Keys = this;
 
@@ -46,7 +54,13 @@ public sealed class DesktopKeys : Behaviour
         if (Input.GetKeyDown(Key.Escape))
             Escape();
         if (Input.GetKeyDown(Key.Space))
-            TogglePause();
+        {
+            // With a control in the ring Space is its press, never the pause.
+            if (_focus is { HasFocus: true })
+                _focus.Press();
+            else
+                TogglePause();
+        }
     }
 
     /// <summary>The topmost thing on screen answers Esc; true when something did.</summary>

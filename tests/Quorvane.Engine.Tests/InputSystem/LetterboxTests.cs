@@ -30,26 +30,40 @@ public sealed class LetterboxTests
     }
 
     [Fact]
-    public void Clicks_in_a_letter_boxed_window_land_on_the_same_canvas_rect()
+    public void A_root_reaches_into_the_bars_and_taps_there_never_reach_the_world()
     {
         var rig = new InputRig(1000, 1000);
+        // The root's lower-left corner is the window's: the bottom bar holds 218.75 px, 280 canvas units.
         var button = UiTree.Box("B", rig.Ui.Root.transform, 0, 0, 100, 100).AddComponent<Button>();
         button.gameObject.AddComponent<Image>();
         var clicks = 0;
         button.onClick.AddListener(() => clicks++);
 
-        // canvas (50, 50) sits at window (39.06, 781.25 - 39.06) in a 1000x1000 window
-        rig.Source.MoveToWindow(new Vector2(39f, 742f));
+        rig.Source.MoveToWindow(new Vector2(39f, 990f));   // in the bottom bar, on the button
         rig.Source.Press();
         rig.Source.Release();
         rig.Frame();
         Assert.Equal(1, clicks);
+        Assert.Equal(new Quorvane.Engine.Objects.Rect(0f, -280f, 1280f, 1280f), rig.Ui.Engine.CanvasArea);
 
-        rig.Source.MoveToWindow(new Vector2(39f, 790f));   // in the bottom bar
+        rig.Source.MoveToWindow(new Vector2(500f, 900f));  // in the bar, beside the button
         rig.Source.Press();
         rig.Source.Release();
         rig.Frame();
         Assert.Equal(1, clicks);
         Assert.Empty(rig.Events.worldTaps);
+    }
+
+    [Fact]
+    public void A_window_of_another_shape_lays_roots_out_again()
+    {
+        var rig = new InputRig(1280, 720);
+        var corner = UiTree.Box("Corner", rig.Ui.Root.transform, 0, 0, 10, 10);
+        rig.Frame();
+        Assert.Equal(0f, corner.rectTransform!.WorldBounds().yMin, 3);
+
+        rig.Source.windowSize = new Vector2(1000f, 1000f);
+        rig.Frame();
+        Assert.Equal(-280f, corner.rectTransform.WorldBounds().yMin, 3);
     }
 }

@@ -96,7 +96,7 @@ public sealed class StoredFormTests : StoreFixture
             + "\"Amplifier\":[{\"Key\":31001,\"Value\":{\"S\":\"N\",\"T\":\"E\"}}]},"
             + "\"AcceleratorDatas\":[{\"Key\":1,\"Value\":{\"C\":0.0}},{\"Key\":2,\"Value\":{\"C\":0.0}}],"
             + "\"FireDatas\":{\"CraftingSpeed\":{\"C\":2.0},\"Evaluate1\":{\"C\":0.0}},"
-            + "\"Novice\":\"Novice1\",\"IsGameState\":\"StartGame\"}",
+            + "\"Novice\":\"Novice1\",\"IsGameState\":\"StartGame\",\"SettingsTextSize\":0}",
             text);
         Assert.Equal(text, ToolsJson.JsonEncode(ToolsJson.JsonDecode<SavedData>(text)));
     }

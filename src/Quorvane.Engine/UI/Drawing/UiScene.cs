@@ -1,6 +1,5 @@
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
-using Quorvane.Engine.Scenes;
 
 namespace Quorvane.Engine.UI.Drawing;
 
@@ -38,10 +37,7 @@ public sealed class UiScene
             drawList.Clear();
         Array.Clear(_hits, 0, _hitCount);
         _hitCount = 0;
-        _canvases.Clear();
-        AddCanvases(runtime.Scenes.activeScene);
-        AddCanvases(runtime.Scenes.persistentScene);
-        SortCanvases();
+        CanvasOrder.Gather(runtime, _canvases);
         for (var i = 0; i < _canvases.Count; i++)
             Visit(_canvases[i].transform, Matrix3x2.Identity, false, 1f, true, default, false);
         _canvases.Clear();
@@ -61,33 +57,6 @@ public sealed class UiScene
                 return h.graphic;
         }
         return null;
-    }
-
-    private void AddCanvases(Scene scene)
-    {
-        var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var canvas = roots[i].GetComponent<Canvas>();
-            if (canvas is not null && canvas.isActiveAndEnabled)
-                _canvases.Add(canvas);
-        }
-    }
-
-    // Insertion sort: stable, in place, and the list is a handful of canvases.
-    private void SortCanvases()
-    {
-        for (var i = 1; i < _canvases.Count; i++)
-        {
-            var c = _canvases[i];
-            var j = i - 1;
-            while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
-            {
-                _canvases[j + 1] = _canvases[j];
-                j--;
-            }
-            _canvases[j + 1] = c;
-        }
     }
 
     // Each node's canvas matrix comes from its parent's, handed down the walk, so a node costs

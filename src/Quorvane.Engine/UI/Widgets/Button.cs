@@ -11,9 +11,16 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.button != 0 || !isActiveAndEnabled || !IsInteractable())
-            return;
+        if (eventData.button == 0)
+            Submit();
+    }
+
+    public override bool Submit()
+    {
+        if (!isActiveAndEnabled || !IsInteractable())
+            return false;
         onClick.Invoke();
+        return true;
     }
 
     protected internal override void OnCloned()

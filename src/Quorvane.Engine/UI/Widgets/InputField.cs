@@ -68,6 +68,15 @@ public sealed class InputField : Selectable
         textComponent.caretIndex = on ? _caret : -1;
     }
 
+    /// <summary>Enter on a focused field starts typing in it, as pressing it would.</summary>
+    public override bool Submit()
+    {
+        if (!isActiveAndEnabled || !IsInteractable() || EventSystem.current is not { } events)
+            return false;
+        events.SetFocus(this);
+        return true;
+    }
+
     internal void OnFocusGained()
     {
         isFocused = true;

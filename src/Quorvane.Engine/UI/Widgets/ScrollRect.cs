@@ -83,6 +83,21 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>Scrolls the least distance that brings <paramref name="item"/> (inside the content) whole into the view.</summary>
+    public void Reveal(RectTransform item)
+    {
+        if (content is null || !vertical)
+            return;
+        var view = View.WorldBounds();
+        var b = item.WorldBounds();
+        var shift = b.yMax > view.yMax ? view.yMax - b.yMax : b.yMin < view.yMin ? view.yMin - b.yMin : 0f;
+        if (shift == 0f)
+            return;
+        content.anchoredPosition += new Vector2(0f, shift);
+        velocity = Vector2.Zero;
+        Clamp(stopGlide: true);
+    }
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (content is null || eventData.button != 0)

@@ -79,6 +79,15 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         ApplyTint();
     }
 
+    /// <summary>
+    /// The keyboard's press (Enter or Space on the focused control), as a click would be; true when
+    /// the control took it.
+    /// </summary>
+    public virtual bool Submit() => false;
+
+    /// <summary>An arrow key along the control's own axis (a slider's); true when the control took it.</summary>
+    public virtual bool Nudge(int direction) => false;
+
     public virtual void OnPointerEnter(PointerEventData eventData)
     {
         _hovered = true;

@@ -88,6 +88,18 @@ public sealed class Slider : Selectable, IBeginDragHandler, IDragHandler
         UpdateVisuals();
     }
 
+    /// <summary>Steps of the arrow keys on a focused slider: a twentieth of its range, or one whole number.</summary>
+    public override bool Nudge(int direction)
+    {
+        if (!IsInteractable() || direction == 0)
+            return false;
+        var step = _wholeNumbers ? 1f : MathF.Abs(_maxValue - _minValue) / 20f;
+        var reverse = this.direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+        var signed = (reverse ? -direction : direction) * step * MathF.Sign(_maxValue - _minValue);
+        value = _value + signed;
+        return true;
+    }
+
     private void SetFromPointer(Vector2 canvasPoint)
     {
         var rt = (RectTransform)transform;

@@ -47,6 +47,7 @@ public sealed class Text : Graphic
     private TextLayoutSettings _fitFor;
     private IFontMetrics? _fitMetrics;
     private float _fitSize;
+    private float _fitMin;
 
     /// <summary>Where a text field's caret stands in the text; -1 when none is shown.</summary>
     internal int caretIndex = -1;
@@ -135,34 +136,39 @@ public sealed class Text : Graphic
 
     private TextLayout LayoutIn(Rect rect)
     {
-        if (resizeTextForBestFit)
-            return FittedIn(rect);
+        var scale = EngineRuntime.Current.TextScale;
+        if (resizeTextForBestFit || scale != 1f)
+            return FittedIn(rect, scale);
         var settings = new TextLayoutSettings(rect, fontSize, bold, lineSpacing, alignment,
             horizontalOverflow, verticalOverflow, supportRichText);
         UpdateLayout(settings);
         return _layout;
     }
 
-    private TextLayout FittedIn(Rect rect)
+    // A larger text size grows the label as far as its box holds it: a label that shrinks to fit
+    // may shrink to its minimum, any other one stops at its own size (where it was before).
+    private TextLayout FittedIn(Rect rect, float scale)
     {
-        var settings = new TextLayoutSettings(rect, fontSize, bold, lineSpacing, alignment,
-            HorizontalWrapMode.Overflow, verticalOverflow, supportRichText);
-        if (_fitVersion != _version || _fitFor != settings || !ReferenceEquals(_fitMetrics, fontMetrics))
+        var wrap = resizeTextForBestFit ? HorizontalWrapMode.Overflow : horizontalOverflow;
+        var settings = new TextLayoutSettings(rect, fontSize * MathF.Max(1f, scale), bold, lineSpacing, alignment,
+            wrap, verticalOverflow, supportRichText);
+        var min = resizeTextForBestFit ? MathF.Min(resizeTextMinSize, fontSize) : fontSize;
+        if (_fitVersion != _version || _fitFor != settings || _fitMin != min || !ReferenceEquals(_fitMetrics, fontMetrics))
         {
             _fitVersion = _version;
             _fitFor = settings;
+            _fitMin = min;
             _fitMetrics = fontMetrics;
-            _fitSize = FitSize(settings, rect);
+            _fitSize = FitSize(settings, rect, min);
         }
         UpdateLayout(settings with { fontSize = _fitSize });
         return _layout;
     }
 
     /// <summary>The largest size from the set one down to the minimum, in half-pixel steps, at which the text fits.</summary>
-    private float FitSize(TextLayoutSettings settings, Rect rect)
+    private float FitSize(TextLayoutSettings settings, Rect rect, float min)
     {
-        var min = MathF.Min(resizeTextMinSize, fontSize);
-        var size = fontSize;
+        var size = settings.fontSize;
         while (size > min)
         {
             UpdateLayout(settings with { fontSize = size });

@@ -42,11 +42,17 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (eventData.button != 0 || !isActiveAndEnabled || !IsInteractable())
-            return;
-        if (_isOn && _group is not null && !_group.allowSwitchOff)
-            return;
-        isOn = !_isOn;
+        if (eventData.button == 0)
+            Submit();
+    }
+
+    public override bool Submit()
+    {
+        if (!isActiveAndEnabled || !IsInteractable())
+            return false;
+        if (!(_isOn && _group is not null && !_group.allowSwitchOff))
+            isOn = !_isOn;
+        return true;
     }
 
     public override void OnEnable()

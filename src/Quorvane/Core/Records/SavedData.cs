@@ -91,6 +91,12 @@ public sealed class SavedData
 
     public GameState IsGameState { get; set; } = GameState.Empty;
 
+    /// <summary>
+    /// Text size: 0 at 100 %, 1 at 125 %, 2 at 150 % (<see cref="UI.Settings.TextSize"/>). Last, as
+    /// the newest member: a save from before it reads as 100 %.
+    /// </summary>
+    public int SettingsTextSize { get; set; }
+
     /// <summary>Fills a new save: the live crystal record's ball kinds, then one entry per achievement, accelerator and research row.</summary>
     public void Init(CoinData liveCoinData, ISaveTables tables, string appVersion)
     {

@@ -15,18 +15,42 @@ namespace Quorvane.Layout.Kit;
 /// </summary>
 public static partial class Ui
 {
-    /// <summary>A screen canvas covering the whole 1280x720 view.</summary>
+    /// <summary>
+    /// A screen canvas covering the whole window: the 1280x720 view, widened to the window's shape,
+    /// with its centre on the field's. What is placed from the centre stays by the field; what is
+    /// <see cref="Pin"/>ned follows the window's edges.
+    /// </summary>
     public static GameObject Root(string name, int sortingOrder = 0, Transform? parent = null)
     {
         var go = GameObject.CreateUI(name, parent);
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
-        if (parent is null)
-            go.rectTransform!.SetSize(RectTransform.CanvasWidth, RectTransform.CanvasHeight);
-        else
-            go.rectTransform!.Stretch();
+        go.rectTransform!.Stretch();
         return go;
     }
+
+    /// <summary>
+    /// Keeps an item laid out from the centre of a 1280x720 parent where it is, but measured from
+    /// the parent's <paramref name="edge"/> (fractions, (0, 1) the upper left corner): in a window of
+    /// another shape it stays as far from that edge as it is at 16:9.
+    /// </summary>
+    public static T Pin<T>(T item, Vector2 edge) where T : Component
+    {
+        var rt = (RectTransform)item.transform;
+        var size = rt.size;
+        var view = new Vector2(RectTransform.CanvasWidth, RectTransform.CanvasHeight);
+        var position = rt.anchoredPosition - (edge - new Vector2(0.5f, 0.5f)) * view;
+        rt.anchorMin = edge;
+        rt.anchorMax = edge;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = position;
+        return item;
+    }
+
+    /// <summary>The upper left, top, upper right corners and edges for <see cref="Pin"/>.</summary>
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
 
     /// <summary>An empty object placed in its parent (a group, a slot for a template); no parent makes a template's root.</summary>
     public static GameObject Node(Transform? parent, string name, Vector2 position, Vector2 size)

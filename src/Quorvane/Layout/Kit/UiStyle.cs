@@ -64,6 +64,11 @@ public static class UiStyle
     public static Color ScrollTrackTint => new(0.60f, 0.68f, 0.80f, 0.30f);
     public static Color ScrollHandleTint => new(0.47f, 0.93f, 1f, 0.85f);
 
+    /// <summary>The keyboard's focus ring: a warm outline just outside the focused control, unlike any hover.</summary>
+    public static Color FocusRingColor => new(1f, 0.82f, 0.32f, 1f);
+    public const float FocusRingWidth = 3f;
+    public const float FocusRingGap = 4f;
+
     /// <summary>Invisible, yet it takes presses (a list's face between its rows).</summary>
     public static Color Clear => new(0f, 0f, 0f, 0f);
 }

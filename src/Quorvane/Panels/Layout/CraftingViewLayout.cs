@@ -25,8 +25,9 @@ public static class CraftingViewLayout
     public static CraftingView Fill(GameObject root)
     {
         var view = Ui.Stretched(root.transform, "View");
-        var lift = Ui.Node(view.transform, "Lift", new Vector2(-ColumnX, 0f), new Vector2(ColumnWidth, ColumnHeight));
-        Ui.Node(view.transform, "Right", new Vector2(ColumnX, 0f), new Vector2(ColumnWidth, ColumnHeight));
+        // The columns keep to the window's upper corners whatever its shape; the field stays between.
+        var lift = Ui.Pin(Ui.Node(view.transform, "Lift", new Vector2(-ColumnX, 0f), new Vector2(ColumnWidth, ColumnHeight)).transform, Ui.TopLeft);
+        Ui.Pin(Ui.Node(view.transform, "Right", new Vector2(ColumnX, 0f), new Vector2(ColumnWidth, ColumnHeight)).transform, Ui.TopRight);
         BuildEnergy(lift.transform);
         BuildTitle(lift.transform);
         CraftingRowTemplate.Build(lift.transform, new Vector2(0f, LeftFirstRowY));

@@ -9,7 +9,7 @@ using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.UI.Settings;
 
-/// <summary>The rows of choices: number notation, language, display mode and frame rate.</summary>
+/// <summary>The rows of choices: number notation, language, display mode, text size and frame rate.</summary>
 public sealed partial class GameSettingsView
 {
     /// <summary>Frames per second of each stored frame-rate choice.</summary>
@@ -25,6 +25,7 @@ public sealed partial class GameSettingsView
         // The stored choice is switched on before any handler is bound, so setting up changes nothing.
         BindChoices(m_NumericalUnits, saved.SettingsNumericalUnits != 0 ? 1 : 0, 2, CallbackNumericalUnits);
         BindChoices(content.Find("Language/Toggle Group")?.gameObject, Math.Clamp(saved.SettingsLanguage, 0, 2), 3, CallbackLanguage);
+        BindChoices(content.Find("TextSize/Toggle Group")?.gameObject, TextSize.ChoiceOf(saved), TextSize.Scales.Length, CallbackTextSize);
         BindChoices(content.Find("FpsUnits/Toggle Group")?.gameObject, ShownFrameRateChoice(), FrameRates.Length, CallbackFpsUnits);
         var display = content.Find("Display/Toggle Group");
         _windowed = display?.Find("Group0/Toggle")?.gameObject.GetComponent<Toggle>();
@@ -49,6 +50,17 @@ public sealed partial class GameSettingsView
         if (saved == null || saved.SettingsLanguage == value)
             return;
         saved.SettingsLanguage = value;
+        DisplayRefresh.RequestAll();
+    }
+
+    /// <summary>0 at 100 %, 1 at 125 %, 2 at 150 %: every label on screen reads at the new size from the next frame.</summary>
+    public void CallbackTextSize(int value)
+    {
+        var saved = UserControl.Instance?.m_SData;
+        if (saved == null || value < 0 || value >= TextSize.Scales.Length)
+            return;
+        saved.SettingsTextSize = value;
+        TextSize.Apply(saved);
         DisplayRefresh.RequestAll();
     }
 

@@ -50,6 +50,7 @@ public static class GameSettingsTemplate
         ChoiceRow(content, "NumericalUnits", "", ("Group0", ""), ("Group1", ""));
         ChoiceRow(content, "Language", "", ("Group0", "简体中文"), ("Group1", "繁體中文"), ("Group2", "English"));
         ChoiceRow(content, "Display", "", ("Group0", ""), ("Group1", ""));
+        ChoiceRow(content, "TextSize", "文字大小", ("Group0", "100 %"), ("Group1", "125 %"), ("Group2", "150 %"));
         ChoiceRow(content, "FpsUnits", "帧率", ("Group2", "30"), ("Group1", "45"), ("Group0", "60"), ("Group3", "144"));
         FieldRow(content, "CDK", "请输入礼包码", "兑换");
         FieldRow(content, "GM", "@金币|100", "执行");
