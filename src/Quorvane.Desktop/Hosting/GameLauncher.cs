@@ -171,7 +171,8 @@ internal static class GameLauncher
         StartupTimeline.Mark("audio");
         try
         {
-            using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics, art);
+            using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics, art, FillLog.FromEnvironment(),
+                repaintChangesOnly: graphics.KeepsPicture);
             StartupTimeline.Mark("renderer");
             return new WindowLoop(runtime, host, signals).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity), graphics.RenderThread);
         }
