@@ -17,7 +17,8 @@ namespace Quorvane.Bench.Rendering;
 /// <summary>
 /// CPU time to submit one frame's drawing (3000 sprites, 300 labels, 50 lines by default)
 /// through the renderer, against a bare Raylib loop drawing the same quads, in the same
-/// hidden window and the same run, in alternating rounds:
+/// hidden window and the same run, in alternating rounds; each arm's time runs until its quads are
+/// handed to the driver:
 /// <c>dotnet run --project bench/Quorvane.Bench -c Release -- draw [sprites labels lines]</c>.
 /// </summary>
 internal static class DrawSubmissionBench
@@ -63,7 +64,13 @@ internal static class DrawSubmissionBench
             var ours = new List<double>(Rounds * FramesPerRound);
             var baseline = new List<double>(Rounds * FramesPerRound);
             Action drawOurs = () => renderer.Draw(runtime, letterbox);
-            Action drawBare = bare.Draw;
+            // The bare loop's quads wait in Raylib's batch until the frame ends; its draw is counted
+            // here, as the renderer's own upload and draw calls are counted in its arm.
+            Action drawBare = () =>
+            {
+                bare.Draw();
+                Rlgl.DrawRenderBatchActive();
+            };
             long allocated = 0;
             for (var round = 0; round < Rounds; round++)
             {

@@ -184,7 +184,8 @@ internal static class GameLauncher
         StartupTimeline.Mark("audio");
         try
         {
-            using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics, art);
+            using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics, art, FillLog.FromEnvironment(),
+                repaintChangesOnly: graphics.KeepsPicture);
             StartupTimeline.Mark("renderer");
             return new WindowLoop(runtime, host, signals, crashProbe).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity), graphics.RenderThread);
         }

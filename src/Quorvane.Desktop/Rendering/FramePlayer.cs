@@ -23,10 +23,7 @@ internal static unsafe class FramePlayer
             ref readonly var step = ref steps[s];
             if (step.Kind != FrameStepKind.Draw)
             {
-                if (bound)
-                    Unbind();
-                bound = false;
-                state.Apply(step);
+                Between(ref bound, ref state, step);
                 continue;
             }
             var start = step.Start;
@@ -107,6 +104,15 @@ internal static unsafe class FramePlayer
         }
     }
 
+    // A step that is not a draw: the arrays are let go, so the blend or clip change applies to what follows.
+    private static void Between(ref bool bound, ref PlayState state, in FrameStep step)
+    {
+        if (bound)
+            Unbind();
+        bound = false;
+        state.Apply(step);
+    }
+
     private static void Bind(uint vertexArray)
     {
         var locs = Rlgl.GetShaderLocsDefault();
@@ -128,11 +134,95 @@ internal static unsafe class FramePlayer
         Rlgl.DisableShader();
     }
 
-    // The blend mode and clip in force while a recording plays.
+    /// <summary>
+    /// Draws a recording that is in the GPU buffer whole (<see cref="UploadWhole"/>), only inside
+    /// <paramref name="bounds"/> (window pixels): every clip of the recording is cut to it, and the
+    /// scissor is left on at it. Only the quads whose <paramref name="reach"/> (one box a quad) meets the
+    /// bounds are sent: the driver's work for a quad is the same whether the clip keeps any of it or not.
+    /// </summary>
+    public static void PlayUploaded(FrameRecording recording, uint vertexArray, in ClipBox bounds, ReadOnlySpan<ClipBox> reach)
+    {
+        var steps = recording.Steps;
+        var state = new PlayState(bounds);
+        var bound = false;
+        for (var s = 0; s < steps.Length; s++)
+        {
+            ref readonly var step = ref steps[s];
+            if (step.Kind != FrameStepKind.Draw)
+            {
+                Between(ref bound, ref state, step);
+                continue;
+            }
+            var start = step.Start;
+            var end = recording.EndOfStep(s);
+            if (end <= start || state.ClipsAll)
+                continue;
+            if (!bound)
+            {
+                Bind(vertexArray);
+                bound = true;
+            }
+            Rlgl.EnableTexture(step.Value);
+            // Runs of quads that meet the bounds; a few quads between two runs are sent rather than split the call.
+            var runStart = -1;
+            var lastIn = -1;
+            for (var q = start; q < end; q++)
+            {
+                if (!reach[q].Overlaps(bounds))
+                    continue;
+                if (runStart >= 0 && q - lastIn > RunGap)
+                {
+                    Rlgl.DrawVertexArrayElements(6 * runStart, 6 * (lastIn + 1 - runStart), null);
+                    runStart = -1;
+                }
+                if (runStart < 0)
+                    runStart = q;
+                lastIn = q;
+            }
+            if (runStart >= 0)
+                Rlgl.DrawVertexArrayElements(6 * runStart, 6 * (lastIn + 1 - runStart), null);
+        }
+        if (bound)
+            Unbind();
+        state.Finish();
+    }
+
+    // Quads outside the bounds sent anyway between two runs, at most.
+    private const int RunGap = 4;
+
+    /// <summary>Puts the whole recording in the GPU buffer, which must hold it (at most <see cref="QuadBatch.Capacity"/> quads).</summary>
+    public static void UploadWhole(FrameRecording recording, uint vertexBuffer) =>
+        Upload(recording, vertexBuffer, 0, recording.QuadCount);
+
+    // The blend mode and clip in force while a recording plays; with bounds, every clip is cut to them.
     private struct PlayState
     {
+        private readonly ClipBox _bounds;
+        private readonly bool _bounded;
         private BlendMode _blend;
         private bool _clipped;
+
+        public PlayState(in ClipBox bounds)
+        {
+            _bounds = bounds;
+            _bounded = true;
+            _blend = BlendMode.Alpha;
+            _clipped = false;
+            Scissor(bounds);
+        }
+
+        /// <summary>Whether the clip in force leaves nothing to draw.</summary>
+        public bool ClipsAll { get; private set; }
+
+        private void Scissor(in ClipBox box)
+        {
+            var x = (int)box.Left;
+            var y = (int)box.Top;
+            var width = Math.Max(0, (int)box.Right - x);
+            var height = Math.Max(0, (int)box.Bottom - y);
+            ClipsAll = width == 0 || height == 0;
+            Raylib.BeginScissorMode(x, y, width, height);
+        }
 
         public void Apply(in FrameStep step)
         {
@@ -145,9 +235,16 @@ internal static unsafe class FramePlayer
                     else
                         Raylib.BeginBlendMode(_blend);
                     break;
+                case FrameStepKind.Scissor when _bounded:
+                    // Clip boxes are whole pixels, so the cut is too.
+                    Scissor(_bounds.Intersect(new ClipBox(step.X, step.Y, step.X + step.Width, step.Y + step.Height)));
+                    break;
                 case FrameStepKind.Scissor:
                     Raylib.BeginScissorMode(step.X, step.Y, step.Width, step.Height);
                     _clipped = true;
+                    break;
+                case FrameStepKind.EndScissor when _bounded:
+                    Scissor(_bounds);
                     break;
                 case FrameStepKind.EndScissor:
                     Raylib.EndScissorMode();

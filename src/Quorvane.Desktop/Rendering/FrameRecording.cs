@@ -21,6 +21,7 @@ internal sealed class FrameRecording
     private int _windowWidth;
     private int _windowHeight;
     private long _textureRevision;
+    private long _texturesReplaced;
 
     public int QuadCount { get; private set; }
 
@@ -74,8 +75,12 @@ internal sealed class FrameRecording
     {
         _windowWidth = windowWidth;
         _windowHeight = windowHeight;
-        _textureRevision = TextureRevision.Current;
+        _textureRevision = Rendering.TextureRevision.Current;
+        _texturesReplaced = Rendering.TextureRevision.Replaced;
     }
+
+    /// <summary>How many textures had been made or freed when the picture was recorded (see <see cref="Seal"/>).</summary>
+    public long TexturesReplaced => _texturesReplaced;
 
     /// <summary>Whether the two recordings paint the same picture into a window of the same size.</summary>
     public bool SamePictureAs(FrameRecording other) =>
@@ -97,6 +102,7 @@ internal sealed class FrameRecording
         _windowWidth = 0;
         _windowHeight = 0;
         _textureRevision = -1;
+        _texturesReplaced = -1;
     }
 
     private void Add(FrameStep step)

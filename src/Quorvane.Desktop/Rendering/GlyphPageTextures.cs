@@ -67,7 +67,7 @@ internal sealed unsafe class GlyphPageTextures : IDisposable
             fixed (byte* data = staging)
                 Raylib.UpdateTextureRec(_textures[index], new Rectangle(region.X, region.Y, region.Width, region.Height), data);
             UploadCount++;
-            TextureRevision.Changed();
+            TextureRevision.Filled();
         }
         _uploadedRevision[index] = page.Revision;
     }

@@ -87,10 +87,29 @@ internal static unsafe class QuadBatch
         return !_recording.SamePictureAs(_shown);
     }
 
-    /// <summary>Draws the ended frame and keeps it as the picture on the window.</summary>
-    public static void DrawFrame()
+    /// <summary>
+    /// Draws the ended frame and keeps it as the picture on the window; through <paramref name="canvas"/>,
+    /// where it is given and the frame fits one upload, only where it changed. The fill log, when one is kept, hears of it.
+    /// </summary>
+    public static void DrawFrame(RetainedCanvas? canvas = null, FillLog? fill = null)
     {
-        Draw(_recording);
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        if (canvas is not null && _recording.QuadCount <= Capacity && EnsureBuffers())
+        {
+            canvas.Measure(_recording, width, height);
+            fill?.Frame(_recording, width, height, canvas.Repainted);
+            Rlgl.DrawRenderBatchActive();
+            FramePlayer.UploadWhole(_recording, _vertexBuffer);
+            Flushes++;
+            canvas.Draw(_recording, _vertexArray);
+        }
+        else
+        {
+            canvas?.Invalidate();
+            fill?.Frame(_recording, width, height, [new ClipBox(0f, 0f, width, height)]);
+            Draw(_recording);
+        }
         (_shown, _recording) = (_recording, _shown);
         _recording.Clear();
     }

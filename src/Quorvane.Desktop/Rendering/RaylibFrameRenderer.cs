@@ -25,8 +25,13 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
     /// <param name="atlas">The glyph atlas of the font chain.</param>
     /// <param name="metrics">The metrics text layout uses, so pens advance where the lines were broken.</param>
     /// <param name="prefetch">Art decoded ahead on the pool, taken over by the renderer.</param>
-    public RaylibFrameRenderer(UiScene ui, GlyphAtlas atlas, IFontMetrics metrics, ImagePrefetch? prefetch = null)
+    /// <param name="fill">Where the pixels each drawn frame fills are written, when the bench asks.</param>
+    /// <param name="repaintChangesOnly">Keeps the picture between frames and repaints only what changed (a window without multisampling).</param>
+    public RaylibFrameRenderer(UiScene ui, GlyphAtlas atlas, IFontMetrics metrics, ImagePrefetch? prefetch = null, FillLog? fill = null,
+        bool repaintChangesOnly = false)
     {
+        _fill = fill;
+        _canvas = repaintChangesOnly ? new RetainedCanvas() : null;
         _textures = new TextureCache(prefetch);
         ArgumentNullException.ThrowIfNull(ui);
         ArgumentNullException.ThrowIfNull(atlas);
@@ -39,6 +44,8 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
     }
 
     private readonly Func<bool> _paintBar;
+    private readonly FillLog? _fill;
+    private readonly RetainedCanvas? _canvas;
     private CanvasLetterbox _letterbox;
 
     private bool PaintBar() => _world.DrawBackdropAround(_letterbox);
@@ -64,7 +71,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
     {
         // Mirrored sprites and flipped quads turn their winding around; in 2D nothing is a back face.
         Rlgl.DisableBackfaceCulling();
-        QuadBatch.DrawFrame();
+        QuadBatch.DrawFrame(_canvas, _fill);
     }
 
     public void Skip() => QuadBatch.DropFrame();
@@ -78,7 +85,9 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
     public void Dispose()
     {
         QuadBatch.Release();
+        _canvas?.Dispose();
         _textures.Dispose();
         _glyphPages.Dispose();
+        _fill?.Dispose();
     }
 }

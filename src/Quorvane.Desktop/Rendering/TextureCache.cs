@@ -162,7 +162,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 return false;
         }
         Raylib.UpdateTextureRec(page.Texture, new Rectangle(placed.X, placed.Y, w, h), padded.Data);
-        TextureRevision.Changed();
+        TextureRevision.Filled();
         texture = page.Texture;
         region = new Rectangle(placed.X + Padding, placed.Y + Padding, image.Width, image.Height);
         return true;
