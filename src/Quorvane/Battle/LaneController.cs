@@ -66,6 +66,7 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
 
     private Action<EnemyController>? _arrivalHandler;
     private bool _removed;
+    private double _removeAt = double.PositiveInfinity;
 
     public override void Awake()
     {
@@ -101,6 +102,26 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
             playerFiredEmitters(0);
         }
         StepSpawning();
+    }
+
+    // A closed lane goes at the end of the frame its time is up, after every bolt had its frame; its
+    // lasers go back to the stock first, for the lanes to come.
+    public override void LateUpdate()
+    {
+        if (Time.timeAsDouble < _removeAt)
+            return;
+        _removeAt = double.PositiveInfinity;
+        ReturnLasers();
+        GameObject.Destroy(gameObject);
+    }
+
+    /// <summary>Hands the lasers to the field's stock, when it has one; without one they go with the lane.</summary>
+    public void ReturnLasers()
+    {
+        if (m_Manager?.Stock is not { } stock)
+            return;
+        stock.ReturnLasers(emitters);
+        emitters.Clear();
     }
 
     /// <summary>Starts the closing animation; taps stop at once.</summary>
@@ -164,7 +185,7 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
             return;
         _removed = true;
         LaneEvents.Invoke(LANE_EVENT.LANE_DEAD, gameObject);
-        GameObject.Destroy(gameObject, RemoveDelay);
+        _removeAt = Time.timeAsDouble + RemoveDelay;
     }
 
     /// <summary>A tap that landed on this lane's collider (the point cast found it); ignored while the lane opens or closes.</summary>
@@ -192,6 +213,16 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
         }
     }
 
+    // A laser kept in the field's stock when one waits there; otherwise a new copy of the template.
+    private LightningEmitter? TakeLaser(GameObject template, Transform parent)
+    {
+        if (m_Manager?.Stock is { } stock)
+            return stock.TakeLaser(template, parent);
+        var copy = GameObject.Instantiate(template, parent);
+        copy.SetActive(true);
+        return copy.GetComponent<LightningEmitter>();
+    }
+
     private void CreateEmitters()
     {
         if (Destination == null || LightningEmitterPrefab.Count < 2)
@@ -201,14 +232,12 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
             var template = LightningEmitterPrefab[i < emitCount - 1 ? 0 : 1];
             if (template == null)
                 continue;
-            var copy = GameObject.Instantiate(template, Destination);
-            copy.transform.localPosition = Vector3.Zero;
-            copy.transform.localEulerAngles = Vector3.Zero;
-            copy.SetActive(true);
-            var emitter = copy.GetComponent<LightningEmitter>();
+            var emitter = TakeLaser(template, Destination);
             if (emitter == null)
                 continue;
-            emitter.m_Manager = m_Manager;
+            emitter.transform.localPosition = Vector3.Zero;
+            emitter.transform.localEulerAngles = Vector3.Zero;
+            emitter.Open(m_Manager);
             emitters.Add(emitter);
         }
     }

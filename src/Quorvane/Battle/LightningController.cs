@@ -94,27 +94,50 @@ public sealed partial class LightningController : Behaviour
         target = null;
     }
 
-    private void SetUp()
+    /// <summary>
+    /// Sets the bolt up as on its first frame: one jitter source per point, each randomised, and a
+    /// translucency of its own. A bolt kept from an earlier lane keeps its point objects and starts
+    /// them over, drawing exactly what a new bolt draws.
+    /// </summary>
+    public void SetUpAnew()
     {
-        if (segments != null)
-            return;
+        target = null;
+        lifespan = 0f;
         lineRenderer ??= GetComponent<LineRenderer>();
+        segments ??= new List<SegmentData>(lineRenderer?.positionCount ?? 0);
         if (lineRenderer == null)
         {
-            segments = new List<SegmentData>();
+            segments.Clear();
             segmentCount = 0;
             return;
         }
         segmentCount = lineRenderer.positionCount;
-        segments = new List<SegmentData>(segmentCount);
+        if (segments.Count > segmentCount)
+            segments.RemoveRange(segmentCount, segments.Count - segmentCount);
         for (var i = 0; i < segmentCount; i++)
         {
-            var s = new SegmentData { isEndpoint = i == 0 || i == segmentCount - 1 };
+            if (i == segments.Count)
+                segments.Add(new SegmentData());
+            var s = segments[i];
+            s.isEndpoint = i == 0 || i == segmentCount - 1;
             s.initChangeVector();
-            segments.Add(s);
         }
         var c = lineRenderer.color;
         lineRenderer.color = new Color(To8Bit(c.r), To8Bit(c.g), To8Bit(c.b), GameRandom.Range(64, 128) / 255f);
+    }
+
+    /// <summary>Its laser goes to wait for another lane: the bolt forgets its target and hides.</summary>
+    public void Stow()
+    {
+        target = null;
+        lifespan = 0f;
+        gameObject.SetActive(false);
+    }
+
+    private void SetUp()
+    {
+        if (segments == null)
+            SetUpAnew();
     }
 
     private static bool TargetAlive(Transform t) => !t.IsDestroyed && t.gameObject.activeInHierarchy;

@@ -32,6 +32,27 @@ public sealed class LightningEmitter : Behaviour
 
     public bool CanFire() => nextAvailableFireTime <= 0f;
 
+    /// <summary>
+    /// Puts the laser on a lane of <paramref name="field"/> as a new copy of its template comes: ready
+    /// to fire, each bolt with points and a translucency of its own. A new copy and a kept one both
+    /// come up through here, so a kept one draws the same random numbers at the same moment.
+    /// </summary>
+    public void Open(MainSceneManager? field)
+    {
+        m_Manager = field;
+        nextAvailableFireTime = 0f;
+        for (var i = 0; i < lightning.Length; i++)
+            lightning[i].SetUpAnew();
+    }
+
+    /// <summary>The lane goes: the bolts go out, and the laser waits for another lane.</summary>
+    public void Stow()
+    {
+        m_Manager = null;
+        for (var i = 0; i < lightning.Length; i++)
+            lightning[i].Stow();
+    }
+
     public void FireAt(Transform target)
     {
         nextAvailableFireTime = LightningFireTime;

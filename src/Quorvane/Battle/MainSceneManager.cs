@@ -37,6 +37,9 @@ public sealed partial class MainSceneManager : Behaviour
     /// <summary>Pool the field's balls and bursts are recycled through; absent, they are copied and destroyed.</summary>
     public FieldPool? Pool;
 
+    /// <summary>What the field keeps through a game over for the next round (the lanes' lasers); absent, lanes copy their own.</summary>
+    public FieldStock? Stock;
+
     /// <summary>
     /// Builds the next round in the battle scene once this field has ended: the field anew, the
     /// interface kept. Unset (a field built on its own), the scene is loaded again instead.

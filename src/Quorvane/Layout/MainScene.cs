@@ -1,3 +1,4 @@
+using Quorvane.Battle;
 using Quorvane.Battle.Layout;
 using Quorvane.Core;
 using Quorvane.Engine;
@@ -9,7 +10,8 @@ namespace Quorvane.Layout;
 
 /// <summary>
 /// The battle scene: its anchor, the field in the world and the interface on the canvas. A game over
-/// builds the next round in the same scene: the field and the anchor anew, the interface kept.
+/// builds the next round in the same scene: the field and the anchor anew, the interface and the
+/// field's stock kept.
 /// </summary>
 public static class MainScene
 {
@@ -18,8 +20,8 @@ public static class MainScene
     /// <summary>Parts of the scene that other folders add (the battle field, the interface root).</summary>
     public static List<Action<GameObject>> Parts => GameSession.Current.SceneParts;
 
-    /// <summary>The roots that stay through a game over: the interface and the canvases over it.</summary>
-    private static readonly string[] InterfaceRoots = { RewardPopupsLayout.RootName, GameOverLayout.RootName, InterfaceRootLayout.RootName };
+    /// <summary>The roots that stay through a game over: the interface, the canvases over it, and what the field keeps for the next round.</summary>
+    private static readonly string[] KeptRoots = { RewardPopupsLayout.RootName, GameOverLayout.RootName, InterfaceRootLayout.RootName, FieldStock.RootName };
 
     /// <summary>Adds a part once, however often the game is installed.</summary>
     public static void AddPart(Action<GameObject> part)
@@ -37,11 +39,13 @@ public static class MainScene
     /// </summary>
     public static void ResetRound(Scene scene)
     {
+        // The lanes' lasers go back to the stock before the field goes with its lanes.
+        scene.Find(FieldStock.RootName)?.GetComponent<FieldStock>()?.ReturnAll();
         var roots = new List<GameObject>();
         scene.GetRootGameObjects(roots);
         foreach (var root in roots)
         {
-            if (Array.IndexOf(InterfaceRoots, root.name) < 0)
+            if (Array.IndexOf(KeptRoots, root.name) < 0)
                 GameObject.DestroyImmediate(root);
         }
         BuildRound();

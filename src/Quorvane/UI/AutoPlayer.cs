@@ -38,12 +38,25 @@ public sealed partial class AutoPlayer : Behaviour
 
     private float _wait = PressInterval;
 
+    /// <summary>
+    /// Bytes the bot's turns allocated on the main thread, what its presses made the game do included:
+    /// a benchmark of the game's own costs takes them out, as a player's clicks are not the game's.
+    /// </summary>
+    public long TurnBytes { get; private set; }
+
     public override void Update()
     {
         _wait -= Time.deltaTime;
         if (_wait > 0)
             return;
         _wait = PressInterval;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Turn();
+        TurnBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void Turn()
+    {
         var root = UIControl.Instance;
         var control = UserControl.Instance;
         if (!Component.IsAlive(root) || control?.m_SData == null || control.m_CoinData == null)

@@ -4,6 +4,7 @@ using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Content;
 using Quorvane.Engine.Objects;
+using Quorvane.Engine.Scenes;
 using Quorvane.Engine.World;
 using Quorvane.Layout.Kit;
 using Quorvane.Panels;
@@ -48,11 +49,14 @@ public static class BattleFieldLayout
         manager.WaveData.Add(WaveLayouts.Normal());
         manager.WaveData.Add(WaveLayouts.LaserAssist());
         manager.Pool = GameObject.Create("FieldPool", managerGo.transform).AddComponent<FieldPool>();
+        manager.Stock = FieldStock.Of(SceneManager.GetActiveScene());
         manager.LaneContainer = GameObject.Create("LaneContainer", managerGo.transform).transform;
         // The field is built again whenever the wave layout changes, so it is laid out for the one in use.
         var geometry = FieldGeometry.For(laneCount ?? LaneCountInUse(manager), RightColumnRows());
         managerGo.transform.localPosition = new Vector3(geometry.Centre.X, geometry.Centre.Y, 0f);
-        manager.LanePrefab = LaneTemplate.Build(managerGo.transform, geometry.OuterEnd).gameObject;
+        var lane = LaneTemplate.Build(managerGo.transform, geometry.OuterEnd);
+        manager.LanePrefab = lane.gameObject;
+        manager.Stock.StockLasersFor(lane, MainSceneManager.MaxLaneCount);
         manager.PlayerAvatar = AvatarLayout.Build(managerGo.transform, geometry.AvatarDiameter);
 
         var trailsGo = GameObject.Create(TrailsManager.ObjectName, root.transform);
