@@ -8,6 +8,7 @@ using Quorvane.Engine.UI.Widgets;
 using Quorvane.Layout.Kit;
 using Quorvane.UI;
 using Quorvane.UI.Dialogs;
+using Quorvane.UI.Feedback;
 using Quorvane.UI.Views;
 
 namespace Quorvane.Panels;
@@ -187,6 +188,9 @@ public sealed class GamePrestigeView : Behaviour
         // The new multiplier and the count belong together: both records are written now.
         control.SavePlyaerData(ExitGameType.Empty, SaveReason);
         Show();
+        var feedback = UIControl.Instance?.Feedback;
+        feedback?.Bought(_now, coins.GetMagicCoinRoundPro(), ValueTemplate.Of(PanelText.Get(TextType.Config121)));
+        feedback?.Bought(_num, 1, GainFeedback.PlusTemplate);
     }
 
     public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();

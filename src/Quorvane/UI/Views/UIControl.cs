@@ -3,6 +3,8 @@ using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;
 using Quorvane.UI.Dialogs;
+using Quorvane.UI.Feedback;
+using Quorvane.UI.Feedback.Layout;
 
 namespace Quorvane.UI.Views;
 
@@ -13,6 +15,9 @@ public sealed class UIControl : Behaviour, INewRoundReset
 
     public Dictionary<ViewType, GameObject>? m_ViewDic = new();
 
+    /// <summary>The layer that shows gains and purchases; null in an interface built without it.</summary>
+    public GainFeedback? Feedback { get; private set; }
+
     public override void Awake()
     {
         Instance = this;
@@ -20,6 +25,7 @@ public sealed class UIControl : Behaviour, INewRoundReset
         Init(ViewType.TipsView, nameof(ViewType.TipsView));
         Init(ViewType.SmallGameView, nameof(ViewType.SmallGameView));
         Init(ViewType.CraftingView, nameof(ViewType.CraftingView));
+        Feedback = transform.Find(GainFeedbackLayout.RootName)?.gameObject.GetComponent<GainFeedback>();
     }
 
     public override void Start() => ViewShow(ViewType.CraftingView);
