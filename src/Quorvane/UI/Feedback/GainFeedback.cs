@@ -28,6 +28,10 @@ public sealed class GainFeedback : Behaviour, INewRoundReset
     private const float FloatInset = 28f;
     private const float SpendGap = 10f;
 
+    // A figure in the scientific form, twice over and with room for a template's words around it.
+    private const double WidestValue = 1.23456789e300;
+    private const string WidestTemplate = "+{0}{1}..........";
+
     /// <summary>The floats, glows and crystals, handed in by the layout.</summary>
     public readonly List<Text> ValueLabels = new();
     public readonly List<Image> GlowImages = new();
@@ -48,6 +52,24 @@ public sealed class GainFeedback : Behaviour, INewRoundReset
         _values = new FloatingValues(ValueLabels);
         _glows = new Highlights(GlowImages);
         _flights = new CrystalFlights(CrystalIcons, CrystalArrived);
+        // Each piece wakes now, once, and not in the middle of play the first time it is handed out.
+        foreach (var label in ValueLabels)
+        {
+            // Room for the longest figure, so writing one later never grows the label's buffer.
+            label.SetNumbers(-WidestValue, -WidestValue, ToolsManager.NumFormat, WidestTemplate);
+            label.text = string.Empty;
+            WakeHidden(label);
+        }
+        foreach (var glow in GlowImages)
+            WakeHidden(glow);
+        foreach (var icon in CrystalIcons)
+            WakeHidden(icon);
+    }
+
+    private static void WakeHidden(Component piece)
+    {
+        piece.gameObject.SetActive(true);
+        piece.gameObject.SetActive(false);
     }
 
     public override void Update()
