@@ -61,13 +61,17 @@ internal static class MainSceneFrameCheck
         var host = UIControl.Instance!.GetView<SmallGameView>(ViewType.SmallGameView)!;
         host.ShowView(panel);
         var scrolling = args.Length > 3 && args[3] == "scroll";
-        var tab = args.Length > 3 && !scrolling ? host.GetSmallGameViewDic(panel)?.transform.Find(args[3])?.gameObject.GetComponent<Toggle>() : null;
+        // "gains": a spend, a purchase and a claim every 30 frames, so the timed frames carry floats and crystals in the air.
+        var gains = args.Length > 3 && args[3] == "gains";
+        var tab = args.Length > 3 && !scrolling && !gains ? host.GetSmallGameViewDic(panel)?.transform.Find(args[3])?.gameObject.GetComponent<Toggle>() : null;
         if (tab != null)
             tab.isOn = true;
         var list = scrolling ? host.GetSmallGameViewDic(panel)?.GetComponentInChildren<ScrollRect>() : null;
         // Past the opening page's typing and every pool's first growth (a scrolled list included).
         for (var i = 0; i < 45 * 12; i++)
         {
+            if (gains && i % 30 == 0)
+                ThrowGains();
             if (list != null)
                 Scroll(list);
             Step(scene);
@@ -86,6 +90,8 @@ internal static class MainSceneFrameCheck
         {
             if (list != null)
                 Scroll(list);
+            if (gains && i % 30 == 0)
+                ThrowGains();
             var b0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             scene.Runtime.Step(BattleFieldScene.Frame);
@@ -98,7 +104,7 @@ internal static class MainSceneFrameCheck
         var ms = 1000.0 / Stopwatch.Frequency;
         var zero = bytes.Count(b => b == 0);
         Array.Sort(bytes);
-        Console.WriteLine($"main scene: {scene.InFlight} balls in flight, {rows} production rows, {panel}{(tab != null ? "/" + args[3] : "")}{(list != null ? " scrolling" : "")} open, {frames} frames after {settled} settling frames");
+        Console.WriteLine($"main scene: {scene.InFlight} balls in flight, {rows} production rows, {panel}{(tab != null ? "/" + args[3] : "")}{(list != null ? " scrolling" : "")}{(gains ? " with gains in the air" : "")} open, {frames} frames after {settled} settling frames");
         Console.WriteLine($"cpu per frame: median {ticks[frames / 2] * ms:F3} ms, p95 {ticks[frames * 95 / 100] * ms:F3} ms");
         var made = scene.Field.Manager.Pool!.MadeCount + scene.Field.Trails.CreatedCount;
         Console.WriteLine($"pools: {scene.Field.Manager.Pool!.MadeCount} field copies made, {scene.Field.Trails.CreatedCount} trail images, {made - madeBefore} made during the timed frames");
@@ -121,6 +127,17 @@ internal static class MainSceneFrameCheck
             _scrollStep = -_scrollStep;
         }
         content.anchoredPosition = p;
+    }
+
+    // Outside the timing, as a press would: the balance spends, a figure is bought up, crystals are claimed.
+    private static void ThrowGains()
+    {
+        var views = UIControl.Instance!;
+        var crafting = views.GetView<CraftingView>(ViewType.CraftingView)!;
+        var points = crafting.m_Title?.transform.Find("BG/Num")?.gameObject.GetComponent<Text>();
+        views.Feedback!.Spent(1234.5);
+        views.Feedback.Bought(points, 1, "+{0}");
+        views.Feedback.Claimed(points?.transform, 999);
     }
 
     private static void Step(BattleFieldScene scene)

@@ -27,6 +27,9 @@ public static class GiftCode
     /// <summary>Codes are letters and digits only; anything else never reaches the server.</summary>
     public const int MaxLength = 32;
 
+    // The settings row a code is typed into, under the interface root, where its crystals fly from.
+    private const string GiftCodeRow = "SmallGameView/GameSettings/View/Scroll View/Viewport/Content/CDK";
+
     public static bool IsWellFormed(string code)
     {
         if (code.Length == 0 || code.Length > MaxLength)
@@ -75,6 +78,9 @@ public static class GiftCode
                     Log.Warn($"CDK value:{reply.Value}");
                     return;
                 }
+                // From the gift-code row of the settings when it is up; the balance waits for the crystals.
+                var views = UIControl.Instance;
+                views?.Feedback?.Claimed(views.transform.Find(GiftCodeRow), amount);
                 control?.SetCoins(0, amount);
                 var text = Config.GameConfig.Instance?.m_TextConfig.GetText(TextType.Config142, ToolsManager.NumFormat(amount)) ?? "";
                 Tips?.ShowInformation(TextType.InformationTitle, text, 2f);

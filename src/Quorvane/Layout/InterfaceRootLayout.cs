@@ -2,13 +2,15 @@ using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Layout.Kit;
+using Quorvane.UI.Feedback.Layout;
 using Quorvane.UI.Views;
 
 namespace Quorvane.Layout;
 
 /// <summary>
 /// The battle scene's interface: a canvas carrying the view registry with its four views. Drawn
-/// bottom to top: the production panel, the function bar, the panel host, the dialogs.
+/// bottom to top: the production panel, the function bar, the panel host, the dialogs, the
+/// gains and purchases floating over them.
 /// </summary>
 public static class InterfaceRootLayout
 {
@@ -36,6 +38,8 @@ public static class InterfaceRootLayout
         TopButtonBarLayout.Build(root.transform);
         BuildPanelHost(root.transform);
         TipsLayout.Build(root.transform);
+        // Over the dialogs too: a claim answered in one still shows its crystals flying in.
+        GainFeedbackLayout.Build(root.transform);
         // Last, so the registry finds all four views when it wakes.
         return root.AddComponent<UIControl>();
     }

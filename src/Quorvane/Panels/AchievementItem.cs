@@ -8,6 +8,7 @@ using Quorvane.Engine.Tweening;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.UI;
+using Quorvane.UI.Feedback;
 using Quorvane.UI.Sound;
 using Quorvane.UI.Views;
 
@@ -204,6 +205,8 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
                 if (info != null && config.ReceiveOther(info.rewardType, info.Value))
                 {
                     data.S = InfoState.B;
+                    // The experience flies from the claim into the level's bar before the button reads done.
+                    UIControl.Instance?.Feedback?.ClaimedInto(m_ButtonTr, _view?.ExperienceFigure, info.Value, GainFeedback.PlusTemplate);
                     updateItem();
                 }
                 break;

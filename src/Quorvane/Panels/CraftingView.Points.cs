@@ -2,6 +2,8 @@ using Quorvane.Battle;
 using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
+using Quorvane.UI.Feedback;
+using Quorvane.UI.Views;
 
 namespace Quorvane.Panels;
 
@@ -88,8 +90,11 @@ public sealed partial class CraftingView
         // The crystals leave the crystal record on the next frame; the point is stored with them,
         // not left for the autosave a minute away.
         control.SaveAllRecords(ExitGameType.Empty, SaveReason);
+        var feedback = UIControl.Instance?.Feedback;
+        feedback?.Spent(price);
         ShowItemNum(0);
         ChangeCoin(0);
+        feedback?.Bought(_titleNum, 1, GainFeedback.PlusTemplate);
         // The crystals just spent may have been what the offered kind's unlock was waiting on.
         var offered = GetDicById();
         if (offered != 0)
@@ -146,8 +151,8 @@ public sealed partial class CraftingView
                 return;
             }
             // An unlock price of 0 is free; ReduceCoins refuses amounts that are not above 0.
-            if (info.UnlockNum > 0)
-                control.ReduceCoins(info.UnlockNum);
+            if (info.UnlockNum > 0 && control.ReduceCoins(info.UnlockNum))
+                UIControl.Instance?.Feedback?.Spent(info.UnlockNum);
         }
         else
         {

@@ -31,7 +31,7 @@ public sealed partial class CraftingView
         _shownFree = int.MinValue;
         _shownPointCount = int.MinValue;
         _shownPointPrice = double.NaN;
-        _shownCoins = double.NaN;
+        Counter.Forget();
         // Number labels keep what they wrote until the number moves; the notation moved instead.
         _labels.Clear();
         gameObject.GetComponentsInChildren(_labels, includeInactive: true);

@@ -54,6 +54,7 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView, INewRound
         m_Energy = lift.Find("Energy")?.gameObject;
         m_Energy?.SetActive(true);
         m_EnergyText = lift.Find("Energy/Num")?.gameObject.GetComponent<Text>();
+        Counter = new CrystalCounter(m_EnergyText);
         m_SkillButton = lift.Find("SkillButton")?.gameObject;
         m_SkillButton?.SetActive(false);
 
@@ -85,7 +86,7 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView, INewRound
             pair.Value.MoveUpdatesToBack();
         foreach (var pair in _rows)
             pair.Value.ResetForNewRound();
-        _shownCoins = double.NaN;
+        Counter.Forget();
         ChangeCoin(0);
         ShowItems();
         ShowItemNum(0);
@@ -93,6 +94,7 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView, INewRound
 
     public override void LateUpdate()
     {
+        Counter.Step(Engine.Timing.Time.unscaledDeltaTime);
         FlushCreditsOncePerTick();
         RefreshAffordanceWhenDue();
     }
@@ -118,13 +120,12 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView, INewRound
     {
         MarkAffordance();
         var coins = UserControl.Instance?.m_CoinData;
-        if (m_EnergyText == null || coins == null)
-            return;
-        if (coins.GoldenCoin == _shownCoins)
-            return;
-        _shownCoins = coins.GoldenCoin;
-        ToolsUI.ChangeTextNum(m_EnergyText);
+        if (coins != null)
+            Counter.Show(coins.GoldenCoin);
     }
+
+    /// <summary>The balance's figure, which counts towards the balance after a claim or a spend.</summary>
+    public CrystalCounter Counter { get; private set; } = new(null);
 
     /// <summary>Asks the field for an immediate launch of a kind (nothing in the panel calls it).</summary>
     public void ButtonClick(int id)
@@ -132,8 +133,6 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView, INewRound
         Engine.Diagnostics.Log.Info($"id:{id}");
         MainSceneManager.Current?.Add(id);
     }
-
-    private double _shownCoins = double.NaN;
 
     private void LinkCalls()
     {

@@ -10,6 +10,7 @@ using Quorvane.Engine.UI.Widgets;
 using Quorvane.Layout.Kit;
 using Quorvane.Panels.Layout;
 using Quorvane.UI;
+using Quorvane.UI.Feedback;
 using Quorvane.UI.Views;
 
 namespace Quorvane.Panels;
@@ -211,11 +212,19 @@ public sealed partial class GameAcceleratorsView : Behaviour
         data.C = plan.NewC;
         // The crystals are gone from the crystal record at once; the investment is stored with them.
         control.SavePlyaerData(ExitGameType.Empty, SaveReason);
+        var feedback = UIControl.Instance?.Feedback;
+        // Counting down from what the balance showed, before the production panel catches up with it.
+        feedback?.Spent(plan.Cost);
         ShowSpentOnProduction();
         if (info.acceleratorType == AcceleratorType.Boosters)
             InitWeaponSelect(id);
         else
             AddWeapon(m_AcceleratorType);
+        if (feedback != null && _rows.TryGetValue(id, out var row))
+        {
+            config.GetBonus(id, out var current, out _);
+            feedback.Bought(row.Text1, current, ValueTemplate.Of(info.GetDesc1Format()));
+        }
     }
 
     public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();

@@ -30,6 +30,9 @@ public sealed class GameAchievementsView : Behaviour
     /// <summary>The texts each chain shows, kept so an item scrolled onto a chain builds nothing new.</summary>
     public readonly AchievementChainTexts Texts = new();
 
+    /// <summary>The experience against the next level, where a claim's experience arrives.</summary>
+    public Text? ExperienceFigure => _barNum;
+
     private Text? _level;
     private Slider? _bar;
     private Text? _barNum;

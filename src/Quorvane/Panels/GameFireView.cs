@@ -10,6 +10,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.UI;
 using Quorvane.UI.Dialogs;
+using Quorvane.UI.Feedback;
 using Quorvane.UI.Views;
 
 namespace Quorvane.Panels;
@@ -247,6 +248,20 @@ public sealed partial class GameFireView : Behaviour
         AddWeapon();
         // The stock and the batch change at once, not at the next tick.
         UpdataTimer = 0;
+        ShowBought(type, price);
+    }
+
+    // The item's new bonus rises over its line, the agent spent off the stock.
+    private void ShowBought(EffectType type, double price)
+    {
+        var feedback = UIControl.Instance?.Feedback;
+        var fires = GameConfig.Instance?.m_FireConfig;
+        var info = fires?.GetFireInfosByID(type);
+        if (feedback == null || fires == null || info == null)
+            return;
+        feedback.Spent(_stock, price);
+        fires.GetBonus(type, out var current, out _);
+        feedback.Bought(_rows.TryGetValue(type, out var row) ? row.Text1 : null, current, ValueTemplate.Of(info.GetDesc1Format()));
     }
 
     public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();

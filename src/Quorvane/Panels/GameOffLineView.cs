@@ -128,6 +128,9 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered, IOpensRound
             var amount = CalcOffLineCoin();
             if (type != CallbackType.Cancel)
                 amount *= GameConfig.Instance?.BuyOffLinePro ?? 1;
+            // From the amount taken, while the panel is still up; the balance waits for the crystals.
+            var taken = type != CallbackType.Cancel ? _advertText : _plainText;
+            UIControl.Instance?.Feedback?.Claimed(taken?.transform, amount);
             control!.SetCoins(0, amount);
         }
         Close();

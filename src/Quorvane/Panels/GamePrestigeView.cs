@@ -8,6 +8,7 @@ using Quorvane.Engine.UI.Widgets;
 using Quorvane.Layout.Kit;
 using Quorvane.UI;
 using Quorvane.UI.Dialogs;
+using Quorvane.UI.Feedback;
 using Quorvane.UI.Views;
 
 namespace Quorvane.Panels;
@@ -188,6 +189,9 @@ public sealed class GamePrestigeView : Behaviour
         control.SavePlyaerData(ExitGameType.Empty, SaveReason);
         control.UploadToCloud();
         Show();
+        var feedback = UIControl.Instance?.Feedback;
+        feedback?.Bought(_now, coins.GetMagicCoinRoundPro(), ValueTemplate.Of(PanelText.Get(TextType.Config121)));
+        feedback?.Bought(_num, 1, GainFeedback.PlusTemplate);
     }
 
     public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();

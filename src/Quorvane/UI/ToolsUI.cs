@@ -100,7 +100,7 @@ public static class ToolsUI
     /// One bump at a time per label: a running one is dropped and the next starts from the label's
     /// own size, so the value is never hidden or shrunken however often it changes.
     /// </summary>
-    private static void Bump(Transform t)
+    public static void Bump(Transform t)
     {
         Tweens.Kill(t);
         t.localScale = Vector3.One;

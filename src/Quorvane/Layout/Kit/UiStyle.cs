@@ -47,6 +47,13 @@ public static class UiStyle
     public const string RiseTag = "<color=#7CFF9A>";
     public const string EndTag = "</color>";
 
+    /// <summary>A purchase's new value rising over what it changed; crystals spent rising off the balance.</summary>
+    public static Color GainColor => new(0.49f, 1f, 0.60f);
+    public static Color SpendColor => new(1f, 0.45f, 0.45f);
+
+    /// <summary>The moment's glow laid over a figure that just changed.</summary>
+    public static Color GlowTint => new(0.47f, 0.93f, 1f, 0.55f);
+
     /// <summary>A price the player cannot pay yet.</summary>
     public static Color ShortColor => new(1f, 0.36f, 0.36f);
 

@@ -4,6 +4,8 @@ using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;
 using Quorvane.UI.Dialogs;
+using Quorvane.UI.Feedback;
+using Quorvane.UI.Feedback.Layout;
 
 namespace Quorvane.UI.Views;
 
@@ -14,6 +16,9 @@ public sealed class UIControl : Behaviour, INewRoundReset
 
     public Dictionary<ViewType, GameObject>? m_ViewDic = new();
 
+    /// <summary>The layer that shows gains and purchases; null in an interface built without it.</summary>
+    public GainFeedback? Feedback { get; private set; }
+
     public override void Awake()
     {
         GameSession.Current.Interface = this;
@@ -21,6 +26,7 @@ public sealed class UIControl : Behaviour, INewRoundReset
         Init(ViewType.TipsView, nameof(ViewType.TipsView));
         Init(ViewType.SmallGameView, nameof(ViewType.SmallGameView));
         Init(ViewType.CraftingView, nameof(ViewType.CraftingView));
+        Feedback = transform.Find(GainFeedbackLayout.RootName)?.gameObject.GetComponent<GainFeedback>();
     }
 
     public override void Start() => ViewShow(ViewType.CraftingView);
