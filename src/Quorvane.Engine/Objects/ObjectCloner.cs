@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Quorvane.Engine.Hosting;
 
@@ -10,8 +11,9 @@ namespace Quorvane.Engine.Objects;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly Dictionary<Type, Func<object, Dictionary<object, object>, object>> CollectionCopiers = new();
+    // What reflection says of a type is the same for every run; runs on other threads share it.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, Func<object, Dictionary<object, object>, object>> CollectionCopiers = new();
 
     // Maps between originals and copies, kept for the next copy: a copy made while another is
     // being made (from a component's clone hook) takes the next free one.

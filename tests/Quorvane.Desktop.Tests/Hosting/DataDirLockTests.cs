@@ -2,6 +2,14 @@ using Quorvane.Desktop.Hosting;
 
 namespace Quorvane.Desktop.Tests.Hosting;
 
+/// <summary>
+/// Run alone: a process another test starts while a lock here is held inherits the lock's file for
+/// the moment between its fork and its exec, so a retake in that moment would find the folder held.
+/// </summary>
+[CollectionDefinition(nameof(DataDirLockTests), DisableParallelization = true)]
+public sealed class DataDirLockCollection;
+
+[Collection(nameof(DataDirLockTests))]
 public sealed class DataDirLockTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("qv-lock-").FullName;

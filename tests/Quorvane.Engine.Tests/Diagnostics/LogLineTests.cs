@@ -3,11 +3,6 @@ using Quorvane.Engine.Hosting;
 
 namespace Quorvane.Engine.Tests.Diagnostics;
 
-/// <summary>Run alone: the log's switch and capture are shared by the whole process.</summary>
-[CollectionDefinition(nameof(LogLineTests), DisableParallelization = true)]
-public sealed class LogLineCollection;
-
-[Collection(nameof(LogLineTests))]
 public sealed class LogLineTests
 {
     private sealed class Counted

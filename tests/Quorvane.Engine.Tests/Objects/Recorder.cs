@@ -6,9 +6,24 @@ namespace Quorvane.Engine.Tests.Objects;
 /// <summary>Writes every life-cycle call it receives into a shared journal.</summary>
 public sealed class Recorder : Behaviour
 {
+    // Per test thread: tests running side by side keep their journals apart.
+    [ThreadStatic]
+    private static List<string>? _sink;
+    [ThreadStatic]
+    private static string? _nextTag;
+
     /// <summary>Where the next recorders write; set before AddComponent so Awake is seen.</summary>
-    public static List<string> Sink = new();
-    public static string NextTag = "";
+    public static List<string> Sink
+    {
+        get => _sink ??= new();
+        set => _sink = value;
+    }
+
+    public static string NextTag
+    {
+        get => _nextTag ?? "";
+        set => _nextTag = value;
+    }
 
     public List<string> Journal = Sink;
     public string Tag = NextTag;
