@@ -51,11 +51,11 @@ public sealed partial class GameSettingsView
         var chosen = _rows.FindIndex(t => t.isOn);
         if (chosen < 0)
         {
-            Tips?.ShowInformation(TextType.InformationErrorTitle, ChooseFirstTip, 2f);
+            SettingsRowKit.Tips?.ShowInformation(TextType.InformationErrorTitle, ChooseFirstTip, 2f);
             return;
         }
         _pendingRestore = _listed[chosen];
-        Tips?.ShowConfirm(RestoreSummary(_pendingRestore), RestoreConfirm, ToolsManager.GetText(TextType.WoZaiXiangXiang), 0, RestoreGame, 0);
+        SettingsRowKit.Tips?.ShowConfirm(RestoreSummary(_pendingRestore), RestoreConfirm, ToolsManager.GetText(TextType.WoZaiXiangXiang), 0, RestoreGame, 0);
     }
 
     /// <summary>Confirmed: the save in place becomes a backup and the chosen one is played from the start of the field.</summary>
@@ -66,7 +66,7 @@ public sealed partial class GameSettingsView
         if (type == CallbackType.Cancel || backup == null)
             return;
         if (UserControl.Instance?.RestoreBackup(backup) is { } refused)
-            Tips?.ShowInformation(TextType.InformationErrorTitle, refused, 4f);
+            SettingsRowKit.Tips?.ShowInformation(TextType.InformationErrorTitle, refused, 4f);
     }
 
     /// <summary>Back from the page of backups to the settings list.</summary>
@@ -83,7 +83,7 @@ public sealed partial class GameSettingsView
         return "当前进度会先存为备份，再换成这份：\n" +
             BackupTime(backup) + " " + backup.Reason.Caption() + "\n" +
             "能量结晶：" + ToolsManager.NumFormat(backup.Bundle.Coins.GoldenCoin) + "　探索点数：" + saved.BuildingNum.ToString(CultureInfo.InvariantCulture) + "\n" +
-            "教程进度：" + TutorialStep(saved);
+            "教程进度：" + TransferRows.TutorialStep(saved);
     }
 
     /// <summary>One row of the list: when and why, then crystals, points and tutorial step.</summary>
@@ -93,7 +93,7 @@ public sealed partial class GameSettingsView
         return BackupTime(backup) + "  " + backup.Reason.Caption() + "\n" +
             "能量结晶 " + ToolsManager.NumFormat(backup.Bundle.Coins.GoldenCoin) +
             "   探索点数 " + saved.BuildingNum.ToString(CultureInfo.InvariantCulture) +
-            "   教程 " + TutorialStep(saved);
+            "   教程 " + TransferRows.TutorialStep(saved);
     }
 
     private static string BackupTime(SaveBackup backup) =>

@@ -25,6 +25,11 @@ public sealed partial class GameSettingsView : Behaviour
     public GameObject? m_Countdown;
     public GameObject? m_NumericalUnits;
 
+    private TransferRows? _transfer;
+    private AccountRows? _account;
+    private GiftCodeRow? _giftCode;
+    private GmRow? _gm;
+    private VersionLine? _version;
     private Action? _rewriteAll;
 
     public override void Awake()
@@ -34,6 +39,11 @@ public sealed partial class GameSettingsView : Behaviour
         if (close != null)
             ToolsManager.OnClickAddListener(close, Close, AudioClipType.ButtonClick);
         m_Content = transform.Find("View/Scroll View/Viewport/Content");
+        _transfer = SettingsRowKit.On<TransferRows>(m_Content);
+        _account = SettingsRowKit.On<AccountRows>(m_Content);
+        _giftCode = SettingsRowKit.On<GiftCodeRow>(m_Content?.Find("CDK"));
+        _gm = SettingsRowKit.On<GmRow>(m_Content?.Find("GM"));
+        _version = SettingsRowKit.On<VersionLine>(transform.Find("View/Version"));
         BindBackupPage();
         BindCloudPage();
     }
@@ -50,9 +60,8 @@ public sealed partial class GameSettingsView : Behaviour
         SetUpChoices(saved);
         BindButtons();
         WriteLabels();
-        ShowVersion();
-        var gm = m_Content.Find("GM");
-        gm?.gameObject.SetActive(false);
+        _version?.Show();
+        _gm?.Hide();
         if (Config.GameConfig.Instance?.IsDebug == true)
             ShowGM();
         FitRows();
@@ -87,15 +96,44 @@ public sealed partial class GameSettingsView : Behaviour
     {
     }
 
+    /// <summary>Asks three presses of the confirm button before the save is deleted.</summary>
+    public void CallbackButtonDel() => _account?.AskDelete();
+
+    public void DelGame(CallbackType type, double value) => _account?.Delete(type, value);
+
+    public void CallbackButtonLogout() => _account?.AskLogout();
+
+    public void LogoutGame(CallbackType type, double value) => _account?.Logout(type, value);
+
+    /// <summary>Gift-code button.</summary>
+    public void CDK() => _giftCode?.Submit();
+
+    /// <summary>Shows the gift-code row.</summary>
+    public void ShowCDK()
+    {
+        _giftCode?.Show();
+        FitRows();
+    }
+
+    /// <summary>Runs the developer command typed in the GM row.</summary>
+    public void GM() => _gm?.Run();
+
+    /// <summary>Shows the developer row and binds its button.</summary>
+    public void ShowGM()
+    {
+        if (_gm == null)
+            return;
+        _gm.Show();
+        FitRows();
+    }
+
     private void BindButtons()
     {
-        Bind("ButtonExport/Button", CallbackButtonExport);
-        Bind("ButtonImport/Button", CallbackButtonImport);
+        _transfer?.Bind();
         Bind("ButtonRestore/Button", CallbackButtonRestore);
         Bind("ButtonRestore/ButtonCloud", CallbackButtonCloud);
-        Bind("ButtonDel/Button", CallbackButtonDel);
-        Bind("ButtonLogout/Button", CallbackButtonLogout);
-        Bind("CDK/InputField/ButtonCheck", CDK);
+        _account?.Bind();
+        _giftCode?.Bind();
     }
 
     /// <summary>Every caption of the panel, in the current language.</summary>
@@ -115,10 +153,9 @@ public sealed partial class GameSettingsView : Behaviour
         SetLabel(m_Content, "Display/Text", ToolsManager.GetText(TextType.Text12));
         SetLabel(m_Content, "Display/Toggle Group/Group0/Text", ToolsManager.GetText(TextType.Text13));
         SetLabel(m_Content, "Display/Toggle Group/Group1/Text", ToolsManager.GetText(TextType.Text14));
-        SetLabel(m_Content, "ButtonDel/Button/Text", ToolsManager.GetText(TextType.Text21));
-        SetLabel(m_Content, "ButtonLogout/Button/Text", ToolsManager.GetText(TextType.Text2));
+        _account?.WriteLabels();
         ShowVolumeNumber();
-        ShowVersion();
+        _version?.Show();
     }
 
     // Rows that show or hide (countdown, gift code, GM) leave no gaps.
@@ -135,10 +172,5 @@ public sealed partial class GameSettingsView : Behaviour
             ToolsManager.OnClickAddListener(tr, call, AudioClipType.ButtonClick);
     }
 
-    private static void SetLabel(Transform parent, string path, string text)
-    {
-        var label = parent.Find(path)?.gameObject.GetComponent<Text>();
-        if (label != null)
-            label.text = text;
-    }
+    private static void SetLabel(Transform parent, string path, string text) => SettingsRowKit.SetLabel(parent, path, text);
 }
