@@ -1,5 +1,4 @@
 using Quorvane.Core;
-using Quorvane.Core.Callbacks;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
@@ -11,13 +10,12 @@ namespace Quorvane.UI.Settings;
 /// <summary>
 /// The settings panel: sound, the production countdown, number notation, language, display and
 /// frame rate, the version line, gift codes, and leaving the account or the whole save behind.
-/// Every change goes into the main record at once and reaches the store with the next save.
+/// Each row (or group of rows) is its own component on the row's object; the panel sets them up
+/// in order and its handlers hand the work to them. Every change goes into the main record at
+/// once and reaches the store with the next save.
 /// </summary>
 public sealed partial class GameSettingsView : Behaviour
 {
-    /// <summary>Caption of the countdown row: the research item that unlocks it.</summary>
-    public const string CountdownLabel = "光子球时间提示器";
-
     public Transform? m_Content;
     public Slider? m_Volume;
     public GameObject? m_AllSounds;
@@ -25,6 +23,9 @@ public sealed partial class GameSettingsView : Behaviour
     public GameObject? m_Countdown;
     public GameObject? m_NumericalUnits;
 
+    private SoundRows? _sound;
+    private CountdownRow? _countdown;
+    private ChoiceRows? _choices;
     private TransferRows? _transfer;
     private AccountRows? _account;
     private GiftCodeRow? _giftCode;
@@ -34,11 +35,14 @@ public sealed partial class GameSettingsView : Behaviour
 
     public override void Awake()
     {
-        SetLabel(transform, "View/Title/Text", ToolsManager.GetText(TextType.ButtonSettings));
+        SettingsRowKit.SetLabel(transform, "View/Title/Text", ToolsManager.GetText(TextType.ButtonSettings));
         var close = transform.Find("View/ButtonX");
         if (close != null)
             ToolsManager.OnClickAddListener(close, Close, AudioClipType.ButtonClick);
         m_Content = transform.Find("View/Scroll View/Viewport/Content");
+        _sound = SettingsRowKit.On<SoundRows>(m_Content);
+        _countdown = SettingsRowKit.On<CountdownRow>(m_Content?.Find("Countdown"));
+        _choices = SettingsRowKit.On<ChoiceRows>(m_Content);
         _transfer = SettingsRowKit.On<TransferRows>(m_Content);
         _account = SettingsRowKit.On<AccountRows>(m_Content);
         _giftCode = SettingsRowKit.On<GiftCodeRow>(m_Content?.Find("CDK"));
@@ -55,10 +59,19 @@ public sealed partial class GameSettingsView : Behaviour
             return;
         if (saved.SettingsLanguage == -1)
             saved.SettingsLanguage = ToolsManager.GetCurrentGameLanguage();
-        SetUpSound(saved);
-        SetUpCountdown(saved);
-        SetUpChoices(saved);
-        BindButtons();
+        _sound?.SetUp(saved);
+        m_Volume = _sound?.Volume;
+        m_AllSounds = _sound?.MusicSwitch;
+        m_AllMusic = _sound?.EffectsSwitch;
+        _countdown?.SetUp(saved, FitRows);
+        m_Countdown = _countdown?.Switch;
+        _choices?.SetUp(saved);
+        m_NumericalUnits = _choices?.Notation;
+        _transfer?.Bind();
+        SettingsRowKit.Bind(m_Content, "ButtonRestore/Button", CallbackButtonRestore);
+        SettingsRowKit.Bind(m_Content, "ButtonRestore/ButtonCloud", CallbackButtonCloud);
+        _account?.Bind();
+        _giftCode?.Bind();
         WriteLabels();
         _version?.Show();
         _gm?.Hide();
@@ -72,14 +85,13 @@ public sealed partial class GameSettingsView : Behaviour
     public override void OnEnable()
     {
         // The countdown row follows the research item, which may have been bought since the last opening.
-        if (m_Countdown != null)
-            ShowCountdownRow();
+        _countdown?.ShowIfOwned();
         // The panel always opens on its settings, not on a page of backups left open.
         CloseBackups();
         CloseCloud();
     }
 
-    public override void LateUpdate() => FollowDisplayMode();
+    public override void LateUpdate() => _choices?.FollowDisplayMode();
 
     public override void OnDestroy()
     {
@@ -95,6 +107,21 @@ public sealed partial class GameSettingsView : Behaviour
     public void Show()
     {
     }
+
+    /// <summary>Background music on or off.</summary>
+    public void CallbackAllSounds() => _sound?.FlipMusic();
+
+    /// <summary>Sound effects on or off.</summary>
+    public void CallbackAllMusic() => _sound?.FlipEffects();
+
+    /// <summary>The production countdown shown or hidden.</summary>
+    public void CallbackCountdown() => _countdown?.Flip();
+
+    /// <summary>0 writes amounts with units, 1 in scientific notation.</summary>
+    public void CallbackNumericalUnits(int value) => _choices?.ChooseNotation(value);
+
+    /// <summary>Stores the frame-rate choice and paces the window to it.</summary>
+    public void CallbackFpsUnits(int value) => _choices?.ChooseFrameRate(value);
 
     /// <summary>Asks three presses of the confirm button before the save is deleted.</summary>
     public void CallbackButtonDel() => _account?.AskDelete();
@@ -127,36 +154,21 @@ public sealed partial class GameSettingsView : Behaviour
         FitRows();
     }
 
-    private void BindButtons()
-    {
-        _transfer?.Bind();
-        Bind("ButtonRestore/Button", CallbackButtonRestore);
-        Bind("ButtonRestore/ButtonCloud", CallbackButtonCloud);
-        _account?.Bind();
-        _giftCode?.Bind();
-    }
-
     /// <summary>Every caption of the panel, in the current language.</summary>
     private void WriteLabels()
     {
         if (m_Content == null)
             return;
-        SetLabel(transform, "View/Title/Text", ToolsManager.GetText(TextType.ButtonSettings));
-        SetLabel(m_Content, "Volume/Text", ToolsManager.GetText(TextType.Text9));
-        SetLabel(m_Content, "AllSounds/Text", ToolsManager.GetText(TextType.Text10));
-        SetLabel(m_Content, "AllMusic/Text", ToolsManager.GetText(TextType.Text11));
-        SetLabel(m_Content, "Countdown/Text", CountdownLabel);
-        SetLabel(m_Content, "NumericalUnits/Text", ToolsManager.GetText(TextType.Text15));
-        SetLabel(m_Content, "NumericalUnits/Toggle Group/Group0/Text", ToolsManager.GetText(TextType.Text16));
-        SetLabel(m_Content, "NumericalUnits/Toggle Group/Group1/Text", ToolsManager.GetText(TextType.Text17));
-        SetLabel(m_Content, "Language/Text", ToolsManager.GetText(TextType.Text18));
-        SetLabel(m_Content, "Display/Text", ToolsManager.GetText(TextType.Text12));
-        SetLabel(m_Content, "Display/Toggle Group/Group0/Text", ToolsManager.GetText(TextType.Text13));
-        SetLabel(m_Content, "Display/Toggle Group/Group1/Text", ToolsManager.GetText(TextType.Text14));
+        SettingsRowKit.SetLabel(transform, "View/Title/Text", ToolsManager.GetText(TextType.ButtonSettings));
+        _sound?.WriteLabels();
+        _countdown?.WriteLabel();
+        _choices?.WriteLabels();
         _account?.WriteLabels();
-        ShowVolumeNumber();
+        _sound?.ShowVolumeNumber();
         _version?.Show();
     }
+
+    private static void SetLabel(Transform parent, string path, string text) => SettingsRowKit.SetLabel(parent, path, text);
 
     // Rows that show or hide (countdown, gift code, GM) leave no gaps.
     private void FitRows()
@@ -164,13 +176,4 @@ public sealed partial class GameSettingsView : Behaviour
         if (m_Content is RectTransform content)
             Quorvane.Layout.Kit.Ui.StackDown(content, Layout.GameSettingsTemplate.RowSpacing);
     }
-
-    private void Bind(string path, CallbackFun call)
-    {
-        var tr = m_Content?.Find(path);
-        if (tr != null)
-            ToolsManager.OnClickAddListener(tr, call, AudioClipType.ButtonClick);
-    }
-
-    private static void SetLabel(Transform parent, string path, string text) => SettingsRowKit.SetLabel(parent, path, text);
 }
