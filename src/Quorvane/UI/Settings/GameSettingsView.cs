@@ -14,7 +14,7 @@ namespace Quorvane.UI.Settings;
 /// in order and its handlers hand the work to them. Every change goes into the main record at
 /// once and reaches the store with the next save.
 /// </summary>
-public sealed partial class GameSettingsView : Behaviour
+public sealed class GameSettingsView : Behaviour
 {
     public Transform? m_Content;
     public Slider? m_Volume;
@@ -27,6 +27,8 @@ public sealed partial class GameSettingsView : Behaviour
     private CountdownRow? _countdown;
     private ChoiceRows? _choices;
     private TransferRows? _transfer;
+    private BackupRow? _backups;
+    private CloudRow? _cloud;
     private AccountRows? _account;
     private GiftCodeRow? _giftCode;
     private GmRow? _gm;
@@ -44,12 +46,14 @@ public sealed partial class GameSettingsView : Behaviour
         _countdown = SettingsRowKit.On<CountdownRow>(m_Content?.Find("Countdown"));
         _choices = SettingsRowKit.On<ChoiceRows>(m_Content);
         _transfer = SettingsRowKit.On<TransferRows>(m_Content);
+        _backups = SettingsRowKit.On<BackupRow>(m_Content?.Find("ButtonRestore"));
+        _cloud = SettingsRowKit.On<CloudRow>(m_Content?.Find("ButtonRestore"));
         _account = SettingsRowKit.On<AccountRows>(m_Content);
         _giftCode = SettingsRowKit.On<GiftCodeRow>(m_Content?.Find("CDK"));
         _gm = SettingsRowKit.On<GmRow>(m_Content?.Find("GM"));
         _version = SettingsRowKit.On<VersionLine>(transform.Find("View/Version"));
-        BindBackupPage();
-        BindCloudPage();
+        _backups?.BindPage(transform);
+        _cloud?.BindPage(transform);
     }
 
     public override void Start()
@@ -68,8 +72,8 @@ public sealed partial class GameSettingsView : Behaviour
         _choices?.SetUp(saved);
         m_NumericalUnits = _choices?.Notation;
         _transfer?.Bind();
-        SettingsRowKit.Bind(m_Content, "ButtonRestore/Button", CallbackButtonRestore);
-        SettingsRowKit.Bind(m_Content, "ButtonRestore/ButtonCloud", CallbackButtonCloud);
+        _backups?.Bind();
+        _cloud?.Bind();
         _account?.Bind();
         _giftCode?.Bind();
         WriteLabels();
@@ -87,8 +91,8 @@ public sealed partial class GameSettingsView : Behaviour
         // The countdown row follows the research item, which may have been bought since the last opening.
         _countdown?.ShowIfOwned();
         // The panel always opens on its settings, not on a page of backups left open.
-        CloseBackups();
-        CloseCloud();
+        _backups?.Close();
+        _cloud?.Close();
     }
 
     public override void LateUpdate() => _choices?.FollowDisplayMode();
@@ -97,7 +101,7 @@ public sealed partial class GameSettingsView : Behaviour
     {
         if (_rewriteAll != null)
             DisplayRefresh.Requested -= _rewriteAll;
-        Follow(null);
+        _cloud?.Follow(null);
     }
 
     /// <summary>Closes the panel host.</summary>
@@ -167,8 +171,6 @@ public sealed partial class GameSettingsView : Behaviour
         _sound?.ShowVolumeNumber();
         _version?.Show();
     }
-
-    private static void SetLabel(Transform parent, string path, string text) => SettingsRowKit.SetLabel(parent, path, text);
 
     // Rows that show or hide (countdown, gift code, GM) leave no gaps.
     private void FitRows()
