@@ -137,6 +137,6 @@ public sealed class SaveTransferTests
     {
         var text = ExportOf((s, _) => s.Novice = NoviceType.Novice3, out _);
         Assert.True(SaveTransfer.TryRead(text, out var bundle, out _));
-        Assert.Contains("教程进度：第3步", GameSettingsView.ImportSummary(bundle!));
+        Assert.Contains("教程进度：第3步", TransferRows.ImportSummary(bundle!));
     }
 }

@@ -136,7 +136,7 @@ public sealed class SettingsPanelTests
     public void TheVersionLineNamesANewerVersionOnly(string app, string latest, string expected, string commit = "")
     {
         using var game = new GameHarness().StartToMain();
-        Assert.Equal(expected, GameSettingsView.VersionLine(app, latest, commit));
+        Assert.Equal(expected, VersionLine.Compose(app, latest, commit));
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class SettingsPanelTests
     {
         using var game = new GameHarness().StartToMain();
         var before = game.Control.GetBuildingInfoDataByID(kind)!.N;
-        GameSettingsView.RunGM(command);
+        GmRow.RunCommand(command);
         Assert.Equal(before + added, game.Control.GetBuildingInfoDataByID(kind)!.N);
     }
 
@@ -206,7 +206,7 @@ public sealed class SettingsPanelTests
         ScrollTo(game, 0f);
 
         game.Click(Rows + "/ButtonLogout/Button");
-        Assert.Equal(GameSettingsView.LogoutQuestion, game.Text(Tips + "/Confirm/Text"));
+        Assert.Equal(AccountRows.LogoutQuestion, game.Text(Tips + "/Confirm/Text"));
         game.Click(Tips + "/Confirm/Buttons/Quit");
         game.Run(1.5f);
 
@@ -275,7 +275,7 @@ public sealed class SettingsPanelTests
         Open(game);
         var backups = new SaveBackups(game.DataFolder, DiskStoreFiles.Instance);
         Assert.Equal([BackupReason.Import], backups.List().Select(b => b.Reason));
-        var export = Assert.Single(Directory.GetFiles(Path.Combine(game.DataFolder, GameSettingsView.ExportsFolder)));
+        var export = Assert.Single(Directory.GetFiles(Path.Combine(game.DataFolder, TransferRows.ExportsFolder)));
 
         ScrollTo(game, 0f);
         game.Click(Rows + "/ButtonDel/Button");

@@ -50,7 +50,7 @@ public sealed class CloudChoiceDialog : Behaviour
 
     /// <summary>One column: seconds of play first, then what the backups list shows of a save.</summary>
     public static string Summary(SaveBundle bundle) =>
-        "游戏时间：" + ToolsManager.SecondToHour(bundle.Saved.AccumulatedGameTimer) + "\n" + GameSettingsView.SaveSummary(bundle);
+        "游戏时间：" + ToolsManager.SecondToHour(bundle.Saved.AccumulatedGameTimer) + "\n" + TransferRows.SaveSummary(bundle);
 
     private void Fill(CloudChoice choice)
     {

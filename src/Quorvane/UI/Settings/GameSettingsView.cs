@@ -1,5 +1,4 @@
 using Quorvane.Core;
-using Quorvane.Core.Callbacks;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
@@ -11,13 +10,12 @@ namespace Quorvane.UI.Settings;
 /// <summary>
 /// The settings panel: sound, the production countdown, number notation, language, display and
 /// frame rate, the version line, gift codes, and leaving the account or the whole save behind.
-/// Every change goes into the main record at once and reaches the store with the next save.
+/// Each row (or group of rows) is its own component on the row's object; the panel sets them up
+/// in order and its handlers hand the work to them. Every change goes into the main record at
+/// once and reaches the store with the next save.
 /// </summary>
-public sealed partial class GameSettingsView : Behaviour
+public sealed class GameSettingsView : Behaviour
 {
-    /// <summary>Caption of the countdown row: the research item that unlocks it.</summary>
-    public const string CountdownLabel = "光子球时间提示器";
-
     public Transform? m_Content;
     public Slider? m_Volume;
     public GameObject? m_AllSounds;
@@ -25,17 +23,37 @@ public sealed partial class GameSettingsView : Behaviour
     public GameObject? m_Countdown;
     public GameObject? m_NumericalUnits;
 
+    private SoundRows? _sound;
+    private CountdownRow? _countdown;
+    private ChoiceRows? _choices;
+    private TransferRows? _transfer;
+    private BackupRow? _backups;
+    private CloudRow? _cloud;
+    private AccountRows? _account;
+    private GiftCodeRow? _giftCode;
+    private GmRow? _gm;
+    private VersionLine? _version;
     private Action? _rewriteAll;
 
     public override void Awake()
     {
-        SetLabel(transform, "View/Title/Text", ToolsManager.GetText(TextType.ButtonSettings));
+        SettingsRowKit.SetLabel(transform, "View/Title/Text", ToolsManager.GetText(TextType.ButtonSettings));
         var close = transform.Find("View/ButtonX");
         if (close != null)
             ToolsManager.OnClickAddListener(close, Close, AudioClipType.ButtonClick);
         m_Content = transform.Find("View/Scroll View/Viewport/Content");
-        BindBackupPage();
-        BindCloudPage();
+        _sound = SettingsRowKit.On<SoundRows>(m_Content);
+        _countdown = SettingsRowKit.On<CountdownRow>(m_Content?.Find("Countdown"));
+        _choices = SettingsRowKit.On<ChoiceRows>(m_Content);
+        _transfer = SettingsRowKit.On<TransferRows>(m_Content);
+        _backups = SettingsRowKit.On<BackupRow>(m_Content?.Find("ButtonRestore"));
+        _cloud = SettingsRowKit.On<CloudRow>(m_Content?.Find("ButtonRestore"));
+        _account = SettingsRowKit.On<AccountRows>(m_Content);
+        _giftCode = SettingsRowKit.On<GiftCodeRow>(m_Content?.Find("CDK"));
+        _gm = SettingsRowKit.On<GmRow>(m_Content?.Find("GM"));
+        _version = SettingsRowKit.On<VersionLine>(transform.Find("View/Version"));
+        _backups?.BindPage(transform);
+        _cloud?.BindPage(transform);
     }
 
     public override void Start()
@@ -45,14 +63,22 @@ public sealed partial class GameSettingsView : Behaviour
             return;
         if (saved.SettingsLanguage == -1)
             saved.SettingsLanguage = ToolsManager.GetCurrentGameLanguage();
-        SetUpSound(saved);
-        SetUpCountdown(saved);
-        SetUpChoices(saved);
-        BindButtons();
+        _sound?.SetUp(saved);
+        m_Volume = _sound?.Volume;
+        m_AllSounds = _sound?.MusicSwitch;
+        m_AllMusic = _sound?.EffectsSwitch;
+        _countdown?.SetUp(saved, FitRows);
+        m_Countdown = _countdown?.Switch;
+        _choices?.SetUp(saved);
+        m_NumericalUnits = _choices?.Notation;
+        _transfer?.Bind();
+        _backups?.Bind();
+        _cloud?.Bind();
+        _account?.Bind();
+        _giftCode?.Bind();
         WriteLabels();
-        ShowVersion();
-        var gm = m_Content.Find("GM");
-        gm?.gameObject.SetActive(false);
+        _version?.Show();
+        _gm?.Hide();
         if (Config.GameConfig.Instance?.IsDebug == true)
             ShowGM();
         FitRows();
@@ -63,20 +89,19 @@ public sealed partial class GameSettingsView : Behaviour
     public override void OnEnable()
     {
         // The countdown row follows the research item, which may have been bought since the last opening.
-        if (m_Countdown != null)
-            ShowCountdownRow();
+        _countdown?.ShowIfOwned();
         // The panel always opens on its settings, not on a page of backups left open.
-        CloseBackups();
-        CloseCloud();
+        _backups?.Close();
+        _cloud?.Close();
     }
 
-    public override void LateUpdate() => FollowDisplayMode();
+    public override void LateUpdate() => _choices?.FollowDisplayMode();
 
     public override void OnDestroy()
     {
         if (_rewriteAll != null)
             DisplayRefresh.Requested -= _rewriteAll;
-        Follow(null);
+        _cloud?.Follow(null);
     }
 
     /// <summary>Closes the panel host.</summary>
@@ -87,15 +112,50 @@ public sealed partial class GameSettingsView : Behaviour
     {
     }
 
-    private void BindButtons()
+    /// <summary>Background music on or off.</summary>
+    public void CallbackAllSounds() => _sound?.FlipMusic();
+
+    /// <summary>Sound effects on or off.</summary>
+    public void CallbackAllMusic() => _sound?.FlipEffects();
+
+    /// <summary>The production countdown shown or hidden.</summary>
+    public void CallbackCountdown() => _countdown?.Flip();
+
+    /// <summary>0 writes amounts with units, 1 in scientific notation.</summary>
+    public void CallbackNumericalUnits(int value) => _choices?.ChooseNotation(value);
+
+    /// <summary>Stores the frame-rate choice and paces the window to it.</summary>
+    public void CallbackFpsUnits(int value) => _choices?.ChooseFrameRate(value);
+
+    /// <summary>Asks three presses of the confirm button before the save is deleted.</summary>
+    public void CallbackButtonDel() => _account?.AskDelete();
+
+    public void DelGame(CallbackType type, double value) => _account?.Delete(type, value);
+
+    public void CallbackButtonLogout() => _account?.AskLogout();
+
+    public void LogoutGame(CallbackType type, double value) => _account?.Logout(type, value);
+
+    /// <summary>Gift-code button.</summary>
+    public void CDK() => _giftCode?.Submit();
+
+    /// <summary>Shows the gift-code row.</summary>
+    public void ShowCDK()
     {
-        Bind("ButtonExport/Button", CallbackButtonExport);
-        Bind("ButtonImport/Button", CallbackButtonImport);
-        Bind("ButtonRestore/Button", CallbackButtonRestore);
-        Bind("ButtonRestore/ButtonCloud", CallbackButtonCloud);
-        Bind("ButtonDel/Button", CallbackButtonDel);
-        Bind("ButtonLogout/Button", CallbackButtonLogout);
-        Bind("CDK/InputField/ButtonCheck", CDK);
+        _giftCode?.Show();
+        FitRows();
+    }
+
+    /// <summary>Runs the developer command typed in the GM row.</summary>
+    public void GM() => _gm?.Run();
+
+    /// <summary>Shows the developer row and binds its button.</summary>
+    public void ShowGM()
+    {
+        if (_gm == null)
+            return;
+        _gm.Show();
+        FitRows();
     }
 
     /// <summary>Every caption of the panel, in the current language.</summary>
@@ -103,22 +163,13 @@ public sealed partial class GameSettingsView : Behaviour
     {
         if (m_Content == null)
             return;
-        SetLabel(transform, "View/Title/Text", ToolsManager.GetText(TextType.ButtonSettings));
-        SetLabel(m_Content, "Volume/Text", ToolsManager.GetText(TextType.Text9));
-        SetLabel(m_Content, "AllSounds/Text", ToolsManager.GetText(TextType.Text10));
-        SetLabel(m_Content, "AllMusic/Text", ToolsManager.GetText(TextType.Text11));
-        SetLabel(m_Content, "Countdown/Text", CountdownLabel);
-        SetLabel(m_Content, "NumericalUnits/Text", ToolsManager.GetText(TextType.Text15));
-        SetLabel(m_Content, "NumericalUnits/Toggle Group/Group0/Text", ToolsManager.GetText(TextType.Text16));
-        SetLabel(m_Content, "NumericalUnits/Toggle Group/Group1/Text", ToolsManager.GetText(TextType.Text17));
-        SetLabel(m_Content, "Language/Text", ToolsManager.GetText(TextType.Text18));
-        SetLabel(m_Content, "Display/Text", ToolsManager.GetText(TextType.Text12));
-        SetLabel(m_Content, "Display/Toggle Group/Group0/Text", ToolsManager.GetText(TextType.Text13));
-        SetLabel(m_Content, "Display/Toggle Group/Group1/Text", ToolsManager.GetText(TextType.Text14));
-        SetLabel(m_Content, "ButtonDel/Button/Text", ToolsManager.GetText(TextType.Text21));
-        SetLabel(m_Content, "ButtonLogout/Button/Text", ToolsManager.GetText(TextType.Text2));
-        ShowVolumeNumber();
-        ShowVersion();
+        SettingsRowKit.SetLabel(transform, "View/Title/Text", ToolsManager.GetText(TextType.ButtonSettings));
+        _sound?.WriteLabels();
+        _countdown?.WriteLabel();
+        _choices?.WriteLabels();
+        _account?.WriteLabels();
+        _sound?.ShowVolumeNumber();
+        _version?.Show();
     }
 
     // Rows that show or hide (countdown, gift code, GM) leave no gaps.
@@ -126,19 +177,5 @@ public sealed partial class GameSettingsView : Behaviour
     {
         if (m_Content is RectTransform content)
             Quorvane.Layout.Kit.Ui.StackDown(content, Layout.GameSettingsTemplate.RowSpacing);
-    }
-
-    private void Bind(string path, CallbackFun call)
-    {
-        var tr = m_Content?.Find(path);
-        if (tr != null)
-            ToolsManager.OnClickAddListener(tr, call, AudioClipType.ButtonClick);
-    }
-
-    private static void SetLabel(Transform parent, string path, string text)
-    {
-        var label = parent.Find(path)?.gameObject.GetComponent<Text>();
-        if (label != null)
-            label.text = text;
     }
 }

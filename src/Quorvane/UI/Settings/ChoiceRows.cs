@@ -10,7 +10,7 @@ using Quorvane.Engine.UI.Widgets;
 namespace Quorvane.UI.Settings;
 
 /// <summary>The rows of choices: number notation, language, display mode, text size and frame rate.</summary>
-public sealed partial class GameSettingsView
+public sealed class ChoiceRows : Behaviour
 {
     /// <summary>Frames per second of each stored frame-rate choice.</summary>
     public static readonly int[] FrameRates = [60, 45, 30, 144];
@@ -18,23 +18,25 @@ public sealed partial class GameSettingsView
     private Toggle? _windowed;
     private Toggle? _fullscreen;
 
-    private void SetUpChoices(SavedData saved)
+    public GameObject? Notation { get; private set; }
+
+    public void SetUp(SavedData saved)
     {
-        var content = m_Content!;
-        m_NumericalUnits = content.Find("NumericalUnits/Toggle Group")?.gameObject;
+        var content = transform;
+        Notation = content.Find("NumericalUnits/Toggle Group")?.gameObject;
         // The stored choice is switched on before any handler is bound, so setting up changes nothing.
-        BindChoices(m_NumericalUnits, saved.SettingsNumericalUnits != 0 ? 1 : 0, 2, CallbackNumericalUnits);
-        BindChoices(content.Find("Language/Toggle Group")?.gameObject, Math.Clamp(saved.SettingsLanguage, 0, 2), 3, CallbackLanguage);
-        BindChoices(content.Find("TextSize/Toggle Group")?.gameObject, TextSize.ChoiceOf(saved), TextSize.Scales.Length, CallbackTextSize);
-        BindChoices(content.Find("FpsUnits/Toggle Group")?.gameObject, ShownFrameRateChoice(), FrameRates.Length, CallbackFpsUnits);
+        BindChoices(Notation, saved.SettingsNumericalUnits != 0 ? 1 : 0, 2, ChooseNotation);
+        BindChoices(content.Find("Language/Toggle Group")?.gameObject, Math.Clamp(saved.SettingsLanguage, 0, 2), 3, ChooseLanguage);
+        BindChoices(content.Find("TextSize/Toggle Group")?.gameObject, TextSize.ChoiceOf(saved), TextSize.Scales.Length, ChooseTextSize);
+        BindChoices(content.Find("FpsUnits/Toggle Group")?.gameObject, ShownFrameRateChoice(), FrameRates.Length, ChooseFrameRate);
         var display = content.Find("Display/Toggle Group");
         _windowed = display?.Find("Group0/Toggle")?.gameObject.GetComponent<Toggle>();
         _fullscreen = display?.Find("Group1/Toggle")?.gameObject.GetComponent<Toggle>();
-        BindChoices(display?.gameObject, Application.isFullscreen ? 1 : 0, 2, CallbackDisplay);
+        BindChoices(display?.gameObject, Application.isFullscreen ? 1 : 0, 2, ChooseDisplay);
     }
 
     /// <summary>0 writes amounts with units, 1 in scientific notation; everything on screen is rewritten.</summary>
-    public void CallbackNumericalUnits(int value)
+    public void ChooseNotation(int value)
     {
         var saved = UserControl.Instance?.m_SData;
         if (saved == null || saved.SettingsNumericalUnits == value)
@@ -44,7 +46,7 @@ public sealed partial class GameSettingsView
     }
 
     /// <summary>0 simplified Chinese, 1 traditional Chinese, 2 English; everything on screen is rewritten.</summary>
-    public void CallbackLanguage(int value)
+    public void ChooseLanguage(int value)
     {
         var saved = UserControl.Instance?.m_SData;
         if (saved == null || saved.SettingsLanguage == value)
@@ -54,7 +56,7 @@ public sealed partial class GameSettingsView
     }
 
     /// <summary>0 at 100 %, 1 at 125 %, 2 at 150 %: every label on screen reads at the new size from the next frame.</summary>
-    public void CallbackTextSize(int value)
+    public void ChooseTextSize(int value)
     {
         var saved = UserControl.Instance?.m_SData;
         if (saved == null || value < 0 || value >= TextSize.Scales.Length)
@@ -65,7 +67,7 @@ public sealed partial class GameSettingsView
     }
 
     /// <summary>Stores the frame-rate choice and paces the window to it; an unknown choice is only stored.</summary>
-    public void CallbackFpsUnits(int value)
+    public void ChooseFrameRate(int value)
     {
         var saved = UserControl.Instance?.m_SData;
         if (saved == null)
@@ -76,7 +78,18 @@ public sealed partial class GameSettingsView
     }
 
     /// <summary>0 a window, 1 the whole screen; the host switches at once and remembers it for the next start.</summary>
-    public void CallbackDisplay(int value) => Application.SetFullscreen(value == 1);
+    public void ChooseDisplay(int value) => Application.SetFullscreen(value == 1);
+
+    public void WriteLabels()
+    {
+        SettingsRowKit.SetLabel(transform, "NumericalUnits/Text", ToolsManager.GetText(TextType.Text15));
+        SettingsRowKit.SetLabel(transform, "NumericalUnits/Toggle Group/Group0/Text", ToolsManager.GetText(TextType.Text16));
+        SettingsRowKit.SetLabel(transform, "NumericalUnits/Toggle Group/Group1/Text", ToolsManager.GetText(TextType.Text17));
+        SettingsRowKit.SetLabel(transform, "Language/Text", ToolsManager.GetText(TextType.Text18));
+        SettingsRowKit.SetLabel(transform, "Display/Text", ToolsManager.GetText(TextType.Text12));
+        SettingsRowKit.SetLabel(transform, "Display/Toggle Group/Group0/Text", ToolsManager.GetText(TextType.Text13));
+        SettingsRowKit.SetLabel(transform, "Display/Toggle Group/Group1/Text", ToolsManager.GetText(TextType.Text14));
+    }
 
     // The rate in force decides which choice is lit: the stored one is not applied at start.
     private static int ShownFrameRateChoice()
@@ -86,7 +99,7 @@ public sealed partial class GameSettingsView
     }
 
     // F11 switches the display too; the row follows it while the panel is open.
-    private void FollowDisplayMode()
+    public void FollowDisplayMode()
     {
         if (_windowed == null || _fullscreen == null)
             return;

@@ -1,15 +1,20 @@
 using Quorvane.Account;
 using Quorvane.Core.Enums;
+using Quorvane.Engine.Objects;
+using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.UI.Settings;
 
 /// <summary>The version line: this build's version, and the newest one when the server announces a newer.</summary>
-public sealed partial class GameSettingsView
+public sealed class VersionLine : Behaviour
 {
-    private void ShowVersion()
+    public void Show()
     {
+        var label = gameObject.GetComponent<Text>();
+        if (label == null)
+            return;
         var latest = LoginControl.Instance?.m_CheckAntiInfo.VersionAntiAndroid ?? "";
-        SetLabel(transform, "View/Version", VersionLine(AppInfo.Version, latest, AppInfo.Commit));
+        label.text = Compose(AppInfo.Version, latest, AppInfo.Commit);
     }
 
     /// <summary>
@@ -17,7 +22,7 @@ public sealed partial class GameSettingsView
     /// not a dotted number compares as nothing newer. The commit, where the build knows it, follows
     /// our version in brackets, so a report from a player names the exact build.
     /// </summary>
-    public static string VersionLine(string appVersion, string latestVersion, string commit = "")
+    public static string Compose(string appVersion, string latestVersion, string commit = "")
     {
         var latest = ToolsManager.GetStringToNum(latestVersion);
         var current = ToolsManager.GetStringToNum(appVersion);

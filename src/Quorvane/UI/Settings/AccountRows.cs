@@ -2,14 +2,13 @@ using Quorvane.Account;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.Storage;
-using Quorvane.UI.Dialogs;
-using Quorvane.UI.Views;
 
 namespace Quorvane.UI.Settings;
 
-/// <summary>Deleting the save and logging out, each behind its confirmation.</summary>
-public sealed partial class GameSettingsView
+/// <summary>The delete and logout rows: leaving the save or the account behind, each behind its confirmation.</summary>
+public sealed class AccountRows : Behaviour
 {
     public const string LogoutQuestion = "登出当前TapTap账号\n重新启动游戏";
     public const string LogoutConfirm = "确定登出";
@@ -17,20 +16,32 @@ public sealed partial class GameSettingsView
     /// <summary>Said in the delete warning when exported saves exist: they are the player's own copies and stay.</summary>
     public const string ExportsStayNote = "exports 文件夹中导出的存档不会删除`exports 資料夾中匯出的存檔不會刪除`Saves exported to the exports folder are not deleted";
 
-    /// <summary>Asks three presses of the confirm button before the save is deleted.</summary>
-    public void CallbackButtonDel() =>
-        Tips?.ShowConfirm(DeleteQuestion(), ToolsManager.GetText(TextType.QueDingShanChu),
-            ToolsManager.GetText(TextType.WoZaiXiangXiang), 2, DelGame, 0);
-
     /// <summary>Said in the delete warning: the delete makes a backup first, which stays with the others.</summary>
     public const string BackupStaysNote = "删除前会先备份一份到 backups 文件夹`刪除前會先備份一份到 backups 資料夾`A backup is made in the backups folder first";
+
+    public void Bind()
+    {
+        SettingsRowKit.Bind(transform, "ButtonDel/Button", AskDelete);
+        SettingsRowKit.Bind(transform, "ButtonLogout/Button", AskLogout);
+    }
+
+    public void WriteLabels()
+    {
+        SettingsRowKit.SetLabel(transform, "ButtonDel/Button/Text", ToolsManager.GetText(TextType.Text21));
+        SettingsRowKit.SetLabel(transform, "ButtonLogout/Button/Text", ToolsManager.GetText(TextType.Text2));
+    }
+
+    /// <summary>Asks three presses of the confirm button before the save is deleted.</summary>
+    public void AskDelete() =>
+        SettingsRowKit.Tips?.ShowConfirm(DeleteQuestion(), ToolsManager.GetText(TextType.QueDingShanChu),
+            ToolsManager.GetText(TextType.WoZaiXiangXiang), 2, Delete, 0);
 
     /// <summary>The warning, with under its first line that a backup is made first and, with exported saves on disk, that they stay.</summary>
     public static string DeleteQuestion()
     {
         var question = ToolsManager.GetText(TextType.Config139);
         var note = Translated(BackupStaysNote);
-        if (HasExports())
+        if (TransferRows.HasExports())
             note += "\n" + Translated(ExportsStayNote);
         var firstLineEnd = question.IndexOf('\n', StringComparison.Ordinal);
         return firstLineEnd < 0 ? question + "\n" + note : question.Insert(firstLineEnd, "\n" + note);
@@ -39,18 +50,18 @@ public sealed partial class GameSettingsView
     private static string Translated(string texts) => ToolsManager.GetTextLanguage(ToolsManager.SetTextLanguage(texts));
 
     /// <summary>Confirmed: every stored key goes and the game quits; the next start is a first start.</summary>
-    public void DelGame(CallbackType type, double value)
+    public void Delete(CallbackType type, double value)
     {
         if (type == CallbackType.Cancel)
             return;
         UserControl.Instance?.SetGameState(GameState.DelReStartGame);
     }
 
-    public void CallbackButtonLogout() =>
-        Tips?.ShowConfirm(LogoutQuestion, LogoutConfirm, ToolsManager.GetText(TextType.WoZaiXiangXiang), 0, LogoutGame, 0);
+    public void AskLogout() =>
+        SettingsRowKit.Tips?.ShowConfirm(LogoutQuestion, LogoutConfirm, ToolsManager.GetText(TextType.WoZaiXiangXiang), 0, Logout, 0);
 
     /// <summary>Confirmed: save, sign out of the platform, forget the passed consent and quit. The records stay.</summary>
-    public void LogoutGame(CallbackType type, double value)
+    public void Logout(CallbackType type, double value)
     {
         if (type == CallbackType.Cancel)
             return;
@@ -66,6 +77,4 @@ public sealed partial class GameSettingsView
         else
             Application.Quit();
     }
-
-    private static TipsView? Tips => UIControl.Instance?.GetView<TipsView>(ViewType.TipsView);
 }

@@ -5,57 +5,66 @@ using Quorvane.Core.Storage;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.InputSystem;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.Storage;
 
 namespace Quorvane.UI.Settings;
 
-/// <summary>Export and import of the save: one line of text on the clipboard and in "&lt;data dir&gt;/exports/".</summary>
-public sealed partial class GameSettingsView
+/// <summary>The export and import rows: the save as one line of text on the clipboard and in "&lt;data dir&gt;/exports/".</summary>
+public sealed class TransferRows : Behaviour
 {
     public const string ExportsFolder = "exports";
     public const string ExportExtension = ".qvsave";
     public const string ImportConfirm = "确定导入";
 
+    private SaveBundle? _pendingImport;
+
+    public void Bind()
+    {
+        SettingsRowKit.Bind(transform, "ButtonExport/Button", Export);
+        SettingsRowKit.Bind(transform, "ButtonImport/Button", Import);
+    }
+
     /// <summary>Copies the save to the clipboard and writes it to a file named by date and time.</summary>
-    public void CallbackButtonExport()
+    public void Export()
     {
         var control = UserControl.Instance;
         var text = control?.ExportSave();
         if (text == null)
         {
-            Tips?.ShowInformation(TextType.InformationErrorTitle, SaveTransfer.NothingToExportTip, 2f);
+            SettingsRowKit.Tips?.ShowInformation(TextType.InformationErrorTitle, SaveTransfer.NothingToExportTip, 2f);
             return;
         }
         EventSystem.current?.clipboard.SetText(text);
         var name = ExportFile(text);
         var where = name == null ? "" : "，并存入 " + ExportsFolder + " 文件夹";
-        Tips?.ShowInformation(TextType.InformationTitle, "存档已复制到剪贴板" + where, 3f);
+        SettingsRowKit.Tips?.ShowInformation(TextType.InformationTitle, "存档已复制到剪贴板" + where, 3f);
     }
 
     /// <summary>Reads a save from the clipboard (or the newest export file), shows what it holds and asks first.</summary>
-    public void CallbackButtonImport()
+    public void Import()
     {
         var text = EventSystem.current?.clipboard.GetText();
         if (text == null || !text.TrimStart().StartsWith(SaveTransfer.Tag, StringComparison.Ordinal))
             text = NewestExport() ?? text;
         if (!SaveTransfer.TryRead(text, out var bundle, out var tip))
         {
-            Tips?.ShowInformation(TextType.InformationErrorTitle, tip, 3f);
+            SettingsRowKit.Tips?.ShowInformation(TextType.InformationErrorTitle, tip, 3f);
             return;
         }
         _pendingImport = bundle;
-        Tips?.ShowConfirm(ImportSummary(bundle!), ImportConfirm, ToolsManager.GetText(TextType.WoZaiXiangXiang), 0, ImportGame, 0);
+        SettingsRowKit.Tips?.ShowConfirm(ImportSummary(bundle!), ImportConfirm, ToolsManager.GetText(TextType.WoZaiXiangXiang), 0, Answer, 0);
     }
 
     /// <summary>Confirmed: the current progress becomes a backup and the imported save is played from the start of the field.</summary>
-    public void ImportGame(CallbackType type, double value)
+    public void Answer(CallbackType type, double value)
     {
         var bundle = _pendingImport;
         _pendingImport = null;
         if (type == CallbackType.Cancel || bundle == null)
             return;
         if (UserControl.Instance?.ImportSave(bundle) is { } refused)
-            Tips?.ShowInformation(TextType.InformationErrorTitle, refused, 4f);
+            SettingsRowKit.Tips?.ShowInformation(TextType.InformationErrorTitle, refused, 4f);
     }
 
     /// <summary>What the player is about to take on: crystals, exploration points, tutorial step, when it was saved.</summary>
@@ -72,15 +81,13 @@ public sealed partial class GameSettingsView
             "保存时间：" + SavedAt(saved);
     }
 
-    private static string TutorialStep(Quorvane.Core.Records.SavedData saved) =>
+    internal static string TutorialStep(Quorvane.Core.Records.SavedData saved) =>
         saved.Novice == NoviceType.End ? "已完成" : "第" + ((int)saved.Novice).ToString(CultureInfo.InvariantCulture) + "步";
 
     private static string SavedAt(Quorvane.Core.Records.SavedData saved) =>
         saved.LastSavedTimer > 0
             ? DateTimeOffset.FromUnixTimeSeconds(saved.LastSavedTimer).ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)
             : "未知";
-
-    private SaveBundle? _pendingImport;
 
     private static string ExportsPath => Path.Combine(Application.persistentDataPath, ExportsFolder);
 
@@ -104,7 +111,7 @@ public sealed partial class GameSettingsView
         }
     }
 
-    private static bool HasExports()
+    internal static bool HasExports()
     {
         try
         {

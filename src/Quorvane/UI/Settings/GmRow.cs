@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quorvane.Account;
 using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Engine.Diagnostics;
@@ -9,51 +8,29 @@ using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.UI.Settings;
 
-/// <summary>The gift-code entry and the developer command row.</summary>
-public sealed partial class GameSettingsView
+/// <summary>The developer command row, hidden unless the developer tools are on.</summary>
+public sealed class GmRow : Behaviour
 {
     public const int GiftBalls = 100000;
 
-    /// <summary>Gift-code button: rate-limited, then the code goes to the server, which answers with a toast.</summary>
-    public void CDK()
+    public void Hide() => gameObject.SetActive(false);
+
+    /// <summary>Shows the row and binds its button; each showing binds it once more.</summary>
+    public void Show()
     {
-        var control = UserControl.Instance;
-        if (control == null || control.m_ClickDelayManager.Check("CDK", 3))
-            return;
-        var field = m_Content?.Find("CDK/InputField")?.gameObject.GetComponent<InputField>();
-        var code = (field?.text ?? "").Trim();
-        GiftCode.Submit(control, code);
+        gameObject.SetActive(true);
+        SettingsRowKit.Bind(transform, "InputField/ButtonCheck", Run);
     }
 
-    /// <summary>Shows the gift-code row.</summary>
-    public void ShowCDK()
+    /// <summary>Runs the command typed in the row.</summary>
+    public void Run()
     {
-        m_Content?.Find("CDK")?.gameObject.SetActive(true);
-        FitRows();
-    }
-
-    /// <summary>Shows the developer row and binds its button.</summary>
-    public void ShowGM()
-    {
-        var row = m_Content?.Find("GM");
-        if (row == null)
-            return;
-        row.gameObject.SetActive(true);
-        var button = row.Find("InputField/ButtonCheck");
-        if (button != null)
-            ToolsManager.OnClickAddListener(button, GM, Core.Enums.AudioClipType.ButtonClick);
-        FitRows();
-    }
-
-    /// <summary>Runs the developer command typed in the GM row.</summary>
-    public void GM()
-    {
-        var field = m_Content?.Find("GM/InputField")?.gameObject.GetComponent<InputField>();
-        RunGM(field?.text ?? "");
+        var field = transform.Find("InputField")?.gameObject.GetComponent<InputField>();
+        RunCommand(field?.text ?? "");
     }
 
     /// <summary>"command|argument": crystals, balls of a kind, luminous agent, time scale or the debug switch.</summary>
-    public static void RunGM(string text)
+    public static void RunCommand(string text)
     {
         var control = UserControl.Instance;
         var trimmed = text.Trim();

@@ -9,8 +9,11 @@ using Quorvane.UI.Settings.Layout;
 
 namespace Quorvane.UI.Settings;
 
-/// <summary>The page of backups: the list with one chosen, its summary and confirmation, then the restore.</summary>
-public sealed partial class GameSettingsView
+/// <summary>
+/// The backups button of the save row and the page it opens over the settings list: the list with
+/// one chosen, its summary and confirmation, then the restore.
+/// </summary>
+public sealed class BackupRow : Behaviour
 {
     public const string RestoreConfirm = "确定恢复";
     public const string ChooseFirstTip = "请先选择一个备份";
@@ -18,11 +21,24 @@ public sealed partial class GameSettingsView
     private readonly List<SaveBackup> _listed = new();
     private readonly List<Toggle> _rows = new();
     private SaveBackup? _pendingRestore;
+    private Transform? _panel;
+
+    /// <summary>The button of the row that opens the page.</summary>
+    public void Bind() => SettingsRowKit.Bind(transform, "Button", Open);
+
+    /// <summary>The page and the list it hides live on the panel, beside the settings list.</summary>
+    public void BindPage(Transform panel)
+    {
+        _panel = panel;
+        SettingsRowKit.Bind(panel, "Backups/ButtonX", Close);
+        SettingsRowKit.Bind(panel, "Backups/Buttons/ButtonBack", Close);
+        SettingsRowKit.Bind(panel, "Backups/Buttons/ButtonRestore", ChooseRestore);
+    }
 
     /// <summary>Opens the page of backups over the settings list, newest first, none chosen yet.</summary>
-    public void CallbackButtonRestore()
+    public void Open()
     {
-        var page = transform.Find("Backups");
+        var page = _panel?.Find("Backups");
         var content = page?.Find("Scroll View/Viewport/Content") as RectTransform;
         if (page == null || content == null)
             return;
@@ -42,38 +58,38 @@ public sealed partial class GameSettingsView
         content.anchoredPosition = System.Numerics.Vector2.Zero;
         page.Find("Empty")?.gameObject.SetActive(_listed.Count == 0);
         page.gameObject.SetActive(true);
-        transform.Find("View")?.gameObject.SetActive(false);
+        _panel!.Find("View")?.gameObject.SetActive(false);
     }
 
     /// <summary>Asks before the chosen backup replaces the save, showing what it holds.</summary>
-    public void CallbackRestoreChosen()
+    public void ChooseRestore()
     {
         var chosen = _rows.FindIndex(t => t.isOn);
         if (chosen < 0)
         {
-            Tips?.ShowInformation(TextType.InformationErrorTitle, ChooseFirstTip, 2f);
+            SettingsRowKit.Tips?.ShowInformation(TextType.InformationErrorTitle, ChooseFirstTip, 2f);
             return;
         }
         _pendingRestore = _listed[chosen];
-        Tips?.ShowConfirm(RestoreSummary(_pendingRestore), RestoreConfirm, ToolsManager.GetText(TextType.WoZaiXiangXiang), 0, RestoreGame, 0);
+        SettingsRowKit.Tips?.ShowConfirm(RestoreSummary(_pendingRestore), RestoreConfirm, ToolsManager.GetText(TextType.WoZaiXiangXiang), 0, Answer, 0);
     }
 
     /// <summary>Confirmed: the save in place becomes a backup and the chosen one is played from the start of the field.</summary>
-    public void RestoreGame(CallbackType type, double value)
+    public void Answer(CallbackType type, double value)
     {
         var backup = _pendingRestore;
         _pendingRestore = null;
         if (type == CallbackType.Cancel || backup == null)
             return;
         if (UserControl.Instance?.RestoreBackup(backup) is { } refused)
-            Tips?.ShowInformation(TextType.InformationErrorTitle, refused, 4f);
+            SettingsRowKit.Tips?.ShowInformation(TextType.InformationErrorTitle, refused, 4f);
     }
 
     /// <summary>Back from the page of backups to the settings list.</summary>
-    public void CloseBackups()
+    public void Close()
     {
-        transform.Find("Backups")?.gameObject.SetActive(false);
-        transform.Find("View")?.gameObject.SetActive(true);
+        _panel?.Find("Backups")?.gameObject.SetActive(false);
+        _panel?.Find("View")?.gameObject.SetActive(true);
     }
 
     /// <summary>What the player is about to go back to, in as few lines as the confirmation holds.</summary>
@@ -83,7 +99,7 @@ public sealed partial class GameSettingsView
         return "当前进度会先存为备份，再换成这份：\n" +
             BackupTime(backup) + " " + backup.Reason.Caption() + "\n" +
             "能量结晶：" + ToolsManager.NumFormat(backup.Bundle.Coins.GoldenCoin) + "　探索点数：" + saved.BuildingNum.ToString(CultureInfo.InvariantCulture) + "\n" +
-            "教程进度：" + TutorialStep(saved);
+            "教程进度：" + TransferRows.TutorialStep(saved);
     }
 
     /// <summary>One row of the list: when and why, then crystals, points and tutorial step.</summary>
@@ -93,23 +109,9 @@ public sealed partial class GameSettingsView
         return BackupTime(backup) + "  " + backup.Reason.Caption() + "\n" +
             "能量结晶 " + ToolsManager.NumFormat(backup.Bundle.Coins.GoldenCoin) +
             "   探索点数 " + saved.BuildingNum.ToString(CultureInfo.InvariantCulture) +
-            "   教程 " + TutorialStep(saved);
+            "   教程 " + TransferRows.TutorialStep(saved);
     }
 
     private static string BackupTime(SaveBackup backup) =>
         backup.StampUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-
-    private void BindBackupPage()
-    {
-        BindIn("Backups/ButtonX", CloseBackups);
-        BindIn("Backups/Buttons/ButtonBack", CloseBackups);
-        BindIn("Backups/Buttons/ButtonRestore", CallbackRestoreChosen);
-    }
-
-    private void BindIn(string path, Core.Callbacks.CallbackFun call)
-    {
-        var tr = transform.Find(path);
-        if (tr != null)
-            ToolsManager.OnClickAddListener(tr, call, AudioClipType.ButtonClick);
-    }
 }

@@ -1,12 +1,16 @@
 using System.Globalization;
 using Quorvane.Account.Cloud;
 using Quorvane.Core;
+using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.UI.Settings;
 
-/// <summary>The page of the cloud save: its state, upload and download, and linking another machine by code.</summary>
-public sealed partial class GameSettingsView
+/// <summary>
+/// The cloud button of the save row and the page it opens over the settings list: the cloud save's
+/// state, upload and download, and linking another machine by code.
+/// </summary>
+public sealed class CloudRow : Behaviour
 {
     public const string NoServerState = "状态：没有连接云存档服务器";
     public const string LinkedState = "状态：已链接，本机的进度会自动上传";
@@ -15,24 +19,40 @@ public sealed partial class GameSettingsView
 
     private CloudPlay? _cloudShown;
     private Action? _cloudChanged;
+    private Transform? _panel;
+
+    /// <summary>The button of the row that opens the page.</summary>
+    public void Bind() => SettingsRowKit.Bind(transform, "ButtonCloud", Open);
+
+    /// <summary>The page and the list it hides live on the panel, beside the settings list.</summary>
+    public void BindPage(Transform panel)
+    {
+        _panel = panel;
+        SettingsRowKit.Bind(panel, "Cloud/ButtonX", Close);
+        SettingsRowKit.Bind(panel, "Cloud/ButtonBack", Close);
+        SettingsRowKit.Bind(panel, "Cloud/Buttons/ButtonUpload", () => UserControl.Instance?.Cloud?.UploadNow());
+        SettingsRowKit.Bind(panel, "Cloud/Buttons/ButtonDownload", () => UserControl.Instance?.Cloud?.DownloadNow());
+        SettingsRowKit.Bind(panel, "Cloud/Buttons/ButtonCode", () => UserControl.Instance?.Cloud?.NewCode());
+        SettingsRowKit.Bind(panel, "Cloud/Claim/InputField/ButtonCheck", ClaimTyped);
+    }
 
     /// <summary>Opens the page of the cloud save over the settings list.</summary>
-    public void CallbackButtonCloud()
+    public void Open()
     {
-        var page = transform.Find("Cloud");
+        var page = _panel?.Find("Cloud");
         if (page == null)
             return;
         Follow(UserControl.Instance?.Cloud);
         ShowCloud();
         page.gameObject.SetActive(true);
-        transform.Find("View")?.gameObject.SetActive(false);
+        _panel!.Find("View")?.gameObject.SetActive(false);
     }
 
     /// <summary>Back from the page of the cloud save to the settings list.</summary>
-    public void CloseCloud()
+    public void Close()
     {
-        transform.Find("Cloud")?.gameObject.SetActive(false);
-        transform.Find("View")?.gameObject.SetActive(true);
+        _panel?.Find("Cloud")?.gameObject.SetActive(false);
+        _panel?.Find("View")?.gameObject.SetActive(true);
         Follow(null);
     }
 
@@ -58,16 +78,16 @@ public sealed partial class GameSettingsView
 
     private void ShowCloud()
     {
-        var page = transform.Find("Cloud");
+        var page = _panel?.Find("Cloud");
         if (page == null)
             return;
         var cloud = UserControl.Instance?.Cloud;
         var link = cloud?.Sync.Link;
-        SetLabel(page, "State", CloudStateLine(cloud));
-        SetLabel(page, "LastUpload", "上次上传：" + When(link?.LastUpload ?? 0));
-        SetLabel(page, "LastDownload", "上次下载：" + When(link?.LastDownload ?? 0));
-        SetLabel(page, "Code", CodeLine(cloud, UserControl.Instance?.GetTime() ?? 0));
-        SetLabel(page, "Status", cloud?.Status ?? "");
+        SettingsRowKit.SetLabel(page, "State", CloudStateLine(cloud));
+        SettingsRowKit.SetLabel(page, "LastUpload", "上次上传：" + When(link?.LastUpload ?? 0));
+        SettingsRowKit.SetLabel(page, "LastDownload", "上次下载：" + When(link?.LastDownload ?? 0));
+        SettingsRowKit.SetLabel(page, "Code", CodeLine(cloud, UserControl.Instance?.GetTime() ?? 0));
+        SettingsRowKit.SetLabel(page, "Status", cloud?.Status ?? "");
     }
 
     private static string When(long unixSeconds) =>
@@ -76,7 +96,7 @@ public sealed partial class GameSettingsView
             : "还没有";
 
     // The page follows the cloud's answers only while it is open.
-    private void Follow(CloudPlay? cloud)
+    public void Follow(CloudPlay? cloud)
     {
         if (_cloudShown != null && _cloudChanged != null)
             _cloudShown.Changed -= _cloudChanged;
@@ -87,19 +107,9 @@ public sealed partial class GameSettingsView
         cloud.Changed += _cloudChanged;
     }
 
-    private void BindCloudPage()
-    {
-        BindIn("Cloud/ButtonX", CloseCloud);
-        BindIn("Cloud/ButtonBack", CloseCloud);
-        BindIn("Cloud/Buttons/ButtonUpload", () => UserControl.Instance?.Cloud?.UploadNow());
-        BindIn("Cloud/Buttons/ButtonDownload", () => UserControl.Instance?.Cloud?.DownloadNow());
-        BindIn("Cloud/Buttons/ButtonCode", () => UserControl.Instance?.Cloud?.NewCode());
-        BindIn("Cloud/Claim/InputField/ButtonCheck", ClaimTyped);
-    }
-
     private void ClaimTyped()
     {
-        var field = transform.Find("Cloud/Claim/InputField")?.gameObject.GetComponent<InputField>();
+        var field = _panel?.Find("Cloud/Claim/InputField")?.gameObject.GetComponent<InputField>();
         if (field == null || UserControl.Instance?.Cloud is not { } cloud)
             return;
         cloud.Claim(field.text);
