@@ -43,7 +43,7 @@ public partial class UserControl
     {
         if (m_UData == null || m_CoinData == null || m_SData == null)
             return null;
-        var export = SaveTransfer.Export(ToolsJson.JsonEncode(m_UData), ToolsJson.JsonEncode(m_CoinData), ToolsJson.JsonEncode(m_SData));
+        var export = _records.Export(m_UData, m_CoinData, m_SData);
         if (SaveTransfer.TryRead(export, out var bundle, out var tip))
             return new LocalSave(export, bundle!, m_SData.AccumulatedGameTimer);
         Log.Warn($"The save in play does not read back for the cloud: {tip}");

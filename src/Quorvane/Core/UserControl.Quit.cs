@@ -30,9 +30,7 @@ public partial class UserControl
             return;
         }
         Log.Info($"SaveAllRecords:{message},{exitGameType},{m_SData.IsGameState}");
-        ToolsJson.SaveJsonFile(m_UData, UserInfoKey);
-        ToolsJson.SaveJsonFile(m_CoinData, CoinDataKey);
-        ToolsJson.SaveJsonFile(m_SData, SavedDataKey);
+        _records.Store(m_UData, m_CoinData, m_SData);
     }
 
     /// <summary>

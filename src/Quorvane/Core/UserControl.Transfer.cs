@@ -44,7 +44,7 @@ public partial class UserControl
         if (m_UData == null || m_CoinData == null || m_SData == null)
             return;
         // Rare (an hour apart, or a press): the texts are made here, the disk is the worker's.
-        var text = SaveTransfer.Export(ToolsJson.JsonEncode(m_UData), ToolsJson.JsonEncode(m_CoinData), ToolsJson.JsonEncode(m_SData));
+        var text = _records.Export(m_UData, m_CoinData, m_SData);
         Backups.WriteLater(text, reason, BackupStamp());
     }
 

@@ -54,6 +54,8 @@ public partial class UserControl : Behaviour
 
     public readonly ClickDelayManager m_ClickDelayManager = new();
 
+    private readonly RecordKeeper _records = new();
+
     public override void Awake()
     {
         GameSession.Current.Control = this;
