@@ -56,6 +56,13 @@ public partial class UserControl : Behaviour
 
     private readonly RecordKeeper _records = new();
 
+    private readonly FrameTick _frameTick;
+
+    public UserControl()
+    {
+        _frameTick = new FrameTick(this);
+    }
+
     public override void Awake()
     {
         GameSession.Current.Control = this;
