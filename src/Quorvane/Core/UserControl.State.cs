@@ -23,7 +23,7 @@ public partial class UserControl
         if (loaded.Fresh)
             _returnOffered = true;
         // The server's account record, when it came before the clock, was waiting for this moment.
-        m_UData = TakeEarlyServerRecord() ?? loaded.User;
+        m_UData = _server.TakeEarlyRecord() ?? loaded.User;
         m_CoinData = loaded.Coin;
         m_SData = loaded.Saved;
 

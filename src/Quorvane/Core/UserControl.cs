@@ -58,9 +58,12 @@ public partial class UserControl : Behaviour
 
     private readonly FrameTick _frameTick;
 
+    private readonly ServerSession _server;
+
     public UserControl()
     {
         _frameTick = new FrameTick(this);
+        _server = new ServerSession(m_Timestamp);
     }
 
     public override void Awake()
