@@ -15,7 +15,7 @@ public partial class UserControl
     public const int CloudUploadInterval = 300;
 
     /// <summary>How long the quit waits for its upload; one not answered by then goes at the next start.</summary>
-    public static readonly TimeSpan CloudQuitLimit = TimeSpan.FromSeconds(2);
+    public static TimeSpan CloudQuitLimit => QuitPolicy.CloudQuitLimit;
 
     private CloudPlay? _cloud;
 

@@ -2,15 +2,13 @@ using Quorvane.Account;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Core.Storage;
-using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
-using Quorvane.Protocol;
 
 namespace Quorvane.Core;
 
-/// <summary>Loading the records, the game state and its actions, saving, pausing and deleting the save.</summary>
+/// <summary>Loading the records, the game state and its actions, saving and deleting the save.</summary>
 public partial class UserControl
 {
     public const string MainSceneName = "Main";
@@ -62,20 +60,6 @@ public partial class UserControl
         m_SData.LastSavedTimer = GetTime();
         // No flush here: the store puts the texts on disk within a second, and at once on pause and quit.
         _records.Store(m_UData, m_CoinData, m_SData);
-    }
-
-    public override void OnApplicationPause(bool paused)
-    {
-        Log.Info($"OnApplicationPause:{paused}");
-        if (paused)
-        {
-            // Only the main record, in whatever state; the engine flushes the store right after.
-            if (m_SData != null)
-                _records.StoreMain(m_SData);
-            return;
-        }
-        Links.RaiseLoadAdvertInAdvance();
-        Links.RaisePlayBackgroundMusic();
     }
 
     /// <summary>

@@ -2,7 +2,6 @@ using Quorvane.Account;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Core.Storage;
-using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Protocol;
 
@@ -60,10 +59,13 @@ public partial class UserControl : Behaviour
 
     private readonly ServerSession _server;
 
+    private readonly QuitPolicy _quit;
+
     public UserControl()
     {
         _frameTick = new FrameTick(this);
         _server = new ServerSession(m_Timestamp);
+        _quit = new QuitPolicy(this, _records);
     }
 
     public override void Awake()
