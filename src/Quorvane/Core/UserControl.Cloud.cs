@@ -33,8 +33,8 @@ public partial class UserControl
         var platform = Path.Combine(Application.persistentDataPath, LocalPlatformService.FolderName);
         var http = HttpService.Implementation;
         var sync = new CloudSync(new CloudSaveClient(http, AppInfo.URL, LoginIdentity.OpenID), platform, () => GetTime());
-        _cloud = new CloudPlay(sync, http, CurrentLocalSave, bundle => ReplaceSave(bundle, BackupReason.Cloud, "下载云存档"),
-            blob => Backups.WriteLater(blob, BackupReason.Cloud, BackupStamp()), Links.RaiseShowInformationError);
+        _cloud = new CloudPlay(sync, http, CurrentLocalSave, bundle => _saves.Replace(bundle, BackupReason.Cloud, "下载云存档"),
+            blob => _saves.WriteLater(blob, BackupReason.Cloud), Links.RaiseShowInformationError);
         _cloud.CheckAtStart();
     }
 

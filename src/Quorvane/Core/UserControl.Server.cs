@@ -1,5 +1,4 @@
 using System.Collections;
-using Quorvane.Account;
 using Quorvane.Core.Callbacks;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Protocol;

@@ -1,10 +1,8 @@
 using Quorvane.Account;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
-using Quorvane.Core.Storage;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
-using Quorvane.Engine.Storage;
 
 namespace Quorvane.Core;
 
@@ -72,7 +70,7 @@ public partial class UserControl
         Application.runInBackground = false;
         Log.Info($"runInBackground:{Application.runInBackground},{(m_SData?.IsGameState)}");
         SaveAllRecords(ExitGameType.Empty, "删除存档");
-        var result = SaveReplacement.Replace(PlayerPrefs.Store, Backups, BackupReason.Delete, BackupStamp(), next: null);
+        var result = _saves.Wipe();
         if (!result.Replaced)
         {
             Log.Error($"Delete refused: {result.Tip}");

@@ -61,11 +61,14 @@ public partial class UserControl : Behaviour
 
     private readonly QuitPolicy _quit;
 
+    private readonly SaveReplacer _saves;
+
     public UserControl()
     {
         _frameTick = new FrameTick(this);
         _server = new ServerSession(m_Timestamp);
         _quit = new QuitPolicy(this, _records);
+        _saves = new SaveReplacer(this, _records);
     }
 
     public override void Awake()
