@@ -1,6 +1,5 @@
 using Quorvane.Account.Cloud;
 using Quorvane.Core.Enums;
-using Quorvane.Core.Storage;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
@@ -9,8 +8,8 @@ namespace Quorvane.Core;
 
 /// <summary>
 /// What leaving the game and pausing it store. A quit stores the three records together, makes the
-/// store durable and lets the cloud upload and a backup on its way finish, within limits; a pause
-/// stores the main record alone. A desktop close never pauses first, so the quit is the only save a
+/// store durable and lets the cloud upload and a backup on its way finish, within limits; deleting
+/// the save wipes the store instead; a pause stores the main record alone. A desktop close never pauses first, so the quit is the only save a
 /// quitting player gets.
 /// </summary>
 public sealed class QuitPolicy
@@ -23,11 +22,13 @@ public sealed class QuitPolicy
 
     private readonly UserControl _control;
     private readonly RecordKeeper _records;
+    private readonly SaveReplacer _saves;
 
-    public QuitPolicy(UserControl control, RecordKeeper records)
+    public QuitPolicy(UserControl control, RecordKeeper records, SaveReplacer saves)
     {
         _control = control;
         _records = records;
+        _saves = saves;
     }
 
     /// <summary>
@@ -60,14 +61,41 @@ public sealed class QuitPolicy
         Application.Quit();
     }
 
+    /// <summary>
+    /// Wipes the whole store and quits; the next start is a first start. A backup of the save is
+    /// made first. False (with a tip, and the game playing on as it was) when either cannot be done.
+    /// </summary>
+    public bool DeleteAndQuit()
+    {
+        var control = _control;
+        Log.Info($"runInBackground:{Application.runInBackground}");
+        Application.runInBackground = false;
+        Log.Info($"runInBackground:{Application.runInBackground},{(control.m_SData?.IsGameState)}");
+        SaveAll(ExitGameType.Empty, "删除存档");
+        var result = _saves.Wipe();
+        if (!result.Replaced)
+        {
+            Log.Error($"Delete refused: {result.Tip}");
+            UserControl.Links.RaiseShowInformationError(result.Tip);
+            return false;
+        }
+        Log.Info("SavedData deleted");
+        // Frames may still run before the app closes; nothing may write the old records back.
+        control.m_UData = null;
+        control.m_CoinData = null;
+        control.m_SData = null;
+        Application.Quit();
+        return true;
+    }
+
     /// <summary>The app is closing: everything is kept, the cloud and a backup in progress within their limits.</summary>
-    public void AtQuit(CloudPlay? cloud, SaveBackups? backups)
+    public void AtQuit(CloudPlay? cloud)
     {
         SaveAll(ExitGameType.Empty, "退出游戏");
         // Bounded: a server that is away costs the quit a couple of seconds, never a hang.
         cloud?.UploadAtQuit(CloudQuitLimit);
         // A backup on its way to the disk is let finish; its temp file would only be dropped otherwise.
-        if (backups != null && !backups.WaitForWrites(BackupQuitLimit))
+        if (_saves.BackupsInUse is { } backups && !backups.WaitForWrites(BackupQuitLimit))
             Log.Warn("A backup was still being written at quit");
     }
 

@@ -20,7 +20,7 @@ public partial class UserControl
     public void SaveAndQuit(ExitGameType exitGameType, string message) => _quit.SaveAndQuit(exitGameType, message);
 
     /// <summary>Window closed, headless run over, or the system asked us to stop: keep everything.</summary>
-    public override void OnApplicationQuit() => _quit.AtQuit(_cloud, _saves.BackupsInUse);
+    public override void OnApplicationQuit() => _quit.AtQuit(_cloud);
 
     public override void OnApplicationPause(bool paused)
     {

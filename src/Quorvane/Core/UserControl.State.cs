@@ -2,7 +2,6 @@ using Quorvane.Account;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.Engine.Hosting;
 
 namespace Quorvane.Core;
 
@@ -64,27 +63,7 @@ public partial class UserControl
     /// Wipes the whole store and quits; the next start is a first start. A backup of the save is
     /// made first. False (with a tip, and the game playing on as it was) when either cannot be done.
     /// </summary>
-    public bool DelGameData()
-    {
-        Log.Info($"runInBackground:{Application.runInBackground}");
-        Application.runInBackground = false;
-        Log.Info($"runInBackground:{Application.runInBackground},{(m_SData?.IsGameState)}");
-        SaveAllRecords(ExitGameType.Empty, "删除存档");
-        var result = _saves.Wipe();
-        if (!result.Replaced)
-        {
-            Log.Error($"Delete refused: {result.Tip}");
-            Links.RaiseShowInformationError(result.Tip);
-            return false;
-        }
-        Log.Info("SavedData deleted");
-        // Frames may still run before the app closes; nothing may write the old records back.
-        m_UData = null;
-        m_CoinData = null;
-        m_SData = null;
-        Application.Quit();
-        return true;
-    }
+    public bool DelGameData() => _quit.DeleteAndQuit();
 
     private static SaveTableIds NoTables()
     {

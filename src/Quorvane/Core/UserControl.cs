@@ -67,8 +67,8 @@ public partial class UserControl : Behaviour
     {
         _frameTick = new FrameTick(this);
         _server = new ServerSession(m_Timestamp);
-        _quit = new QuitPolicy(this, _records);
         _saves = new SaveReplacer(this, _records);
+        _quit = new QuitPolicy(this, _records, _saves);
     }
 
     public override void Awake()
