@@ -63,12 +63,15 @@ public partial class UserControl : Behaviour
 
     private readonly SaveReplacer _saves;
 
+    private readonly CrystalPurse _purse;
+
     public UserControl()
     {
         _frameTick = new FrameTick(this);
         _server = new ServerSession(m_Timestamp);
         _saves = new SaveReplacer(this, _records);
         _quit = new QuitPolicy(this, _records, _saves);
+        _purse = new CrystalPurse(this);
     }
 
     public override void Awake()
