@@ -15,7 +15,7 @@ public partial class UserControl
     public const int CloudUploadInterval = 300;
 
     /// <summary>How long the quit waits for its upload; one not answered by then goes at the next start.</summary>
-    public static readonly TimeSpan CloudQuitLimit = TimeSpan.FromSeconds(2);
+    public static TimeSpan CloudQuitLimit => QuitPolicy.CloudQuitLimit;
 
     private CloudPlay? _cloud;
 
@@ -33,8 +33,8 @@ public partial class UserControl
         var platform = Path.Combine(Application.persistentDataPath, LocalPlatformService.FolderName);
         var http = HttpService.Implementation;
         var sync = new CloudSync(new CloudSaveClient(http, AppInfo.URL, LoginIdentity.OpenID), platform, () => GetTime());
-        _cloud = new CloudPlay(sync, http, CurrentLocalSave, bundle => ReplaceSave(bundle, BackupReason.Cloud, "下载云存档"),
-            blob => Backups.WriteLater(blob, BackupReason.Cloud, BackupStamp()), Links.RaiseShowInformationError);
+        _cloud = new CloudPlay(sync, http, CurrentLocalSave, bundle => _saves.Replace(bundle, BackupReason.Cloud, "下载云存档"),
+            blob => _saves.WriteLater(blob, BackupReason.Cloud), Links.RaiseShowInformationError);
         _cloud.CheckAtStart();
     }
 
@@ -43,7 +43,7 @@ public partial class UserControl
     {
         if (m_UData == null || m_CoinData == null || m_SData == null)
             return null;
-        var export = SaveTransfer.Export(ToolsJson.JsonEncode(m_UData), ToolsJson.JsonEncode(m_CoinData), ToolsJson.JsonEncode(m_SData));
+        var export = _records.Export(m_UData, m_CoinData, m_SData);
         if (SaveTransfer.TryRead(export, out var bundle, out var tip))
             return new LocalSave(export, bundle!, m_SData.AccumulatedGameTimer);
         Log.Warn($"The save in play does not read back for the cloud: {tip}");

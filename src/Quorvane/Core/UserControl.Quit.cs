@@ -1,15 +1,9 @@
 using Quorvane.Core.Enums;
-using Quorvane.Core.Storage;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.Engine.Hosting;
-using Quorvane.Engine.Storage;
 
 namespace Quorvane.Core;
 
-/// <summary>
-/// Leaving the game: the three records go to the store together, the store is made durable, then
-/// the app closes. A desktop close never pauses first, so this is the only save a quitting player gets.
-/// </summary>
+/// <summary>Leaving and pausing the game, as its <see cref="QuitPolicy"/> decides what is stored.</summary>
 public partial class UserControl
 {
     /// <summary>
@@ -17,43 +11,26 @@ public partial class UserControl
     /// otherwise the loaded records as they stand. Nothing is written before the records are loaded
     /// or after the save was deleted.
     /// </summary>
-    public void SaveAllRecords(ExitGameType exitGameType, string message)
-    {
-        if (m_UData == null || m_CoinData == null || m_SData == null)
-        {
-            Log.Info($"SaveAllRecords: no records loaded,{message}");
-            return;
-        }
-        if (m_SData.IsGameState == GameState.StartGame)
-        {
-            SavePlyaerData(exitGameType, message);
-            return;
-        }
-        Log.Info($"SaveAllRecords:{message},{exitGameType},{m_SData.IsGameState}");
-        ToolsJson.SaveJsonFile(m_UData, UserInfoKey);
-        ToolsJson.SaveJsonFile(m_CoinData, CoinDataKey);
-        ToolsJson.SaveJsonFile(m_SData, SavedDataKey);
-    }
+    public void SaveAllRecords(ExitGameType exitGameType, string message) => _quit.SaveAll(exitGameType, message);
 
     /// <summary>
     /// Saves all three records, puts them on disk and quits the app: the one way out for the
     /// offline exit, the logout and anything else that ends a run on purpose.
     /// </summary>
-    public void SaveAndQuit(ExitGameType exitGameType, string message)
-    {
-        SaveAllRecords(exitGameType, message);
-        PlayerPrefs.Save();
-        Application.Quit();
-    }
+    public void SaveAndQuit(ExitGameType exitGameType, string message) => _quit.SaveAndQuit(exitGameType, message);
 
     /// <summary>Window closed, headless run over, or the system asked us to stop: keep everything.</summary>
-    public override void OnApplicationQuit()
+    public override void OnApplicationQuit() => _quit.AtQuit(_cloud);
+
+    public override void OnApplicationPause(bool paused)
     {
-        SaveAllRecords(ExitGameType.Empty, "退出游戏");
-        // Bounded: a server that is away costs the quit a couple of seconds, never a hang.
-        _cloud?.UploadAtQuit(CloudQuitLimit);
-        // A backup on its way to the disk is let finish; its temp file would only be dropped otherwise.
-        if (_backups != null && !_backups.WaitForWrites(TimeSpan.FromSeconds(5)))
-            Log.Warn("A backup was still being written at quit");
+        Log.Info($"OnApplicationPause:{paused}");
+        if (paused)
+        {
+            _quit.AtPause();
+            return;
+        }
+        Links.RaiseLoadAdvertInAdvance();
+        Links.RaisePlayBackgroundMusic();
     }
 }

@@ -1,96 +1,50 @@
 using System.Collections;
-using System.Globalization;
-using Quorvane.Account;
 using Quorvane.Core.Callbacks;
-using Quorvane.Core.Records;
-using Quorvane.Core.Storage;
-using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.Engine.Net;
-using Quorvane.Engine.Sequences;
-using Quorvane.Engine.Timing;
 using Quorvane.Protocol;
 
 namespace Quorvane.Core;
 
-/// <summary>The main controller's talk with the game's server: the clock, the signed user record and plain requests.</summary>
+/// <summary>The main controller's talk with the game's server, held by its <see cref="ServerSession"/>.</summary>
 public partial class UserControl
 {
     /// <summary>Error-letter code: the time request got no reply.</summary>
-    public const int TimeRequestNoReply = 1;
+    public const int TimeRequestNoReply = ServerSession.TimeRequestNoReply;
 
     /// <summary>Error-letter code: the time reply could not be read.</summary>
-    public const int TimeRequestBadReply = 2;
-
-    private UserInfo? _earlyServerRecord;
-
-    // The account request reached no server; the error letter's retry sends it again with the clock's.
-    private bool _accountRequestFailed;
+    public const int TimeRequestBadReply = ServerSession.TimeRequestBadReply;
 
     /// <summary>Why the latest time request failed, for the host to report; null until one fails and again once one succeeds.</summary>
-    public string? TimeRequestFailure { get; private set; }
+    public string? TimeRequestFailure => _server.TimeRequestFailure;
 
     /// <summary>The game clock in whole seconds.</summary>
-    public int GetTime() => m_Timestamp.GetTime();
+    public int GetTime() => _server.GetTime();
 
     /// <summary>The server's date on the game clock: the day the daily advert limits count in.</summary>
-    public int GetServerDay() => m_Timestamp.GetServerDay();
+    public int GetServerDay() => _server.GetServerDay();
 
     /// <summary>The account identifier the server requests carry.</summary>
-    public string GetGUID() => LoginIdentity.OpenID;
+    public string GetGUID() => ServerSession.AccountId;
 
-    public void GetTimestamp() =>
-        StartCoroutine(GetRequest(Fill(AppInfo.SERVER_TIMESTAMP_URL, AppInfo.Version), CallGetTimestamp, 0));
+    public void GetTimestamp() => StartCoroutine(GetRequest(ServerSession.TimeUrl(), CallGetTimestamp, 0));
 
     /// <summary>The signed account-record request.</summary>
-    public void GetInfo()
-    {
-        _accountRequestFailed = false;
-        StartCoroutine(GetRequest(GetUrl(AppInfo.INFO_URL, "0"), CallGetInfo, 0));
-    }
+    public void GetInfo() => StartCoroutine(GetRequest(_server.AccountUrl(), CallGetInfo, 0));
 
     /// <summary>Sends an HTTP GET and hands the body (or the error text) to fun on the frame loop.</summary>
-    public IEnumerator GetRequest(string url, CallbackFun5? fun, int value)
-    {
-        var request = HttpService.Get(url);
-        yield return new WaitUntil(() => request.isDone);
-        if (request.succeeded)
-            fun?.Invoke(true, request.text, value);
-        else
-            fun?.Invoke(false, request.error, value);
-    }
+    public IEnumerator GetRequest(string url, CallbackFun5? fun, int value) => ServerSession.Request(url, fun, value);
 
-    /// <summary>
-    /// Fills a signed template: id, value, the game time, the SHA-1 over time, the three shared
-    /// constants, id and value, the version and 0. The digest is taken over the plain values; in the
-    /// address they are escaped, so an id holding "&amp;", "+" or "=" cannot alter the query
-    /// (the server undoes the escapes before it checks).
-    /// </summary>
-    public string GetUrl(string url, string value)
-    {
-        var id = GetGUID();
-        var t = GetTime().ToString(CultureInfo.InvariantCulture);
-        var s = RequestSignature.Compute(AppInfo.Settings.SigningConstants, t, id, value);
-        return Fill(url, Uri.EscapeDataString(id), Uri.EscapeDataString(value), t, s, Uri.EscapeDataString(AppInfo.Version), "0");
-    }
+    /// <summary>Fills a signed template (see <see cref="ServerSession.SignedUrl"/>).</summary>
+    public string GetUrl(string url, string value) => _server.SignedUrl(url, value);
 
     public void CallGetTimestamp(bool ret, string str, int value)
     {
-        if (!ret)
+        var failure = _server.ReadTimeReply(ret, str);
+        if (failure != 0)
         {
-            Log.Warn($"str:{str}");
-            TimeRequestFailure = "got no reply (" + str + ")";
-            TimeRequestFailed(TimeRequestNoReply);
+            TimeRequestFailed(failure);
             return;
         }
-        if (!m_Timestamp.TrySet(str, Time.realtimeSinceStartupAsDouble))
-        {
-            Log.Warn($"timestamp:{str}");
-            TimeRequestFailure = "got a reply that is not a clock";
-            TimeRequestFailed(TimeRequestBadReply);
-            return;
-        }
-        TimeRequestFailure = null;
         StartupTimeline.Mark("clock");
         InitData();
         Links.RaiseInitAdverts();
@@ -102,7 +56,7 @@ public partial class UserControl
 
     public void CallGetInfo(bool ret, string str, int value)
     {
-        _accountRequestFailed = !ret;
+        _server.AccountReplied(ret);
         if (SetRetInfo(ret, str) == null)
             Log.Warn($"ret:{ret},{str}");
     }
@@ -110,52 +64,18 @@ public partial class UserControl
     /// <summary>Reads the user-record reply; on "OK" its record (when it has one) becomes the live one.</summary>
     public RetInfo? SetRetInfo(bool ret, string str)
     {
-        if (!ret)
-        {
-            Log.Warn(str);
-            return null;
-        }
-        var info = ToolsJson.JsonDecode<RetInfo>(str);
-        if (info == null)
-        {
-            Log.Warn($"str:{str}");
-            return null;
-        }
-        if (info.Ret != "OK")
-            return null;
-        if (info.UserInfo == null)
+        var info = ServerSession.ReadAccountReply(ret, str);
+        if (info?.UserInfo == null)
             return info;
         m_UData = info.UserInfo;
         // Before the records load, the loading would overwrite the server's record: it is kept for it.
         if (m_SData == null)
-            _earlyServerRecord = info.UserInfo;
+            _server.KeepEarlyRecord(info.UserInfo);
         return info;
     }
 
-    /// <summary>The server's account record if it arrived before the records loaded; taken once.</summary>
-    private UserInfo? TakeEarlyServerRecord()
-    {
-        var record = _earlyServerRecord;
-        _earlyServerRecord = null;
-        return record;
-    }
-
     /// <summary>The "data" of an "OK" reply, otherwise the empty text.</summary>
-    public string GetRetPlayerData(bool ret, string str)
-    {
-        if (!ret)
-        {
-            Log.Warn(str);
-            return "";
-        }
-        var data = ToolsJson.JsonDecode<RetData>(str);
-        if (data == null || data.Ret != "OK")
-        {
-            Log.Warn($"GetRetPlayerData:{str}");
-            return "";
-        }
-        return data.Data;
-    }
+    public string GetRetPlayerData(bool ret, string str) => ServerSession.ReadPlayerData(ret, str);
 
     // A silent stall would leave the player in front of the start-up scene for ever: say so and offer a retry.
     private void TimeRequestFailed(int code)
@@ -169,10 +89,7 @@ public partial class UserControl
     private void RetryServerRequests()
     {
         GetTimestamp();
-        if (_accountRequestFailed)
+        if (_server.AccountRequestFailed)
             GetInfo();
     }
-
-    private static string Fill(string template, params object[] values) =>
-        string.Format(CultureInfo.InvariantCulture, template, values);
 }

@@ -2,7 +2,6 @@ using Quorvane.Account;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Core.Storage;
-using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Protocol;
 
@@ -53,6 +52,27 @@ public partial class UserControl : Behaviour
     public ISmallGameManager? m_SmallGameManager;
 
     public readonly ClickDelayManager m_ClickDelayManager = new();
+
+    private readonly RecordKeeper _records = new();
+
+    private readonly FrameTick _frameTick;
+
+    private readonly ServerSession _server;
+
+    private readonly QuitPolicy _quit;
+
+    private readonly SaveReplacer _saves;
+
+    private readonly CrystalPurse _purse;
+
+    public UserControl()
+    {
+        _frameTick = new FrameTick(this);
+        _server = new ServerSession(m_Timestamp);
+        _saves = new SaveReplacer(this, _records);
+        _quit = new QuitPolicy(this, _records, _saves);
+        _purse = new CrystalPurse(this);
+    }
 
     public override void Awake()
     {
