@@ -14,7 +14,7 @@ internal sealed class PostgresAccountStore(string connectionString) : SqlAccount
     // Instances that start together take turns at the schema; the lock ends with the transaction.
     private const string TakeTurns = "SELECT pg_advisory_xact_lock(7265110)";
 
-    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(connectionString);
+    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(PostgresConnectionDefaults.Apply(connectionString));
 
     public override string Provider => ProviderName;
 
