@@ -95,6 +95,12 @@ public sealed class CloudPlay
             Tell(NeedsCodeText);
             return;
         }
+        // Known for this run: no upload would be sent, so nothing is waited for.
+        if (_sync.State == CloudState.NoCloud)
+        {
+            Tell(CloudSync.NoCloudNotice);
+            return;
+        }
         // Behind the cloud: the player compares the two before either replaces the other.
         if (_sync.StaleAgainst != null)
         {
