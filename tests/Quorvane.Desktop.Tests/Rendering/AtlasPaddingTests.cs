@@ -3,6 +3,7 @@ using Raylib_cs;
 
 namespace Quorvane.Desktop.Tests.Rendering;
 
+[Collection(RendererCollection.Name)]
 public sealed unsafe class AtlasPaddingTests
 {
     [Fact]

@@ -10,6 +10,7 @@ namespace Quorvane.Desktop.Tests.Rendering;
 /// moved, appeared or went must be inside the repainted rects (or the window shows a stale pixel),
 /// and what stayed the same should not be, or nothing is saved.
 /// </summary>
+[Collection(RendererCollection.Name)]
 public sealed class DamageGridTests
 {
     private const int Width = 1280;

@@ -10,6 +10,7 @@ namespace Quorvane.Desktop.Tests.Rendering;
 /// that shows (a corner, a colour, a texture, a blend or a clip, the window's size, the art under
 /// the quads) must make two recordings differ, and the same drawing must make them equal.
 /// </summary>
+[Collection(RendererCollection.Name)]
 public sealed class FrameRecordingTests
 {
     public static TheoryData<string> Changes() => new()

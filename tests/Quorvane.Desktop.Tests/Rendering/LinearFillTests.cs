@@ -5,6 +5,7 @@ using Raylib_cs;
 
 namespace Quorvane.Desktop.Tests.Rendering;
 
+[Collection(RendererCollection.Name)]
 public sealed class LinearFillTests
 {
     private static readonly Rect Bar = new(10, 20, 200, 40);

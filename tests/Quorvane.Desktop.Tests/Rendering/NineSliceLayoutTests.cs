@@ -6,6 +6,7 @@ using Raylib_cs;
 
 namespace Quorvane.Desktop.Tests.Rendering;
 
+[Collection(RendererCollection.Name)]
 public sealed class NineSliceLayoutTests
 {
     private static readonly Rectangle Art = new(0, 0, 64, 64);

@@ -9,6 +9,7 @@ namespace Quorvane.Desktop.Tests.Rendering;
 /// The bench's pixel count: what the rasteriser is asked to fill, so a quad counts only inside the
 /// window and inside the clip in force, a turned quad by its true area, and a transparent one in full.
 /// </summary>
+[Collection(RendererCollection.Name)]
 public sealed class PixelFillTests
 {
     [Fact]

@@ -11,6 +11,7 @@ namespace Quorvane.Desktop.Tests.Rendering;
 /// restyle or replace a glyph, the kept placement must be the one a label drawn for the first time
 /// would get; when nothing changed it is not placed again.
 /// </summary>
+[Collection(RendererCollection.Name)]
 public sealed class PlacedTextCacheTests
 {
     private const string Shown = "能量 1234 光子球";

@@ -13,6 +13,7 @@ namespace Quorvane.Desktop.Tests.Rendering;
 /// the mapping sends the art's top-left, and so on. Both the world's centred sprites and the
 /// interface's pieces are checked, through a letter-boxed window.
 /// </summary>
+[Collection(RendererCollection.Name)]
 public sealed class QuadCornerTests
 {
     private static readonly Texture2D Page = new() { Id = 7, Width = 256, Height = 128, Mipmaps = 1 };

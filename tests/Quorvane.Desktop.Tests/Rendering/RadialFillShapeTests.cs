@@ -3,6 +3,7 @@ using Quorvane.Desktop.Rendering;
 
 namespace Quorvane.Desktop.Tests.Rendering;
 
+[Collection(RendererCollection.Name)]
 public sealed class RadialFillShapeTests
 {
     [Theory]

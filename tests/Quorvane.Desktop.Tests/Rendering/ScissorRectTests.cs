@@ -6,6 +6,7 @@ using Quorvane.Engine.Objects;
 
 namespace Quorvane.Desktop.Tests.Rendering;
 
+[Collection(RendererCollection.Name)]
 public sealed class ScissorRectTests
 {
     [Fact]

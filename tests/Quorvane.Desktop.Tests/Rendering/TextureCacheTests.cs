@@ -3,6 +3,7 @@ using Quorvane.Desktop.Tests.Text;
 
 namespace Quorvane.Desktop.Tests.Rendering;
 
+[Collection(RendererCollection.Name)]
 public sealed class TextureCacheTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Quorvane.Desktop.Text;
 
 namespace Quorvane.Desktop.Tests.Rendering;
 
+[Collection(RendererCollection.Name)]
 public sealed class UploadRegionTests
 {
     [Theory]
