@@ -58,8 +58,25 @@ public sealed class TextSizeTests
         Assert.Equal(0, loaded!.SettingsTextSize);
     }
 
+    [Fact]
+    public void AtOneHundredFiftyTheSettingsRowsAreTallerAndStillStackedApart()
+    {
+        const string content = "GameSettings/View/Scroll View/Viewport/Content/";
+        var before = SizeAt(0, FunType.GameSettings, content + "ButtonExport");
+        using var game = Playing(textSize: 2);
+        game.Panels.ShowView(FunType.GameSettings);
+        game.Step();
+        var export = ((RectTransform)game.Get(Host + "/" + content + "ButtonExport").transform).WorldBounds();
+        var import = ((RectTransform)game.Get(Host + "/" + content + "ButtonImport").transform).WorldBounds();
+
+        Assert.Equal(Quorvane.UI.Settings.Layout.GameSettingsTemplate.RowHeight, before.Y);
+        Assert.Equal(before.Y * 1.5f, export.height, 0.01f);
+        Assert.Equal(export.yMin - Quorvane.UI.Settings.Layout.GameSettingsTemplate.RowSpacing, import.yMax, 0.01f);
+    }
+
     [Theory]
     [InlineData(FunType.GameSettings, "GameSettings/View/Scroll View/Viewport/Content/ButtonExport/Button")]
+    [InlineData(FunType.GameSettings, "GameSettings/View/Scroll View/Viewport/Content/CDK/InputField")]
     [InlineData(FunType.GameSettings, "GameSettings/View/Scroll View/Viewport/Content/TextSize/Toggle Group/Group1")]
     [InlineData(FunType.GameStatistics, "GameStatistics/Menu/Toggle1")]
     public void AtOneHundredFiftyAButtonChoiceOrTabGrowsAndStaysInItsParent(FunType panel, string path)

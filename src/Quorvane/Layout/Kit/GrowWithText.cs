@@ -17,21 +17,34 @@ public sealed class GrowWithText : Behaviour
     public Vector2 baseSize;
 
     private float _applied = 1f;
+    private Vector2 _room;
+    private bool _grown;
 
     public override void Update()
     {
         var scale = MathF.Max(1f, EngineRuntime.Current.TextScale);
-        // Only a change of size does any work; every other frame is this one comparison.
-        if (scale == _applied)
+        var rt = (RectTransform)transform;
+        var room = rt.parent is RectTransform parent ? parent.rect.size : Vector2.Zero;
+        // Only a change of text size, or of the parent it grows in, does any work; every other frame is this comparison.
+        if (scale == _applied && room == _room)
             return;
         _applied = scale;
-        var rt = (RectTransform)transform;
-        var room = RoomOf(rt, BaseRect(rt), scale - 1f);
+        _room = room;
+        // At 100 % the control is left as its layout and its panel set it, unless it grew before.
+        if (scale == 1f)
+        {
+            if (_grown)
+                rt.sizeDelta = baseSize;
+            _grown = false;
+            return;
+        }
+        _grown = true;
+        var sides = RoomOf(rt, BaseRect(rt), scale - 1f);
         var pivot = rt.pivot;
         var want = baseSize * (scale - 1f);
         var grow = new Vector2(
-            MathF.Min(want.X, MathF.Min(Reach(room.X, pivot.X), Reach(room.Z, 1f - pivot.X))),
-            MathF.Min(want.Y, MathF.Min(Reach(room.Y, pivot.Y), Reach(room.W, 1f - pivot.Y))));
+            MathF.Min(want.X, MathF.Min(Reach(sides.X, pivot.X), Reach(sides.Z, 1f - pivot.X))),
+            MathF.Min(want.Y, MathF.Min(Reach(sides.Y, pivot.Y), Reach(sides.W, 1f - pivot.Y))));
         rt.sizeDelta = baseSize + grow;
     }
 

@@ -180,6 +180,15 @@ public static partial class Ui
         return grow;
     }
 
+    /// <summary>Lets a row of a scrolled list, stacked <paramref name="spacing"/> apart, grow taller with the text size.</summary>
+    public static GrowingRow GrowsAsRow(GameObject row, float spacing)
+    {
+        var grow = row.AddComponent<GrowingRow>();
+        grow.baseHeight = row.rectTransform!.size.Y;
+        grow.spacing = spacing;
+        return grow;
+    }
+
     /// <summary>A round close button (the cross icon).</summary>
     public static Button CloseBtn(Transform parent, string name, Vector2 position, float size = 48f)
     {

@@ -102,6 +102,7 @@ public static class UiControls
         field.placeholder = placeholder;
         field.characterLimit = characterLimit;
         Ui.Hover(field);
+        Ui.GrowsWithText(go);
         return field;
     }
 }
