@@ -58,6 +58,46 @@ public sealed class TextSizeTests
         Assert.Equal(0, loaded!.SettingsTextSize);
     }
 
+    [Fact]
+    public void AtOneHundredFiftyTheSettingsRowsAreTallerAndStillStackedApart()
+    {
+        const string content = "GameSettings/View/Scroll View/Viewport/Content/";
+        var before = SizeAt(0, FunType.GameSettings, content + "ButtonExport");
+        using var game = Playing(textSize: 2);
+        game.Panels.ShowView(FunType.GameSettings);
+        game.Step();
+        var export = ((RectTransform)game.Get(Host + "/" + content + "ButtonExport").transform).WorldBounds();
+        var import = ((RectTransform)game.Get(Host + "/" + content + "ButtonImport").transform).WorldBounds();
+
+        Assert.Equal(Quorvane.UI.Settings.Layout.GameSettingsTemplate.RowHeight, before.Y);
+        Assert.Equal(before.Y * 1.5f, export.height, 0.01f);
+        Assert.Equal(export.yMin - Quorvane.UI.Settings.Layout.GameSettingsTemplate.RowSpacing, import.yMax, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(FunType.GameSettings, "GameSettings/View/Scroll View/Viewport/Content/ButtonExport/Button")]
+    [InlineData(FunType.GameSettings, "GameSettings/View/Scroll View/Viewport/Content/CDK/InputField")]
+    [InlineData(FunType.GameSettings, "GameSettings/View/Scroll View/Viewport/Content/TextSize/Toggle Group/Group1")]
+    [InlineData(FunType.GameStatistics, "GameStatistics/Menu/Toggle1")]
+    public void AtOneHundredFiftyAButtonChoiceOrTabGrowsAndStaysInItsParent(FunType panel, string path)
+    {
+        var before = SizeAt(0, panel, path);
+        using var large = Playing(textSize: 2);
+        large.Panels.ShowView(panel);
+        large.Step();
+        var grown = (RectTransform)large.Get(Host + "/" + path).transform;
+
+        Assert.True(grown.size.X > before.X && grown.size.Y > before.Y, $"{path} is {grown.size} at 150 %, {before} at 100 %");
+        var holder = (RectTransform)grown.parent!;
+        if (holder.size.X > 0f)
+        {
+            var b = grown.WorldBounds();
+            var r = holder.WorldBounds();
+            Assert.True(b.xMin >= r.xMin - 0.5f && b.xMax <= r.xMax + 0.5f && b.yMin >= r.yMin - 0.5f && b.yMax <= r.yMax + 0.5f,
+                $"{path} at {b} leaves {r}");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Panels))]
     public void AtOneHundredFiftyNoLabelIsCutAndNoControlLeavesItsPanel(string panel)
@@ -70,6 +110,14 @@ public sealed class TextSizeTests
         var faults = new List<string>();
         Check(open.transform, frame, frame, faults);
         Assert.True(faults.Count == 0, panel + ":\n" + string.Join("\n", faults));
+    }
+
+    private static System.Numerics.Vector2 SizeAt(int textSize, FunType panel, string path)
+    {
+        using var game = Playing(textSize);
+        game.Panels.ShowView(panel);
+        game.Step();
+        return ((RectTransform)game.Get(Host + "/" + path).transform).size;
     }
 
     // The panel's frame: its largest framed rect that is not a window-wide backdrop.

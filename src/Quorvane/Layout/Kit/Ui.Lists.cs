@@ -42,6 +42,7 @@ public static partial class Ui
         toggle.SetIsOnWithoutNotify(on);
         toggle.group = group;
         Hover(toggle);
+        GrowsWithText(go);
     }
 
     /// <summary>

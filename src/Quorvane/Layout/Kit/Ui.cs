@@ -139,6 +139,7 @@ public static partial class Ui
     {
         var button = FrameBtn(parent, name, position, size ?? UiStyle.ButtonSize);
         FillLabel(button.transform, "Text", label, textSize, UiStyle.ButtonTextColor);
+        GrowsWithText(button.gameObject);
         return button;
     }
 
@@ -169,6 +170,23 @@ public static partial class Ui
         glow.transform.SetAsFirstSibling();
         control.hoverGraphic = glow;
         return control;
+    }
+
+    /// <summary>Lets a control that holds text grow with the text size, as far as its panel has room.</summary>
+    public static GrowWithText GrowsWithText(GameObject control)
+    {
+        var grow = control.AddComponent<GrowWithText>();
+        grow.baseSize = control.rectTransform!.size;
+        return grow;
+    }
+
+    /// <summary>Lets a row of a scrolled list, stacked <paramref name="spacing"/> apart, grow taller with the text size.</summary>
+    public static GrowingRow GrowsAsRow(GameObject row, float spacing)
+    {
+        var grow = row.AddComponent<GrowingRow>();
+        grow.baseHeight = row.rectTransform!.size.Y;
+        grow.spacing = spacing;
+        return grow;
     }
 
     /// <summary>A round close button (the cross icon).</summary>

@@ -81,6 +81,7 @@ public static class UiControls
         Ui.Hover(toggle);
         // A long word in another language ("Windowed") shrinks rather than breaks across two lines.
         Ui.FillLabel(holder.transform, "Text", caption, UiStyle.BodySize, UiStyle.ButtonTextColor).Fit(UiStyle.SmallSize);
+        Ui.GrowsWithText(holder);
         return toggle;
     }
 
@@ -101,6 +102,7 @@ public static class UiControls
         field.placeholder = placeholder;
         field.characterLimit = characterLimit;
         Ui.Hover(field);
+        Ui.GrowsWithText(go);
         return field;
     }
 }

@@ -67,9 +67,17 @@ public static class GameSettingsTemplate
         return root;
     }
 
-    private static GameObject Row(Transform content, string name, string label)
+    // Every row grows taller with the text size, so its control can too.
+    private static GameObject ListRow(Transform content, string name)
     {
         var row = Ui.Node(content, name, Vector2.Zero, new Vector2(RowWidth, RowHeight));
+        Ui.GrowsAsRow(row, RowSpacing);
+        return row;
+    }
+
+    private static GameObject Row(Transform content, string name, string label)
+    {
+        var row = ListRow(content, name);
         Ui.Label(row.transform, "Text", label, new Vector2(LabelX, 0f), new Vector2(240f, RowHeight), UiStyle.BodySize,
             UiStyle.BodyColor, TextAnchor.MiddleLeft);
         return row;
@@ -100,11 +108,15 @@ public static class GameSettingsTemplate
         // The choices sit at the right edge, like the switches above them.
         var shift = 250f - (choices.Length * (ChoiceSize.X + 12f) - 12f) / 2f;
         groupObject.rectTransform!.anchoredPosition = new Vector2(ControlX + shift, 0f);
+        // As tall as its row, which grows with the text size.
+        groupObject.rectTransform.anchorMin = new Vector2(0.5f, 0f);
+        groupObject.rectTransform.anchorMax = new Vector2(0.5f, 1f);
+        groupObject.rectTransform.sizeDelta = new Vector2(500f, 0f);
     }
 
     private static void FieldRow(Transform content, string name, string hint, string button)
     {
-        var row = Ui.Node(content, name, Vector2.Zero, new Vector2(RowWidth, RowHeight));
+        var row = ListRow(content, name);
         var field = UiControls.Field(row.transform, "InputField", hint, new Vector2(-90f, 0f), new Vector2(560f, 52f), 32);
         // The check button lives inside the field's object, beside it on the right.
         Ui.Btn(field.transform, "ButtonCheck", button, new Vector2(370f, 0f), UiStyle.SmallButtonSize);
@@ -113,14 +125,14 @@ public static class GameSettingsTemplate
     // The backups and the cloud save share a row, so the list keeps its length.
     private static void SaveRow(Transform content)
     {
-        var row = Ui.Node(content, "ButtonRestore", Vector2.Zero, new Vector2(RowWidth, RowHeight));
+        var row = ListRow(content, "ButtonRestore");
         Ui.Btn(row.transform, "Button", BackupListTemplate.Title, new Vector2(-190f, 0f), new Vector2(360f, 58f));
         Ui.Btn(row.transform, "ButtonCloud", CloudPageTemplate.Title, new Vector2(190f, 0f), new Vector2(360f, 58f));
     }
 
     private static void ButtonRow(Transform content, string name, string caption)
     {
-        var row = Ui.Node(content, name, Vector2.Zero, new Vector2(RowWidth, RowHeight));
+        var row = ListRow(content, name);
         Ui.Btn(row.transform, "Button", caption, Vector2.Zero, new Vector2(360f, 58f));
     }
 }
