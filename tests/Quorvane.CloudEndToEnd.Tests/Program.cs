@@ -1,56 +1,33 @@
 using System.Diagnostics;
-using System.Text;
+using Quorvane.TestSupport.Processes;
 
 namespace Quorvane.CloudEndToEnd.Tests;
 
 /// <summary>One of the builds beside these tests run as its own process, its output collected.</summary>
 internal sealed class Program : IDisposable
 {
-    private readonly Process _process;
-    private readonly StringBuilder _stdout = new();
-    private readonly StringBuilder _stderr = new();
+    private readonly RunningProcess _run;
 
-    private Program(Process process)
-    {
-        _process = process;
-        _process.OutputDataReceived += (_, e) => Append(_stdout, e.Data);
-        _process.ErrorDataReceived += (_, e) => Append(_stderr, e.Data);
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
-    }
+    private Program(ProcessStartInfo start) => _run = new RunningProcess(start);
 
-    public bool HasExited => _process.HasExited;
+    public bool HasExited => _run.Process.HasExited;
 
-    public int ExitCode => _process.ExitCode;
+    public int ExitCode => _run.Process.ExitCode;
 
-    public string Stdout
-    {
-        get
-        {
-            lock (_stdout)
-                return _stdout.ToString();
-        }
-    }
+    public string Stdout => _run.Stdout;
 
-    public string Stderr
-    {
-        get
-        {
-            lock (_stderr)
-                return _stderr.ToString();
-        }
-    }
+    public string Stderr => _run.Stderr;
 
     public static Program Start(string dll, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("dotnet");
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
-        return new Program(Process.Start(start)!);
+        return new Program(start);
     }
 
     /// <summary>The game to its end.</summary>
@@ -66,31 +43,7 @@ internal sealed class Program : IDisposable
         Stdout.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.StartsWith("text " + path + " ", StringComparison.Ordinal))
             .Select(l => l[("text " + path + " ").Length..]).LastOrDefault();
 
-    public void WaitForExit(TimeSpan limit)
-    {
-        if (!_process.WaitForExit(limit))
-        {
-            _process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"ran past {limit.TotalSeconds} s: {Stderr}");
-        }
-        _process.WaitForExit();
-    }
+    public void WaitForExit(TimeSpan limit) => _run.WaitForExit(limit, "The program");
 
-    public void Dispose()
-    {
-        if (!_process.HasExited)
-        {
-            _process.Kill(entireProcessTree: true);
-            _process.WaitForExit();
-        }
-        _process.Dispose();
-    }
-
-    private static void Append(StringBuilder sink, string? line)
-    {
-        if (line is null)
-            return;
-        lock (sink)
-            sink.Append(line).Append('\n');
-    }
+    public void Dispose() => _run.Dispose();
 }

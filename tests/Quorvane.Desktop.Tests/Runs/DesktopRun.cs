@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Text;
+using Quorvane.TestSupport.Processes;
 
 namespace Quorvane.Desktop.Tests.Runs;
 
@@ -9,20 +9,12 @@ namespace Quorvane.Desktop.Tests.Runs;
 /// </summary>
 internal sealed class DesktopRun : IDisposable
 {
-    private readonly Process _process;
-    private readonly StringBuilder _stdout = new();
-    private readonly StringBuilder _stderr = new();
+    private readonly RunningProcess _run;
 
-    private DesktopRun(Process process)
-    {
-        _process = process;
-        _process.OutputDataReceived += (_, e) => Append(_stdout, e.Data);
-        _process.ErrorDataReceived += (_, e) => Append(_stderr, e.Data);
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
-    }
+    private DesktopRun(ProcessStartInfo start) => _run = new RunningProcess(start);
 
-    public int Id => _process.Id;
+
+    public int Id => _run.Process.Id;
 
     /// <summary>Starts the game with these options; <paramref name="launcher"/> wraps it (for example in a virtual display).</summary>
     public static DesktopRun Start(IEnumerable<string> options, params string[] launcher) => Start(options, new Dictionary<string, string>(), launcher);
@@ -30,12 +22,7 @@ internal sealed class DesktopRun : IDisposable
     /// <summary>Starts the game with these options and these further environment variables.</summary>
     public static DesktopRun Start(IEnumerable<string> options, IReadOnlyDictionary<string, string> environment, params string[] launcher)
     {
-        var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet");
         foreach (var arg in launcher.Skip(1))
             start.ArgumentList.Add(arg);
         if (launcher.Length > 0)
@@ -46,7 +33,7 @@ internal sealed class DesktopRun : IDisposable
         start.Environment["QUORVANE_PROGRESS_PROBE"] = "1";
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
-        return new DesktopRun(Process.Start(start)!);
+        return new DesktopRun(start);
     }
 
     /// <summary>Runs the game to its end and returns it.</summary>
@@ -57,25 +44,11 @@ internal sealed class DesktopRun : IDisposable
         return run;
     }
 
-    public int ExitCode => _process.ExitCode;
+    public int ExitCode => _run.Process.ExitCode;
 
-    public string Stdout
-    {
-        get
-        {
-            lock (_stdout)
-                return _stdout.ToString();
-        }
-    }
+    public string Stdout => _run.Stdout;
 
-    public string Stderr
-    {
-        get
-        {
-            lock (_stderr)
-                return _stderr.ToString();
-        }
-    }
+    public string Stderr => _run.Stderr;
 
     /// <summary>The record texts the probe printed at a moment ("loaded" or "quit"), by key.</summary>
     public Dictionary<string, string> Records(string moment)
@@ -96,8 +69,8 @@ internal sealed class DesktopRun : IDisposable
         var end = DateTime.UtcNow + limit;
         while (!Stdout.Contains("\nprogress ", StringComparison.Ordinal))
         {
-            if (_process.HasExited)
-                throw new InvalidOperationException($"The game ended before it played (exit {_process.ExitCode}): {Stderr}");
+            if (_run.Process.HasExited)
+                throw new InvalidOperationException($"The game ended before it played (exit {_run.Process.ExitCode}): {Stderr}");
             if (DateTime.UtcNow > end)
                 throw new TimeoutException("The game did not reach play in time: " + Stderr);
             Thread.Sleep(50);
@@ -114,29 +87,7 @@ internal sealed class DesktopRun : IDisposable
         Assert.Equal(0, kill.ExitCode);
     }
 
-    public void WaitForExit(TimeSpan limit)
-    {
-        if (!_process.WaitForExit(limit))
-        {
-            _process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not end within {limit.TotalSeconds} s: {Stderr}");
-        }
-        // Drains the redirected streams.
-        _process.WaitForExit();
-    }
+    public void WaitForExit(TimeSpan limit) => _run.WaitForExit(limit, "The game");
 
-    public void Dispose()
-    {
-        if (!_process.HasExited)
-            _process.Kill(entireProcessTree: true);
-        _process.Dispose();
-    }
-
-    private static void Append(StringBuilder sink, string? line)
-    {
-        if (line is null)
-            return;
-        lock (sink)
-            sink.Append(line).Append('\n');
-    }
+    public void Dispose() => _run.Dispose();
 }
