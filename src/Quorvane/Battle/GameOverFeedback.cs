@@ -167,13 +167,17 @@ public sealed class GameOverFeedback : Behaviour
             BannerGroup.alpha = MathF.Min(1f, _bannerAge / BannerFadeSeconds);
             return;
         }
-        _holdLeft -= dt;
+        // A panel opened over the new round means the player has moved on: the banner leaves rather than lie across it.
+        _holdLeft = PanelUp() ? 0f : _holdLeft - dt;
         if (_holdLeft > 0f)
             return;
         BannerGroup.alpha = MathF.Max(0f, BannerGroup.alpha - dt / BannerFadeSeconds);
         if (BannerGroup.alpha <= 0f)
             HideBanner();
     }
+
+    private static bool PanelUp() =>
+        UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.m_ButtonBG is { activeSelf: true };
 
     private void HideBanner()
     {
