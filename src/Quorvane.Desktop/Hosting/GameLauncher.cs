@@ -55,7 +55,10 @@ internal static class GameLauncher
         var graphics = GraphicsSettings.From(settings);
         // Before any other thread starts: setting a variable races with native code reading one.
         if (!options.Headless)
+        {
             SoftwareRenderer.Prepare(graphics, quietDriver: !options.Log);
+            WindowLoop.QuietNativeLog();
+        }
         StartupTimeline.Mark("settings");
 
         // The server, the font search and the window need nothing of each other: the first two run

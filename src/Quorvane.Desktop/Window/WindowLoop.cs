@@ -42,11 +42,16 @@ internal sealed class WindowLoop
         _signals = signals;
     }
 
+    /// <summary>
+    /// Raylib's warnings are for developers (--log); a player's terminal only hears of real errors.
+    /// Call before the first Raylib call on any thread: the art decoded on the pool while the window
+    /// opens would otherwise announce each file it reads.
+    /// </summary>
+    public static void QuietNativeLog() => Raylib.SetTraceLogLevel(Log.Enabled ? TraceLogLevel.Warning : TraceLogLevel.Error);
+
     /// <summary>Opens the window. Call before anything that needs the graphics context.</summary>
     public static void Open(GraphicsSettings graphics)
     {
-        // Raylib's warnings are for developers (--log); a player's terminal only hears of real errors.
-        Raylib.SetTraceLogLevel(Log.Enabled ? TraceLogLevel.Warning : TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (graphics.Multisampling)
             flags |= ConfigFlags.Msaa4xHint;
