@@ -14,12 +14,14 @@ public static partial class TipsLayout
     public static TipsView Build(Transform parent)
     {
         var layer = Ui.Stretched(parent, "TipsView");
+        // The tutorial's step and its pointer lie under the modal backdrop: a confirmation asked
+        // while a step is up covers both, and the step's button waits until it is answered.
+        BuildNovice(layer.transform);
+        BuildNovicePointer(layer.transform, parent.Find("SmallGameView/ButtonBG")?.gameObject);
         BuildBackdrop(layer.transform);
         BuildConfirm(layer.transform);
         BuildInformation(layer.transform);
         BuildEvaluate2(layer.transform);
-        BuildNovice(layer.transform);
-        BuildNovicePointer(layer.transform, parent.Find("SmallGameView/ButtonBG")?.gameObject);
         BuildSaveProblem(layer.transform);
         BuildCloudChoice(layer.transform);
         return layer.AddComponent<TipsView>();

@@ -46,6 +46,36 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_confirmation_asked_during_a_step_covers_the_step_and_its_pointer_until_answered()
+    {
+        using var game = new GameHarness().StartToMain();
+        game.Run(5.1f);
+        game.Click(Page + "/View/ButtonCancel");
+        game.Run(5.1f);
+        var stepButton = game.Get(Step + "/ButtonCancel").rectTransform!.WorldBounds().center;
+        Assert.StartsWith(Step, GameHarness.PathOf(game.TopmostAt(stepButton)!), StringComparison.Ordinal);
+        var answers = new List<CallbackType>();
+
+        game.Tips.ShowConfirm("是否转换", "确定", "", 0, (type, _) => answers.Add(type), 0);
+        game.Step();
+
+        // Drawn and hit in the layer's child order: the step and its pointer come before the backdrop.
+        var layer = game.Get("UIControl/TipsView").transform;
+        var backdrop = game.Get("UIControl/TipsView/ButtonBG").transform.GetSiblingIndex();
+        Assert.True(game.Get(Step).transform.GetSiblingIndex() < backdrop);
+        Assert.True(game.Get("UIControl/TipsView/NovicePointer").transform.GetSiblingIndex() < backdrop);
+        Assert.True(backdrop < game.Get("UIControl/TipsView/Confirm").transform.GetSiblingIndex());
+        Assert.DoesNotContain(Step, GameHarness.PathOf(game.TopmostAt(stepButton)!), StringComparison.Ordinal);
+        game.Click("UIControl/TipsView/Confirm/Buttons/Play");
+
+        Assert.Equal([CallbackType.Confirm], answers);
+        game.Run(10f);
+        Assert.True(game.IsShown(Step));
+        Assert.StartsWith(Step, GameHarness.PathOf(game.TopmostAt(stepButton)!), StringComparison.Ordinal);
+        Assert.Equal(layer, game.Get(Step).transform.parent);
+    }
+
+    [Fact]
     public void ATapBesideTheOpeningPageLeavesItUpAndItsButtonStillStartsPlay()
     {
         using var game = new GameHarness().StartToMain();

@@ -22,6 +22,7 @@ public sealed partial class TipsView : Behaviour
     public readonly Dictionary<TipsType, TipsManager> m_TipsDic = new();
 
     private UserControlLinks? _links;
+    private bool _stepUnderModal;
 
     public override void Awake()
     {
@@ -105,7 +106,7 @@ public sealed partial class TipsView : Behaviour
                     FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonClick);
                     return;
                 }
-                Close();
+                CloseModal();
                 call(CallbackType.Confirm, value);
             }, AudioClipType.Empty);
         }
@@ -114,7 +115,7 @@ public sealed partial class TipsView : Behaviour
         {
             ToolsManager.OnClickAddListener(quit, TextType.WoZaiXiangXiang, () =>
             {
-                Close();
+                CloseModal();
                 call(CallbackType.Cancel, value);
                 FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonSoft);
             }, AudioClipType.Empty);
@@ -137,7 +138,7 @@ public sealed partial class TipsView : Behaviour
         SetText(tr, "Text4", ToolsManager.GetText(TextType.GZText48));
         var close = tr.Find("ButtonX");
         if (close != null)
-            ToolsManager.OnClickAddListener(close, TextType.QueDing, Close, AudioClipType.ButtonClick);
+            ToolsManager.OnClickAddListener(close, TextType.QueDing, CloseModal, AudioClipType.ButtonClick);
         var link = tr.Find("Button1");
         if (link != null)
             ToolsManager.OnClickAddListener(link, () => Application.OpenURL(AppInfo.QQ_URL_1), AudioClipType.ButtonClick);
@@ -149,6 +150,8 @@ public sealed partial class TipsView : Behaviour
         var bg = Dialog(TipsType.ButtonBG);
         if (bg == null)
             return;
+        if (!bg.activeSelf)
+            _stepUnderModal = Dialog(TipsType.Novice) is { activeSelf: true };
         bg.SetActive(true);
         var hint = bg.transform.Find("Text");
         if (hint != null)
@@ -161,10 +164,22 @@ public sealed partial class TipsView : Behaviour
         {
             if (!isClose)
                 return;
-            Close();
+            CloseModal();
             call?.Invoke(CallbackType.Cancel, value);
             FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonSoft);
         });
+    }
+
+    /// <summary>
+    /// Ends a modal dialog as <see cref="Close"/> does, but a tutorial step that was up when it
+    /// opened comes back: its "完成" is the only way on, and nothing else shows it again.
+    /// </summary>
+    private void CloseModal()
+    {
+        Close();
+        if (_stepUnderModal)
+            Dialog(TipsType.Novice)?.SetActive(true);
+        _stepUnderModal = false;
     }
 
     /// <summary>Hides every registered dialog, the backdrop included; toasts stay.</summary>
