@@ -23,7 +23,7 @@ public sealed partial class MainSceneManager
         {
             case LANE_EVENT.ENEMY_REACHED_DESTINATION:
                 BattleHooks.PlaySound(AudioClipType.bomb);
-                var saved = UserControl.Instance?.m_SData;
+                var saved = Session.Control?.m_SData;
                 if (saved != null)
                     saved.KillNum += 1;
                 Log.Info("游戏结束");
@@ -90,7 +90,7 @@ public sealed partial class MainSceneManager
             StartNextRound(RoundReset);
             yield break;
         }
-        if (RFEasySceneLoader.HasInstance)
+        if (Session.Single<RFEasySceneLoader>() != null)
         {
             RFEasySceneLoader.LoadNext(string.Empty);
             yield break;
@@ -101,9 +101,9 @@ public sealed partial class MainSceneManager
     }
 
     // The next round is built in place of this field behind the loader's fade; the interface stays.
-    private static void StartNextRound(Action<Scene> reset)
+    private void StartNextRound(Action<Scene> reset)
     {
-        if (RFEasySceneLoader.HasInstance)
+        if (Session.Single<RFEasySceneLoader>() != null)
         {
             RFEasySceneLoader.RebuildNext(reset);
             return;

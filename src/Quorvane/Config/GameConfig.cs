@@ -10,7 +10,7 @@ namespace Quorvane.Config;
 /// The registry of every balance table. Created with the first scene, it applies the engine
 /// settings, fills the tables once and survives every scene change; the tables are read-only after.
 /// </summary>
-public sealed partial class GameConfig : Behaviour
+public sealed partial class GameConfig : GameBehaviour
 {
     private const int TargetFrameRate = 45;
     private const int UploadTimeSliceMs = 4;

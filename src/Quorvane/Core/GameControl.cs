@@ -6,7 +6,7 @@ using Quorvane.Engine.Tweening;
 namespace Quorvane.Core;
 
 /// <summary>Anchor of the battle scene: publishes its camera, canvas and field, and starts music, boosts and the opening panel.</summary>
-public sealed class GameControl : Behaviour
+public sealed class GameControl : GameBehaviour
 {
     public static GameControl? Instance => GameSession.Current.Scene;
 
@@ -24,7 +24,7 @@ public sealed class GameControl : Behaviour
     public override void Start()
     {
         UserControl.Links.RaisePlayBackgroundMusic();
-        UserControl.Instance?.m_SmallGameManager?.Init();
+        Session.Control?.m_SmallGameManager?.Init();
         UserControl.Links.RaiseShowOpeningPanel();
     }
 

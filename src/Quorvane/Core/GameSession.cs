@@ -26,6 +26,11 @@ public sealed partial class GameSession
         EngineRuntime.Current.Game as GameSession
         ?? throw new InvalidOperationException("No game session runs on this engine: the game's boot (or a test) starts one with GameSession.Start.");
 
+    /// <summary>The game started on <paramref name="engine"/>.</summary>
+    public static GameSession Of(EngineRuntime engine) =>
+        engine.Game as GameSession
+        ?? throw new InvalidOperationException("No game session runs on this engine: the game's boot (or a test) starts one with GameSession.Start.");
+
     /// <summary>Starts the game's state on <paramref name="engine"/>, replacing any earlier one there.</summary>
     public static GameSession Start(EngineRuntime engine)
     {

@@ -24,7 +24,7 @@ public sealed partial class CraftingView
 
     private void FlushCreditsOncePerTick()
     {
-        var tick = UserControl.Instance?.m_CurrentTimer ?? 0;
+        var tick = Session.Control?.m_CurrentTimer ?? 0;
         if (!_credited || UpdataTimer > tick)
             return;
         UpdataTimer = tick + 1;

@@ -13,7 +13,7 @@ public sealed partial class CraftingView
     /// </summary>
     public int RestoreAllocation(PointAllocation memory)
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var saved = control?.m_SData;
         if (control == null || saved == null)
             return 0;

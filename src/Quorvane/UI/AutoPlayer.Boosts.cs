@@ -33,7 +33,7 @@ public sealed partial class AutoPlayer
         var boosts = SmallGameManager.Current;
         if (control.m_SData!.Novice != NoviceType.End || boosts == null)
             return false;
-        var overlay = LocalAdvertPlayer.Instance;
+        var overlay = LocalAdvertPlayer.In(Session);
         if (overlay is { IsShowing: true })
         {
             // Watch to the end: the close button shows once the advert may be closed.

@@ -19,7 +19,7 @@ namespace Quorvane.UI;
 /// advert boosts whenever one has run out, the accelerators it can afford, the magic array once it
 /// pays, research it can pay for and achievements it has reached.
 /// </summary>
-public sealed partial class AutoPlayer : Behaviour
+public sealed partial class AutoPlayer : GameBehaviour
 {
     /// <summary>Set by the host before the game is installed; the battle scene then gets a bot.</summary>
     public static bool Enabled
@@ -57,8 +57,8 @@ public sealed partial class AutoPlayer : Behaviour
 
     private void Turn()
     {
-        var root = UIControl.Instance;
-        var control = UserControl.Instance;
+        var root = Session.Interface;
+        var control = Session.Control;
         if (!Component.IsAlive(root) || control?.m_SData == null || control.m_CoinData == null)
             return;
         var crafting = root!.GetView<CraftingView>(ViewType.CraftingView);
@@ -95,9 +95,9 @@ public sealed partial class AutoPlayer : Behaviour
         return false;
     }
 
-    private static bool PressBuy(Transform root, UserControl control, CraftingView crafting)
+    private bool PressBuy(Transform root, UserControl control, CraftingView crafting)
     {
-        var other = Config.GameConfig.Instance?.m_OtherConfig;
+        var other = Session.Config?.m_OtherConfig;
         if (other == null)
             return false;
         var saved = control.m_SData!;

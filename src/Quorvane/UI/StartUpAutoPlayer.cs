@@ -12,7 +12,7 @@ namespace Quorvane.UI;
 /// The player bot of the start-up scenes: it agrees to the consent page, continues past an update
 /// prompt, signs in with a nickname, passes the age check and retries an unreachable server.
 /// </summary>
-public sealed class StartUpAutoPlayer : Behaviour
+public sealed class StartUpAutoPlayer : GameBehaviour
 {
     public const string Nickname = "自动玩家";
 
@@ -34,7 +34,7 @@ public sealed class StartUpAutoPlayer : Behaviour
         if (_wait > 0)
             return;
         _wait = AutoPlayer.PressInterval;
-        var screens = LocalPlatformRunner.Instance?.transform;
+        var screens = LocalPlatformRunner.In(Session)?.transform;
         if (screens != null && (Press(screens, "AgeCheck/View/ButtonConfirm") || SignIn(screens)))
             return;
         var scene = SceneManager.GetActiveScene();

@@ -28,7 +28,10 @@ public sealed class LocalAdvertPlayer : Behaviour
     public Text? m_Countdown;
     public Button? m_Close;
 
-    public static LocalAdvertPlayer? Instance => GameSession.Current.Single<LocalAdvertPlayer>() is { } i && i.gameObject.scene is not null ? i : null;
+    public static LocalAdvertPlayer? Instance => In(GameSession.Current);
+
+    /// <summary>The live one of <paramref name="session"/>, while its object is in a scene.</summary>
+    public static LocalAdvertPlayer? In(GameSession session) => session.Single<LocalAdvertPlayer>() is { } i && i.gameObject.scene is not null ? i : null;
 
     public bool IsShowing => _listener != null;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
@@ -18,7 +19,7 @@ namespace Quorvane.UI.Feedback;
 /// moment and sounds; a spend counts the balance down. The layer lies over every panel and dialog
 /// and takes no presses. Everything it shows is made once, with the layout, and handed out again.
 /// </summary>
-public sealed class GainFeedback : Behaviour, INewRoundReset
+public sealed class GainFeedback : GameBehaviour, INewRoundReset
 {
     public const string PlusTemplate = "+{0}";
     public const string MinusTemplate = "-{0}";
@@ -129,7 +130,7 @@ public sealed class GainFeedback : Behaviour, INewRoundReset
     /// </summary>
     public void Bought(Text? figure, double value, string template)
     {
-        FeelControl.Instance?.PlayClickAudioSource(AudioClipType.Pop);
+        Session.Feel?.PlayClickAudioSource(AudioClipType.Pop);
         if (figure == null || !figure.gameObject.activeInHierarchy)
             return;
         Lights(figure, value, template, UiStyle.GainColor);

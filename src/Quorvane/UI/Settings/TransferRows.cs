@@ -11,7 +11,7 @@ using Quorvane.Engine.Storage;
 namespace Quorvane.UI.Settings;
 
 /// <summary>The export and import rows: the save as one line of text on the clipboard and in "&lt;data dir&gt;/exports/".</summary>
-public sealed class TransferRows : Behaviour
+public sealed class TransferRows : GameBehaviour
 {
     public const string ExportsFolder = "exports";
     public const string ExportExtension = ".qvsave";
@@ -28,7 +28,7 @@ public sealed class TransferRows : Behaviour
     /// <summary>Copies the save to the clipboard and writes it to a file named by date and time.</summary>
     public void Export()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var text = control?.ExportSave();
         if (text == null)
         {
@@ -63,7 +63,7 @@ public sealed class TransferRows : Behaviour
         _pendingImport = null;
         if (type == CallbackType.Cancel || bundle == null)
             return;
-        if (UserControl.Instance?.ImportSave(bundle) is { } refused)
+        if (Session.Control?.ImportSave(bundle) is { } refused)
             SettingsRowKit.Tips?.ShowInformation(TextType.InformationErrorTitle, refused, 4f);
     }
 

@@ -12,7 +12,7 @@ namespace Quorvane.UI.Sound;
 /// The game's sound: a looping music source and the effect sources. There is one source that
 /// really plays effects, so a new effect cuts off the one playing. Lives for the whole run.
 /// </summary>
-public sealed class FeelControl : Behaviour
+public sealed class FeelControl : GameBehaviour
 {
     public const string ObjectName = "FeelControl";
 
@@ -108,7 +108,7 @@ public sealed class FeelControl : Behaviour
     /// </summary>
     public void SetAudioSourceState()
     {
-        var data = UserControl.Instance?.m_SData;
+        var data = Session.Control?.m_SData;
         var settings = data != null ? SoundSettings.Of(data) : SoundSettings.Stored();
         var v = Math.Clamp(settings.Volume, 0, 100) / 100f * VolumeScale;
         Apply(_music, settings.MusicOff != 0, v);
@@ -126,7 +126,7 @@ public sealed class FeelControl : Behaviour
 
     public GameObject GetStackFeedback(FeelManagerType type) => m_Dic[type];
 
-    private static AudioClip? Clip(AudioClipType type) => GameConfig.Instance?.m_AudioClipConfig.GetAudioClipByType(type);
+    private AudioClip? Clip(AudioClipType type) => Session.Config?.m_AudioClipConfig.GetAudioClipByType(type);
 
     private AudioSource? Source(FeelManagerType type) =>
         m_Dic.TryGetValue(type, out var go) ? go.GetComponent<AudioSource>() : null;
