@@ -54,7 +54,7 @@ internal static class MainSceneFrameCheck
         GameAchievementsViewTemplate.Register();
         GameStatisticsViewTemplate.Register();
         BoostPanelTemplate.Register();
-        InterfaceRootLayout.BuildCraftingView = go => CraftingViewLayout.Fill(go);
+        GameSession.Current.BuildCraftingView = go => CraftingViewLayout.Fill(go);
         InterfaceRootLayout.Build(anchor);
         for (var i = 0; i < 10; i++)
             Step(scene);

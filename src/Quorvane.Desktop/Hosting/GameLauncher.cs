@@ -129,11 +129,11 @@ internal static class GameLauncher
             appInfo.QQ_1 = community.Number;
             appInfo.QQ_URL_1 = community.Link;
             GameSession.Start(runtime);
-            AutoPlayer.Enabled = options.Autoplay;
-            // Without a window nobody can agree or sign in; the start-up bot does it for the run.
-            StartUpAutoPlayer.Enabled = options.Headless;
             GameBoot.Install(new GameBootOptions
             {
+                AutoPlay = options.Autoplay,
+                // Without a window nobody can agree or sign in; the start-up bot does it for the run.
+                StartUpAutoPlay = options.Headless,
                 DeveloperMode = BuildSettings.DeveloperMode(settings),
                 AppInfo = appInfo,
                 RandomSeed = options.Seed,

@@ -21,7 +21,7 @@ namespace Quorvane.Account;
 /// platform's set-up, sign-in (a remembered account signs in by itself) and the age check, whose
 /// pass moves on to "StartGame". Survives the scene loads and keeps the server's version settings.
 /// </summary>
-public sealed class LoginControl : Behaviour
+public sealed class LoginControl : GameBehaviour
 {
     public const string LoginStateKey = "LoginState";
     public const string LoginOK = "LoginOK";
@@ -61,13 +61,13 @@ public sealed class LoginControl : Behaviour
     public string OpenID
     {
         get => LoginIdentity.OpenID;
-        set => LoginIdentity.OpenID = value;
+        set => Session.OpenID = value;
     }
 
     public string UserName
     {
         get => LoginIdentity.UserName;
-        set => LoginIdentity.UserName = value;
+        set => Session.UserName = value;
     }
 
     private static IPlatformService Platform => PlatformServices.Service;

@@ -104,15 +104,16 @@ public sealed partial class GameConfig : GameBehaviour
     }
 
     // An idle game that keeps running in the background at a modest frame rate, with no log output for players.
-    private static void ApplyEngineSettings()
+    private void ApplyEngineSettings()
     {
-        Application.targetFrameRate = TargetFrameRate;
-        Application.logEnabled = false;
-        Application.sleepTimeout = Application.NeverSleep;
-        Application.runInBackground = true;
-        Application.backgroundLoadingPriority = ThreadPriority.Lowest;
-        Application.vSyncCount = 0;
-        Application.asyncUploadTimeSlice = UploadTimeSliceMs;
-        Application.asyncUploadBufferSize = UploadBufferMb;
+        var engine = runtime;
+        engine.SetTargetFrameRate(TargetFrameRate);
+        engine.SetLogEnabled(false);
+        engine.SleepTimeout = Application.NeverSleep;
+        engine.RunInBackground = true;
+        engine.BackgroundLoadingPriority = ThreadPriority.Lowest;
+        engine.SetVSyncCount(0);
+        engine.AsyncUploadTimeSlice = UploadTimeSliceMs;
+        engine.AsyncUploadBufferSize = UploadBufferMb;
     }
 }

@@ -21,11 +21,7 @@ public partial class UserControl : Behaviour
     public static UserControl? Instance => GameSession.Current.Control;
 
     /// <summary>How the controller reaches the rest of the game; filled by each part as it comes up.</summary>
-    public static UserControlLinks Links
-    {
-        get => GameSession.Current.Links;
-        set => GameSession.Current.Links = value;
-    }
+    public static UserControlLinks Links => GameSession.Current.Links;
 
     /// <summary>Time gathered towards the next one-second tick.</summary>
     public float m_SecondTimer;

@@ -21,12 +21,8 @@ namespace Quorvane.UI;
 /// </summary>
 public sealed partial class AutoPlayer : GameBehaviour
 {
-    /// <summary>Set by the host before the game is installed; the battle scene then gets a bot.</summary>
-    public static bool Enabled
-    {
-        get => GameSession.Current.AutoPlay;
-        set => GameSession.Current.AutoPlay = value;
-    }
+    /// <summary>Asked for by the host when it installs the game; the battle scene then gets a bot.</summary>
+    public static bool Enabled => GameSession.Current.AutoPlay;
 
     /// <summary>Seconds between two presses, about a quick player's pace.</summary>
     public const float PressInterval = 0.4f;

@@ -17,14 +17,10 @@ public sealed class StartUpAutoPlayer : GameBehaviour
     public const string Nickname = "自动玩家";
 
     /// <summary>
-    /// Set by the host when nobody can answer the start-up (a headless run): the bot agrees and
+    /// Asked for by the host when nobody can answer the start-up (a headless run): the bot agrees and
     /// signs in, and play begins as it would after a player's clicks. The full bot implies it.
     /// </summary>
-    public static bool Enabled
-    {
-        get => GameSession.Current.StartUpAutoPlay;
-        set => GameSession.Current.StartUpAutoPlay = value;
-    }
+    public static bool Enabled => GameSession.Current.StartUpAutoPlay;
 
     private float _wait = AutoPlayer.PressInterval;
 

@@ -179,7 +179,7 @@ public sealed class SettingsPanelTests
     {
         using var booted = new GameHarness(store: Playing());
         // As the build's setting does, before the first scene comes up.
-        Quorvane.Layout.StartUpScenes.DeveloperMode = true;
+        GameSession.Current.DeveloperMode = true;
         try
         {
             var game = Open(booted);
@@ -193,7 +193,7 @@ public sealed class SettingsPanelTests
         }
         finally
         {
-            Quorvane.Layout.StartUpScenes.DeveloperMode = false;
+            GameSession.Current.DeveloperMode = false;
         }
     }
 

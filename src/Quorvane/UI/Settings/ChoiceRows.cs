@@ -74,7 +74,7 @@ public sealed class ChoiceRows : GameBehaviour
             return;
         saved.SettingsFpsUnits = value;
         if (value >= 0 && value < FrameRates.Length)
-            Application.targetFrameRate = FrameRates[value];
+            runtime.SetTargetFrameRate(FrameRates[value]);
     }
 
     /// <summary>0 a window, 1 the whole screen; the host switches at once and remembers it for the next start.</summary>
