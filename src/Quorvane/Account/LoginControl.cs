@@ -74,7 +74,7 @@ public sealed class LoginControl : GameBehaviour
 
     public override void Awake()
     {
-        GameSession.Current.Login = this;
+        Session.Login = this;
         GameObject.DontDestroyOnLoad(gameObject);
     }
 
@@ -90,8 +90,8 @@ public sealed class LoginControl : GameBehaviour
 
     public override void OnDestroy()
     {
-        if (Instance == this)
-            GameSession.Current.Login = null;
+        if (Session.Login == this)
+            Session.Login = null;
     }
 
     /// <summary>Asks the server for the newest version and the update rule.</summary>

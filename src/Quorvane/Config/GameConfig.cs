@@ -60,7 +60,7 @@ public sealed partial class GameConfig : GameBehaviour
 
     public override void Awake()
     {
-        GameSession.Current.Config = this;
+        Session.Config = this;
         ApplyEngineSettings();
         GameObject.DontDestroyOnLoad(gameObject);
         Init();
@@ -71,8 +71,8 @@ public sealed partial class GameConfig : GameBehaviour
     {
         if (_links != null)
             _links.CheckAchievementUnlock -= ScanAchievements;
-        if (Instance == this)
-            GameSession.Current.Config = null;
+        if (Session.Config == this)
+            Session.Config = null;
     }
 
     /// <summary>What the main controller reads from the registry: save ids, autosave period, start language and the unlock scan.</summary>

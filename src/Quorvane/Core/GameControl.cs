@@ -19,7 +19,7 @@ public sealed class GameControl : GameBehaviour
     /// <summary>The battle manager's object.</summary>
     public GameObject? m_MainSceneManager;
 
-    public override void Awake() => GameSession.Current.Scene = this;
+    public override void Awake() => Session.Scene = this;
 
     public override void Start()
     {
@@ -32,7 +32,7 @@ public sealed class GameControl : GameBehaviour
 
     public override void OnDestroy()
     {
-        if (Instance == this)
-            GameSession.Current.Scene = null;
+        if (Session.Scene == this)
+            Session.Scene = null;
     }
 }

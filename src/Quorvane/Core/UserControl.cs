@@ -12,7 +12,7 @@ namespace Quorvane.Core;
 /// the game state and the once-per-second tick, and it alone writes the records to the store.
 /// Created with the start-up scene; it survives every later scene load.
 /// </summary>
-public partial class UserControl : Behaviour
+public partial class UserControl : GameBehaviour
 {
     public const string UserInfoKey = "UserInfo";
     public const string CoinDataKey = "CoinData";
@@ -72,7 +72,7 @@ public partial class UserControl : Behaviour
 
     public override void Awake()
     {
-        GameSession.Current.Control = this;
+        Session.Control = this;
         GameObject.DontDestroyOnLoad(gameObject);
         StoredRecord.WarmUpInBackground();
         m_SavedTimer = Links.SavedInterval();
@@ -83,7 +83,7 @@ public partial class UserControl : Behaviour
     public override void OnDestroy()
     {
         m_SmallGameManager?.Dispose();
-        if (Instance == this)
-            GameSession.Current.Control = null;
+        if (Session.Control == this)
+            Session.Control = null;
     }
 }

@@ -38,12 +38,12 @@ public sealed class DesktopKeys : GameBehaviour
     /// <summary>The focus ring that Tab, the arrows and Enter move and press.</summary>
     public KeyboardFocus? Focus => _focus;
 
-    public override void Awake() => GameSession.Current.Keys = this;
+    public override void Awake() => Session.Keys = this;
 
     public override void OnDestroy()
     {
-        if (Instance == this)
-            GameSession.Current.Keys = null;
+        if (Session.Keys == this)
+            Session.Keys = null;
     }
 
     public override void Update()

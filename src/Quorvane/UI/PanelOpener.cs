@@ -48,7 +48,7 @@ public sealed class PanelOpener : GameBehaviour
             return;
         if (Session.Control?.m_SData?.IsGameState != GameState.StartGame)
             return;
-        GameSession.Current.PanelToOpen = null;
+        Session.PanelToOpen = null;
         host.ShowView(type);
         enabled = false;
     }

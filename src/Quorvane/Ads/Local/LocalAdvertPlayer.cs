@@ -13,7 +13,7 @@ namespace Quorvane.Ads.Local;
 /// Runs the local adverts on the frame loop (so every event comes on the main thread) and owns the
 /// full-screen overlay. Lives across scene loads, on top of every other canvas.
 /// </summary>
-public sealed class LocalAdvertPlayer : Behaviour
+public sealed class LocalAdvertPlayer : GameBehaviour
 {
     public const string ObjectName = "AdvertOverlay";
 
@@ -90,7 +90,7 @@ public sealed class LocalAdvertPlayer : Behaviour
 
     public override void OnDestroy()
     {
-        GameSession.Current.ForgetSingle(this);
+        Session.ForgetSingle(this);
     }
 
     private void RunDue()

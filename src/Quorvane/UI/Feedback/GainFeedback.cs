@@ -155,7 +155,7 @@ public sealed class GainFeedback : GameBehaviour, INewRoundReset
     public void Spent(double crystals)
     {
         var counter = CounterView();
-        var coins = Core.UserControl.Instance?.m_CoinData;
+        var coins = Session.Control?.m_CoinData;
         if (counter == null || coins == null || !(crystals > 0))
             return;
         counter.Counter.RollTo(coins.GoldenCoin);
@@ -188,12 +188,12 @@ public sealed class GainFeedback : GameBehaviour, INewRoundReset
         var amount = claim.Amount;
         if (claim.Figure != null)
         {
-            FeelControl.Instance?.PlayClickAudioSource(AudioClipType.Pop);
+            Session.Feel?.PlayClickAudioSource(AudioClipType.Pop);
             if (!claim.Figure.IsDestroyed && claim.Figure.gameObject.activeInHierarchy)
                 Lights(claim.Figure, amount, claim.Template, UiStyle.AccentColor);
             return;
         }
-        var coins = Core.UserControl.Instance?.m_CoinData;
+        var coins = Session.Control?.m_CoinData;
         if (counter == null || coins == null)
             return;
         counter.Counter.Arrived(coins.GoldenCoin);
@@ -203,12 +203,12 @@ public sealed class GainFeedback : GameBehaviour, INewRoundReset
             var area = TextArea(figure);
             _values?.Show(new Vector2(area.xMax - FloatInset, area.yMax + FloatLift), amount, PlusTemplate, UiStyle.AccentColor);
         }
-        FeelControl.Instance?.PlayClickAudioSource(AudioClipType.Pop);
+        Session.Feel?.PlayClickAudioSource(AudioClipType.Pop);
     }
 
-    private static CraftingView? CounterView()
+    private CraftingView? CounterView()
     {
-        var root = UIControl.Instance;
+        var root = Session.Interface;
         return Component.IsAlive(root) ? root!.GetView<CraftingView>(ViewType.CraftingView) : null;
     }
 

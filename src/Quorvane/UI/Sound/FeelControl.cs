@@ -42,7 +42,7 @@ public sealed class FeelControl : GameBehaviour
 
     public override void Awake()
     {
-        GameSession.Current.Feel = this;
+        Session.Feel = this;
         foreach (var type in Enum.GetValues<FeelManagerType>())
         {
             var child = transform.Find(type.ToString());
@@ -62,9 +62,9 @@ public sealed class FeelControl : GameBehaviour
 
     public override void OnDestroy()
     {
-        if (Instance != this)
+        if (Session.Feel != this)
             return;
-        GameSession.Current.Feel = null;
+        Session.Feel = null;
         if (_links != null)
             _links.PlayBackgroundMusic -= PlayBackgroundMusic;
     }
