@@ -13,13 +13,13 @@ public sealed class SmallGameManager : ISmallGameManager
     private readonly Func<bool> _doubleCrystal;
     private readonly Func<bool> _doubleBall;
 
-    public SmallGameManager()
+    public SmallGameManager(GameSession session)
     {
-        MinDoubleSpeed = new MinGameDoubleSpeed();
-        MinDoubleAtt = new MinGameDoubleAtt();
-        MinStartWave = new MinGameStartWave();
-        MinFire = new MinGameFire();
-        MinSettings = new MinGameSettings();
+        MinDoubleSpeed = new MinGameDoubleSpeed(session);
+        MinDoubleAtt = new MinGameDoubleAtt(session);
+        MinStartWave = new MinGameStartWave(session);
+        MinFire = new MinGameFire(session);
+        MinSettings = new MinGameSettings(session);
         _doubleCrystal = MinDoubleSpeed.IsOpen;
         _doubleBall = MinDoubleAtt.IsOpen;
         PayoutBoosts.IsDoubleCrystalOpen += _doubleCrystal;

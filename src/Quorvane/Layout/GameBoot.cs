@@ -48,7 +48,7 @@ public static class GameBoot
         GameAcceleratorsTemplate.Register();
         GamePrestigeTemplate.Register();
         BoostPanelTemplate.Register();
-        UserControl.Links.CreateSmallGameManager = () => new SmallGameManager();
+        session.Links.CreateSmallGameManager = () => new SmallGameManager(session);
         GameFireViewTemplate.Register();
         GameAchievementsViewTemplate.Register();
         GameStatisticsViewTemplate.Register();

@@ -24,7 +24,7 @@ public sealed partial class GameFireView
     // The research cycle of the boost manager; the cycle keeps no state of its own, so without the
     // manager (a panel on its own) the panel reads the records through a copy.
     private MinGameFire ResearchCycle() =>
-        (Session.Control?.m_SmallGameManager as SmallGameManager)?.MinFire ?? new MinGameFire();
+        (Session.Control?.m_SmallGameManager as SmallGameManager)?.MinFire ?? new MinGameFire(Session);
 
     private static RowState PriceState(EffectType type, double level, UserControl control)
     {
