@@ -48,10 +48,11 @@ public sealed partial class GameConfig : GameBehaviour
         m_IconConfig = new IconConfig();
         m_AudioClipConfig = new AudioClipConfig();
         m_NumberSystemConfig = new NumberSystemConfig();
-        m_BuildingsConfig = new BuildingsConfig();
-        m_AcceleratorsConfig = new AcceleratorsConfig();
-        m_FireConfig = new FireConfig();
-        m_AchievementsConfig = new AchievementsConfig();
+        var session = Session;
+        m_BuildingsConfig = new BuildingsConfig(session);
+        m_AcceleratorsConfig = new AcceleratorsConfig(session);
+        m_FireConfig = new FireConfig(session);
+        m_AchievementsConfig = new AchievementsConfig(session);
         m_OtherConfig = new OtherConfig();
         BuyOffLinePro = 2;
         SavedInterval = 60;
