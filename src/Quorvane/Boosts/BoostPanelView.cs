@@ -78,7 +78,7 @@ public abstract class BoostPanelView : GameBehaviour
 
     public override void Update()
     {
-        if (!PanelTick.Due(ref UpdataTimer, out _))
+        if (!PanelTick.Due(Session, ref UpdataTimer, out _))
             return;
         Refresh();
     }

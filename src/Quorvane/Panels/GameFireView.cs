@@ -88,7 +88,7 @@ public sealed partial class GameFireView : GameBehaviour
 
     public override void Update()
     {
-        if (!PanelTick.Due(ref UpdataTimer, out var control))
+        if (!PanelTick.Due(Session, ref UpdataTimer, out var control))
             return;
         Refresh(control);
     }

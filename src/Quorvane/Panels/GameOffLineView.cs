@@ -81,7 +81,7 @@ public sealed class GameOffLineView : GameBehaviour, IMustBeAnswered, IOpensRoun
 
     public override void Update()
     {
-        if (!PanelTick.Due(ref UpdataTimer, out _))
+        if (!PanelTick.Due(Session, ref UpdataTimer, out _))
             return;
         Show();
     }

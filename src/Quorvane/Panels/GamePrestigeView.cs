@@ -91,7 +91,7 @@ public sealed class GamePrestigeView : GameBehaviour
 
     public override void Update()
     {
-        if (!PanelTick.Due(ref UpdataTimer, out _))
+        if (!PanelTick.Due(Session, ref UpdataTimer, out _))
             return;
         Show();
     }

@@ -63,7 +63,7 @@ public sealed class GameStatisticsView : GameBehaviour
 
     public override void Update()
     {
-        if (!PanelTick.Due(ref UpdataTimer, out var control))
+        if (!PanelTick.Due(Session, ref UpdataTimer, out var control))
             return;
         // The first tab keeps the values of the moment it opened; the chart follows the play.
         if (m_View2 is { activeSelf: true })
