@@ -229,7 +229,7 @@ public sealed class LoginControl : GameBehaviour
     }
 
     /// <summary>Moves on to the start-up scene, where the records load.</summary>
-    public void OnStartClicked() => UserControl.Links.LoadScene(Quorvane.Layout.StartGameScene.Name);
+    public void OnStartClicked() => Session.Links.LoadScene(Quorvane.Layout.StartGameScene.Name);
 
     private void SignedIn(PlatformProfile profile)
     {

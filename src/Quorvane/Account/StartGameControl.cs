@@ -34,7 +34,7 @@ public sealed class StartGameControl : GameBehaviour
     {
         Session.StartGame = this;
         m_Letter?.SetActive(false);
-        _links = UserControl.Links;
+        _links = Session.Links;
         _links.ShowTimeRequestError += ShowTimeRequestError;
     }
 

@@ -97,7 +97,7 @@ public sealed partial class MainSceneManager
         }
         // Without the fading loader the field still comes back, just without the fade.
         Log.Warn($"No scene loader; reloading {UserControl.MainSceneName} at once");
-        UserControl.Links.LoadScene(UserControl.MainSceneName);
+        Session.Links.LoadScene(UserControl.MainSceneName);
     }
 
     // The next round is built in place of this field behind the loader's fade; the interface stays.

@@ -63,7 +63,7 @@ public sealed partial class MainSceneManager : GameBehaviour
     public override void Awake()
     {
         _laneHandler = LaneEventHandler;
-        _links = UserControl.Links;
+        _links = Session.Links;
         _links.StartWave += StartWave;
     }
 

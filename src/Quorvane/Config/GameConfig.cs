@@ -65,7 +65,7 @@ public sealed partial class GameConfig : GameBehaviour
         ApplyEngineSettings();
         GameObject.DontDestroyOnLoad(gameObject);
         Init();
-        LinkController(UserControl.Links);
+        LinkController(Session.Links);
     }
 
     public override void OnDestroy()

@@ -23,9 +23,9 @@ public sealed class GameControl : GameBehaviour
 
     public override void Start()
     {
-        UserControl.Links.RaisePlayBackgroundMusic();
+        Session.Links.RaisePlayBackgroundMusic();
         Session.Control?.m_SmallGameManager?.Init();
-        UserControl.Links.RaiseShowOpeningPanel();
+        Session.Links.RaiseShowOpeningPanel();
     }
 
     public override void OnDisable() => EngineRuntime.Current.Tweens.KillAll();

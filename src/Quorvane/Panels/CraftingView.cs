@@ -136,7 +136,7 @@ public sealed partial class CraftingView : GameBehaviour, ISwitchableView, INewR
 
     private void LinkCalls()
     {
-        _links = UserControl.Links;
+        _links = Session.Links;
         _links.CoinsCredited += CoinsCredited;
         BattleHooks.SetItem += SetItem;
         BattleHooks.ResetCheckNum += AssignmentsReset;

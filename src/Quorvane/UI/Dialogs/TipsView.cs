@@ -30,7 +30,7 @@ public sealed partial class TipsView : GameBehaviour
         Register(TipsType.Information);
         Register(TipsType.Evaluate2);
         Register(TipsType.Novice);
-        _links = UserControl.Links;
+        _links = Session.Links;
         _links.ShowInformationError += ShowInformationError;
         RewardTip.Show += ShowInformation;
     }

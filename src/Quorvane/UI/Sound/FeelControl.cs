@@ -54,7 +54,7 @@ public sealed class FeelControl : GameBehaviour
         _music = Source(FeelManagerType.BackgroundMusicLoop);
         _effectsSpare = Source(FeelManagerType.ClickAudioSource0);
         _effects = Source(FeelManagerType.ClickAudioSource1);
-        _links = UserControl.Links;
+        _links = Session.Links;
         _links.PlayBackgroundMusic += PlayBackgroundMusic;
         // The consent page and the sign-in click too: they follow the player's settings from the start.
         SetAudioSourceState();

@@ -17,7 +17,7 @@ public sealed class TutorialLinks : GameBehaviour
 
     public override void Awake()
     {
-        _links = UserControl.Links;
+        _links = Session.Links;
         _links.ShowOpeningPanel += ShowOpeningPanel;
         _links.ShowNovice += ShowNovice;
     }

@@ -70,7 +70,7 @@ public sealed partial class TopButtonBarView : GameBehaviour, INewRoundReset
         // Made here, not with the object, so a copied bar listens with its own handlers.
         _lightAchievementDot = LightAchievementDot;
         _rewriteAll = RewriteAll;
-        UserControl.Links.LightAchievementDot += _lightAchievementDot;
+        Session.Links.LightAchievementDot += _lightAchievementDot;
         DisplayRefresh.Requested += _rewriteAll;
         CheckNovice();
     }
@@ -78,7 +78,7 @@ public sealed partial class TopButtonBarView : GameBehaviour, INewRoundReset
     public override void OnDestroy()
     {
         if (_lightAchievementDot != null)
-            UserControl.Links.LightAchievementDot -= _lightAchievementDot;
+            Session.Links.LightAchievementDot -= _lightAchievementDot;
         if (_rewriteAll != null)
             DisplayRefresh.Requested -= _rewriteAll;
     }
