@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;

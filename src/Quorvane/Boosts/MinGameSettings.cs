@@ -1,6 +1,5 @@
 using Quorvane.Core;
 using Quorvane.UI.Settings;
-using Quorvane.UI.Sound;
 
 namespace Quorvane.Boosts;
 

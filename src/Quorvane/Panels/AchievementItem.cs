@@ -9,7 +9,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.UI;
 using Quorvane.UI.Feedback;
-using Quorvane.UI.Sound;
 using Quorvane.UI.Views;
 
 namespace Quorvane.Panels;

@@ -1,5 +1,3 @@
-using Quorvane.Core;
-
 namespace Quorvane.Panels;
 
 /// <summary>

@@ -1,9 +1,7 @@
 using Quorvane.Battle;
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.UI.Feedback;
-using Quorvane.UI.Views;
 
 namespace Quorvane.Panels;
 

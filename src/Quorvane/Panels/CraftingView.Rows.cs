@@ -1,5 +1,4 @@
 using Quorvane.Battle;
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;

@@ -1,5 +1,4 @@
 using Quorvane.Config;
-using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.UI;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quorvane.Boosts;
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;

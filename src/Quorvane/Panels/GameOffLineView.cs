@@ -1,4 +1,3 @@
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
@@ -6,7 +5,6 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.UI;
-using Quorvane.UI.Sound;
 using Quorvane.UI.Views;
 
 namespace Quorvane.Panels;

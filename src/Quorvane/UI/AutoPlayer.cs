@@ -8,7 +8,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Panels;
 using Quorvane.UI.Tutorial;
-using Quorvane.UI.Views;
 
 namespace Quorvane.UI;
 

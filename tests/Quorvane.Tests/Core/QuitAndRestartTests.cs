@@ -3,7 +3,6 @@ using Quorvane.Core.Enums;
 using Quorvane.Core.Storage;
 using Quorvane.Engine.Storage;
 using Quorvane.Tests.Harness;
-using Quorvane.UI;
 
 namespace Quorvane.Tests.Core;
 

@@ -18,7 +18,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Drawing;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Layout;
-using Quorvane.UI;
 using Quorvane.UI.Dialogs;
 using Quorvane.UI.Sound;
 using Quorvane.UI.Views;

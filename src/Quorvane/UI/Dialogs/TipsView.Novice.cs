@@ -1,11 +1,9 @@
-using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Tweening;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Panels;
-using Quorvane.UI.Sound;
 using Quorvane.UI.Tutorial;
 using Quorvane.UI.Views;
 

@@ -8,7 +8,6 @@ using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
-using Quorvane.UI.Sound;
 using Quorvane.UI.Views;
 
 namespace Quorvane.UI.Dialogs;

@@ -8,7 +8,6 @@ using Quorvane.Engine.UI.Text;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Layout.Kit;
 using Quorvane.Panels;
-using Quorvane.UI.Sound;
 using Quorvane.UI.Views;
 
 namespace Quorvane.UI.Feedback;

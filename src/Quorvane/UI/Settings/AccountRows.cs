@@ -2,7 +2,6 @@ using Quorvane.Account;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine.Hosting;
-using Quorvane.Engine.Objects;
 using Quorvane.Engine.Storage;
 
 namespace Quorvane.UI.Settings;

@@ -1,6 +1,5 @@
 using Quorvane.Account;
 using Quorvane.Core;
-using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.UI.Settings;

@@ -1,8 +1,6 @@
 using System.Globalization;
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.UI.Settings;

@@ -4,7 +4,6 @@ using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI.Widgets;
-using Quorvane.UI.Sound;
 
 namespace Quorvane.UI.Settings;
 

@@ -5,7 +5,6 @@ using Quorvane.Core.Storage;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.InputSystem;
-using Quorvane.Engine.Objects;
 using Quorvane.Engine.Storage;
 
 namespace Quorvane.UI.Settings;

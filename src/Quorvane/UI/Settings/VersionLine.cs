@@ -2,7 +2,6 @@ using Quorvane.Account;
 using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
-using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.UI.Settings;

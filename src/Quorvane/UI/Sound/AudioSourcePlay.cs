@@ -1,10 +1,8 @@
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.Engine.Objects;
 
 namespace Quorvane.UI.Sound;
 

@@ -9,7 +9,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Engine.World;
 using Quorvane.Panels;
-using Quorvane.UI.Views;
 
 namespace Quorvane.UI.Tutorial;
 

@@ -1,4 +1,3 @@
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Callbacks;
 using Quorvane.Core.Enums;
