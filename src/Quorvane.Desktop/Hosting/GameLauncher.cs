@@ -128,7 +128,7 @@ internal static class GameLauncher
             var community = BuildSettings.Community(settings);
             appInfo.QQ_1 = community.Number;
             appInfo.QQ_URL_1 = community.Link;
-            GameSession.Start(runtime);
+            var game = GameSession.Start(runtime);
             GameBoot.Install(new GameBootOptions
             {
                 AutoPlay = options.Autoplay,
@@ -160,7 +160,7 @@ internal static class GameLauncher
             if (!run.ReachedPlay && !runtime.QuitRequested)
             {
                 Console.Error.WriteLine(NeverPlayedReport.Line(run, seconds, server.BaseUrl, runtime.Scenes.activeScene.name,
-                    LoginControl.Instance?.VersionCheckFailure, UserControl.Instance?.TimeRequestFailure));
+                    game.Login?.VersionCheckFailure, game.Control?.TimeRequestFailure));
                 return ExitCodes.NeverPlayed;
             }
             return ExitCodes.Ok;
