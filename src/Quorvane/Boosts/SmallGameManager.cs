@@ -27,7 +27,10 @@ public sealed class SmallGameManager : ISmallGameManager
     }
 
     /// <summary>The manager of the running game, if its records are loaded.</summary>
-    public static SmallGameManager? Current => UserControl.Instance?.m_SmallGameManager as SmallGameManager;
+    public static SmallGameManager? Current => In(GameSession.Current);
+
+    /// <summary>The manager of <paramref name="session"/>, if its records are loaded.</summary>
+    public static SmallGameManager? In(GameSession session) => session.Control?.m_SmallGameManager as SmallGameManager;
 
     public MinGameDoubleSpeed MinDoubleSpeed { get; }
 

@@ -30,7 +30,7 @@ public sealed partial class AutoPlayer
 
     private bool UseBoosts(UIControl root, UserControl control)
     {
-        var boosts = SmallGameManager.Current;
+        var boosts = SmallGameManager.In(Session);
         if (control.m_SData!.Novice != NoviceType.End || boosts == null)
             return false;
         var overlay = LocalAdvertPlayer.In(Session);
