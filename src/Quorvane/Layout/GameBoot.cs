@@ -36,7 +36,7 @@ public static class GameBoot
         StartUpScenes.Register();
         SceneManager.Register(StartGameScene.Name, StartGameScene.Build);
         session.BuildCraftingView = CraftingView;
-        AdvertServices.Install(UserControl.Links, options.Adverts);
+        AdvertServices.Install(session.Links, options.Adverts);
         MainScene.AddPart(BattleField);
         MainScene.AddPart(InterfaceRoot);
         MainScene.AddPart(Tutorial);
