@@ -41,7 +41,7 @@ internal static class MainSceneFrameCheck
         control.m_SData!.BuildingNum = 9;
         // Past the tutorial, so the whole function bar is up, with every boost running and counting down.
         control.m_SData.Novice = NoviceType.End;
-        control.m_SmallGameManager = new SmallGameManager();
+        control.m_SmallGameManager = new SmallGameManager(GameSession.Current);
         control.m_SData.DoubleSpeedTimer = control.GetTime() + 3725;
         control.m_SData.DoubleAttTimer = control.GetTime() + 3725;
         control.m_SData.StartWaveTimer = control.GetTime() + 3725;
@@ -54,7 +54,7 @@ internal static class MainSceneFrameCheck
         GameAchievementsViewTemplate.Register();
         GameStatisticsViewTemplate.Register();
         BoostPanelTemplate.Register();
-        InterfaceRootLayout.BuildCraftingView = go => CraftingViewLayout.Fill(go);
+        GameSession.Current.BuildCraftingView = go => CraftingViewLayout.Fill(go);
         InterfaceRootLayout.Build(anchor);
         for (var i = 0; i < 10; i++)
             Step(scene);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Quorvane.Config;
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Content;
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
@@ -20,7 +22,8 @@ internal static class TextSheetUi
     {
         var texts = new TextConfig();
         texts.Init();
-        var achievements = new AchievementsConfig();
+        // The achievements only lend their texts here; no game plays on this run.
+        var achievements = new AchievementsConfig(GameSession.Start(EngineRuntime.Current));
         achievements.Init();
 
         var gameTexts = Enum.GetValues<TextType>()

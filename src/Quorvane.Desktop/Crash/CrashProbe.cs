@@ -42,7 +42,7 @@ internal sealed class CrashProbe
     /// <summary>Called by the frame loops after each frame, outside the engine's own catching of component errors.</summary>
     public void FrameDone(EngineRuntime runtime)
     {
-        if (_fired || UserControl.Instance?.m_SData is null || runtime.Time.unscaledTimeAsDouble < _afterSeconds)
+        if (_fired || GameSession.Of(runtime).Control?.m_SData is null || runtime.Time.unscaledTimeAsDouble < _afterSeconds)
             return;
         _fired = true;
         if (!_onWorker)

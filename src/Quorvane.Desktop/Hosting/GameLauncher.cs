@@ -128,12 +128,12 @@ internal static class GameLauncher
             var community = BuildSettings.Community(settings);
             appInfo.QQ_1 = community.Number;
             appInfo.QQ_URL_1 = community.Link;
-            GameSession.Start(runtime);
-            AutoPlayer.Enabled = options.Autoplay;
-            // Without a window nobody can agree or sign in; the start-up bot does it for the run.
-            StartUpAutoPlayer.Enabled = options.Headless;
+            var game = GameSession.Start(runtime);
             GameBoot.Install(new GameBootOptions
             {
+                AutoPlay = options.Autoplay,
+                // Without a window nobody can agree or sign in; the start-up bot does it for the run.
+                StartUpAutoPlay = options.Headless,
                 DeveloperMode = BuildSettings.DeveloperMode(settings),
                 AppInfo = appInfo,
                 RandomSeed = options.Seed,
@@ -160,7 +160,7 @@ internal static class GameLauncher
             if (!run.ReachedPlay && !runtime.QuitRequested)
             {
                 Console.Error.WriteLine(NeverPlayedReport.Line(run, seconds, server.BaseUrl, runtime.Scenes.activeScene.name,
-                    LoginControl.Instance?.VersionCheckFailure, UserControl.Instance?.TimeRequestFailure));
+                    game.Login?.VersionCheckFailure, game.Control?.TimeRequestFailure));
                 return ExitCodes.NeverPlayed;
             }
             return ExitCodes.Ok;

@@ -59,7 +59,7 @@ internal static class HeadlessLoop
             crashProbe?.FrameDone(runtime);
             elapsed += dt;
             play.FrameDone(elapsed, startup.PlayShownAt.HasValue);
-            reachedPlay |= UserControl.Instance?.m_SData != null;
+            reachedPlay |= GameSession.Of(runtime).Control?.m_SData != null;
         }
         play.Report(elapsed);
         return new HeadlessRunResult(reachedPlay, startTimedOut);

@@ -24,7 +24,7 @@ internal sealed class ProgressProbe : IFrameService
     public void OnFrame(EngineRuntime runtime)
     {
         var now = runtime.Time.unscaledTimeAsDouble;
-        var control = UserControl.Instance;
+        var control = GameSession.Of(runtime).Control;
         var coins = control?.m_CoinData?.GoldenCoin;
         if (coins is null)
             return;

@@ -3,75 +3,38 @@ using Quorvane.Engine.Diagnostics;
 
 namespace Quorvane.Engine.Hosting;
 
-/// <summary>Application settings and services of the running engine.</summary>
+/// <summary>
+/// Application settings and services of the running engine, read here; a run's settings are set on
+/// its <see cref="EngineRuntime"/>.
+/// </summary>
 public static class Application
 {
     private static EngineRuntime R => EngineRuntime.Current;
 
     /// <summary>Frames per second the host paces to; 45 unless the game says otherwise.</summary>
-    public static int targetFrameRate
-    {
-        get => R.TargetFrameRate;
-        set
-        {
-            R.TargetFrameRate = value <= 0 ? 60 : value;
-            R.Host.ApplyFrameSettings(R.TargetFrameRate, R.VSyncCount);
-        }
-    }
+    public static int targetFrameRate => R.TargetFrameRate;
 
-    public static int vSyncCount
-    {
-        get => R.VSyncCount;
-        set
-        {
-            R.VSyncCount = value;
-            R.Host.ApplyFrameSettings(R.TargetFrameRate, R.VSyncCount);
-        }
-    }
+    public static int vSyncCount => R.VSyncCount;
 
-    public static bool runInBackground
-    {
-        get => R.RunInBackground;
-        set => R.RunInBackground = value;
-    }
+    public static bool runInBackground => R.RunInBackground;
 
     /// <summary>Screen-sleep time-out; meaningless on the desktop, kept for the game's settings.</summary>
-    public static int sleepTimeout
-    {
-        get => R.SleepTimeout;
-        set => R.SleepTimeout = value;
-    }
+    public static int sleepTimeout => R.SleepTimeout;
 
     /// <summary>Screen-sleep value that keeps the screen on.</summary>
     public const int NeverSleep = -1;
 
     /// <summary>Priority of background loading; scenes load on the main thread here, so it is only kept.</summary>
-    public static ThreadPriority backgroundLoadingPriority
-    {
-        get => R.BackgroundLoadingPriority;
-        set => R.BackgroundLoadingPriority = value;
-    }
+    public static ThreadPriority backgroundLoadingPriority => R.BackgroundLoadingPriority;
 
     /// <summary>Milliseconds per frame for uploading loaded assets; kept for the game's settings.</summary>
-    public static int asyncUploadTimeSlice
-    {
-        get => R.AsyncUploadTimeSlice;
-        set => R.AsyncUploadTimeSlice = value;
-    }
+    public static int asyncUploadTimeSlice => R.AsyncUploadTimeSlice;
 
     /// <summary>Upload buffer in megabytes; kept for the game's settings.</summary>
-    public static int asyncUploadBufferSize
-    {
-        get => R.AsyncUploadBufferSize;
-        set => R.AsyncUploadBufferSize = value;
-    }
+    public static int asyncUploadBufferSize => R.AsyncUploadBufferSize;
 
     /// <summary>Whether developer log lines are written (the game switches them off; --log wins).</summary>
-    public static bool logEnabled
-    {
-        get => R.Logging.Enabled;
-        set => R.Logging.Enabled = value || R.ForceLog;
-    }
+    public static bool logEnabled => R.Logging.Enabled;
 
     public static string persistentDataPath => R.DataDirectory;
 

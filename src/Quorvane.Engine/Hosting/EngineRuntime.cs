@@ -97,6 +97,22 @@ public sealed partial class EngineRuntime
     /// <summary>Diagnostics stay on whatever the game asks (the --log option).</summary>
     public bool ForceLog { get; set; }
 
+    /// <summary>Frames per second the host paces to (60 for none given); the host hears of it at once.</summary>
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        TargetFrameRate = framesPerSecond <= 0 ? 60 : framesPerSecond;
+        Host.ApplyFrameSettings(TargetFrameRate, VSyncCount);
+    }
+
+    public void SetVSyncCount(int count)
+    {
+        VSyncCount = count;
+        Host.ApplyFrameSettings(TargetFrameRate, VSyncCount);
+    }
+
+    /// <summary>Whether developer log lines are written (the game switches them off; --log wins).</summary>
+    public void SetLogEnabled(bool enabled) => Logging.Enabled = enabled || ForceLog;
+
     /// <summary>
     /// The window in canvas units: the 1280x720 field where it sits letter-boxed, widened on the
     /// long side to the window's shape. Roots of the interface lay out against it.

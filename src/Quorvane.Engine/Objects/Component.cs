@@ -1,3 +1,5 @@
+using Quorvane.Engine.Hosting;
+
 namespace Quorvane.Engine.Objects;
 
 /// <summary>A part attached to a <see cref="GameObject"/>. Plain data components derive from this.</summary>
@@ -8,11 +10,17 @@ public abstract class Component
     // An object keeps its transform for life; kept here too, so the per-frame reads skip the object.
     private Transform? _transform;
 
+    // The run that made this component (for a copy, the run that made the copy).
+    private EngineRuntime? _runtime = EngineRuntime.CurrentOrNull;
+
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
 
     public Transform transform => _transform ?? throw new InvalidOperationException("Component is not attached.");
 
     public string name => gameObject.name;
+
+    /// <summary>The engine run this component was made in; what the game keeps per run hangs off it.</summary>
+    public EngineRuntime runtime => _runtime ?? throw new InvalidOperationException("Component was made outside any engine run.");
 
     /// <summary>True once the component (or its object) was destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
@@ -21,6 +29,7 @@ public abstract class Component
     {
         _gameObject = go;
         _transform = go.transform;
+        _runtime = EngineRuntime.CurrentOrNull ?? _runtime;
     }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

@@ -17,9 +17,6 @@ public static class Time
     public static double realtimeSinceStartupAsDouble => T.realtimeSinceStartupAsDouble;
     public static int frameCount => T.frameCount;
 
-    public static float timeScale
-    {
-        get => T.timeScale;
-        set => T.timeScale = value;
-    }
+    /// <summary>How fast game time runs; a run sets it on its own clock (EngineRuntime.Time).</summary>
+    public static float timeScale => T.timeScale;
 }

@@ -9,12 +9,8 @@ public static class AppInfo
 {
     public const string APP_NAME = "Quorvane";
 
-    /// <summary>Set once by the host at start (the game's boot).</summary>
-    public static AppInfoSettings Settings
-    {
-        get => GameSession.Current.AppInfo;
-        set => GameSession.Current.AppInfo = value;
-    }
+    /// <summary>The session's, handed in by the host at start (the game's boot).</summary>
+    public static AppInfoSettings Settings => GameSession.Current.AppInfo;
 
     public static string URL => Settings.URL.TrimEnd('/');
 

@@ -12,7 +12,7 @@ namespace Quorvane.Account;
 /// The consent page: the user agreement and the privacy policy, agree or leave. A player who has
 /// passed the age check once goes straight on.
 /// </summary>
-public sealed class GameDescView : Behaviour
+public sealed class GameDescView : GameBehaviour
 {
     public const string LoginSceneName = "Login";
 
@@ -33,7 +33,7 @@ public sealed class GameDescView : Behaviour
     public void Open()
     {
         gameObject.SetActive(false);
-        UserControl.Links.LoadScene(LoginSceneName);
+        Session.Links.LoadScene(LoginSceneName);
     }
 
     public void Close() => gameObject.SetActive(false);

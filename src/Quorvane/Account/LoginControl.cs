@@ -21,7 +21,7 @@ namespace Quorvane.Account;
 /// platform's set-up, sign-in (a remembered account signs in by itself) and the age check, whose
 /// pass moves on to "StartGame". Survives the scene loads and keeps the server's version settings.
 /// </summary>
-public sealed class LoginControl : Behaviour
+public sealed class LoginControl : GameBehaviour
 {
     public const string LoginStateKey = "LoginState";
     public const string LoginOK = "LoginOK";
@@ -61,20 +61,20 @@ public sealed class LoginControl : Behaviour
     public string OpenID
     {
         get => LoginIdentity.OpenID;
-        set => LoginIdentity.OpenID = value;
+        set => Session.OpenID = value;
     }
 
     public string UserName
     {
         get => LoginIdentity.UserName;
-        set => LoginIdentity.UserName = value;
+        set => Session.UserName = value;
     }
 
     private static IPlatformService Platform => PlatformServices.Service;
 
     public override void Awake()
     {
-        GameSession.Current.Login = this;
+        Session.Login = this;
         GameObject.DontDestroyOnLoad(gameObject);
     }
 
@@ -90,8 +90,8 @@ public sealed class LoginControl : Behaviour
 
     public override void OnDestroy()
     {
-        if (Instance == this)
-            GameSession.Current.Login = null;
+        if (Session.Login == this)
+            Session.Login = null;
     }
 
     /// <summary>Asks the server for the newest version and the update rule.</summary>
@@ -229,7 +229,7 @@ public sealed class LoginControl : Behaviour
     }
 
     /// <summary>Moves on to the start-up scene, where the records load.</summary>
-    public void OnStartClicked() => UserControl.Links.LoadScene(Quorvane.Layout.StartGameScene.Name);
+    public void OnStartClicked() => Session.Links.LoadScene(Quorvane.Layout.StartGameScene.Name);
 
     private void SignedIn(PlatformProfile profile)
     {

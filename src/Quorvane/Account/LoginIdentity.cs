@@ -15,7 +15,6 @@ public static class LoginIdentity
             var session = GameSession.Current;
             return session.OpenID ??= UtilsManager.GetGUID();
         }
-        set => GameSession.Current.OpenID = value;
     }
 
     public static string UserName
@@ -25,7 +24,6 @@ public static class LoginIdentity
             var session = GameSession.Current;
             return session.UserName ??= AppInfo.APP_NAME;
         }
-        set => GameSession.Current.UserName = value;
     }
 
     /// <summary>Back to the device identifier.</summary>

@@ -11,7 +11,7 @@ namespace Quorvane.Account;
 /// The start-up scene's screen: the version and account line, and the error letter shown when
 /// the server's clock cannot be had, with a retry, a quit and the community link.
 /// </summary>
-public sealed class StartGameControl : Behaviour
+public sealed class StartGameControl : GameBehaviour
 {
     public static StartGameControl? Instance => GameSession.Current.StartGame;
 
@@ -32,9 +32,9 @@ public sealed class StartGameControl : Behaviour
 
     public override void Awake()
     {
-        GameSession.Current.StartGame = this;
+        Session.StartGame = this;
         m_Letter?.SetActive(false);
-        _links = UserControl.Links;
+        _links = Session.Links;
         _links.ShowTimeRequestError += ShowTimeRequestError;
     }
 
@@ -51,9 +51,9 @@ public sealed class StartGameControl : Behaviour
 
     public override void OnDestroy()
     {
-        if (Instance != this)
+        if (Session.StartGame != this)
             return;
-        GameSession.Current.StartGame = null;
+        Session.StartGame = null;
         if (_links != null)
             _links.ShowTimeRequestError -= ShowTimeRequestError;
     }

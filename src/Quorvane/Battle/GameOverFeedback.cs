@@ -18,7 +18,7 @@ namespace Quorvane.Battle;
 /// back. A lost field also shakes the view and flashes the screen. The banner outlives the round it
 /// ends and stays a few seconds over the next one.
 /// </summary>
-public sealed class GameOverFeedback : Behaviour
+public sealed class GameOverFeedback : GameBehaviour
 {
     public const float ShakeSeconds = 0.45f;
     public const float ShakeAmplitude = 0.22f;
@@ -102,7 +102,7 @@ public sealed class GameOverFeedback : Behaviour
 
     private void FieldEnding(FieldEndReason reason)
     {
-        var coins = UserControl.Instance?.m_CoinData;
+        var coins = Session.Control?.m_CoinData;
         if (coins != null)
             LastAllocation.Remember(coins);
         ShowBanner(reason);
@@ -138,7 +138,7 @@ public sealed class GameOverFeedback : Behaviour
     /// <summary>"按上次分配": the remembered points go back on their kinds and the banner goes.</summary>
     public void RestoreAllocation()
     {
-        var panel = UIControl.Instance?.GetView<CraftingView>(ViewType.CraftingView);
+        var panel = Session.Interface?.GetView<CraftingView>(ViewType.CraftingView);
         if (panel == null || !LastAllocation.HasAny)
             return;
         panel.RestoreAllocation(LastAllocation);
@@ -176,8 +176,8 @@ public sealed class GameOverFeedback : Behaviour
             HideBanner();
     }
 
-    private static bool PanelUp() =>
-        UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.m_ButtonBG is { activeSelf: true };
+    private bool PanelUp() =>
+        Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView)?.m_ButtonBG is { activeSelf: true };
 
     private void HideBanner()
     {

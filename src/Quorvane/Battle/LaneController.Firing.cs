@@ -1,4 +1,3 @@
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
@@ -44,7 +43,7 @@ public sealed partial class LaneController
             target.Die(shooter.LightningFireTime, true);
             if (flag != 0)
             {
-                var saved = UserControl.Instance?.m_SData;
+                var saved = Session.Control?.m_SData;
                 if (saved != null)
                     saved.ClickNum += 1;
             }
@@ -60,9 +59,9 @@ public sealed partial class LaneController
     /// A shattered ball's payout: its own kind's balls and crystals, or one crystal for a lane's own
     /// ball. Returns the crystals it credited.
     /// </summary>
-    public static double PayOut(int id)
+    public double PayOut(int id)
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         if (control == null)
             return 0;
         if (id == 0)
@@ -70,7 +69,7 @@ public sealed partial class LaneController
             control.SetCoins(0, 1);
             return 1;
         }
-        var info = GameConfig.Instance?.m_BuildingsConfig.GetBuildingInfosByID(id);
+        var info = Session.Config?.m_BuildingsConfig.GetBuildingInfosByID(id);
         if (info == null)
             return 0;
         info.KillReward(id, out var n, out var c);

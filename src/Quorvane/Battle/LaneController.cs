@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
@@ -13,7 +14,7 @@ namespace Quorvane.Battle;
 /// where its four lasers sit; every 0.8 seconds and on every tap it shatters its oldest ball.
 /// A new lane zooms in from seven times its size while fading in; a closing one does the reverse.
 /// </summary>
-public sealed partial class LaneController : Behaviour, IWorldTapHandler
+public sealed partial class LaneController : GameBehaviour, IWorldTapHandler
 {
     public const float AutoFireInterval = 0.8f;
 
@@ -72,7 +73,7 @@ public sealed partial class LaneController : Behaviour, IWorldTapHandler
     {
         _arrivalHandler = EnemyAtDestinationHandler;
         m_Collider ??= GetComponent<Collider2D>();
-        m_Manager ??= MainSceneManager.Current;
+        m_Manager ??= MainSceneManager.In(Session);
     }
 
     public override void Start()

@@ -23,7 +23,7 @@ public sealed partial class MainSceneManager
         {
             case LANE_EVENT.ENEMY_REACHED_DESTINATION:
                 BattleHooks.PlaySound(AudioClipType.bomb);
-                var saved = UserControl.Instance?.m_SData;
+                var saved = Session.Control?.m_SData;
                 if (saved != null)
                     saved.KillNum += 1;
                 Log.Info("游戏结束");
@@ -90,20 +90,20 @@ public sealed partial class MainSceneManager
             StartNextRound(RoundReset);
             yield break;
         }
-        if (RFEasySceneLoader.HasInstance)
+        if (Session.Single<RFEasySceneLoader>() != null)
         {
             RFEasySceneLoader.LoadNext(string.Empty);
             yield break;
         }
         // Without the fading loader the field still comes back, just without the fade.
         Log.Warn($"No scene loader; reloading {UserControl.MainSceneName} at once");
-        UserControl.Links.LoadScene(UserControl.MainSceneName);
+        Session.Links.LoadScene(UserControl.MainSceneName);
     }
 
     // The next round is built in place of this field behind the loader's fade; the interface stays.
-    private static void StartNextRound(Action<Scene> reset)
+    private void StartNextRound(Action<Scene> reset)
     {
-        if (RFEasySceneLoader.HasInstance)
+        if (Session.Single<RFEasySceneLoader>() != null)
         {
             RFEasySceneLoader.RebuildNext(reset);
             return;

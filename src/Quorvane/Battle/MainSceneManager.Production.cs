@@ -1,4 +1,3 @@
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
@@ -17,9 +16,9 @@ public sealed partial class MainSceneManager
     {
         if (IsHalted)
             return false;
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var d = control?.GetBuildingInfoDataByID(id);
-        var info = GameConfig.Instance?.m_BuildingsConfig.GetBuildingInfosByID(id);
+        var info = Session.Config?.m_BuildingsConfig.GetBuildingInfosByID(id);
         if (control == null || d == null || info == null || d.CN < 1)
             return false;
         var price = info.GetProduceNum();
@@ -44,14 +43,14 @@ public sealed partial class MainSceneManager
             Log.Warn($"id:{id}");
             return false;
         }
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var d = control?.GetBuildingInfoDataByID(id);
         if (control == null || d == null || d.S != InfoState.U)
         {
             Log.Warn($"id:{id}");
             return false;
         }
-        var info = GameConfig.Instance?.m_BuildingsConfig.GetBuildingInfosByID(id);
+        var info = Session.Config?.m_BuildingsConfig.GetBuildingInfosByID(id);
         if (info == null)
         {
             Log.Warn($"id错误：{id}");

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Quorvane.Core;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;
@@ -41,7 +40,7 @@ public sealed partial class MainSceneManager
     /// <summary>The integer angle between neighbouring spokes, in degrees.</summary>
     public static int AngleStep(int laneCount) => laneCount == 0 ? 0 : 360 / laneCount;
 
-    private static int WaveNum() => UserControl.Instance?.GetStartWaveNum() ?? 1;
+    private int WaveNum() => Session.Control?.GetStartWaveNum() ?? 1;
 
     private IEnumerator BuildLanes()
     {

@@ -11,7 +11,7 @@ namespace Quorvane.Battle;
 /// launches the balls production pays for, and holds the pause and game-over flags every moving
 /// part of the field reads.
 /// </summary>
-public sealed partial class MainSceneManager : Behaviour
+public sealed partial class MainSceneManager : GameBehaviour
 {
     public Transform? LaneContainer;
 
@@ -54,13 +54,16 @@ public sealed partial class MainSceneManager : Behaviour
     private UserControlLinks? _links;
 
     /// <summary>The battle manager of the running battle scene, reached through its anchor.</summary>
-    public static MainSceneManager? Current =>
-        GameControl.Instance?.m_MainSceneManager?.GetComponent<MainSceneManager>();
+    public static MainSceneManager? Current => In(GameSession.Current);
+
+    /// <summary>The battle manager of <paramref name="session"/>'s battle scene.</summary>
+    public static MainSceneManager? In(GameSession session) =>
+        session.Scene?.m_MainSceneManager?.GetComponent<MainSceneManager>();
 
     public override void Awake()
     {
         _laneHandler = LaneEventHandler;
-        _links = UserControl.Links;
+        _links = Session.Links;
         _links.StartWave += StartWave;
     }
 

@@ -12,7 +12,7 @@ namespace Quorvane.Battle;
 /// Only the images handed out and still showing fade each frame: an idle or faded-out one is
 /// invisible and waits at no cost, so a pool made large up front costs nothing per frame.
 /// </summary>
-public sealed class TrailsManager : Behaviour
+public sealed class TrailsManager : GameBehaviour
 {
     public const string ObjectName = "TrailsManager";
     public const int StartSize = 5;
@@ -33,13 +33,13 @@ public sealed class TrailsManager : Behaviour
 
     public int CreatedCount => _all.Count;
 
-    public override void Awake() => GameSession.Current.PublishSingle(this);
+    public override void Awake() => Session.PublishSingle(this);
 
     public override void Start() => Fill();
 
     public override void OnDestroy()
     {
-        GameSession.Current.ForgetSingle(this);
+        Session.ForgetSingle(this);
     }
 
     /// <summary>An idle trail image, hidden; a new one when none is idle.</summary>

@@ -38,7 +38,8 @@ public abstract class AdvertBoost : SmallGame
     // The wait as it stood before the advert now on screen started a new one; null when none did.
     private int? _waitBeforeAdvert;
 
-    protected AdvertBoost() => _grant = Grant;
+    protected AdvertBoost(GameSession session)
+        : base(session) => _grant = Grant;
 
     /// <summary>The research item that lengthens each grant.</summary>
     public abstract EffectType ResearchItem { get; }
@@ -62,9 +63,9 @@ public abstract class AdvertBoost : SmallGame
 
     protected abstract ADFunType AdvertKind { get; }
 
-    protected static SavedData? Saved => UserControl.Instance?.m_SData;
+    protected SavedData? Saved => Session.Control?.m_SData;
 
-    protected static int Now => UserControl.Instance?.GetTime() ?? 0;
+    protected int Now => Session.Control?.GetTime() ?? 0;
 
     public override bool IsOpen() => Saved != null && Now < EndTime;
 
@@ -77,7 +78,7 @@ public abstract class AdvertBoost : SmallGame
     public int CooldownLeft => NextAdvertTime - Now;
 
     /// <summary>Seconds one advert grants now: more with the research item.</summary>
-    public int GrantSeconds => m_Timer1 + (UserControl.Instance?.CheckFireBuy(ResearchItem) == true ? m_Timer2 : 0);
+    public int GrantSeconds => m_Timer1 + (Session.Control?.CheckFireBuy(ResearchItem) == true ? m_Timer2 : 0);
 
     /// <summary>
     /// The server's next day starts the count again. The key only moves forward, so nothing that
@@ -94,7 +95,7 @@ public abstract class AdvertBoost : SmallGame
     /// <summary>The advert button: refused when pressed too fast, within the minute's wait or past the day's limit.</summary>
     protected void PressAdvert()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         if (control?.m_SData == null || control.m_ClickDelayManager.Check(RateLimitKey, RateLimitTicks))
             return;
         var wait = NextAdvertTime - control.GetTime();
@@ -127,7 +128,7 @@ public abstract class AdvertBoost : SmallGame
     /// <summary>The advert's answer: a watched advert adds its time to what is left and starts the minute's wait.</summary>
     protected void Grant(CallbackType type)
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var waitBefore = _waitBeforeAdvert;
         _waitBeforeAdvert = null;
         if (type == CallbackType.Cancel)

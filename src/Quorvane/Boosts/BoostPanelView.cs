@@ -15,7 +15,7 @@ namespace Quorvane.Boosts;
 /// advert button, and the line that says the day's adverts are used up. Once a second while it is
 /// up it also starts a new day's count. The backdrop closes it; it has no close button of its own.
 /// </summary>
-public abstract class BoostPanelView : Behaviour
+public abstract class BoostPanelView : GameBehaviour
 {
     /// <summary>The advert button's caption while an advert can be asked for.</summary>
     public const string AdvertCaption = "观看广告";
@@ -60,7 +60,7 @@ public abstract class BoostPanelView : Behaviour
         _timer = new CountdownText(m_Timer);
         _caption = new CountdownText(transform.Find("ButtonAD/Text")?.gameObject.GetComponent<Text>(), SecondsWithUnits);
         // Decided once: research bought later shows here after the next scene load.
-        _researched = Boost != null && UserControl.Instance?.CheckFireBuy(Boost.ResearchItem) == true;
+        _researched = Boost != null && Session.Control?.CheckFireBuy(Boost.ResearchItem) == true;
         WriteTexts();
         var button = transform.Find("ButtonAD");
         if (button != null)
@@ -78,7 +78,7 @@ public abstract class BoostPanelView : Behaviour
 
     public override void Update()
     {
-        if (!PanelTick.Due(ref UpdataTimer, out _))
+        if (!PanelTick.Due(Session, ref UpdataTimer, out _))
             return;
         Refresh();
     }
@@ -86,12 +86,12 @@ public abstract class BoostPanelView : Behaviour
     // Leaving the panel leaves no dialog of it behind.
     public override void OnDisable()
     {
-        var root = UIControl.Instance;
+        var root = Session.Interface;
         if (Component.IsAlive(root))
             root!.GetView<TipsView>(ViewType.TipsView)?.Close();
     }
 
-    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+    public void Close() => Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
 
     public void Show()
     {
@@ -125,7 +125,7 @@ public abstract class BoostPanelView : Behaviour
         else
             _caption!.Fixed(AdvertCaption);
 
-        if (UserControl.Instance is { } control)
+        if (Session.Control is { } control)
             boost.ResetDay(control.GetServerDay());
         var usedUp = boost.AdvertDayCount >= boost.GetLimitedCount();
         _limitLine?.SetActive(usedUp);

@@ -15,7 +15,7 @@ public sealed class GameDoubleAttView : BoostPanelView
 
     public override void Awake()
     {
-        Model = SmallGameManager.Current?.MinDoubleAtt;
+        Model = SmallGameManager.In(Session)?.MinDoubleAtt;
         base.Awake();
     }
 

@@ -15,7 +15,7 @@ public sealed class GameDoubleSpeedView : BoostPanelView
 
     public override void Awake()
     {
-        Model = SmallGameManager.Current?.MinDoubleSpeed;
+        Model = SmallGameManager.In(Session)?.MinDoubleSpeed;
         base.Awake();
     }
 

@@ -15,7 +15,7 @@ public sealed class GameStartWaveView : BoostPanelView
 
     public override void Awake()
     {
-        Model = SmallGameManager.Current?.MinStartWave;
+        Model = SmallGameManager.In(Session)?.MinStartWave;
         base.Awake();
     }
 

@@ -1,9 +1,10 @@
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 
 namespace Quorvane.Boosts;
 
 /// <summary>Double balls: every shattered ball yields twice the balls of its own kind while it runs.</summary>
-public sealed class MinGameDoubleAtt : AdvertBoost
+public sealed class MinGameDoubleAtt(GameSession session) : AdvertBoost(session)
 {
     public int DoubleAttTimerShowAD;
 

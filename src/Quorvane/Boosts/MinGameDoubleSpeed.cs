@@ -1,9 +1,10 @@
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 
 namespace Quorvane.Boosts;
 
 /// <summary>Double crystals: every shattered ball pays twice the crystals while it runs.</summary>
-public sealed class MinGameDoubleSpeed : AdvertBoost
+public sealed class MinGameDoubleSpeed(GameSession session) : AdvertBoost(session)
 {
     /// <summary>This boost takes more adverts a day than its panel's limit line counts from.</summary>
     public const int DoubleSpeedDailyLimit = 32;

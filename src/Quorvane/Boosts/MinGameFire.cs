@@ -1,4 +1,3 @@
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 
@@ -9,7 +8,7 @@ namespace Quorvane.Boosts;
 /// credits a batch of luminous agent. The position in the cycle lives in the main record, so a
 /// cycle carries on across a restart exactly where it stopped.
 /// </summary>
-public sealed class MinGameFire : SmallGame
+public sealed class MinGameFire(GameSession session) : SmallGame(session)
 {
     /// <summary>The accelerator that multiplies every batch.</summary>
     public const int FireAccelerator = 3040;
@@ -23,7 +22,7 @@ public sealed class MinGameFire : SmallGame
     /// <summary>Cycle length in seconds: the base less one second per level of the time reducer.</summary>
     public double GetLimitedTimer()
     {
-        var fire = GameConfig.Instance?.m_FireConfig;
+        var fire = Session.Config?.m_FireConfig;
         if (fire == null)
             return m_LimitedCount;
         fire.GetBonus(EffectType.FireFlaskGainsTimer, out var cut, out _);
@@ -33,7 +32,7 @@ public sealed class MinGameFire : SmallGame
     /// <summary>Luminous agent one finished cycle credits, with every research and accelerator bonus.</summary>
     public double GetLimitedMax()
     {
-        var config = GameConfig.Instance;
+        var config = Session.Config;
         if (config == null)
             return m_LimitedMax;
         config.m_FireConfig.GetBonus(EffectType.EnergyProduction, out var energy, out _);
@@ -51,7 +50,7 @@ public sealed class MinGameFire : SmallGame
     /// </summary>
     public void Update()
     {
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (saved == null)
             return;
         saved.FireCount += 1;

@@ -1,15 +1,14 @@
 using Quorvane.Core;
 using Quorvane.UI.Settings;
-using Quorvane.UI.Sound;
 
 namespace Quorvane.Boosts;
 
 /// <summary>Puts the stored sound settings on the audio sources, and the text size on the labels, when the battle scene comes up.</summary>
-public sealed class MinGameSettings : SmallGame
+public sealed class MinGameSettings(GameSession session) : SmallGame(session)
 {
     public void Start()
     {
-        FeelControl.Instance?.SetAudioSourceState();
-        TextSize.Apply(UserControl.Instance?.m_SData);
+        Session.Feel?.SetAudioSourceState();
+        TextSize.Apply(Session.Control?.m_SData);
     }
 }

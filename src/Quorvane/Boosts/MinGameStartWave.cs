@@ -8,7 +8,7 @@ namespace Quorvane.Boosts;
 /// Laser assist: while it runs the field is built from its second wave layout. Granting it and
 /// its running out both rebuild the field, so the change shows at once.
 /// </summary>
-public sealed class MinGameStartWave : AdvertBoost
+public sealed class MinGameStartWave(GameSession session) : AdvertBoost(session)
 {
     public const int AssistWave = 2;
     public const int NormalWave = 1;
@@ -56,7 +56,7 @@ public sealed class MinGameStartWave : AdvertBoost
     public void Update()
     {
         var saved = Saved;
-        if (saved == null || UserControl.Instance!.GetStartWaveNum() != AssistWave || IsOpen())
+        if (saved == null || Session.Control!.GetStartWaveNum() != AssistWave || IsOpen())
             return;
         saved.StartWaveNum = NormalWave;
         RestartField(FieldEndReason.AssistEnded);
@@ -70,9 +70,9 @@ public sealed class MinGameStartWave : AdvertBoost
 
     // A field already ending is built again anyway, from the new layout; ending it twice
     // would fold its lanes and build the next round twice.
-    private static void RestartField(FieldEndReason reason)
+    private void RestartField(FieldEndReason reason)
     {
-        var field = MainSceneManager.Current;
+        var field = MainSceneManager.In(Session);
         if (field == null || field.IsGameOver)
             return;
         field.EndField(reason);

@@ -1,8 +1,13 @@
+using Quorvane.Core;
+
 namespace Quorvane.Boosts;
 
 /// <summary>What the small games of the boost manager have in common.</summary>
-public abstract class SmallGame
+public abstract class SmallGame(GameSession session)
 {
+    /// <summary>The game this small game belongs to.</summary>
+    protected GameSession Session { get; } = session;
+
     public int GameID { get; set; }
 
     public int TagetID { get; set; }

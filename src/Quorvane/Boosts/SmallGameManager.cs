@@ -13,13 +13,13 @@ public sealed class SmallGameManager : ISmallGameManager
     private readonly Func<bool> _doubleCrystal;
     private readonly Func<bool> _doubleBall;
 
-    public SmallGameManager()
+    public SmallGameManager(GameSession session)
     {
-        MinDoubleSpeed = new MinGameDoubleSpeed();
-        MinDoubleAtt = new MinGameDoubleAtt();
-        MinStartWave = new MinGameStartWave();
-        MinFire = new MinGameFire();
-        MinSettings = new MinGameSettings();
+        MinDoubleSpeed = new MinGameDoubleSpeed(session);
+        MinDoubleAtt = new MinGameDoubleAtt(session);
+        MinStartWave = new MinGameStartWave(session);
+        MinFire = new MinGameFire(session);
+        MinSettings = new MinGameSettings(session);
         _doubleCrystal = MinDoubleSpeed.IsOpen;
         _doubleBall = MinDoubleAtt.IsOpen;
         PayoutBoosts.IsDoubleCrystalOpen += _doubleCrystal;
@@ -27,7 +27,10 @@ public sealed class SmallGameManager : ISmallGameManager
     }
 
     /// <summary>The manager of the running game, if its records are loaded.</summary>
-    public static SmallGameManager? Current => UserControl.Instance?.m_SmallGameManager as SmallGameManager;
+    public static SmallGameManager? Current => In(GameSession.Current);
+
+    /// <summary>The manager of <paramref name="session"/>, if its records are loaded.</summary>
+    public static SmallGameManager? In(GameSession session) => session.Control?.m_SmallGameManager as SmallGameManager;
 
     public MinGameDoubleSpeed MinDoubleSpeed { get; }
 

@@ -1,4 +1,3 @@
-using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine.Diagnostics;
 
@@ -58,8 +57,8 @@ public sealed partial class AcceleratorsConfig
         var id = info.ID;
 
         // Without the records (before loading) the accelerator reads as a fresh one.
-        var invested = UserControl.Instance?.GetAcceleratorData(id)?.C ?? 0;
-        var held = UserControl.Instance?.m_CoinData?.GoldenCoin ?? 0;
+        var invested = _session.Control?.GetAcceleratorData(id)?.C ?? 0;
+        var held = _session.Control?.m_CoinData?.GoldenCoin ?? 0;
         var capped = info.limitMin != -1 && invested >= info.limitMax;
         // The payout reads only the bonus now, so it skips the target curves.
         var noTarget = !withTarget || capped;

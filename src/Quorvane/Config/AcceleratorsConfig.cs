@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine.Diagnostics;
 
@@ -14,6 +15,11 @@ public sealed partial class AcceleratorsConfig
 
     // Kind and effect to the first matching row; filled on first use, dropped when a row is added.
     private Dictionary<long, int>? _idByKind;
+
+    // The game whose progress the rules below read.
+    private readonly GameSession _session;
+
+    public AcceleratorsConfig(GameSession session) => _session = session;
 
     public void Init()
     {

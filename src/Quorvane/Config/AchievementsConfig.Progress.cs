@@ -1,4 +1,3 @@
-using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine.Diagnostics;
 
@@ -12,8 +11,8 @@ public sealed partial class AchievementsConfig
     /// </summary>
     public int CheckAchievementUnlock()
     {
-        var control = UserControl.Instance;
-        var config = GameConfig.Instance;
+        var control = _session.Control;
+        var config = _session.Config;
         if (control == null || config == null)
             return 0;
         var count = 0;
@@ -73,7 +72,7 @@ public sealed partial class AchievementsConfig
 
     private int CurrentLevel()
     {
-        var exp = UserControl.Instance?.m_SData?.AchievementsEXP ?? 0;
+        var exp = _session.Control?.m_SData?.AchievementsEXP ?? 0;
         var upgrade = 0;
         GetLevel(exp, out var level, out _, ref upgrade);
         return level;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Text;
 using Quorvane.Engine;
@@ -17,6 +18,11 @@ public sealed partial class AchievementsConfig
     public readonly OrderedDictionary<UnlockType, OrderedDictionary<int, AchievementInfo>> m_AchievementTypes = new();
     public readonly OrderedDictionary<int, AchievementLevel> m_Level = new();
     public int m_Count;
+
+    // The game whose progress the rules below read.
+    private readonly GameSession _session;
+
+    public AchievementsConfig(GameSession session) => _session = session;
 
     public void Init()
     {

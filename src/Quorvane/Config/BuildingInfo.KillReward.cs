@@ -1,4 +1,3 @@
-using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine.Diagnostics;
 
@@ -35,7 +34,7 @@ public sealed partial class BuildingInfo
             Log.Warn("0");
             return;
         }
-        var config = GameConfig.Instance;
+        var config = _session.Config;
         var row = config?.m_BuildingsConfig.GetBuildingInfosByID(id);
         if (config == null || row == null)
             return;
@@ -45,7 +44,7 @@ public sealed partial class BuildingInfo
         var p = config.m_AchievementsConfig.GetAchievementLevel().pro;
         float a = PayoutBoosts.DoubleBallRunning() ? 2 : 1;
         double s = PayoutBoosts.DoubleCrystalRunning() ? 2 : 1;
-        var m = UserControl.Instance?.m_CoinData?.GetMagicCoinRoundPro() ?? 1;
+        var m = _session.Control?.m_CoinData?.GetMagicCoinRoundPro() ?? 1;
         var rows = row.PayoutAccelerators(accelerators);
         var b1 = accelerators.GetCurrentBonus(rows.CraftingCount);
         var e = accelerators.GetCurrentBonus(rows.EnergyProductionID);

@@ -1,3 +1,4 @@
+using Quorvane.Core;
 using Quorvane.Core.Text;
 using Quorvane.Engine;
 using Quorvane.Engine.Content;
@@ -9,6 +10,11 @@ public sealed partial class BuildingInfo
 {
     private const int CraftingCostAccelerator = 3030;
     private const int CraftingSpeedAccelerator = 3000;
+
+    // The game whose accelerators the prices and cycle read.
+    private readonly GameSession _session;
+
+    public BuildingInfo(GameSession session) => _session = session;
 
     public int ID;
 
@@ -51,10 +57,10 @@ public sealed partial class BuildingInfo
 
     public void SetCraftingNum(double v) => CraftingNum = v;
 
-    private static double CurrentBonus(int acceleratorId)
+    private double CurrentBonus(int acceleratorId)
     {
-        if (GameConfig.Instance == null)
+        if (_session.Config == null)
             return 1;
-        return GameConfig.Instance.m_AcceleratorsConfig.GetCurrentBonus(acceleratorId);
+        return _session.Config.m_AcceleratorsConfig.GetCurrentBonus(acceleratorId);
     }
 }

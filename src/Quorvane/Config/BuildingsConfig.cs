@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Content;
@@ -12,6 +13,11 @@ public sealed class BuildingsConfig
     private const string BuildingArt = "Art/Buildings/";
 
     public readonly OrderedDictionary<int, BuildingInfo> m_BuildingInfos = new();
+
+    // The game whose progress the rules below read.
+    private readonly GameSession _session;
+
+    public BuildingsConfig(GameSession session) => _session = session;
 
     public void Init()
     {
@@ -28,7 +34,7 @@ public sealed class BuildingsConfig
 
     public void InitBuildings(int id, string name, string produceNum, string unlockNum, string craftingSpeed, string craftingNum)
     {
-        var info = new BuildingInfo
+        var info = new BuildingInfo(_session)
         {
             ID = id,
             ProduceNum = double.Parse(produceNum, CultureInfo.InvariantCulture),

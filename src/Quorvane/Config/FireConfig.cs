@@ -12,6 +12,11 @@ public sealed class FireConfig
 
     public readonly OrderedDictionary<EffectType, FireInfo> m_Fires = new();
 
+    // The game whose progress the rules below read.
+    private readonly GameSession _session;
+
+    public FireConfig(GameSession session) => _session = session;
+
     public void Init()
     {
         const string x = "当前倍率：<color=#eccb37>x{0}</color>";
@@ -116,7 +121,7 @@ public sealed class FireConfig
     /// <summary>The global crystal multiplier: x1.2 for the owned one-off item, x1.2 more for the account flag.</summary>
     public double GetCumulativeConsumption()
     {
-        var control = UserControl.Instance;
+        var control = _session.Control;
         var x = control != null && control.CheckFireBuy(EffectType.Evaluate1) ? GlobalStep : 1;
         if (control?.m_UData?.CumulativeConsumption == 1)
             x *= GlobalStep;
@@ -124,6 +129,6 @@ public sealed class FireConfig
     }
 
     // Without the records the item reads as not researched.
-    private static double Level(EffectType effectType) =>
-        UserControl.Instance?.GetFireDatasByID(effectType)?.C ?? 0;
+    private double Level(EffectType effectType) =>
+        _session.Control?.GetFireDatasByID(effectType)?.C ?? 0;
 }

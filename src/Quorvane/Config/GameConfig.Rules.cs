@@ -1,4 +1,3 @@
-using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Core.Text;
@@ -12,7 +11,7 @@ public sealed partial class GameConfig
     /// <summary>The progress value a threshold of <paramref name="unlockType"/> is tested against.</summary>
     public double GetUnlockTypeValue(int id, UnlockType unlockType, double primary1, double primary2)
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         switch (unlockType)
         {
             case UnlockType.Empty:
@@ -64,7 +63,7 @@ public sealed partial class GameConfig
             Log.Warn($"RewardType:{type},Value:{value}");
             return false;
         }
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (saved == null)
         {
             // Nowhere to credit the experience: the claim must not report success.

@@ -10,7 +10,7 @@ namespace Quorvane.Config;
 /// The registry of every balance table. Created with the first scene, it applies the engine
 /// settings, fills the tables once and survives every scene change; the tables are read-only after.
 /// </summary>
-public sealed partial class GameConfig : Behaviour
+public sealed partial class GameConfig : GameBehaviour
 {
     private const int TargetFrameRate = 45;
     private const int UploadTimeSliceMs = 4;
@@ -48,10 +48,11 @@ public sealed partial class GameConfig : Behaviour
         m_IconConfig = new IconConfig();
         m_AudioClipConfig = new AudioClipConfig();
         m_NumberSystemConfig = new NumberSystemConfig();
-        m_BuildingsConfig = new BuildingsConfig();
-        m_AcceleratorsConfig = new AcceleratorsConfig();
-        m_FireConfig = new FireConfig();
-        m_AchievementsConfig = new AchievementsConfig();
+        var session = Session;
+        m_BuildingsConfig = new BuildingsConfig(session);
+        m_AcceleratorsConfig = new AcceleratorsConfig(session);
+        m_FireConfig = new FireConfig(session);
+        m_AchievementsConfig = new AchievementsConfig(session);
         m_OtherConfig = new OtherConfig();
         BuyOffLinePro = 2;
         SavedInterval = 60;
@@ -60,19 +61,19 @@ public sealed partial class GameConfig : Behaviour
 
     public override void Awake()
     {
-        GameSession.Current.Config = this;
+        Session.Config = this;
         ApplyEngineSettings();
         GameObject.DontDestroyOnLoad(gameObject);
         Init();
-        LinkController(UserControl.Links);
+        LinkController(Session.Links);
     }
 
     public override void OnDestroy()
     {
         if (_links != null)
             _links.CheckAchievementUnlock -= ScanAchievements;
-        if (Instance == this)
-            GameSession.Current.Config = null;
+        if (Session.Config == this)
+            Session.Config = null;
     }
 
     /// <summary>What the main controller reads from the registry: save ids, autosave period, start language and the unlock scan.</summary>
@@ -104,15 +105,16 @@ public sealed partial class GameConfig : Behaviour
     }
 
     // An idle game that keeps running in the background at a modest frame rate, with no log output for players.
-    private static void ApplyEngineSettings()
+    private void ApplyEngineSettings()
     {
-        Application.targetFrameRate = TargetFrameRate;
-        Application.logEnabled = false;
-        Application.sleepTimeout = Application.NeverSleep;
-        Application.runInBackground = true;
-        Application.backgroundLoadingPriority = ThreadPriority.Lowest;
-        Application.vSyncCount = 0;
-        Application.asyncUploadTimeSlice = UploadTimeSliceMs;
-        Application.asyncUploadBufferSize = UploadBufferMb;
+        var engine = runtime;
+        engine.SetTargetFrameRate(TargetFrameRate);
+        engine.SetLogEnabled(false);
+        engine.SleepTimeout = Application.NeverSleep;
+        engine.RunInBackground = true;
+        engine.BackgroundLoadingPriority = ThreadPriority.Lowest;
+        engine.SetVSyncCount(0);
+        engine.AsyncUploadTimeSlice = UploadTimeSliceMs;
+        engine.AsyncUploadBufferSize = UploadBufferMb;
     }
 }

@@ -6,7 +6,7 @@ using Quorvane.Engine.Tweening;
 namespace Quorvane.Core;
 
 /// <summary>Anchor of the battle scene: publishes its camera, canvas and field, and starts music, boosts and the opening panel.</summary>
-public sealed class GameControl : Behaviour
+public sealed class GameControl : GameBehaviour
 {
     public static GameControl? Instance => GameSession.Current.Scene;
 
@@ -19,20 +19,20 @@ public sealed class GameControl : Behaviour
     /// <summary>The battle manager's object.</summary>
     public GameObject? m_MainSceneManager;
 
-    public override void Awake() => GameSession.Current.Scene = this;
+    public override void Awake() => Session.Scene = this;
 
     public override void Start()
     {
-        UserControl.Links.RaisePlayBackgroundMusic();
-        UserControl.Instance?.m_SmallGameManager?.Init();
-        UserControl.Links.RaiseShowOpeningPanel();
+        Session.Links.RaisePlayBackgroundMusic();
+        Session.Control?.m_SmallGameManager?.Init();
+        Session.Links.RaiseShowOpeningPanel();
     }
 
     public override void OnDisable() => EngineRuntime.Current.Tweens.KillAll();
 
     public override void OnDestroy()
     {
-        if (Instance == this)
-            GameSession.Current.Scene = null;
+        if (Session.Scene == this)
+            Session.Scene = null;
     }
 }

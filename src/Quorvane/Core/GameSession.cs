@@ -22,8 +22,11 @@ public sealed partial class GameSession
     private GameSession(EngineRuntime engine) => Engine = engine;
 
     /// <summary>The game of the current engine run.</summary>
-    public static GameSession Current =>
-        EngineRuntime.Current.Game as GameSession
+    public static GameSession Current => Of(EngineRuntime.Current);
+
+    /// <summary>The game started on <paramref name="engine"/>.</summary>
+    public static GameSession Of(EngineRuntime engine) =>
+        engine.Game as GameSession
         ?? throw new InvalidOperationException("No game session runs on this engine: the game's boot (or a test) starts one with GameSession.Start.");
 
     /// <summary>Starts the game's state on <paramref name="engine"/>, replacing any earlier one there.</summary>

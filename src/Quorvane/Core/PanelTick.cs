@@ -9,9 +9,9 @@ namespace Quorvane.Core;
 public static class PanelTick
 {
     /// <summary>True (with the controller) when the refresh is due; the timer then moves to the next tick.</summary>
-    public static bool Due(ref float updataTimer, [NotNullWhen(true)] out UserControl? control)
+    public static bool Due(GameSession session, ref float updataTimer, [NotNullWhen(true)] out UserControl? control)
     {
-        control = UserControl.Instance;
+        control = session.Control;
         if (control == null || updataTimer > control.m_CurrentTimer)
             return false;
         updataTimer = control.m_CurrentTimer + 1;

@@ -69,7 +69,7 @@ public sealed class QuitPolicy
     {
         var control = _control;
         Log.Info($"runInBackground:{Application.runInBackground}");
-        Application.runInBackground = false;
+        control.runtime.RunInBackground = false;
         Log.Info($"runInBackground:{Application.runInBackground},{(control.m_SData?.IsGameState)}");
         SaveAll(ExitGameType.Empty, "删除存档");
         var result = _saves.Wipe();

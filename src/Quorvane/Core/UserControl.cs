@@ -12,7 +12,7 @@ namespace Quorvane.Core;
 /// the game state and the once-per-second tick, and it alone writes the records to the store.
 /// Created with the start-up scene; it survives every later scene load.
 /// </summary>
-public partial class UserControl : Behaviour
+public partial class UserControl : GameBehaviour
 {
     public const string UserInfoKey = "UserInfo";
     public const string CoinDataKey = "CoinData";
@@ -21,11 +21,7 @@ public partial class UserControl : Behaviour
     public static UserControl? Instance => GameSession.Current.Control;
 
     /// <summary>How the controller reaches the rest of the game; filled by each part as it comes up.</summary>
-    public static UserControlLinks Links
-    {
-        get => GameSession.Current.Links;
-        set => GameSession.Current.Links = value;
-    }
+    public static UserControlLinks Links => GameSession.Current.Links;
 
     /// <summary>Time gathered towards the next one-second tick.</summary>
     public float m_SecondTimer;
@@ -76,7 +72,7 @@ public partial class UserControl : Behaviour
 
     public override void Awake()
     {
-        GameSession.Current.Control = this;
+        Session.Control = this;
         GameObject.DontDestroyOnLoad(gameObject);
         StoredRecord.WarmUpInBackground();
         m_SavedTimer = Links.SavedInterval();
@@ -87,7 +83,7 @@ public partial class UserControl : Behaviour
     public override void OnDestroy()
     {
         m_SmallGameManager?.Dispose();
-        if (Instance == this)
-            GameSession.Current.Control = null;
+        if (Session.Control == this)
+            Session.Control = null;
     }
 }

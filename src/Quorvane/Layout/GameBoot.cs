@@ -25,15 +25,18 @@ public static class GameBoot
     /// <summary>Installs the game on the current run's session (started by the host beforehand).</summary>
     public static void Install(GameBootOptions options)
     {
-        AppInfo.Settings = options.AppInfo;
+        var session = GameSession.Current;
+        session.AppInfo = options.AppInfo;
+        session.AutoPlay = options.AutoPlay;
+        session.StartUpAutoPlay = options.StartUpAutoPlay;
         if (options.RandomSeed is { } seed)
             GameRandom.Seed(seed);
         PlatformServices.Install(options.Platform, options.PlatformService ?? new LocalPlatformService(null));
-        StartUpScenes.DeveloperMode = options.DeveloperMode;
+        session.DeveloperMode = options.DeveloperMode;
         StartUpScenes.Register();
         SceneManager.Register(StartGameScene.Name, StartGameScene.Build);
-        InterfaceRootLayout.BuildCraftingView = CraftingView;
-        AdvertServices.Install(UserControl.Links, options.Adverts);
+        session.BuildCraftingView = CraftingView;
+        AdvertServices.Install(session.Links, options.Adverts);
         MainScene.AddPart(BattleField);
         MainScene.AddPart(InterfaceRoot);
         MainScene.AddPart(Tutorial);
@@ -45,7 +48,7 @@ public static class GameBoot
         GameAcceleratorsTemplate.Register();
         GamePrestigeTemplate.Register();
         BoostPanelTemplate.Register();
-        UserControl.Links.CreateSmallGameManager = () => new SmallGameManager();
+        session.Links.CreateSmallGameManager = () => new SmallGameManager(session);
         GameFireViewTemplate.Register();
         GameAchievementsViewTemplate.Register();
         GameStatisticsViewTemplate.Register();

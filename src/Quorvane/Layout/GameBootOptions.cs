@@ -20,6 +20,12 @@ public sealed class GameBootOptions
     /// <summary>Developer mode of the build (the settings show the command row).</summary>
     public bool DeveloperMode { get; init; }
 
+    /// <summary>The player bot plays the battle scene (smoke runs, benchmarks).</summary>
+    public bool AutoPlay { get; init; }
+
+    /// <summary>The start-up bot agrees and signs in, where nobody can (a headless run); the full bot implies it.</summary>
+    public bool StartUpAutoPlay { get; init; }
+
     /// <summary>Seed of the game's random source; null for a fresh one each run.</summary>
     public int? RandomSeed { get; init; }
 }

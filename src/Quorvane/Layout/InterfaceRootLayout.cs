@@ -23,11 +23,7 @@ public static class InterfaceRootLayout
     /// Fills the "CraftingView" object: the production panel adds its component (an
     /// <see cref="ISwitchableView"/>) and its rows here. Without it the view stays an empty object.
     /// </summary>
-    public static Action<GameObject>? BuildCraftingView
-    {
-        get => GameSession.Current.BuildCraftingView;
-        set => GameSession.Current.BuildCraftingView = value;
-    }
+    public static Action<GameObject>? BuildCraftingView => GameSession.Current.BuildCraftingView;
 
     public static UIControl Build(GameObject anchor)
     {

@@ -19,11 +19,7 @@ public static class StartUpScenes
     public const string LoginName = LoginSceneLayout.Name;
 
     /// <summary>The build's developer switch: payout diagnostics and the settings' command row.</summary>
-    public static bool DeveloperMode
-    {
-        get => GameSession.Current.DeveloperMode;
-        set => GameSession.Current.DeveloperMode = value;
-    }
+    public static bool DeveloperMode => GameSession.Current.DeveloperMode;
 
     public static void Register()
     {

@@ -9,7 +9,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.UI;
 using Quorvane.UI.Feedback;
-using Quorvane.UI.Sound;
 using Quorvane.UI.Views;
 
 namespace Quorvane.Panels;
@@ -18,7 +17,7 @@ namespace Quorvane.Panels;
 /// One item of the achievement list: the chain's current achievement with its progress and the
 /// claim button. The list tells it which chain to show; it follows the play once a second.
 /// </summary>
-public sealed class AchievementItem : Behaviour, IRecyclingListItem
+public sealed class AchievementItem : GameBehaviour, IRecyclingListItem
 {
     /// <summary>Position of the chain shown; −1 while unbound.</summary>
     public int dataIndex = -1;
@@ -82,7 +81,7 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
 
     public override void Update()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         if (dataIndex == -1 || control == null || UpdataTimer > control.m_CurrentTimer)
             return;
         UpdataTimer = control.m_CurrentTimer + 1;
@@ -91,7 +90,7 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
 
     public void onUpdateItem(int index)
     {
-        var chains = GameConfig.Instance?.m_AchievementsConfig.GetAch().Count ?? 0;
+        var chains = Session.Config?.m_AchievementsConfig.GetAch().Count ?? 0;
         if (index >= chains)
             return;
         dataIndex = index;
@@ -103,7 +102,7 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
 
     private void Redraw(bool followValue)
     {
-        var config = GameConfig.Instance;
+        var config = Session.Config;
         if (dataIndex == -1 || config == null)
             return;
         FindParts();
@@ -158,8 +157,8 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
     /// <summary>Position in the chain of the first achievement not yet claimed; −1 when all are.</summary>
     public int GetBuy()
     {
-        var type = GameConfig.Instance?.m_AchievementsConfig.GetAchTypeByIdx(dataIndex) ?? UnlockType.Empty;
-        var datas = UserControl.Instance?.GetAchievementDatasByType(type);
+        var type = Session.Config?.m_AchievementsConfig.GetAchTypeByIdx(dataIndex) ?? UnlockType.Empty;
+        var datas = Session.Control?.GetAchievementDatasByType(type);
         if (datas == null)
             return -1;
         for (var i = 0; i < datas.Count; i++)
@@ -173,8 +172,8 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
     /// <summary>Whether the chain's achievement at <paramref name="index"/> is reached and not yet claimed.</summary>
     private bool IsClaimable(int index)
     {
-        var type = GameConfig.Instance?.m_AchievementsConfig.GetAchTypeByIdx(dataIndex) ?? UnlockType.Empty;
-        var datas = UserControl.Instance?.GetAchievementDatasByType(type);
+        var type = Session.Config?.m_AchievementsConfig.GetAchTypeByIdx(dataIndex) ?? UnlockType.Empty;
+        var datas = Session.Control?.GetAchievementDatasByType(type);
         return datas != null && index < datas.Count && datas.GetAt(index).Value.S == InfoState.U;
     }
 
@@ -182,16 +181,16 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
     {
         if (dataIndex == -1)
             return;
-        AchievementsButton(GameConfig.Instance?.m_AchievementsConfig.GetAchTypeByIdx(dataIndex) ?? UnlockType.Empty);
-        FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonClick);
+        AchievementsButton(Session.Config?.m_AchievementsConfig.GetAchTypeByIdx(dataIndex) ?? UnlockType.Empty);
+        Session.Feel?.PlayClickAudioSource(AudioClipType.ButtonClick);
         updateItem();
     }
 
     /// <summary>Claims the chain's next reached achievement, at most one per press, and clears the bar's dot.</summary>
     public void AchievementsButton(UnlockType type)
     {
-        var config = GameConfig.Instance;
-        var datas = UserControl.Instance?.GetAchievementDatasByType(type);
+        var config = Session.Config;
+        var datas = Session.Control?.GetAchievementDatasByType(type);
         if (config != null && datas != null)
         {
             for (var i = 0; i < datas.Count; i++)
@@ -206,13 +205,13 @@ public sealed class AchievementItem : Behaviour, IRecyclingListItem
                 {
                     data.S = InfoState.B;
                     // The experience flies from the claim into the level's bar before the button reads done.
-                    UIControl.Instance?.Feedback?.ClaimedInto(m_ButtonTr, _view?.ExperienceFigure, info.Value, GainFeedback.PlusTemplate);
+                    Session.Interface?.Feedback?.ClaimedInto(m_ButtonTr, _view?.ExperienceFigure, info.Value, GainFeedback.PlusTemplate);
                     updateItem();
                 }
                 break;
             }
         }
-        UIControl.Instance?.GetView<TopButtonBarView>(ViewType.TopButtonBarView)?.SetPointTip(FunType.ButtonAchievements, false);
+        Session.Interface?.GetView<TopButtonBarView>(ViewType.TopButtonBarView)?.SetPointTip(FunType.ButtonAchievements, false);
     }
 
     private static readonly AchievementChainTexts FallbackTexts = new();

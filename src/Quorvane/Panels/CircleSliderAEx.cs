@@ -1,5 +1,4 @@
 using Quorvane.Battle;
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
@@ -17,7 +16,7 @@ namespace Quorvane.Panels;
 /// asks again once a second; the elapsed time lives in the kind's record, so a cycle survives a
 /// new round of the field or a restart of the game.
 /// </summary>
-public sealed class CircleSliderAEx : Behaviour
+public sealed class CircleSliderAEx : GameBehaviour
 {
     /// <summary>Ball kind this dial produces.</summary>
     public int id;
@@ -48,7 +47,7 @@ public sealed class CircleSliderAEx : Behaviour
 
     public override void Start()
     {
-        var d = UserControl.Instance?.GetBuildingInfoDataByID(id);
+        var d = Session.Control?.GetBuildingInfoDataByID(id);
         if (d != null)
             time = d.T;
         SetFill();
@@ -63,7 +62,7 @@ public sealed class CircleSliderAEx : Behaviour
         speed = 0;
         _shownSecond = long.MinValue;
         // The rows' template dial has no kind and never runs.
-        if (UserControl.Instance?.m_CoinData?.BuildingDatas.ContainsKey(id) == true)
+        if (Session.Control?.m_CoinData?.BuildingDatas.ContainsKey(id) == true)
             Start();
     }
 
@@ -74,7 +73,7 @@ public sealed class CircleSliderAEx : Behaviour
             HideTimer();
             return;
         }
-        var control = UserControl.Instance;
+        var control = Session.Control;
         if (control == null)
             return;
         if (!b)
@@ -82,11 +81,11 @@ public sealed class CircleSliderAEx : Behaviour
             if (UpdataTimer <= control.m_CurrentTimer)
             {
                 UpdataTimer = control.m_CurrentTimer + 1;
-                b = MainSceneManager.Current?.Check(id) ?? false;
+                b = MainSceneManager.In(Session)?.Check(id) ?? false;
             }
             return;
         }
-        var info = GameConfig.Instance?.m_BuildingsConfig.GetBuildingInfosByID(id);
+        var info = Session.Config?.m_BuildingsConfig.GetBuildingInfosByID(id);
         var d = control.GetBuildingInfoDataByID(id);
         if (info == null || d == null)
             return;
@@ -95,7 +94,7 @@ public sealed class CircleSliderAEx : Behaviour
         d.T = (float)time;
         if (time > speed)
         {
-            b = MainSceneManager.Current?.Add(id) ?? false;
+            b = MainSceneManager.In(Session)?.Add(id) ?? false;
             time = 0;
             d.T = 0;
         }

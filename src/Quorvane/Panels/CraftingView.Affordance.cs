@@ -1,4 +1,3 @@
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.UI;
 
@@ -31,7 +30,7 @@ public sealed partial class CraftingView
 
     private void RefreshAffordanceWhenDue()
     {
-        var tick = UserControl.Instance?.m_CurrentTimer ?? 0;
+        var tick = Session.Control?.m_CurrentTimer ?? 0;
         if (!_affordanceDirty && tick == _affordanceTick)
             return;
         _affordanceTick = tick;
@@ -42,10 +41,10 @@ public sealed partial class CraftingView
     /// <summary>Sets every control's look from the records now.</summary>
     public void RefreshAffordance()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var saved = control?.m_SData;
         var coins = control?.m_CoinData;
-        var other = GameConfig.Instance?.m_OtherConfig;
+        var other = Session.Config?.m_OtherConfig;
         if (control == null || saved == null || coins == null || other == null)
             return;
         var price = other.GetExploringPoints(saved.BuildingNum + 1);

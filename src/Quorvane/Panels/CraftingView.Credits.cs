@@ -1,5 +1,3 @@
-using Quorvane.Core;
-
 namespace Quorvane.Panels;
 
 /// <summary>
@@ -24,7 +22,7 @@ public sealed partial class CraftingView
 
     private void FlushCreditsOncePerTick()
     {
-        var tick = UserControl.Instance?.m_CurrentTimer ?? 0;
+        var tick = Session.Control?.m_CurrentTimer ?? 0;
         if (!_credited || UpdataTimer > tick)
             return;
         UpdataTimer = tick + 1;

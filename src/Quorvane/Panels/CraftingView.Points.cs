@@ -1,9 +1,7 @@
 using Quorvane.Battle;
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.UI.Feedback;
-using Quorvane.UI.Views;
 
 namespace Quorvane.Panels;
 
@@ -20,7 +18,7 @@ public sealed partial class CraftingView
     /// <summary>Flag −1 takes a point off the kind; any other flag puts a free point on it.</summary>
     public void ButtonAddNum(int id, int flag)
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var d = control?.GetBuildingInfoDataByID(id);
         var saved = control?.m_SData;
         if (d == null || saved == null)
@@ -51,7 +49,7 @@ public sealed partial class CraftingView
     /// </summary>
     public int CheckNum()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var saved = control?.m_SData;
         if (control == null || saved == null)
             return 0;
@@ -69,10 +67,10 @@ public sealed partial class CraftingView
     /// <summary>Buys the next exploration point with crystals; it arrives free, for the plus buttons.</summary>
     public void ButtonBuyNum()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var saved = control?.m_SData;
         var coins = control?.m_CoinData;
-        var other = GameConfig.Instance?.m_OtherConfig;
+        var other = Session.Config?.m_OtherConfig;
         if (control == null || saved == null || coins == null || other == null)
             return;
         var price = other.GetExploringPoints(saved.BuildingNum + 1);
@@ -90,7 +88,7 @@ public sealed partial class CraftingView
         // The crystals leave the crystal record on the next frame; the point is stored with them,
         // not left for the autosave a minute away.
         control.SaveAllRecords(ExitGameType.Empty, SaveReason);
-        var feedback = UIControl.Instance?.Feedback;
+        var feedback = Session.Interface?.Feedback;
         feedback?.Spent(price);
         ShowItemNum(0);
         ChangeCoin(0);
@@ -125,7 +123,7 @@ public sealed partial class CraftingView
     {
         if (!_rows.TryGetValue(id, out var row))
             return;
-        var d = UserControl.Instance?.GetBuildingInfoDataByID(id);
+        var d = Session.Control?.GetBuildingInfoDataByID(id);
         if (d != null)
             row.ShowCount(d.CN);
     }
@@ -136,8 +134,8 @@ public sealed partial class CraftingView
         var id = GetDicById();
         if (id == 0)
             return;
-        var control = UserControl.Instance;
-        var buildings = GameConfig.Instance?.m_BuildingsConfig;
+        var control = Session.Control;
+        var buildings = Session.Config?.m_BuildingsConfig;
         var d = control?.GetBuildingInfoDataByID(id);
         var info = buildings?.GetBuildingInfosByID(id);
         if (control == null || d == null || info == null)
@@ -152,7 +150,7 @@ public sealed partial class CraftingView
             }
             // An unlock price of 0 is free; ReduceCoins refuses amounts that are not above 0.
             if (info.UnlockNum > 0 && control.ReduceCoins(info.UnlockNum))
-                UIControl.Instance?.Feedback?.Spent(info.UnlockNum);
+                Session.Interface?.Feedback?.Spent(info.UnlockNum);
         }
         else
         {

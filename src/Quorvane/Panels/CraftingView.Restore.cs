@@ -1,4 +1,3 @@
-using Quorvane.Core;
 using Quorvane.Core.Enums;
 
 namespace Quorvane.Panels;
@@ -13,7 +12,7 @@ public sealed partial class CraftingView
     /// </summary>
     public int RestoreAllocation(PointAllocation memory)
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var saved = control?.m_SData;
         if (control == null || saved == null)
             return 0;

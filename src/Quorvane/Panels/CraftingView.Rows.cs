@@ -1,5 +1,4 @@
 using Quorvane.Battle;
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
@@ -19,8 +18,8 @@ public sealed partial class CraftingView
 
     private void BuildRows()
     {
-        var control = UserControl.Instance;
-        var buildings = GameConfig.Instance?.m_BuildingsConfig;
+        var control = Session.Control;
+        var buildings = Session.Config?.m_BuildingsConfig;
         if (control == null || buildings == null || m_SkillButton == null || m_Lift == null || m_Right == null)
             return;
         var i = 0;
@@ -55,7 +54,7 @@ public sealed partial class CraftingView
     {
         foreach (var pair in m_DicObj)
             pair.Value.SetActive(false);
-        var control = UserControl.Instance;
+        var control = Session.Control;
         if (control == null)
             return;
         foreach (var pair in control.GetBuildingDatas())
@@ -75,8 +74,8 @@ public sealed partial class CraftingView
     {
         if (!_rows.TryGetValue(id, out var row))
             return;
-        var d = UserControl.Instance?.GetBuildingInfoDataByID(id);
-        var info = GameConfig.Instance?.m_BuildingsConfig.GetBuildingInfosByID(id);
+        var d = Session.Control?.GetBuildingInfoDataByID(id);
+        var info = Session.Config?.m_BuildingsConfig.GetBuildingInfosByID(id);
         if (d == null || info == null)
             return;
         row.ShowUnlocked(d, info);
@@ -91,8 +90,8 @@ public sealed partial class CraftingView
             Log.Warn($"id:{id}");
             return;
         }
-        var control = UserControl.Instance;
-        var buildings = GameConfig.Instance?.m_BuildingsConfig;
+        var control = Session.Control;
+        var buildings = Session.Config?.m_BuildingsConfig;
         var info = buildings?.GetBuildingInfosByID(id);
         if (control == null || buildings == null || info == null)
             return;
@@ -102,7 +101,7 @@ public sealed partial class CraftingView
     /// <summary>The first kind in row order that is still locked; 0 when all are unlocked.</summary>
     public int GetDicById()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         if (control == null)
             return 0;
         foreach (var pair in control.GetBuildingDatas())
@@ -126,8 +125,8 @@ public sealed partial class CraftingView
     /// <summary>Refreshes the header; with a kind also that row's points.</summary>
     public void ShowItemNum(int id)
     {
-        var control = UserControl.Instance;
-        var other = GameConfig.Instance?.m_OtherConfig;
+        var control = Session.Control;
+        var other = Session.Config?.m_OtherConfig;
         var saved = control?.m_SData;
         if (saved == null || other == null)
             return;

@@ -14,7 +14,7 @@ namespace Quorvane.Panels;
 /// The production panel beside the battle field: crystal balance, exploration points with their
 /// price, and one row per ball kind with its dial, its points and its unlock offer.
 /// </summary>
-public sealed partial class CraftingView : Behaviour, ISwitchableView, INewRoundReset
+public sealed partial class CraftingView : GameBehaviour, ISwitchableView, INewRoundReset
 {
     public GameObject? m_View;
     public GameObject? m_Lift;
@@ -119,7 +119,7 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView, INewRound
     public void ChangeCoin(double value)
     {
         MarkAffordance();
-        var coins = UserControl.Instance?.m_CoinData;
+        var coins = Session.Control?.m_CoinData;
         if (coins != null)
             Counter.Show(coins.GoldenCoin);
     }
@@ -131,12 +131,12 @@ public sealed partial class CraftingView : Behaviour, ISwitchableView, INewRound
     public void ButtonClick(int id)
     {
         Engine.Diagnostics.Log.Info($"id:{id}");
-        MainSceneManager.Current?.Add(id);
+        MainSceneManager.In(Session)?.Add(id);
     }
 
     private void LinkCalls()
     {
-        _links = UserControl.Links;
+        _links = Session.Links;
         _links.CoinsCredited += CoinsCredited;
         BattleHooks.SetItem += SetItem;
         BattleHooks.ResetCheckNum += AssignmentsReset;

@@ -10,7 +10,7 @@ namespace Quorvane.Panels;
 /// the statistics chart can show crystals per minute. It rides on the main controller's object,
 /// so it keeps its hour across rounds and loads of the battle scene; it starts empty with each run.
 /// </summary>
-public sealed class CrystalRateHistory : Behaviour
+public sealed class CrystalRateHistory : GameBehaviour
 {
     /// <summary>Samples kept: one an hour plus the one the first minute is measured from.</summary>
     public const int Capacity = 3601;
@@ -32,7 +32,7 @@ public sealed class CrystalRateHistory : Behaviour
 
     public override void Update()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         if (control == null || control.m_CurrentTimer == _lastTick)
             return;
         _lastTick = control.m_CurrentTimer;

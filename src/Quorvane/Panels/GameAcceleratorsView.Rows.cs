@@ -1,5 +1,4 @@
 using Quorvane.Config;
-using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.UI;
 
@@ -27,8 +26,8 @@ public sealed partial class GameAcceleratorsView
     /// <summary>Refreshes the row of one accelerator from its progress and the balance; nothing when it has no row.</summary>
     public void InitWeaponSelect(int id)
     {
-        var control = UserControl.Instance;
-        var config = GameConfig.Instance?.m_AcceleratorsConfig;
+        var control = Session.Control;
+        var config = Session.Config?.m_AcceleratorsConfig;
         if (!_rows.TryGetValue(id, out var row) || control?.m_CoinData == null || config == null)
             return;
         var info = config.GetAcceleratorInfosByID(id);
@@ -59,7 +58,7 @@ public sealed partial class GameAcceleratorsView
     }
 
     // Each time a row is listed: the parts that do not change while the panel is open.
-    private static void SetUpRow(AcceleratorRow row, AcceleratorInfo info)
+    private void SetUpRow(AcceleratorRow row, AcceleratorInfo info)
     {
         if (row.Desc != null)
             row.Desc.text = info.GetDesc();
@@ -74,7 +73,7 @@ public sealed partial class GameAcceleratorsView
         if (booster)
         {
             if (row.KindIcon != null)
-                row.KindIcon.sprite = GameConfig.Instance?.m_BuildingsConfig.GetIcon(info);
+                row.KindIcon.sprite = Session.Config?.m_BuildingsConfig.GetIcon(info);
             if (row.KindName != null)
                 row.KindName.text = name;
         }

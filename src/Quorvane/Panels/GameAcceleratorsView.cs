@@ -19,7 +19,7 @@ namespace Quorvane.Panels;
 /// The accelerator panel: the open-ended crystal investments on the first tab, the levelled boosters
 /// of the ball kinds on the second; one row each with its bonus now, its next step and its price.
 /// </summary>
-public sealed partial class GameAcceleratorsView : Behaviour
+public sealed partial class GameAcceleratorsView : GameBehaviour
 {
     public const string NormalTabCaption = "初级";
     public const string BoostersTabCaption = "中级";
@@ -63,7 +63,7 @@ public sealed partial class GameAcceleratorsView : Behaviour
 
     public override void Update()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         // Once a second at most: the labels follow the balance, never faster than the tick.
         if (control?.m_SData == null || UpdataTimer > control.m_CurrentTimer)
             return;
@@ -121,8 +121,8 @@ public sealed partial class GameAcceleratorsView : Behaviour
             pair.Value.SetActive(false);
         m_Dic.Clear();
         _rows.Clear();
-        var saved = UserControl.Instance?.m_SData;
-        var config = GameConfig.Instance?.m_AcceleratorsConfig;
+        var saved = Session.Control?.m_SData;
+        var config = Session.Config?.m_AcceleratorsConfig;
         if (saved == null || config == null || m_Content == null || m_WeaponSelect == null)
             return;
         var place = m_WeaponSelect.transform.GetSiblingIndex() + 1;
@@ -161,8 +161,8 @@ public sealed partial class GameAcceleratorsView : Behaviour
 
     private bool ListsTheSameRows(AcceleratorType type)
     {
-        var saved = UserControl.Instance?.m_SData;
-        var config = GameConfig.Instance?.m_AcceleratorsConfig;
+        var saved = Session.Control?.m_SData;
+        var config = Session.Config?.m_AcceleratorsConfig;
         if (type != m_AcceleratorType || m_Dic.Count == 0 || saved == null || config == null)
             return false;
         var listed = 0;
@@ -180,7 +180,7 @@ public sealed partial class GameAcceleratorsView : Behaviour
 
     private void RefreshRows()
     {
-        var config = GameConfig.Instance?.m_AcceleratorsConfig;
+        var config = Session.Config?.m_AcceleratorsConfig;
         foreach (var pair in _rows)
         {
             var info = config?.GetAcceleratorInfosByID(pair.Key);
@@ -193,8 +193,8 @@ public sealed partial class GameAcceleratorsView : Behaviour
     /// <summary>Buys for one accelerator: a booster's next level, or every crystal held within a normal one's limits.</summary>
     public void WeaponButtonLvUp(int id, int idx)
     {
-        var control = UserControl.Instance;
-        var config = GameConfig.Instance?.m_AcceleratorsConfig;
+        var control = Session.Control;
+        var config = Session.Config?.m_AcceleratorsConfig;
         var coins = control?.m_CoinData;
         var data = control?.GetAcceleratorData(id);
         var info = config?.GetAcceleratorInfosByID(id);
@@ -212,7 +212,7 @@ public sealed partial class GameAcceleratorsView : Behaviour
         data.C = plan.NewC;
         // The crystals are gone from the crystal record at once; the investment is stored with them.
         control.SavePlyaerData(ExitGameType.Empty, SaveReason);
-        var feedback = UIControl.Instance?.Feedback;
+        var feedback = Session.Interface?.Feedback;
         // Counting down from what the balance showed, before the production panel catches up with it.
         feedback?.Spent(plan.Cost);
         ShowSpentOnProduction();
@@ -227,7 +227,7 @@ public sealed partial class GameAcceleratorsView : Behaviour
         }
     }
 
-    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+    public void Close() => Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
 
     private void ShowList(AcceleratorType type)
     {
@@ -249,9 +249,9 @@ public sealed partial class GameAcceleratorsView : Behaviour
     }
 
     // The production panel shows the balance after crystals are spent here too.
-    private static void ShowSpentOnProduction()
+    private void ShowSpentOnProduction()
     {
-        var root = UIControl.Instance;
+        var root = Session.Interface;
         var crafting = Component.IsAlive(root) ? root!.GetView<CraftingView>(ViewType.CraftingView) : null;
         if (crafting == null)
             return;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
@@ -15,7 +14,7 @@ namespace Quorvane.Panels;
 /// The achievement panel: the achievement level with its experience bar and the crystal
 /// multipliers of this level and the next, over a recycling list with one item per chain.
 /// </summary>
-public sealed class GameAchievementsView : Behaviour
+public sealed class GameAchievementsView : GameBehaviour
 {
     /// <summary>The multiplier line at the top level, where there is no next multiplier to show.</summary>
     public const string TopLevelDesc = "击碎光子球可获得结晶数量倍率: <color=#FFC300>x{0}</color>(当前) > <color=#FFC300>MAX</color>";
@@ -80,7 +79,7 @@ public sealed class GameAchievementsView : Behaviour
 
     public override void Update()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var saved = control?.m_SData;
         if (control == null || saved == null)
             return;
@@ -94,17 +93,17 @@ public sealed class GameAchievementsView : Behaviour
     /// <summary>The panel comes up: one list item per chain.</summary>
     public void Show()
     {
-        var chains = GameConfig.Instance?.m_AchievementsConfig.GetAch().Count ?? 0;
+        var chains = Session.Config?.m_AchievementsConfig.GetAch().Count ?? 0;
         if (scrollView != null)
             scrollView.itemCount = chains;
         UpdataTimer = 0;
     }
 
-    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+    public void Close() => Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
 
     private void RefreshHeader(int exp)
     {
-        var achievements = GameConfig.Instance?.m_AchievementsConfig;
+        var achievements = Session.Config?.m_AchievementsConfig;
         if (achievements == null)
             return;
         var stamp = PanelText.SettingsStamp();

@@ -23,8 +23,8 @@ public sealed partial class GameFireView
 
     // The research cycle of the boost manager; the cycle keeps no state of its own, so without the
     // manager (a panel on its own) the panel reads the records through a copy.
-    private static MinGameFire ResearchCycle() =>
-        (UserControl.Instance?.m_SmallGameManager as SmallGameManager)?.MinFire ?? new MinGameFire();
+    private MinGameFire ResearchCycle() =>
+        (Session.Control?.m_SmallGameManager as SmallGameManager)?.MinFire ?? new MinGameFire(Session);
 
     private static RowState PriceState(EffectType type, double level, UserControl control)
     {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quorvane.Boosts;
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
@@ -19,7 +18,7 @@ namespace Quorvane.Panels;
 /// The research institute: the running research cycle as a ring, the luminous agent held, the
 /// batch per cycle, and one row per research item to buy its next level or the item itself.
 /// </summary>
-public sealed partial class GameFireView : Behaviour
+public sealed partial class GameFireView : GameBehaviour
 {
     public const string IconKey = "Icon_ExampleItem01";
     public const int MaxFlaskGains2 = 45;
@@ -88,7 +87,7 @@ public sealed partial class GameFireView : Behaviour
 
     public override void Update()
     {
-        if (!PanelTick.Due(ref UpdataTimer, out var control))
+        if (!PanelTick.Due(Session, ref UpdataTimer, out var control))
             return;
         Refresh(control);
     }
@@ -99,7 +98,7 @@ public sealed partial class GameFireView : Behaviour
         var t = Model?.GetLimitedTimer() ?? 0;
         if (_ring != null)
         {
-            var count = UserControl.Instance?.m_SData?.FireCount ?? 0;
+            var count = Session.Control?.m_SData?.FireCount ?? 0;
             // A cycle of a second or less credits every second: the ring then turns once a second.
             _ring.speed = t > 1 ? 1 / t : 1;
             _ring.time = t > 1 ? Math.Clamp(count / t, 0, 1) : 0;
@@ -117,7 +116,7 @@ public sealed partial class GameFireView : Behaviour
             pair.Value.SetActive(false);
         m_Dic.Clear();
         _rows.Clear();
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (saved == null || m_WeaponSelect == null || m_Content == null)
             return;
         var place = m_WeaponSelect.transform.GetSiblingIndex() + 1;
@@ -152,8 +151,8 @@ public sealed partial class GameFireView : Behaviour
     {
         if (!_rows.TryGetValue(type, out var row))
             return;
-        var config = GameConfig.Instance;
-        var control = UserControl.Instance;
+        var config = Session.Config;
+        var control = Session.Control;
         var info = config?.m_FireConfig.GetFireInfosByID(type);
         var saved = control?.m_SData;
         if (config == null || info == null || saved == null)
@@ -217,14 +216,14 @@ public sealed partial class GameFireView : Behaviour
     /// <summary>Buys one level of a research item, or the item itself; <paramref name="idx"/> is not read.</summary>
     public void WeaponButtonLvUp(EffectType type, int idx)
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var saved = control?.m_SData;
-        var config = GameConfig.Instance;
+        var config = Session.Config;
         if (control == null || saved == null || config == null)
             return;
         if (type == EffectType.Evaluate2)
         {
-            UIControl.Instance?.GetView<TipsView>(ViewType.TipsView)?.ShowEvaluate2();
+            Session.Interface?.GetView<TipsView>(ViewType.TipsView)?.ShowEvaluate2();
             return;
         }
         var data = control.GetFireDatasByID(type);
@@ -254,8 +253,8 @@ public sealed partial class GameFireView : Behaviour
     // The item's new bonus rises over its line, the agent spent off the stock.
     private void ShowBought(EffectType type, double price)
     {
-        var feedback = UIControl.Instance?.Feedback;
-        var fires = GameConfig.Instance?.m_FireConfig;
+        var feedback = Session.Interface?.Feedback;
+        var fires = Session.Config?.m_FireConfig;
         var info = fires?.GetFireInfosByID(type);
         if (feedback == null || fires == null || info == null)
             return;
@@ -264,13 +263,13 @@ public sealed partial class GameFireView : Behaviour
         feedback.Bought(_rows.TryGetValue(type, out var row) ? row.Text1 : null, current, ValueTemplate.Of(info.GetDesc1Format()));
     }
 
-    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+    public void Close() => Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
 
     /// <summary>The items bought once that switch a feature on.</summary>
     public static bool IsOneOff(EffectType type) => type is EffectType.ShowBallTime or EffectType.ShowBallTimeSetting
         or EffectType.AddMinGameDoubleAtt or EffectType.AddMinGameDoubleSpeed or EffectType.AddMinGameStartWave or EffectType.Evaluate1;
 
-    private static Sprite? LuminousIcon() => GameConfig.Instance?.m_IconConfig.GetIconsByKey(IconKey);
+    private Sprite? LuminousIcon() => Session.Config?.m_IconConfig.GetIconsByKey(IconKey);
 
     private static void SetLabel(Transform under, string path, string text) =>
         SetText(under.Find(path)?.gameObject.GetComponent<Text>(), text);

@@ -1,4 +1,3 @@
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
@@ -6,7 +5,6 @@ using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.UI;
-using Quorvane.UI.Sound;
 using Quorvane.UI.Views;
 
 namespace Quorvane.Panels;
@@ -16,7 +14,7 @@ namespace Quorvane.Panels;
 /// twice as much after an advert, and play starts when one of the two buttons is pressed. A shorter
 /// absence, or a new round within the same run, hands over to play at once.
 /// </summary>
-public sealed class GameOffLineView : Behaviour, IMustBeAnswered, IOpensRound
+public sealed class GameOffLineView : GameBehaviour, IMustBeAnswered, IOpensRound
 {
     public const string ButtonEndKey = "GameOffLineViewButtonEnd";
     public const string SaveReason = "离线登录";
@@ -70,7 +68,7 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered, IOpensRound
 
     private void Decide()
     {
-        if (UserControl.Instance?.TakeReturnOffer() == true && Absence() >= TimerOffline)
+        if (Session.Control?.TakeReturnOffer() == true && Absence() >= TimerOffline)
         {
             m_GameOffLineView?.SetActive(true);
             Show();
@@ -81,7 +79,7 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered, IOpensRound
 
     public override void Update()
     {
-        if (!PanelTick.Due(ref UpdataTimer, out _))
+        if (!PanelTick.Due(Session, ref UpdataTimer, out _))
             return;
         Show();
     }
@@ -90,13 +88,13 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered, IOpensRound
     public void Temporary()
     {
         Close();
-        UserControl.Instance?.SetGameState(GameState.StartGame);
+        Session.Control?.SetGameState(GameState.StartGame);
     }
 
     /// <summary>Seconds on the game clock since progress was last saved.</summary>
     public int Absence()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         return control?.m_SData == null ? 0 : control.GetTime() - control.m_SData.LastSavedTimer;
     }
 
@@ -106,7 +104,7 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered, IOpensRound
     /// <summary>Value 2 takes the reward through an advert; any other value takes the plain reward.</summary>
     public void ButtonEnd(int value)
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         if (control == null || control.m_ClickDelayManager.Check(ButtonEndKey, 2))
             return;
         if (value == 2)
@@ -114,23 +112,23 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered, IOpensRound
             PanelAdverts.Show(CallbackButtonEnd, ADFunType.AD_OffLine);
             return;
         }
-        FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonClick);
+        Session.Feel?.PlayClickAudioSource(AudioClipType.ButtonClick);
         CallbackButtonEnd(CallbackType.Cancel);
     }
 
     /// <summary>Pays the reward (doubled unless the advert was cancelled or failed) and starts play.</summary>
     public void CallbackButtonEnd(CallbackType type)
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var paid = control != null && Absence() >= TimerOffline;
         if (paid)
         {
             var amount = CalcOffLineCoin();
             if (type != CallbackType.Cancel)
-                amount *= GameConfig.Instance?.BuyOffLinePro ?? 1;
+                amount *= Session.Config?.BuyOffLinePro ?? 1;
             // From the amount taken, while the panel is still up; the balance waits for the crystals.
             var taken = type != CallbackType.Cancel ? _advertText : _plainText;
-            UIControl.Instance?.Feedback?.Claimed(taken?.transform, amount);
+            Session.Interface?.Feedback?.Claimed(taken?.transform, amount);
             control!.SetCoins(0, amount);
         }
         Close();
@@ -150,8 +148,8 @@ public sealed class GameOffLineView : Behaviour, IMustBeAnswered, IOpensRound
         if (_plainText != null)
             _plainText.text = ToolsManager.NumFormat(plain);
         if (_advertText != null)
-            _advertText.text = ToolsManager.NumFormat(plain * (GameConfig.Instance?.BuyOffLinePro ?? 1));
+            _advertText.text = ToolsManager.NumFormat(plain * (Session.Config?.BuyOffLinePro ?? 1));
     }
 
-    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+    public void Close() => Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
 }

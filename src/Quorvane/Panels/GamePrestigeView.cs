@@ -18,7 +18,7 @@ namespace Quorvane.Panels;
 /// crystals earned this round into the multiplier every shattered ball's crystals are paid with.
 /// Nothing else is reset.
 /// </summary>
-public sealed class GamePrestigeView : Behaviour
+public sealed class GamePrestigeView : GameBehaviour
 {
     public const string NotEnoughText = "能量结晶不足！";
     public const string ConfirmQuestion = "是否转换";
@@ -91,7 +91,7 @@ public sealed class GamePrestigeView : Behaviour
 
     public override void Update()
     {
-        if (!PanelTick.Due(ref UpdataTimer, out _))
+        if (!PanelTick.Due(Session, ref UpdataTimer, out _))
             return;
         Show();
     }
@@ -99,7 +99,7 @@ public sealed class GamePrestigeView : Behaviour
     /// <summary>The activation page before the magic array is active, the conversion page after.</summary>
     public void Show()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var saved = control?.m_SData;
         var coins = control?.m_CoinData;
         if (saved == null || coins == null)
@@ -125,14 +125,14 @@ public sealed class GamePrestigeView : Behaviour
     /// <summary>1: activate the magic array; any other value: ask whether to convert.</summary>
     public void ViewButton(int flag)
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var saved = control?.m_SData;
         var coins = control?.m_CoinData;
         if (control == null || saved == null || coins == null)
             return;
         if (flag != 1)
         {
-            var root = UIControl.Instance;
+            var root = Session.Interface;
             var tips = Component.IsAlive(root) ? root!.GetView<TipsView>(ViewType.TipsView) : null;
             tips?.ShowConfirm(ConfirmText(coins), ConfirmLabel, PanelText.Get(TextType.WoZaiXiangXiang), 0, CallViewButton, 0);
             return;
@@ -173,7 +173,7 @@ public sealed class GamePrestigeView : Behaviour
     {
         if (type == CallbackType.Cancel)
             return;
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var saved = control?.m_SData;
         var coins = control?.m_CoinData;
         if (control == null || saved == null || coins == null)
@@ -189,12 +189,12 @@ public sealed class GamePrestigeView : Behaviour
         control.SavePlyaerData(ExitGameType.Empty, SaveReason);
         control.UploadToCloud();
         Show();
-        var feedback = UIControl.Instance?.Feedback;
+        var feedback = Session.Interface?.Feedback;
         feedback?.Bought(_now, coins.GetMagicCoinRoundPro(), ValueTemplate.Of(PanelText.Get(TextType.Config121)));
         feedback?.Bought(_num, 1, GainFeedback.PlusTemplate);
     }
 
-    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+    public void Close() => Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
 
     // Amounts and times are written again, in the language and notation chosen now.
     private void ForgetShown()

@@ -15,7 +15,7 @@ namespace Quorvane.Panels;
 /// per ball kind, the balls earned, the cycle, the price and what one shattered ball pays now;
 /// the second tab charts crystals per minute over the last hour.
 /// </summary>
-public sealed class GameStatisticsView : Behaviour
+public sealed class GameStatisticsView : GameBehaviour
 {
     public const string ItemPath = "Scroll View/Viewport/Content/";
 
@@ -63,7 +63,7 @@ public sealed class GameStatisticsView : Behaviour
 
     public override void Update()
     {
-        if (!PanelTick.Due(ref UpdataTimer, out var control))
+        if (!PanelTick.Due(Session, ref UpdataTimer, out var control))
             return;
         // The first tab keeps the values of the moment it opened; the chart follows the play.
         if (m_View2 is { activeSelf: true })
@@ -73,10 +73,10 @@ public sealed class GameStatisticsView : Behaviour
     /// <summary>Fills the first tab with the values of this moment.</summary>
     public void Show()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var saved = control?.m_SData;
         var coins = control?.m_CoinData;
-        var config = GameConfig.Instance;
+        var config = Session.Config;
         if (control == null || saved == null || coins == null || config == null || m_View1 == null)
             return;
         var content = m_View1.transform.Find("Scroll View/Viewport/Content");
@@ -122,10 +122,10 @@ public sealed class GameStatisticsView : Behaviour
         m_View1?.SetActive(idx == 1);
         m_View2?.SetActive(idx != 1);
         if (idx != 1)
-            _chart?.Draw(CrystalRateHistory.Of(UserControl.Instance));
+            _chart?.Draw(CrystalRateHistory.Of(Session.Control));
     }
 
-    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+    public void Close() => Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
 
     private static void ShowKind(Transform item, BuildingInfo info, double earned, BuildingInfo? previous)
     {

@@ -9,12 +9,8 @@ public static class PanelAdverts
 {
     public static readonly Action<CallbackFun0, ADFunType> Facade = (callback, type) => UserControl.Instance?.m_ADManager.ShowAD(callback, type);
 
-    /// <summary>The advert façade's ShowAD; tests put a scripted advert here.</summary>
-    public static Action<CallbackFun0, ADFunType> ShowAD
-    {
-        get => GameSession.Current.ShowAD ?? Facade;
-        set => GameSession.Current.ShowAD = value;
-    }
+    /// <summary>The advert façade's ShowAD, unless the session holds a scripted one (tests).</summary>
+    public static Action<CallbackFun0, ADFunType> ShowAD => GameSession.Current.ShowAD ?? Facade;
 
     public static void Show(CallbackFun0 callback, ADFunType type) => ShowAD(callback, type);
 

@@ -30,10 +30,10 @@ public sealed partial class AutoPlayer
 
     private bool UseBoosts(UIControl root, UserControl control)
     {
-        var boosts = SmallGameManager.Current;
+        var boosts = SmallGameManager.In(Session);
         if (control.m_SData!.Novice != NoviceType.End || boosts == null)
             return false;
-        var overlay = LocalAdvertPlayer.Instance;
+        var overlay = LocalAdvertPlayer.In(Session);
         if (overlay is { IsShowing: true })
         {
             // Watch to the end: the close button shows once the advert may be closed.

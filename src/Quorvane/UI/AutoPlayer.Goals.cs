@@ -21,10 +21,10 @@ public sealed partial class AutoPlayer
     /// wants held, when the point costs that much or more (activating spends nothing).
     /// Infinite when there is nothing left to save for.
     /// </summary>
-    private static double CrystalGoal(UserControl control, out double gain)
+    private double CrystalGoal(UserControl control, out double gain)
     {
         var saved = control.m_SData!;
-        var price = GameConfig.Instance?.m_OtherConfig.GetExploringPoints(saved.BuildingNum + 1) ?? -1;
+        var price = Session.Config?.m_OtherConfig.GetExploringPoints(saved.BuildingNum + 1) ?? -1;
         if (saved.MagicArrayNum == 0 && (price < 0 || price >= Panels.GamePrestigeView.ActivationCoins))
         {
             gain = ActivationGain;

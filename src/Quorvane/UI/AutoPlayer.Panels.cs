@@ -1,4 +1,3 @@
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
@@ -85,10 +84,10 @@ public sealed partial class AutoPlayer
 
     // The research worth most per drop of agent; it is bought once affordable, and the agent is saved
     // for it until then. Levels that raise the agent's output compound, so they come first while cheap.
-    private static EffectType AffordableResearch(UserControl control)
+    private EffectType AffordableResearch(UserControl control)
     {
         var saved = control.m_SData!;
-        var fire = GameConfig.Instance?.m_FireConfig;
+        var fire = Session.Config?.m_FireConfig;
         if (fire == null || saved.Novice != NoviceType.End)
             return EffectType.Empty;
         var best = EffectType.Empty;

@@ -1,5 +1,4 @@
 using Quorvane.Battle;
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine.Timing;
@@ -38,7 +37,7 @@ public sealed partial class AutoPlayer
 
     private bool PressTowardPlan(CraftingView crafting, UserControl control)
     {
-        var manager = MainSceneManager.Current;
+        var manager = MainSceneManager.In(Session);
         if (manager == null || manager.IsGameOver)
             return false;
         var lanes = LanesInUse(manager, control);
@@ -79,8 +78,8 @@ public sealed partial class AutoPlayer
         var income = Time.time > _earnedBeforeAt ? (coins.GoldenCoinHistory2 - _earnedBefore) / (Time.time - _earnedBeforeAt) : 0;
         _earnedBefore = coins.GoldenCoinHistory2;
         _earnedBeforeAt = Time.time;
-        var buildings = GameConfig.Instance?.m_BuildingsConfig;
-        var accelerators = GameConfig.Instance?.m_AcceleratorsConfig;
+        var buildings = Session.Config?.m_BuildingsConfig;
+        var accelerators = Session.Config?.m_AcceleratorsConfig;
         var k = 0;
         foreach (var (id, data) in control.m_CoinData!.BuildingDatas)
         {
@@ -106,9 +105,9 @@ public sealed partial class AutoPlayer
 
     // Crystals a second a point on the kind is worth toward the kind's next achievement: the rise of
     // every payout its experience brings, over the planning horizon, shared by the balls still missing.
-    private static double AchievementWorth(UserControl control, int k, double gained, double ballsPerSecond, double income)
+    private double AchievementWorth(UserControl control, int k, double gained, double ballsPerSecond, double income)
     {
-        var achievements = GameConfig.Instance?.m_AchievementsConfig;
+        var achievements = Session.Config?.m_AchievementsConfig;
         var type = UnlockType.BuildingNum1001 + k;
         if (achievements == null || income <= 0 || !control.m_SData!.AchievementDatas.TryGetValue(type, out var datas))
             return 0;

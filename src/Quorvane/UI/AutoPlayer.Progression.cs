@@ -131,7 +131,7 @@ public sealed partial class AutoPlayer
     // The panel's own rule says whether a press would buy; the bot buys only what brings its goal nearer.
     private bool Worth(int id, UserControl control)
     {
-        var config = GameConfig.Instance?.m_AcceleratorsConfig;
+        var config = Session.Config?.m_AcceleratorsConfig;
         var info = config?.GetAcceleratorInfosByID(id);
         var data = control.GetAcceleratorData(id);
         if (config == null || info == null || data == null)

@@ -8,7 +8,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Panels;
 using Quorvane.UI.Tutorial;
-using Quorvane.UI.Views;
 
 namespace Quorvane.UI;
 
@@ -19,14 +18,10 @@ namespace Quorvane.UI;
 /// advert boosts whenever one has run out, the accelerators it can afford, the magic array once it
 /// pays, research it can pay for and achievements it has reached.
 /// </summary>
-public sealed partial class AutoPlayer : Behaviour
+public sealed partial class AutoPlayer : GameBehaviour
 {
-    /// <summary>Set by the host before the game is installed; the battle scene then gets a bot.</summary>
-    public static bool Enabled
-    {
-        get => GameSession.Current.AutoPlay;
-        set => GameSession.Current.AutoPlay = value;
-    }
+    /// <summary>Asked for by the host when it installs the game; the battle scene then gets a bot.</summary>
+    public static bool Enabled => GameSession.Current.AutoPlay;
 
     /// <summary>Seconds between two presses, about a quick player's pace.</summary>
     public const float PressInterval = 0.4f;
@@ -57,8 +52,8 @@ public sealed partial class AutoPlayer : Behaviour
 
     private void Turn()
     {
-        var root = UIControl.Instance;
-        var control = UserControl.Instance;
+        var root = Session.Interface;
+        var control = Session.Control;
         if (!Component.IsAlive(root) || control?.m_SData == null || control.m_CoinData == null)
             return;
         var crafting = root!.GetView<CraftingView>(ViewType.CraftingView);
@@ -95,9 +90,9 @@ public sealed partial class AutoPlayer : Behaviour
         return false;
     }
 
-    private static bool PressBuy(Transform root, UserControl control, CraftingView crafting)
+    private bool PressBuy(Transform root, UserControl control, CraftingView crafting)
     {
-        var other = Config.GameConfig.Instance?.m_OtherConfig;
+        var other = Session.Config?.m_OtherConfig;
         if (other == null)
             return false;
         var saved = control.m_SData!;

@@ -18,7 +18,7 @@ namespace Quorvane.UI;
 /// and, with no control in it, pauses and resumes; F11 switches between a window and the whole
 /// screen. No key acts while a text field is being typed in. Lives for the whole run.
 /// </summary>
-public sealed class DesktopKeys : Behaviour
+public sealed class DesktopKeys : GameBehaviour
 {
     public const string ObjectName = "DesktopKeys";
 
@@ -38,12 +38,12 @@ public sealed class DesktopKeys : Behaviour
     /// <summary>The focus ring that Tab, the arrows and Enter move and press.</summary>
     public KeyboardFocus? Focus => _focus;
 
-    public override void Awake() => GameSession.Current.Keys = this;
+    public override void Awake() => Session.Keys = this;
 
     public override void OnDestroy()
     {
-        if (Instance == this)
-            GameSession.Current.Keys = null;
+        if (Session.Keys == this)
+            Session.Keys = null;
     }
 
     public override void Update()
@@ -64,12 +64,12 @@ public sealed class DesktopKeys : Behaviour
     }
 
     /// <summary>The topmost thing on screen answers Esc; true when something did.</summary>
-    public static bool Escape()
+    public bool Escape()
     {
         // A playing advert ends only through its own close button.
-        if (LocalAdvertPlayer.Instance is { IsShowing: true })
+        if (LocalAdvertPlayer.In(Session) is { IsShowing: true })
             return false;
-        var root = UIControl.Instance;
+        var root = Session.Interface;
         if (!Component.IsAlive(root))
             return false;
         var backdrop = root!.GetView<TipsView>(ViewType.TipsView)?.GetTipsDic(TipsType.ButtonBG);
@@ -91,9 +91,9 @@ public sealed class DesktopKeys : Behaviour
     }
 
     /// <summary>Space presses the bar's pause button, where there is one to press.</summary>
-    public static void TogglePause()
+    public void TogglePause()
     {
-        var bar = UIControl.Instance?.GetView<TopButtonBarView>(ViewType.TopButtonBarView);
+        var bar = Session.Interface?.GetView<TopButtonBarView>(ViewType.TopButtonBarView);
         var button = bar?.transform.Find("ButtonPause")?.gameObject;
         if (button is { activeInHierarchy: true } && button.GetComponent<Button>() is { } press && press.IsInteractable())
             press.onClick.Invoke();

@@ -12,7 +12,7 @@ namespace Quorvane.UI;
 /// It waits until play has started: the opening page and the offline reward must be answered first,
 /// and a panel put up over them would close them with play never started.
 /// </summary>
-public sealed class PanelOpener : Behaviour
+public sealed class PanelOpener : GameBehaviour
 {
     /// <summary>The panel still to open; set by the host before the game is installed.</summary>
     public static FunType? Requested => GameSession.Current.PanelToOpen;
@@ -43,12 +43,12 @@ public sealed class PanelOpener : Behaviour
             enabled = false;
             return;
         }
-        var host = UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView);
+        var host = Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView);
         if (host == null)
             return;
-        if (UserControl.Instance?.m_SData?.IsGameState != GameState.StartGame)
+        if (Session.Control?.m_SData?.IsGameState != GameState.StartGame)
             return;
-        GameSession.Current.PanelToOpen = null;
+        Session.PanelToOpen = null;
         host.ShowView(type);
         enabled = false;
     }

@@ -12,19 +12,15 @@ namespace Quorvane.UI;
 /// The player bot of the start-up scenes: it agrees to the consent page, continues past an update
 /// prompt, signs in with a nickname, passes the age check and retries an unreachable server.
 /// </summary>
-public sealed class StartUpAutoPlayer : Behaviour
+public sealed class StartUpAutoPlayer : GameBehaviour
 {
     public const string Nickname = "自动玩家";
 
     /// <summary>
-    /// Set by the host when nobody can answer the start-up (a headless run): the bot agrees and
+    /// Asked for by the host when nobody can answer the start-up (a headless run): the bot agrees and
     /// signs in, and play begins as it would after a player's clicks. The full bot implies it.
     /// </summary>
-    public static bool Enabled
-    {
-        get => GameSession.Current.StartUpAutoPlay;
-        set => GameSession.Current.StartUpAutoPlay = value;
-    }
+    public static bool Enabled => GameSession.Current.StartUpAutoPlay;
 
     private float _wait = AutoPlayer.PressInterval;
 
@@ -34,7 +30,7 @@ public sealed class StartUpAutoPlayer : Behaviour
         if (_wait > 0)
             return;
         _wait = AutoPlayer.PressInterval;
-        var screens = LocalPlatformRunner.Instance?.transform;
+        var screens = LocalPlatformRunner.In(Session)?.transform;
         if (screens != null && (Press(screens, "AgeCheck/View/ButtonConfirm") || SignIn(screens)))
             return;
         var scene = SceneManager.GetActiveScene();

@@ -100,7 +100,7 @@ public sealed class CoroutineTests
             yield return new WaitForSecondsRealtime(0.5f);
             done = true;
         }
-        Time.timeScale = 0f;
+        _engine.Time.timeScale = 0f;
         host.StartCoroutine(Run());
         _engine.RunFor(0.6f);
         Assert.True(done);

@@ -26,7 +26,7 @@ public sealed class GameServerRoundTripTests : IAsyncLifetime
             SignatureNumber = "123",
             SignatureKey = "abcdefghijklmnopqr",
         });
-        AppInfo.Settings = new AppInfoSettings
+        GameSession.Current.AppInfo = new AppInfoSettings
         {
             URL = _server.BaseUrl,
             SignatureTag = _server.Signature.Tag,
@@ -55,7 +55,7 @@ public sealed class GameServerRoundTripTests : IAsyncLifetime
     [InlineData("it's \"quoted\"; DROP TABLE users;--")]
     public void StartUpGetsTheClockAndTheSignedAccountRecord(string accountId)
     {
-        LoginIdentity.OpenID = accountId;
+        GameSession.Current.OpenID = accountId;
 
         var control = _h.Start();
         _h.RunUntil(() => control.m_SData != null);

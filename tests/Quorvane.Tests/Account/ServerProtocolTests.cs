@@ -90,7 +90,7 @@ public sealed class ServerProtocolTests : StoreFixture
         var previous = AppInfo.Settings;
         try
         {
-            AppInfo.Settings = new AppInfoSettings { URL = "http://example.test:81/", SignatureKey = "secret-key" };
+            GameSession.Current.AppInfo = new AppInfoSettings { URL = "http://example.test:81/", SignatureKey = "secret-key" };
 
             Assert.Equal("http://example.test:81/api/timestamp.php?b={0}", AppInfo.SERVER_TIMESTAMP_URL);
             Assert.Equal("http://example.test:81/api/check_anti.php?b={0}", AppInfo.CHECK_ANTI_URL);
@@ -99,7 +99,7 @@ public sealed class ServerProtocolTests : StoreFixture
         }
         finally
         {
-            AppInfo.Settings = previous;
+            GameSession.Current.AppInfo = previous;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Web;
 using Quorvane.Account;
+using Quorvane.Core;
 using Quorvane.Tests.Core;
 
 namespace Quorvane.Tests.Account;
@@ -15,7 +16,7 @@ public sealed class ServerRepliesTests : IDisposable
     [Fact]
     public void TheUserRequestIsSignedOverThePlainValuesBeforeTheTimeArrives()
     {
-        LoginIdentity.OpenID = "Android_x";
+        GameSession.Current.OpenID = "Android_x";
 
         _h.Start();
 
@@ -30,7 +31,7 @@ public sealed class ServerRepliesTests : IDisposable
     [Fact]
     public void AnIdentifierWithQueryCharactersCannotAlterTheQuery()
     {
-        LoginIdentity.OpenID = "a+b=c&v=9";
+        GameSession.Current.OpenID = "a+b=c&v=9";
         var control = _h.Start();
 
         var url = control.GetUrl(AppInfo.INFO_URL, "0");

@@ -24,7 +24,7 @@ internal sealed class FieldFixture : IDisposable
     {
         Engine = TestRun.Start();
         GameRandom.Seed(seed);
-        UserControl.Links = new UserControlLinks { LoadScene = SceneManager.LoadScene };
+        GameSession.Current.Links = new UserControlLinks { LoadScene = SceneManager.LoadScene };
         BattleHooks.Reset();
         Config = new ConfigFixture();
         SceneManager.Register(UserControl.MainSceneName, _ =>

@@ -1,5 +1,6 @@
 using Quorvane.Ads;
 using Quorvane.Boosts;
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 
 namespace Quorvane.Tests.Boosts;
@@ -61,7 +62,7 @@ public sealed class AdvertBoostTests
         var asked = 0;
         play.ScriptAdverts();
         var script = Quorvane.Panels.PanelAdverts.ShowAD;
-        Quorvane.Panels.PanelAdverts.ShowAD = (callback, type) =>
+        GameSession.Current.ShowAD = (callback, type) =>
         {
             asked++;
             script(callback, type);

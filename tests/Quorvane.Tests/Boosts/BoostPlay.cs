@@ -1,5 +1,6 @@
 using Quorvane.Ads;
 using Quorvane.Boosts;
+using Quorvane.Core;
 using Quorvane.Core.Callbacks;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
@@ -50,14 +51,14 @@ internal sealed class BoostPlay : IDisposable
     {
         foreach (var o in outcomes)
             _scripted.Enqueue(o);
-        PanelAdverts.ShowAD = Answer;
+        GameSession.Current.ShowAD = Answer;
     }
 
     /// <summary>Adverts that are asked for and never answer, as when none is loaded.</summary>
     public List<ADFunType> SilentAdverts()
     {
         var asked = new List<ADFunType>();
-        PanelAdverts.ShowAD = (_, type) => asked.Add(type);
+        GameSession.Current.ShowAD = (_, type) => asked.Add(type);
         return asked;
     }
 
@@ -90,7 +91,7 @@ internal sealed class BoostPlay : IDisposable
 
     public void Dispose()
     {
-        PanelAdverts.ShowAD = PanelAdverts.Facade;
+        GameSession.Current.ShowAD = PanelAdverts.Facade;
         Game.Dispose();
     }
 

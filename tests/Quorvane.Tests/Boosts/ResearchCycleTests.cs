@@ -1,4 +1,5 @@
 using Quorvane.Boosts;
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Tests.Config;
 
@@ -7,7 +8,7 @@ namespace Quorvane.Tests.Boosts;
 public sealed class ResearchCycleTests : IDisposable
 {
     private readonly ConfigFixture _f = new();
-    private readonly MinGameFire _fire = new();
+    private readonly MinGameFire _fire = new(GameSession.Current);
 
     public void Dispose() => _f.Dispose();
 

@@ -119,9 +119,9 @@ public sealed class RegistryTests : IDisposable
     public void Creation_publishes_the_registry_applies_the_engine_settings_and_links_the_controller()
     {
         var links = new UserControlLinks();
-        UserControl.Links = links;
-        Application.vSyncCount = 1;
-        Application.logEnabled = true;
+        GameSession.Current.Links = links;
+        EngineRuntime.Current.SetVSyncCount(1);
+        EngineRuntime.Current.SetLogEnabled(true);
         var config = new GameObject("GameConfig").AddComponent<GameConfig>();
         Assert.Same(config, GameConfig.Instance);
         Assert.Equal((45, 0, false), (Application.targetFrameRate, Application.vSyncCount, Application.logEnabled));

@@ -1,5 +1,6 @@
 using Quorvane.Account;
 using Quorvane.Config;
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 
 namespace Quorvane.Tests.Config;
@@ -75,14 +76,14 @@ public sealed class TextTests : IDisposable
         var before = AppInfo.Settings;
         try
         {
-            AppInfo.Settings = new AppInfoSettings { QQ_1 = "12345" };
+            GameSession.Current.AppInfo = new AppInfoSettings { QQ_1 = "12345" };
             var texts = new TextConfig();
             texts.Init();
             Assert.Contains("(4)加入Q群:12345，将上述两张截图发送给小助理。", texts.GetText(TextType.GZText48));
         }
         finally
         {
-            AppInfo.Settings = before;
+            GameSession.Current.AppInfo = before;
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class ClickDelayManagerTests : StoreFixture
 
     public ClickDelayManagerTests()
     {
-        UserControl.Links = new UserControlLinks();
+        GameSession.Current.Links = new UserControlLinks();
         UserControl.Links.ShowInformationError += _tips.Add;
     }
 

@@ -26,14 +26,14 @@ public sealed class ControllerHarness : IDisposable
         Engine.Store = Store;
         Engine.Logging.Capture = line => Lines.Add(line);
         LoginIdentity.Reset();
-        AppInfo.Settings = new AppInfoSettings
+        GameSession.Current.AppInfo = new AppInfoSettings
         {
             URL = "http://game.test",
             SignatureTag = "tagQV",
             SignatureNumber = "123",
             SignatureKey = "abcdefghijklmnopqr",
         };
-        UserControl.Links = Links;
+        GameSession.Current.Links = Links;
         Links.SaveTables = TestTables.Small;
         Links.LoadScene = name => ScenesLoaded.Add(name);
         _http = network ? new HttpDispatcher() : new HttpDispatcher(new Handler(this));
@@ -83,8 +83,8 @@ public sealed class ControllerHarness : IDisposable
     public void Dispose()
     {
         _http.Dispose();
-        UserControl.Links = new UserControlLinks();
-        AppInfo.Settings = new AppInfoSettings();
+        GameSession.Current.Links = new UserControlLinks();
+        GameSession.Current.AppInfo = new AppInfoSettings();
         LoginIdentity.Reset();
     }
 

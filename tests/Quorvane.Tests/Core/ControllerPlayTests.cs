@@ -262,7 +262,7 @@ public sealed class ControllerPlayTests : IDisposable
             Assert.False(_h.Store.HasKey(key), key);
         Assert.True(_h.Engine.QuitRequested);
         Assert.False(Application.runInBackground);
-        Application.runInBackground = true;
+        EngineRuntime.Current.RunInBackground = true;
     }
 
     private void TickTimes(int ticks)

@@ -3,7 +3,6 @@ using Quorvane.Core.Enums;
 using Quorvane.Core.Storage;
 using Quorvane.Engine.Storage;
 using Quorvane.Tests.Harness;
-using Quorvane.UI;
 
 namespace Quorvane.Tests.Core;
 
@@ -25,7 +24,7 @@ public sealed class QuitAndRestartTests
             if (playSeconds > 0)
                 first.Run(playSeconds);
             else
-                AutoPlayer.Enabled = false;
+                GameSession.Current.AutoPlay = false;
 
             first.Engine.RequestQuit();
 
@@ -40,7 +39,7 @@ public sealed class QuitAndRestartTests
                 Assert.Equal(control.GetTime(), control.m_SData.LastSavedTimer);
         }
 
-        AutoPlayer.Enabled = false;
+        GameSession.Current.AutoPlay = false;
         using var second = new GameHarness(store: store).StartToMain();
 
         Assert.Empty(store.KeptAside);

@@ -22,7 +22,7 @@ public abstract class StoreFixture : IDisposable
 
     public void Dispose()
     {
-        UserControl.Links = new UserControlLinks();
+        GameSession.Current.Links = new UserControlLinks();
         GC.SuppressFinalize(this);
     }
 }

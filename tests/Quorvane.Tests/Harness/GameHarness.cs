@@ -18,7 +18,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Drawing;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Layout;
-using Quorvane.UI;
 using Quorvane.UI.Dialogs;
 using Quorvane.UI.Sound;
 using Quorvane.UI.Views;
@@ -47,7 +46,6 @@ public sealed class GameHarness : IDisposable
     {
         var server = SharedGameServer.Instance;
         Engine = TestRun.Start();
-        AutoPlayer.Enabled = autoPlay;
         _http = new HttpDispatcher(new HarnessClockStamp(Engine));
         // Files the game writes beside its store (exports) stay with this run and go with it.
         DataFolder = Path.Combine(Path.GetTempPath(), "qv-harness-data-" + Guid.NewGuid().ToString("N"));
@@ -61,7 +59,7 @@ public sealed class GameHarness : IDisposable
             lock (_lines)
                 _lines.Add(line);
         };
-        LoginIdentity.OpenID = "harness-" + Guid.NewGuid().ToString("N");
+        GameSession.Current.OpenID = "harness-" + Guid.NewGuid().ToString("N");
         PlatformFolder = Path.Combine(Path.GetTempPath(), "qv-harness-platform-" + Guid.NewGuid().ToString("N"));
         Platform = new LocalPlatformService(PlatformFolder);
         if (!firstStart)
@@ -83,6 +81,7 @@ public sealed class GameHarness : IDisposable
                 SignatureKey = server.Signature.Key,
             },
             RandomSeed = seed,
+            AutoPlay = autoPlay,
             Adverts = adverts ?? new AdvertSettings(),
             PlatformService = Platform,
         });

@@ -1,4 +1,5 @@
 using Quorvane.Battle;
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Panels;
 using Quorvane.Tests.Harness;
@@ -13,7 +14,7 @@ public sealed class OfflineEarningsTests : IDisposable
 
     public void Dispose()
     {
-        PanelAdverts.ShowAD = PanelAdverts.Facade;
+        GameSession.Current.ShowAD = PanelAdverts.Facade;
         _game.Dispose();
     }
 
@@ -50,7 +51,7 @@ public sealed class OfflineEarningsTests : IDisposable
         var coins = _game.Control.m_CoinData!;
         var (balance, sum, history) = (coins.GoldenCoin, coins.GoldenCoinSum, coins.GoldenCoinHistory2);
         var asked = new List<ADFunType>();
-        PanelAdverts.ShowAD = (callback, type) =>
+        GameSession.Current.ShowAD = (callback, type) =>
         {
             asked.Add(type);
             callback(CallbackType.Confirm);

@@ -32,7 +32,7 @@ internal sealed class PanelFixture : IDisposable
         GameRandom.Seed(11);
         Input = new ScriptedInputSource();
         EventSystem.Install(Engine, Input);
-        UserControl.Links = new UserControlLinks { LoadScene = _ => { } };
+        GameSession.Current.Links = new UserControlLinks { LoadScene = _ => { } };
         UserControl.Links.ShowInformationError += Tips.Add;
         BattleHooks.Reset();
         Config = new ConfigFixture();

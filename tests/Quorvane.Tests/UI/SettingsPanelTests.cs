@@ -1,4 +1,5 @@
 using Quorvane.Account;
+using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
@@ -136,7 +137,7 @@ public sealed class SettingsPanelTests
     public void TheVersionLineNamesANewerVersionOnly(string app, string latest, string expected, string commit = "")
     {
         using var game = new GameHarness().StartToMain();
-        Assert.Equal(expected, VersionLine.Compose(app, latest, commit));
+        Assert.Equal(expected, VersionLine.Compose(GameConfig.Instance, app, latest, commit));
     }
 
     [Fact]
@@ -161,7 +162,7 @@ public sealed class SettingsPanelTests
     {
         using var game = new GameHarness().StartToMain();
         var before = game.Control.GetBuildingInfoDataByID(kind)!.N;
-        GmRow.RunCommand(command);
+        GmRow.RunCommand(GameSession.Current, command);
         Assert.Equal(before + added, game.Control.GetBuildingInfoDataByID(kind)!.N);
     }
 
@@ -178,7 +179,7 @@ public sealed class SettingsPanelTests
     {
         using var booted = new GameHarness(store: Playing());
         // As the build's setting does, before the first scene comes up.
-        Quorvane.Layout.StartUpScenes.DeveloperMode = true;
+        GameSession.Current.DeveloperMode = true;
         try
         {
             var game = Open(booted);
@@ -192,7 +193,7 @@ public sealed class SettingsPanelTests
         }
         finally
         {
-            Quorvane.Layout.StartUpScenes.DeveloperMode = false;
+            GameSession.Current.DeveloperMode = false;
         }
     }
 

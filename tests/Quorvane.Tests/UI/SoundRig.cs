@@ -17,7 +17,7 @@ internal sealed class SoundRig : IDisposable
     {
         Engine = TestRun.Start();
         Engine.Audio = Audio;
-        UserControl.Links = new UserControlLinks();
+        GameSession.Current.Links = new UserControlLinks();
         Config = new ConfigFixture();
         Feel = FeelControl.Create();
         Engine.Step(1f / 45f);

@@ -29,7 +29,10 @@ public sealed class LocalPlatformRunner : Behaviour
     public Text? m_Tip;
     public GameObject? m_AgeCheck;
 
-    public static LocalPlatformRunner? Instance => GameSession.Current.Single<LocalPlatformRunner>() is { } i && i.gameObject.scene is not null ? i : null;
+    public static LocalPlatformRunner? Instance => In(GameSession.Current);
+
+    /// <summary>The live one of <paramref name="session"/>, while its object is in a scene.</summary>
+    public static LocalPlatformRunner? In(GameSession session) => session.Single<LocalPlatformRunner>() is { } i && i.gameObject.scene is not null ? i : null;
 
     /// <summary>The runner of the running engine, made on first use.</summary>
     public static LocalPlatformRunner Ensure()

@@ -13,7 +13,7 @@ namespace Quorvane.Ads.Local;
 /// Runs the local adverts on the frame loop (so every event comes on the main thread) and owns the
 /// full-screen overlay. Lives across scene loads, on top of every other canvas.
 /// </summary>
-public sealed class LocalAdvertPlayer : Behaviour
+public sealed class LocalAdvertPlayer : GameBehaviour
 {
     public const string ObjectName = "AdvertOverlay";
 
@@ -28,7 +28,10 @@ public sealed class LocalAdvertPlayer : Behaviour
     public Text? m_Countdown;
     public Button? m_Close;
 
-    public static LocalAdvertPlayer? Instance => GameSession.Current.Single<LocalAdvertPlayer>() is { } i && i.gameObject.scene is not null ? i : null;
+    public static LocalAdvertPlayer? Instance => In(GameSession.Current);
+
+    /// <summary>The live one of <paramref name="session"/>, while its object is in a scene.</summary>
+    public static LocalAdvertPlayer? In(GameSession session) => session.Single<LocalAdvertPlayer>() is { } i && i.gameObject.scene is not null ? i : null;
 
     public bool IsShowing => _listener != null;
 
@@ -87,7 +90,7 @@ public sealed class LocalAdvertPlayer : Behaviour
 
     public override void OnDestroy()
     {
-        GameSession.Current.ForgetSingle(this);
+        Session.ForgetSingle(this);
     }
 
     private void RunDue()

@@ -1,8 +1,8 @@
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Objects;
-using Quorvane.UI.Sound;
 
 namespace Quorvane.UI.Binding;
 
@@ -33,14 +33,15 @@ public static class PressHandler
                 Log.Warn($"transform:{nodeName}");
                 return;
             }
-            PlaySound(type);
+            PlaySound(tr, type);
             call();
         };
     }
 
-    private static void PlaySound(AudioClipType type)
+    // The sound controller of the game the pressed node belongs to.
+    private static void PlaySound(Transform tr, AudioClipType type)
     {
         if (type != AudioClipType.Empty)
-            FeelControl.Instance?.PlayClickAudioSource(type);
+            GameSession.Of(tr.runtime).Feel?.PlayClickAudioSource(type);
     }
 }

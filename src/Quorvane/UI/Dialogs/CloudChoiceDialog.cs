@@ -14,7 +14,7 @@ namespace Quorvane.UI.Dialogs;
 /// tutorial step and save time of both, side by side. It must be answered; whichever save is not
 /// kept becomes a backup on this machine.
 /// </summary>
-public sealed class CloudChoiceDialog : Behaviour
+public sealed class CloudChoiceDialog : GameBehaviour
 {
     public const string MoreInCloud = "云存档比本机存档玩得更久";
     public const string Choose = "选择要保留的存档";
@@ -39,7 +39,7 @@ public sealed class CloudChoiceDialog : Behaviour
     public override void Update()
     {
         // Two reads a frame; the texts are written only when another question comes up.
-        var pending = UserControl.Instance?.Cloud?.Pending;
+        var pending = Session.Control?.Cloud?.Pending;
         if (ReferenceEquals(pending, _shown))
             return;
         _shown = pending;
@@ -61,7 +61,7 @@ public sealed class CloudChoiceDialog : Behaviour
         SetText(root, "View/Cloud/Text", Summary(choice.Cloud));
     }
 
-    private static void Answer(bool takeCloud) => UserControl.Instance?.Cloud?.Answer(takeCloud);
+    private void Answer(bool takeCloud) => Session.Control?.Cloud?.Answer(takeCloud);
 
     private void Bind(string path, Core.Callbacks.CallbackFun call)
     {

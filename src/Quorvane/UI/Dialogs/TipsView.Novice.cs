@@ -1,11 +1,9 @@
-using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Tweening;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Panels;
-using Quorvane.UI.Sound;
 using Quorvane.UI.Tutorial;
 using Quorvane.UI.Views;
 
@@ -19,7 +17,7 @@ public sealed partial class TipsView
     /// <summary>Shows the dialog of the current step, or closes every dialog once the tutorial is over.</summary>
     public void ShowNovice()
     {
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (saved == null)
             return;
         if (saved.Novice == NoviceType.End)
@@ -54,7 +52,7 @@ public sealed partial class TipsView
     /// <summary>The "完成" press: moves on when the step's task is met, otherwise says what is missing.</summary>
     public void CallbackNovice()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var saved = control?.m_SData;
         var coins = control?.m_CoinData;
         if (saved == null || coins == null)
@@ -79,12 +77,12 @@ public sealed partial class TipsView
                 break;
             case NoviceType.Novice5:
                 Close();
-                FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonSoft);
-                UIControl.Instance?.GetView<TopButtonBarView>(ViewType.TopButtonBarView)?.CheckNovice();
+                Session.Feel?.PlayClickAudioSource(AudioClipType.ButtonSoft);
+                Session.Interface?.GetView<TopButtonBarView>(ViewType.TopButtonBarView)?.CheckNovice();
                 return;
         }
         ShowNovice();
     }
 
-    private static CraftingView? Crafting() => UIControl.Instance?.GetView<CraftingView>(ViewType.CraftingView);
+    private CraftingView? Crafting() => Session.Interface?.GetView<CraftingView>(ViewType.CraftingView);
 }

@@ -8,7 +8,6 @@ using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
-using Quorvane.UI.Sound;
 using Quorvane.UI.Views;
 
 namespace Quorvane.UI.Dialogs;
@@ -17,7 +16,7 @@ namespace Quorvane.UI.Dialogs;
 /// The dialog layer: two-second toasts (each its own copy), the confirmation with optional extra
 /// presses, the community page and the backdrop behind the modal ones.
 /// </summary>
-public sealed partial class TipsView : Behaviour
+public sealed partial class TipsView : GameBehaviour
 {
     public readonly Dictionary<TipsType, TipsManager> m_TipsDic = new();
 
@@ -31,7 +30,7 @@ public sealed partial class TipsView : Behaviour
         Register(TipsType.Information);
         Register(TipsType.Evaluate2);
         Register(TipsType.Novice);
-        _links = UserControl.Links;
+        _links = Session.Links;
         _links.ShowInformationError += ShowInformationError;
         RewardTip.Show += ShowInformation;
     }
@@ -55,8 +54,8 @@ public sealed partial class TipsView : Behaviour
     /// <summary>A toast with its title as text (a credited reward names its own).</summary>
     public void ShowInformation(string title, string text, float time)
     {
-        FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonClick);
-        FeelControl.Instance?.PlayClickAudioSource(AudioClipType.Pop);
+        Session.Feel?.PlayClickAudioSource(AudioClipType.ButtonClick);
+        Session.Feel?.PlayClickAudioSource(AudioClipType.Pop);
         var template = Dialog(TipsType.Information);
         if (template == null)
             return;
@@ -75,7 +74,7 @@ public sealed partial class TipsView : Behaviour
     // Either backdrop is up only under something with its title at the top: a panel or a modal dialog.
     private bool PanelOrDialogIsUp() =>
         Dialog(TipsType.ButtonBG) is { activeSelf: true }
-        || UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.m_ButtonBG is { activeSelf: true };
+        || Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView)?.m_ButtonBG is { activeSelf: true };
 
     /// <summary>The confirmation; <paramref name="clickCount"/> extra presses are asked for before it counts.</summary>
     public void ShowConfirm(string title, string confirmText, string cancelText, int clickCount, CallbackFun1 call, int value)
@@ -103,7 +102,7 @@ public sealed partial class TipsView : Behaviour
                     // Each extra press moves the dialog, so a stray tap cannot confirm by accident.
                     tr.localPosition = new System.Numerics.Vector3(0f, ToolsManager.GetRandom(-100f, 300f), 0f);
                     remaining--;
-                    FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonClick);
+                    Session.Feel?.PlayClickAudioSource(AudioClipType.ButtonClick);
                     return;
                 }
                 CloseModal();
@@ -117,7 +116,7 @@ public sealed partial class TipsView : Behaviour
             {
                 CloseModal();
                 call(CallbackType.Cancel, value);
-                FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonSoft);
+                Session.Feel?.PlayClickAudioSource(AudioClipType.ButtonSoft);
             }, AudioClipType.Empty);
         }
     }
@@ -166,7 +165,7 @@ public sealed partial class TipsView : Behaviour
                 return;
             CloseModal();
             call?.Invoke(CallbackType.Cancel, value);
-            FeelControl.Instance?.PlayClickAudioSource(AudioClipType.ButtonSoft);
+            Session.Feel?.PlayClickAudioSource(AudioClipType.ButtonSoft);
         });
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
@@ -7,7 +8,6 @@ using Quorvane.Engine.UI.Text;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Layout.Kit;
 using Quorvane.Panels;
-using Quorvane.UI.Sound;
 using Quorvane.UI.Views;
 
 namespace Quorvane.UI.Feedback;
@@ -18,7 +18,7 @@ namespace Quorvane.UI.Feedback;
 /// moment and sounds; a spend counts the balance down. The layer lies over every panel and dialog
 /// and takes no presses. Everything it shows is made once, with the layout, and handed out again.
 /// </summary>
-public sealed class GainFeedback : Behaviour, INewRoundReset
+public sealed class GainFeedback : GameBehaviour, INewRoundReset
 {
     public const string PlusTemplate = "+{0}";
     public const string MinusTemplate = "-{0}";
@@ -129,7 +129,7 @@ public sealed class GainFeedback : Behaviour, INewRoundReset
     /// </summary>
     public void Bought(Text? figure, double value, string template)
     {
-        FeelControl.Instance?.PlayClickAudioSource(AudioClipType.Pop);
+        Session.Feel?.PlayClickAudioSource(AudioClipType.Pop);
         if (figure == null || !figure.gameObject.activeInHierarchy)
             return;
         Lights(figure, value, template, UiStyle.GainColor);
@@ -154,7 +154,7 @@ public sealed class GainFeedback : Behaviour, INewRoundReset
     public void Spent(double crystals)
     {
         var counter = CounterView();
-        var coins = Core.UserControl.Instance?.m_CoinData;
+        var coins = Session.Control?.m_CoinData;
         if (counter == null || coins == null || !(crystals > 0))
             return;
         counter.Counter.RollTo(coins.GoldenCoin);
@@ -187,12 +187,12 @@ public sealed class GainFeedback : Behaviour, INewRoundReset
         var amount = claim.Amount;
         if (claim.Figure != null)
         {
-            FeelControl.Instance?.PlayClickAudioSource(AudioClipType.Pop);
+            Session.Feel?.PlayClickAudioSource(AudioClipType.Pop);
             if (!claim.Figure.IsDestroyed && claim.Figure.gameObject.activeInHierarchy)
                 Lights(claim.Figure, amount, claim.Template, UiStyle.AccentColor);
             return;
         }
-        var coins = Core.UserControl.Instance?.m_CoinData;
+        var coins = Session.Control?.m_CoinData;
         if (counter == null || coins == null)
             return;
         counter.Counter.Arrived(coins.GoldenCoin);
@@ -202,12 +202,12 @@ public sealed class GainFeedback : Behaviour, INewRoundReset
             var area = TextArea(figure);
             _values?.Show(new Vector2(area.xMax - FloatInset, area.yMax + FloatLift), amount, PlusTemplate, UiStyle.AccentColor);
         }
-        FeelControl.Instance?.PlayClickAudioSource(AudioClipType.Pop);
+        Session.Feel?.PlayClickAudioSource(AudioClipType.Pop);
     }
 
-    private static CraftingView? CounterView()
+    private CraftingView? CounterView()
     {
-        var root = UIControl.Instance;
+        var root = Session.Interface;
         return Component.IsAlive(root) ? root!.GetView<CraftingView>(ViewType.CraftingView) : null;
     }
 

@@ -15,7 +15,7 @@ namespace RFLib;
 /// Instead of a load it can build the active scene again in place, with the same fades and waits.
 /// The overlay is its first child; whatever tinted part that child holds is the alpha it fades.
 /// </summary>
-public sealed class RFEasySceneLoader : Behaviour
+public sealed class RFEasySceneLoader : GameBehaviour
 {
     public string SceneToLoad = string.Empty;
 
@@ -54,7 +54,7 @@ public sealed class RFEasySceneLoader : Behaviour
 
     public override void Awake()
     {
-        GameSession.Current.PublishSingle(this);
+        Session.PublishSingle(this);
         if (transform.childCount > 0)
         {
             overlayCanvas = transform.GetChild(0).gameObject;
@@ -73,7 +73,7 @@ public sealed class RFEasySceneLoader : Behaviour
 
     public override void OnDestroy()
     {
-        GameSession.Current.ForgetSingle(this);
+        Session.ForgetSingle(this);
     }
 
     /// <summary>Loads through the latest loader; an empty name loads its configured scene.</summary>

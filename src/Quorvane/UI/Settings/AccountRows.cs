@@ -2,13 +2,12 @@ using Quorvane.Account;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine.Hosting;
-using Quorvane.Engine.Objects;
 using Quorvane.Engine.Storage;
 
 namespace Quorvane.UI.Settings;
 
 /// <summary>The delete and logout rows: leaving the save or the account behind, each behind its confirmation.</summary>
-public sealed class AccountRows : Behaviour
+public sealed class AccountRows : GameBehaviour
 {
     public const string LogoutQuestion = "登出当前TapTap账号\n重新启动游戏";
     public const string LogoutConfirm = "确定登出";
@@ -54,7 +53,7 @@ public sealed class AccountRows : Behaviour
     {
         if (type == CallbackType.Cancel)
             return;
-        UserControl.Instance?.SetGameState(GameState.DelReStartGame);
+        Session.Control?.SetGameState(GameState.DelReStartGame);
     }
 
     public void AskLogout() =>
@@ -68,7 +67,7 @@ public sealed class AccountRows : Behaviour
         // The platform and the consent go first, so the one flush of the save carries them too.
         PlatformServices.Service.Logout();
         PlayerPrefs.SetString(LoginControl.LoginStateKey, "");
-        if (UserControl.Instance is { } control)
+        if (Session.Control is { } control)
         {
             // The server forgets this machine's secret for a new one that only this folder keeps.
             control.Cloud?.RotateAtSignOut(UserControl.CloudQuitLimit);

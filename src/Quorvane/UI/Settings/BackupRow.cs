@@ -13,7 +13,7 @@ namespace Quorvane.UI.Settings;
 /// The backups button of the save row and the page it opens over the settings list: the list with
 /// one chosen, its summary and confirmation, then the restore.
 /// </summary>
-public sealed class BackupRow : Behaviour
+public sealed class BackupRow : GameBehaviour
 {
     public const string RestoreConfirm = "确定恢复";
     public const string ChooseFirstTip = "请先选择一个备份";
@@ -50,7 +50,7 @@ public sealed class BackupRow : Behaviour
         }
         _rows.Clear();
         _listed.Clear();
-        _listed.AddRange(UserControl.Instance?.Backups.List() ?? []);
+        _listed.AddRange(Session.Control?.Backups.List() ?? []);
         var group = content.gameObject.GetComponent<ToggleGroup>();
         for (var i = 0; i < _listed.Count; i++)
             _rows.Add(BackupListTemplate.Row(content, "Backup" + (i + 1).ToString(CultureInfo.InvariantCulture), BackupLine(_listed[i]), group!));
@@ -81,7 +81,7 @@ public sealed class BackupRow : Behaviour
         _pendingRestore = null;
         if (type == CallbackType.Cancel || backup == null)
             return;
-        if (UserControl.Instance?.RestoreBackup(backup) is { } refused)
+        if (Session.Control?.RestoreBackup(backup) is { } refused)
             SettingsRowKit.Tips?.ShowInformation(TextType.InformationErrorTitle, refused, 4f);
     }
 

@@ -10,7 +10,7 @@ using Quorvane.Engine.UI.Widgets;
 namespace Quorvane.UI.Settings;
 
 /// <summary>The rows of choices: number notation, language, display mode, text size and frame rate.</summary>
-public sealed class ChoiceRows : Behaviour
+public sealed class ChoiceRows : GameBehaviour
 {
     /// <summary>Frames per second of each stored frame-rate choice.</summary>
     public static readonly int[] FrameRates = [60, 45, 30, 144];
@@ -38,7 +38,7 @@ public sealed class ChoiceRows : Behaviour
     /// <summary>0 writes amounts with units, 1 in scientific notation; everything on screen is rewritten.</summary>
     public void ChooseNotation(int value)
     {
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (saved == null || saved.SettingsNumericalUnits == value)
             return;
         saved.SettingsNumericalUnits = value;
@@ -48,7 +48,7 @@ public sealed class ChoiceRows : Behaviour
     /// <summary>0 simplified Chinese, 1 traditional Chinese, 2 English; everything on screen is rewritten.</summary>
     public void ChooseLanguage(int value)
     {
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (saved == null || saved.SettingsLanguage == value)
             return;
         saved.SettingsLanguage = value;
@@ -58,7 +58,7 @@ public sealed class ChoiceRows : Behaviour
     /// <summary>0 at 100 %, 1 at 125 %, 2 at 150 %: every label on screen reads at the new size from the next frame.</summary>
     public void ChooseTextSize(int value)
     {
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (saved == null || value < 0 || value >= TextSize.Scales.Length)
             return;
         saved.SettingsTextSize = value;
@@ -69,12 +69,12 @@ public sealed class ChoiceRows : Behaviour
     /// <summary>Stores the frame-rate choice and paces the window to it; an unknown choice is only stored.</summary>
     public void ChooseFrameRate(int value)
     {
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (saved == null)
             return;
         saved.SettingsFpsUnits = value;
         if (value >= 0 && value < FrameRates.Length)
-            Application.targetFrameRate = FrameRates[value];
+            runtime.SetTargetFrameRate(FrameRates[value]);
     }
 
     /// <summary>0 a window, 1 the whole screen; the host switches at once and remembers it for the next start.</summary>

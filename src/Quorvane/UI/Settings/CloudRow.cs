@@ -10,7 +10,7 @@ namespace Quorvane.UI.Settings;
 /// The cloud button of the save row and the page it opens over the settings list: the cloud save's
 /// state, upload and download, and linking another machine by code.
 /// </summary>
-public sealed class CloudRow : Behaviour
+public sealed class CloudRow : GameBehaviour
 {
     public const string NoServerState = "状态：没有连接云存档服务器";
     public const string LinkedState = "状态：已链接，本机的进度会自动上传";
@@ -30,9 +30,9 @@ public sealed class CloudRow : Behaviour
         _panel = panel;
         SettingsRowKit.Bind(panel, "Cloud/ButtonX", Close);
         SettingsRowKit.Bind(panel, "Cloud/ButtonBack", Close);
-        SettingsRowKit.Bind(panel, "Cloud/Buttons/ButtonUpload", () => UserControl.Instance?.Cloud?.UploadNow());
-        SettingsRowKit.Bind(panel, "Cloud/Buttons/ButtonDownload", () => UserControl.Instance?.Cloud?.DownloadNow());
-        SettingsRowKit.Bind(panel, "Cloud/Buttons/ButtonCode", () => UserControl.Instance?.Cloud?.NewCode());
+        SettingsRowKit.Bind(panel, "Cloud/Buttons/ButtonUpload", () => Session.Control?.Cloud?.UploadNow());
+        SettingsRowKit.Bind(panel, "Cloud/Buttons/ButtonDownload", () => Session.Control?.Cloud?.DownloadNow());
+        SettingsRowKit.Bind(panel, "Cloud/Buttons/ButtonCode", () => Session.Control?.Cloud?.NewCode());
         SettingsRowKit.Bind(panel, "Cloud/Claim/InputField/ButtonCheck", ClaimTyped);
     }
 
@@ -42,7 +42,7 @@ public sealed class CloudRow : Behaviour
         var page = _panel?.Find("Cloud");
         if (page == null)
             return;
-        Follow(UserControl.Instance?.Cloud);
+        Follow(Session.Control?.Cloud);
         ShowCloud();
         page.gameObject.SetActive(true);
         _panel!.Find("View")?.gameObject.SetActive(false);
@@ -81,12 +81,12 @@ public sealed class CloudRow : Behaviour
         var page = _panel?.Find("Cloud");
         if (page == null)
             return;
-        var cloud = UserControl.Instance?.Cloud;
+        var cloud = Session.Control?.Cloud;
         var link = cloud?.Sync.Link;
         SettingsRowKit.SetLabel(page, "State", CloudStateLine(cloud));
         SettingsRowKit.SetLabel(page, "LastUpload", "上次上传：" + When(link?.LastUpload ?? 0));
         SettingsRowKit.SetLabel(page, "LastDownload", "上次下载：" + When(link?.LastDownload ?? 0));
-        SettingsRowKit.SetLabel(page, "Code", CodeLine(cloud, UserControl.Instance?.GetTime() ?? 0));
+        SettingsRowKit.SetLabel(page, "Code", CodeLine(cloud, Session.Control?.GetTime() ?? 0));
         SettingsRowKit.SetLabel(page, "Status", cloud?.Status ?? "");
     }
 
@@ -110,7 +110,7 @@ public sealed class CloudRow : Behaviour
     private void ClaimTyped()
     {
         var field = _panel?.Find("Cloud/Claim/InputField")?.gameObject.GetComponent<InputField>();
-        if (field == null || UserControl.Instance?.Cloud is not { } cloud)
+        if (field == null || Session.Control?.Cloud is not { } cloud)
             return;
         cloud.Claim(field.text);
         // A code works once: it does not stay in the field.

@@ -6,7 +6,7 @@ using Quorvane.Engine.Objects;
 namespace Quorvane.UI.Settings;
 
 /// <summary>The production countdown switch, a row shown only once its research item is owned.</summary>
-public sealed class CountdownRow : Behaviour
+public sealed class CountdownRow : GameBehaviour
 {
     /// <summary>Caption of the row: the research item that unlocks it.</summary>
     public const string Label = "光子球时间提示器";
@@ -29,7 +29,7 @@ public sealed class CountdownRow : Behaviour
     /// <summary>The production countdown shown or hidden.</summary>
     public void Flip()
     {
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (saved == null)
             return;
         saved.SettingsCountdown = SettingsSwitch.Flip(Switch, saved.SettingsCountdown);
@@ -39,7 +39,7 @@ public sealed class CountdownRow : Behaviour
     {
         if (Switch == null)
             return;
-        var owned = UserControl.Instance?.CheckFireBuy(EffectType.ShowBallTimeSetting) == true;
+        var owned = Session.Control?.CheckFireBuy(EffectType.ShowBallTimeSetting) == true;
         if (gameObject.activeSelf == owned)
             return;
         gameObject.SetActive(owned);

@@ -14,7 +14,7 @@ namespace Quorvane.UI.Settings;
 /// in order and its handlers hand the work to them. Every change goes into the main record at
 /// once and reaches the store with the next save.
 /// </summary>
-public sealed class GameSettingsView : Behaviour
+public sealed class GameSettingsView : GameBehaviour
 {
     public Transform? m_Content;
     public Slider? m_Volume;
@@ -58,7 +58,7 @@ public sealed class GameSettingsView : Behaviour
 
     public override void Start()
     {
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (m_Content == null || saved == null)
             return;
         if (saved.SettingsLanguage == -1)
@@ -79,7 +79,7 @@ public sealed class GameSettingsView : Behaviour
         WriteLabels();
         _version?.Show();
         _gm?.Hide();
-        if (Config.GameConfig.Instance?.IsDebug == true)
+        if (Session.Config?.IsDebug == true)
             ShowGM();
         FitRows();
         _rewriteAll = WriteLabels;
@@ -105,7 +105,7 @@ public sealed class GameSettingsView : Behaviour
     }
 
     /// <summary>Closes the panel host.</summary>
-    public void Close() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
+    public void Close() => Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView)?.Close();
 
     /// <summary>The panel needs nothing when shown again.</summary>
     public void Show()

@@ -1,15 +1,12 @@
 using System.Globalization;
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.Engine.Objects;
-using Quorvane.Engine.Timing;
 using Quorvane.Engine.UI.Widgets;
 
 namespace Quorvane.UI.Settings;
 
 /// <summary>The developer command row, hidden unless the developer tools are on.</summary>
-public sealed class GmRow : Behaviour
+public sealed class GmRow : GameBehaviour
 {
     public const int GiftBalls = 100000;
 
@@ -26,13 +23,13 @@ public sealed class GmRow : Behaviour
     public void Run()
     {
         var field = transform.Find("InputField")?.gameObject.GetComponent<InputField>();
-        RunCommand(field?.text ?? "");
+        RunCommand(Session, field?.text ?? "");
     }
 
     /// <summary>"command|argument": crystals, balls of a kind, luminous agent, time scale or the debug switch.</summary>
-    public static void RunCommand(string text)
+    public static void RunCommand(GameSession session, string text)
     {
-        var control = UserControl.Instance;
+        var control = session.Control;
         var trimmed = text.Trim();
         var pieces = trimmed.Split('|');
         var command = pieces[0];
@@ -56,11 +53,11 @@ public sealed class GmRow : Behaviour
                     saved.FireNum += argument;
                 break;
             case "@timeScale":
-                Time.timeScale = (int)Math.Clamp(argument, 0, 100);
+                session.Engine.Time.timeScale = (int)Math.Clamp(argument, 0, 100);
                 break;
             case "@debug":
-                if (GameConfig.Instance != null)
-                    GameConfig.Instance.IsDebug = !hasArgument || argument != 0;
+                if (session.Config != null)
+                    session.Config.IsDebug = !hasArgument || argument != 0;
                 break;
             default:
                 Log.Info($"GM:{trimmed}");

@@ -4,12 +4,11 @@ using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI.Widgets;
-using Quorvane.UI.Sound;
 
 namespace Quorvane.UI.Settings;
 
 /// <summary>The volume row and the two sound switches: background music and sound effects.</summary>
-public sealed class SoundRows : Behaviour
+public sealed class SoundRows : GameBehaviour
 {
     private Text? _volumeNumber;
 
@@ -46,26 +45,26 @@ public sealed class SoundRows : Behaviour
     /// <summary>Background music on or off.</summary>
     public void FlipMusic()
     {
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (saved == null)
             return;
         saved.SettingsBGMusic = SettingsSwitch.Flip(MusicSwitch, saved.SettingsBGMusic);
-        FeelControl.Instance?.SetAudioSourceState();
+        Session.Feel?.SetAudioSourceState();
     }
 
     /// <summary>Sound effects on or off.</summary>
     public void FlipEffects()
     {
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (saved == null)
             return;
         saved.SettingsClickMusic = SettingsSwitch.Flip(EffectsSwitch, saved.SettingsClickMusic);
-        FeelControl.Instance?.SetAudioSourceState();
+        Session.Feel?.SetAudioSourceState();
     }
 
     public void ShowVolumeNumber()
     {
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (_volumeNumber != null && saved != null)
             _volumeNumber.text = Math.Clamp(saved.SettingsMusicVolume, 0, 100).ToString(CultureInfo.InvariantCulture) + "%";
     }
@@ -73,12 +72,12 @@ public sealed class SoundRows : Behaviour
     /// <summary>The volume in per cent, truncated; then the sources follow.</summary>
     private void OnVolumeChanged(float v)
     {
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (saved == null)
             return;
         saved.SettingsMusicVolume = VolumePercent(v);
         ShowVolumeNumber();
-        FeelControl.Instance?.SetAudioSourceState();
+        Session.Feel?.SetAudioSourceState();
     }
 
     // The float nearest a whole per cent can lie a hair below it (0.53f is 0.52999997): it still is that per cent.

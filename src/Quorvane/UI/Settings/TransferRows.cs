@@ -5,13 +5,12 @@ using Quorvane.Core.Storage;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.InputSystem;
-using Quorvane.Engine.Objects;
 using Quorvane.Engine.Storage;
 
 namespace Quorvane.UI.Settings;
 
 /// <summary>The export and import rows: the save as one line of text on the clipboard and in "&lt;data dir&gt;/exports/".</summary>
-public sealed class TransferRows : Behaviour
+public sealed class TransferRows : GameBehaviour
 {
     public const string ExportsFolder = "exports";
     public const string ExportExtension = ".qvsave";
@@ -28,7 +27,7 @@ public sealed class TransferRows : Behaviour
     /// <summary>Copies the save to the clipboard and writes it to a file named by date and time.</summary>
     public void Export()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var text = control?.ExportSave();
         if (text == null)
         {
@@ -63,7 +62,7 @@ public sealed class TransferRows : Behaviour
         _pendingImport = null;
         if (type == CallbackType.Cancel || bundle == null)
             return;
-        if (UserControl.Instance?.ImportSave(bundle) is { } refused)
+        if (Session.Control?.ImportSave(bundle) is { } refused)
             SettingsRowKit.Tips?.ShowInformation(TextType.InformationErrorTitle, refused, 4f);
     }
 

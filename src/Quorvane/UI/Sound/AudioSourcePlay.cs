@@ -1,15 +1,13 @@
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.Engine.Objects;
 
 namespace Quorvane.UI.Sound;
 
 /// <summary>Plays a sound on the object's own source at the stored volume (full scale, not the effect scale).</summary>
-public sealed class AudioSourcePlay : Behaviour
+public sealed class AudioSourcePlay : GameBehaviour
 {
     public AudioSource? m_Audio;
 
@@ -22,13 +20,13 @@ public sealed class AudioSourcePlay : Behaviour
             Log.Warn("audio is null");
             return;
         }
-        var data = UserControl.Instance?.m_SData;
+        var data = Session.Control?.m_SData;
         if (data != null)
         {
             m_Audio.mute = data.SettingsClickMusic != 0;
             m_Audio.volume = Math.Clamp(data.SettingsMusicVolume, 0, 100) / 100f;
         }
-        m_Audio.clip = GameConfig.Instance?.m_AudioClipConfig.GetAudioClipByType(clipType == AudioClipType.Empty ? AudioClipType.Pop : clipType);
+        m_Audio.clip = Session.Config?.m_AudioClipConfig.GetAudioClipByType(clipType == AudioClipType.Empty ? AudioClipType.Pop : clipType);
         if (m_Audio.isActiveAndEnabled)
             m_Audio.Play();
     }

@@ -1,4 +1,3 @@
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine;
@@ -12,7 +11,7 @@ namespace Quorvane.UI.Sound;
 /// The game's sound: a looping music source and the effect sources. There is one source that
 /// really plays effects, so a new effect cuts off the one playing. Lives for the whole run.
 /// </summary>
-public sealed class FeelControl : Behaviour
+public sealed class FeelControl : GameBehaviour
 {
     public const string ObjectName = "FeelControl";
 
@@ -42,7 +41,7 @@ public sealed class FeelControl : Behaviour
 
     public override void Awake()
     {
-        GameSession.Current.Feel = this;
+        Session.Feel = this;
         foreach (var type in Enum.GetValues<FeelManagerType>())
         {
             var child = transform.Find(type.ToString());
@@ -54,7 +53,7 @@ public sealed class FeelControl : Behaviour
         _music = Source(FeelManagerType.BackgroundMusicLoop);
         _effectsSpare = Source(FeelManagerType.ClickAudioSource0);
         _effects = Source(FeelManagerType.ClickAudioSource1);
-        _links = UserControl.Links;
+        _links = Session.Links;
         _links.PlayBackgroundMusic += PlayBackgroundMusic;
         // The consent page and the sign-in click too: they follow the player's settings from the start.
         SetAudioSourceState();
@@ -62,9 +61,9 @@ public sealed class FeelControl : Behaviour
 
     public override void OnDestroy()
     {
-        if (Instance != this)
+        if (Session.Feel != this)
             return;
-        GameSession.Current.Feel = null;
+        Session.Feel = null;
         if (_links != null)
             _links.PlayBackgroundMusic -= PlayBackgroundMusic;
     }
@@ -108,7 +107,7 @@ public sealed class FeelControl : Behaviour
     /// </summary>
     public void SetAudioSourceState()
     {
-        var data = UserControl.Instance?.m_SData;
+        var data = Session.Control?.m_SData;
         var settings = data != null ? SoundSettings.Of(data) : SoundSettings.Stored();
         var v = Math.Clamp(settings.Volume, 0, 100) / 100f * VolumeScale;
         Apply(_music, settings.MusicOff != 0, v);
@@ -126,7 +125,7 @@ public sealed class FeelControl : Behaviour
 
     public GameObject GetStackFeedback(FeelManagerType type) => m_Dic[type];
 
-    private static AudioClip? Clip(AudioClipType type) => GameConfig.Instance?.m_AudioClipConfig.GetAudioClipByType(type);
+    private AudioClip? Clip(AudioClipType type) => Session.Config?.m_AudioClipConfig.GetAudioClipByType(type);
 
     private AudioSource? Source(FeelManagerType type) =>
         m_Dic.TryGetValue(type, out var go) ? go.GetComponent<AudioSource>() : null;

@@ -12,7 +12,7 @@ namespace Quorvane.UI.Tutorial;
 /// The tutorial's opening page: a short story typed out over five seconds, then the button that
 /// starts play. A player past this page never sees it: the offline-earnings panel takes its place.
 /// </summary>
-public sealed class GameNoviceView : Behaviour, IMustBeAnswered, IOpensRound
+public sealed class GameNoviceView : GameBehaviour, IMustBeAnswered, IOpensRound
 {
     public const string Story =
         "在宇宙的辽阔深处，存在着一种神秘而强大的能量资源，被称为“能量结晶”。\n\n这些结晶是由宇宙中稀有的元素和能量聚集而成，拥有着超乎想象的能量密度和潜力。\n\n能量结晶可以通过某种特殊的方法聚集成光子球。而光子球可以产出能量结晶、自身光子球凝聚成更高级别的光子球。";
@@ -53,7 +53,7 @@ public sealed class GameNoviceView : Behaviour, IMustBeAnswered, IOpensRound
     /// <summary>The page's button: the tutorial begins and play starts.</summary>
     public void Temporary()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         if (control?.m_SData == null)
             return;
         control.m_SData.Novice = NoviceType.Novice1;
@@ -72,7 +72,7 @@ public sealed class GameNoviceView : Behaviour, IMustBeAnswered, IOpensRound
         Host()?.ShowView(FunType.GameOffLineView);
     }
 
-    private static bool PastThisPage() => UserControl.Instance?.m_SData is { Novice: not NoviceType.Empty };
+    private bool PastThisPage() => Session.Control?.m_SData is { Novice: not NoviceType.Empty };
 
-    private static SmallGameView? Host() => UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView);
+    private SmallGameView? Host() => Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView);
 }

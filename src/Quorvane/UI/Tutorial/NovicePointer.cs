@@ -9,7 +9,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Engine.World;
 using Quorvane.Panels;
-using Quorvane.UI.Views;
 
 namespace Quorvane.UI.Tutorial;
 
@@ -29,7 +28,7 @@ public enum NoviceTarget
 /// "完成" once its task is done. It follows the step, hides while a panel covers the screen and
 /// is gone when the tutorial ends. Each frame only moves and tints objects that already exist.
 /// </summary>
-public sealed class NovicePointer : Behaviour
+public sealed class NovicePointer : GameBehaviour
 {
     /// <summary>Room between the control and the outline, in canvas units, at the pulse's smallest and largest.</summary>
     public const float MinPad = 4f;
@@ -95,7 +94,7 @@ public sealed class NovicePointer : Behaviour
     private NoviceTarget PickTarget(out Rect bounds)
     {
         bounds = default;
-        var control = UserControl.Instance;
+        var control = Session.Control;
         var saved = control?.m_SData;
         var coins = control?.m_CoinData;
         if (saved == null || coins == null || saved.Novice == NoviceType.End)
@@ -105,7 +104,7 @@ public sealed class NovicePointer : Behaviour
         var hint = NoviceSteps.Hint(saved.Novice, saved, coins);
         if (hint == null)
             return Bounds(Dialog.transform.Find("ButtonCancel"), out bounds) ? NoviceTarget.DoneButton : NoviceTarget.None;
-        var crafting = UIControl.Instance?.GetView<CraftingView>(ViewType.CraftingView);
+        var crafting = Session.Interface?.GetView<CraftingView>(ViewType.CraftingView);
         if (hint == NoviceSteps.Hint2Buy)
             return Bounds(crafting?.m_Title?.transform.Find("Button"), out bounds) ? NoviceTarget.BuyButton : NoviceTarget.None;
         var kind = hint == NoviceSteps.Hint3Go ? NoviceSteps.OrangeKind : hint == NoviceSteps.Hint1Go ? NoviceSteps.RedKind : 0;
@@ -126,10 +125,10 @@ public sealed class NovicePointer : Behaviour
     }
 
     /// <summary>The first lane, from its inner end to where its balls come in, as a band on the canvas.</summary>
-    private static bool LaneBounds(out Rect bounds)
+    private bool LaneBounds(out Rect bounds)
     {
         bounds = default;
-        var manager = MainSceneManager.Current;
+        var manager = MainSceneManager.In(Session);
         var camera = Camera.main;
         if (manager?.lanes == null || manager.m_LanesBuilt < 1 || camera == null)
             return false;

@@ -11,13 +11,13 @@ namespace Quorvane.UI.Tutorial;
 /// Lives with the battle scene and tells the main controller how to open the tutorial's opening
 /// page and how to show the current step, for as long as the scene's interface is there.
 /// </summary>
-public sealed class TutorialLinks : Behaviour
+public sealed class TutorialLinks : GameBehaviour
 {
     private UserControlLinks? _links;
 
     public override void Awake()
     {
-        _links = UserControl.Links;
+        _links = Session.Links;
         _links.ShowOpeningPanel += ShowOpeningPanel;
         _links.ShowNovice += ShowNovice;
     }
@@ -30,8 +30,8 @@ public sealed class TutorialLinks : Behaviour
         _links.ShowNovice -= ShowNovice;
     }
 
-    private static void ShowOpeningPanel() =>
-        UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.ShowView(FunType.GameNoviceView);
+    private void ShowOpeningPanel() =>
+        Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView)?.ShowView(FunType.GameNoviceView);
 
-    private static void ShowNovice() => UIControl.Instance?.GetView<TipsView>(ViewType.TipsView)?.ShowNovice();
+    private void ShowNovice() => Session.Interface?.GetView<TipsView>(ViewType.TipsView)?.ShowNovice();
 }

@@ -11,7 +11,7 @@ namespace Quorvane.UI.Views;
 /// must be answered. Panels are made from their templates the first time they are shown and kept,
 /// hidden, for the rest of the scene.
 /// </summary>
-public sealed class SmallGameView : Behaviour, INewRoundReset
+public sealed class SmallGameView : GameBehaviour, INewRoundReset
 {
     private static readonly FunType[] OpeningPanels = { FunType.GameNoviceView, FunType.GameOffLineView };
 
@@ -104,7 +104,7 @@ public sealed class SmallGameView : Behaviour, INewRoundReset
         if (OpenPanelMustBeAnswered())
             return;
         Close();
-        var saved = UserControl.Instance?.m_SData;
+        var saved = Session.Control?.m_SData;
         if (saved is { IsGameState: GameState.Empty })
             ShowView(saved.Novice == NoviceType.Empty ? FunType.GameNoviceView : FunType.GameOffLineView);
     }

@@ -18,11 +18,11 @@ public sealed partial class TopButtonBarView
     private BoostIcon? _doubleAttIcon;
     private BoostIcon? _startWaveIcon;
 
-    public void InitButtonDoubleSpeed() => Refresh(_doubleSpeedLabel, _doubleSpeedIcon, SmallGameManager.Current?.MinDoubleSpeed, TextType.GZText19);
+    public void InitButtonDoubleSpeed() => Refresh(_doubleSpeedLabel, _doubleSpeedIcon, SmallGameManager.In(Session)?.MinDoubleSpeed, TextType.GZText19);
 
-    public void InitButtonDoubleAtt() => Refresh(_doubleAttLabel, _doubleAttIcon, SmallGameManager.Current?.MinDoubleAtt, TextType.GZText20);
+    public void InitButtonDoubleAtt() => Refresh(_doubleAttLabel, _doubleAttIcon, SmallGameManager.In(Session)?.MinDoubleAtt, TextType.GZText20);
 
-    public void InitButtonStartWave() => Refresh(_startWaveLabel, _startWaveIcon, SmallGameManager.Current?.MinStartWave, TextType.GZText21);
+    public void InitButtonStartWave() => Refresh(_startWaveLabel, _startWaveIcon, SmallGameManager.In(Session)?.MinStartWave, TextType.GZText21);
 
     private void FindBoostLabels()
     {

@@ -1,5 +1,4 @@
 using Quorvane.Battle;
-using Quorvane.Core;
 using Quorvane.Core.Enums;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
@@ -36,7 +35,7 @@ public sealed partial class TopButtonBarView
     /// <summary>Asks before leaving: the game saves and closes, and the time away is paid at the next start.</summary>
     public void CallbackButtonOffline()
     {
-        var tips = UIControl.Instance?.GetView<TipsView>(ViewType.TipsView);
+        var tips = Session.Interface?.GetView<TipsView>(ViewType.TipsView);
         tips?.ShowConfirm(ToolsManager.GetText(TextType.WPText103), ToolsManager.GetText(TextType.QueDing),
             ToolsManager.GetText(TextType.WoZaiXiangXiang), 0, CallbackButtonOffline2, 0);
     }
@@ -45,7 +44,7 @@ public sealed partial class TopButtonBarView
     {
         if (type == CallbackType.Cancel)
             return;
-        var control = UserControl.Instance;
+        var control = Session.Control;
         if (control != null)
             control.SaveAndQuit(ExitGameType.Offline, OfflineSaveReason);
         else
@@ -83,7 +82,7 @@ public sealed partial class TopButtonBarView
     private MainSceneManager? Field()
     {
         if (!Component.IsAlive(_field))
-            _field = MainSceneManager.Current;
+            _field = MainSceneManager.In(Session);
         return _field;
     }
 

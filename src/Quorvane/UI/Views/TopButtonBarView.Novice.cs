@@ -8,7 +8,7 @@ public sealed partial class TopButtonBarView
     /// <summary>Shows the boost buttons and the right-hand group exactly when the tutorial is over.</summary>
     public void CheckNovice()
     {
-        var done = Core.UserControl.Instance?.m_SData?.Novice == Core.Enums.NoviceType.End;
+        var done = Session.Control?.m_SData?.Novice == Core.Enums.NoviceType.End;
         foreach (var path in TutorialHidden)
             transform.Find(path)?.gameObject.SetActive(done);
     }

@@ -1,4 +1,3 @@
-using Quorvane.Config;
 using Quorvane.Core;
 using Quorvane.Core.Callbacks;
 using Quorvane.Core.Enums;
@@ -15,7 +14,7 @@ namespace Quorvane.UI.Views;
 /// progression panels with their red dots, the research multiplier badge, pause and the offline
 /// exit. A button whose panel is not in this build yet says so instead of opening it.
 /// </summary>
-public sealed partial class TopButtonBarView : Behaviour, INewRoundReset
+public sealed partial class TopButtonBarView : GameBehaviour, INewRoundReset
 {
     public const string ComingSoonText = "敬请期待";
 
@@ -47,7 +46,7 @@ public sealed partial class TopButtonBarView : Behaviour, INewRoundReset
 
     public override void Awake()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         foreach (var (button, path, _) in Buttons)
         {
             var go = transform.Find(path)?.gameObject;
@@ -70,7 +69,7 @@ public sealed partial class TopButtonBarView : Behaviour, INewRoundReset
         // Made here, not with the object, so a copied bar listens with its own handlers.
         _lightAchievementDot = LightAchievementDot;
         _rewriteAll = RewriteAll;
-        UserControl.Links.LightAchievementDot += _lightAchievementDot;
+        Session.Links.LightAchievementDot += _lightAchievementDot;
         DisplayRefresh.Requested += _rewriteAll;
         CheckNovice();
     }
@@ -78,7 +77,7 @@ public sealed partial class TopButtonBarView : Behaviour, INewRoundReset
     public override void OnDestroy()
     {
         if (_lightAchievementDot != null)
-            UserControl.Links.LightAchievementDot -= _lightAchievementDot;
+            Session.Links.LightAchievementDot -= _lightAchievementDot;
         if (_rewriteAll != null)
             DisplayRefresh.Requested -= _rewriteAll;
     }
@@ -129,7 +128,7 @@ public sealed partial class TopButtonBarView : Behaviour, INewRoundReset
 
     public override void Update()
     {
-        var control = UserControl.Instance;
+        var control = Session.Control;
         if (control != null && control.m_CurrentTimer >= UpdataTimer)
         {
             UpdataTimer = control.m_CurrentTimer + 1;
@@ -178,7 +177,7 @@ public sealed partial class TopButtonBarView : Behaviour, INewRoundReset
     private void WriteBadge()
     {
         var label = transform.Find("Btn/Reward/Text")?.gameObject.GetComponent<Text>();
-        var multiplier = GameConfig.Instance?.m_FireConfig.GetCumulativeConsumption() ?? 1;
+        var multiplier = Session.Config?.m_FireConfig.GetCumulativeConsumption() ?? 1;
         if (label != null)
             label.text = "x" + ToolsManager.NumFormat(multiplier);
     }
@@ -193,14 +192,14 @@ public sealed partial class TopButtonBarView : Behaviour, INewRoundReset
     }
 
     /// <summary>Opens the panel in the host, or says it is still to come when this build has none.</summary>
-    private static void Open(FunType panel)
+    private void Open(FunType panel)
     {
         if (!SmallGameView.Knows(panel))
         {
             PanelTips.Info(ComingSoonText);
             return;
         }
-        UIControl.Instance?.GetView<SmallGameView>(ViewType.SmallGameView)?.ShowView(panel);
+        Session.Interface?.GetView<SmallGameView>(ViewType.SmallGameView)?.ShowView(panel);
     }
 
     private void Bind(FunType type, CallbackFun press)

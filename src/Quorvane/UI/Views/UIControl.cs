@@ -10,7 +10,7 @@ using Quorvane.UI.Feedback.Layout;
 namespace Quorvane.UI.Views;
 
 /// <summary>The battle scene's view registry: its four fixed views, found by name among the root's children.</summary>
-public sealed class UIControl : Behaviour, INewRoundReset
+public sealed class UIControl : GameBehaviour, INewRoundReset
 {
     public static UIControl? Instance => GameSession.Current.Interface;
 
@@ -21,7 +21,7 @@ public sealed class UIControl : Behaviour, INewRoundReset
 
     public override void Awake()
     {
-        GameSession.Current.Interface = this;
+        Session.Interface = this;
         Init(ViewType.TopButtonBarView, nameof(ViewType.TopButtonBarView));
         Init(ViewType.TipsView, nameof(ViewType.TipsView));
         Init(ViewType.SmallGameView, nameof(ViewType.SmallGameView));
