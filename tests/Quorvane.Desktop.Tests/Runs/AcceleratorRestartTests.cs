@@ -15,8 +15,9 @@ public sealed class AcceleratorRestartTests(ITestOutputHelper output)
     public void BoughtAcceleratorsAndAConversionCarryOverARestart()
     {
         using var dir = new TempFolder();
-        // The bot finishes the tutorial and spends on accelerators.
-        using var first = DesktopRun.Complete(["--headless", "--autoplay", "--seconds", "1200", "--data-dir", dir.Path], Limit);
+        // The bot finishes the tutorial and spends on accelerators. Seeded: unseeded, one start in a few
+        // lets the bot convert twice in the second run, which ends its round below the sum set here.
+        using var first = DesktopRun.Complete(["--headless", "--autoplay", "--seconds", "1200", "--seed", "1", "--data-dir", dir.Path], Limit);
         Assert.True(first.ExitCode == ExitCodes.Ok, first.Stderr);
         var bought = Accelerators(JsonNode.Parse(first.Records("quit")["SavedData"])!);
         Assert.NotEmpty(bought);
@@ -27,7 +28,7 @@ public sealed class AcceleratorRestartTests(ITestOutputHelper output)
         coins["GoldenCoin"] = 3e9;
         coins["GoldenCoinSum"] = 2e9;
         File.WriteAllText(coinsFile, coins.ToJsonString());
-        using var second = DesktopRun.Complete(["--headless", "--autoplay", "--seconds", "120", "--data-dir", dir.Path], Limit);
+        using var second = DesktopRun.Complete(["--headless", "--autoplay", "--seconds", "120", "--seed", "1", "--data-dir", dir.Path], Limit);
         Assert.True(second.ExitCode == ExitCodes.Ok, second.Stderr);
         var quitSaved = JsonNode.Parse(second.Records("quit")["SavedData"])!;
         var quitCoins = JsonNode.Parse(second.Records("quit")["CoinData"])!;
