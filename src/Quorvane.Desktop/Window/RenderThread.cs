@@ -113,6 +113,8 @@ internal sealed class RenderThread : IFrameDrawing
         try
         {
             _showsRects = GlxRectCopy.TryCreate() is { } copy && _composer.Renderer.ShowThrough(copy);
+            if (_showsRects)
+                Log.Info("The software renderer keeps the picture in the back buffer; frames show the window only what changed.");
             while (TakeWork(out var order, out var calls))
             {
                 foreach (var call in calls)
