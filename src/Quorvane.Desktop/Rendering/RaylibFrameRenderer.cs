@@ -74,6 +74,14 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
         QuadBatch.DrawFrame(_canvas, _fill);
     }
 
+    public bool ShowThrough(GlxRectCopy copy)
+    {
+        _canvas?.ShowThrough(copy);
+        return _canvas is not null;
+    }
+
+    public void Show() => _canvas?.Show(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
     public void Skip() => QuadBatch.DropFrame();
 
     public void Draw(EngineRuntime runtime, CanvasLetterbox letterbox)

@@ -17,6 +17,16 @@ internal interface IFrameRenderer : IDisposable
     /// <summary>Draws the composed picture (between Raylib's begin and end of drawing).</summary>
     void Present();
 
+    /// <summary>
+    /// Shows the frames through <paramref name="copy"/> from now on, the picture kept in the back buffer
+    /// (not cleared before a frame, shown by <see cref="Show"/> instead of a swap); false where the
+    /// renderer keeps no picture between frames, and the frames are swapped as before.
+    /// </summary>
+    bool ShowThrough(GlxRectCopy copy);
+
+    /// <summary>After <see cref="Present"/>, with <see cref="ShowThrough"/> in force: puts what the frame changed on the window.</summary>
+    void Show();
+
     /// <summary>Forgets the composed picture undrawn.</summary>
     void Skip();
 

@@ -26,6 +26,8 @@ internal sealed class RenderThread : IFrameDrawing
     private bool _read;
     private bool _stopping;
     private bool? _holdsContext;
+    // The frames are shown a rect at a time from a back buffer that keeps the picture, not swapped.
+    private bool _showsRects;
     private bool? _screenshot;
     private ExceptionDispatchInfo? _failure;
 
@@ -110,6 +112,9 @@ internal sealed class RenderThread : IFrameDrawing
             return;
         try
         {
+            _showsRects = GlxRectCopy.TryCreate() is { } copy && _composer.Renderer.ShowThrough(copy);
+            if (_showsRects)
+                Log.Info("The software renderer keeps the picture in the back buffer; frames show the window only what changed.");
             while (TakeWork(out var order, out var calls))
             {
                 foreach (var call in calls)
@@ -166,17 +171,21 @@ internal sealed class RenderThread : IFrameDrawing
         }
         if (draw)
         {
-            BeginFrame();
+            BeginFrame(clear: !_showsRects);
             _composer.Renderer.Present();
             Rlgl.DrawRenderBatchActive();
-            Raylib.SwapScreenBuffer();
+            if (_showsRects)
+                _composer.Renderer.Show();
+            else
+                Raylib.SwapScreenBuffer();
         }
         if (order.ScreenshotPath is { } path)
             _screenshot = ScreenshotFile.Save(path);
     }
 
-    // What Raylib's begin of drawing does, with the window's current size: the whole window, y down.
-    private static void BeginFrame()
+    // What Raylib's begin of drawing does, with the window's current size: the whole window, y down;
+    // the clear is left out where the back buffer keeps the picture.
+    private static void BeginFrame(bool clear)
     {
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
@@ -186,6 +195,7 @@ internal sealed class RenderThread : IFrameDrawing
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Raylib.ClearBackground(WindowBackdrop.Color);
+        if (clear)
+            Raylib.ClearBackground(WindowBackdrop.Color);
     }
 }
