@@ -2,6 +2,7 @@ using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Text;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Tests.Harness;
 using Quorvane.Tests.Panels;
@@ -104,20 +105,109 @@ public sealed class TextSizeTests
     {
         using var game = Playing(textSize: 2);
         game.Panels.ShowView(Enum.Parse<FunType>(panel));
-        game.Step();
+        Settle(game);
         var open = game.Get(Host + "/" + panel);
         var frame = FrameOf(open.transform) ?? throw new InvalidOperationException(panel + " has no frame");
-        var faults = new List<string>();
-        Check(open.transform, frame, frame, faults);
-        Assert.True(faults.Count == 0, panel + ":\n" + string.Join("\n", faults));
+        AssertReadable(panel, open.transform, frame);
+    }
+
+    public static TheoryData<string> Dialogs() => new("Confirm", "Information", "Evaluate2");
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void AtOneHundredFiftyADialogOrToastGrowsWholeAndStaysOnTheScreen(string dialog)
+    {
+        var before = DialogAt(0, dialog);
+        using var game = Playing(textSize: 2);
+        var shown = Show(game, dialog);
+        Settle(game);
+        var frame = ((RectTransform)shown.transform).WorldBounds();
+
+        Assert.True(frame.width > before.X * 1.4f && frame.height > before.Y * 1.4f, $"{dialog} is {frame.size} at 150 %, {before} at 100 %");
+        AssertReadable(dialog, shown.transform, frame);
+    }
+
+    [Fact]
+    public void AtOneHundredFiftyFourToastsAtOnceStayOnTheScreenApart()
+    {
+        using var game = Playing(textSize: 2);
+        for (var i = 0; i < 4; i++)
+            game.Tips.ShowInformation("提示", "第" + i + "条", 30f);
+        Settle(game);
+        var toasts = new List<Rect>();
+        var layer = game.Tips.transform;
+        for (var i = 0; i < layer.childCount; i++)
+        {
+            var t = layer.GetChild(i);
+            if (t.gameObject.name == "Information" && t.gameObject.activeSelf && !t.gameObject.IsDestroyed)
+                toasts.Add(((RectTransform)t).WorldBounds());
+        }
+
+        Assert.Equal(4, toasts.Count);
+        var screen = new Rect(0f, 0f, RectTransform.CanvasWidth, RectTransform.CanvasHeight);
+        Assert.All(toasts, b => Assert.True(Within(b, screen, scrolled: false), $"a toast at {b} leaves the screen"));
+        // Where rows run out the stack starts again; those that share a row show the newest on top.
+        Assert.True(toasts.Select(b => b.y).Distinct().Count() >= 3, string.Join(", ", toasts));
     }
 
     private static System.Numerics.Vector2 SizeAt(int textSize, FunType panel, string path)
     {
         using var game = Playing(textSize);
         game.Panels.ShowView(panel);
-        game.Step();
+        Settle(game);
         return ((RectTransform)game.Get(Host + "/" + path).transform).size;
+    }
+
+    private static System.Numerics.Vector2 DialogAt(int textSize, string dialog)
+    {
+        using var game = Playing(textSize);
+        var shown = Show(game, dialog);
+        Settle(game);
+        return ((RectTransform)shown.transform).size;
+    }
+
+    // The dialog of the dialog layer by name, shown with texts of the length the game gives it.
+    private static GameObject Show(GameHarness game, string dialog)
+    {
+        switch (dialog)
+        {
+            case "Confirm":
+                game.Tips.ShowConfirm("是否转换？转换后倍率由 x30.88 变为 x10.96，低于现在", "确定", "我再想想", 0, (_, _) => { }, 0);
+                break;
+            case "Information":
+                game.Tips.ShowInformation("领取成功", "获得能量结晶 999", 30f);
+                break;
+            case "Evaluate2":
+                game.Tips.ShowEvaluate2();
+                break;
+        }
+        game.Step();
+        GameObject? found = null;
+        var layer = game.Tips.transform;
+        for (var i = 0; i < layer.childCount; i++)
+        {
+            var t = layer.GetChild(i);
+            if (t.gameObject.name == dialog && t.gameObject.activeInHierarchy)
+                found = t.gameObject;
+        }
+        return found ?? throw new InvalidOperationException(dialog + " is not shown");
+    }
+
+    // A change of size settles over a frame or two: a row first, then the controls that grow into it.
+    private static void Settle(GameHarness game)
+    {
+        for (var i = 0; i < 3; i++)
+            game.Step();
+    }
+
+    private static void AssertReadable(string name, Transform open, Rect frame)
+    {
+        var faults = new List<string>();
+        var screen = new Rect(0f, 0f, RectTransform.CanvasWidth, RectTransform.CanvasHeight);
+        if (!Within(frame, screen, scrolled: false))
+            faults.Add($"the frame at {frame} leaves the screen");
+        Check(open, frame, frame, faults);
+        Assert.True(faults.Count == 0, name + ":\n" + string.Join("\n", faults));
     }
 
     // The panel's frame: its largest framed rect that is not a window-wide backdrop.
@@ -139,6 +229,31 @@ public sealed class TextSizeTests
         return best;
     }
 
+    // Labels whose box has no room for the largest text yet: a line squeezed between neighbours that
+    // do not move (two figures side by side in a research row, a caption beside its icon), to be laid
+    // out anew at the larger sizes. Listed so that any other label cut still fails.
+    private static readonly string[] NotYetGrown =
+    [
+        "GameStatistics/View1/Scroll View/Viewport/Content/Item (*)/Text2/Text1",
+        "GameAchievements/LV",
+        "GameAchievements/LV/Bar/Num",
+        "GameFire/Scroll View/Viewport/Content/*/Text1",
+        "GameFire/Scroll View/Viewport/Content/*/Text2",
+        "GameFire/Scroll View/Viewport/Content/AddMinGameDoubleAtt/Name",
+        "GamePrestige/View1/Desc",
+    ];
+
+    private static bool Pending(string path)
+    {
+        foreach (var pattern in NotYetGrown)
+        {
+            var regex = "^" + System.Text.RegularExpressions.Regex.Escape(Host + "/" + pattern).Replace("\\*", "[^/]*", StringComparison.Ordinal) + "$";
+            if (System.Text.RegularExpressions.Regex.IsMatch(path, regex))
+                return true;
+        }
+        return false;
+    }
+
     // A scrolled list's rows may lie above or below its view (that is what scrolling is for), never beside it.
     private static void Check(Transform t, Rect frame, Rect inside, List<string> faults)
     {
@@ -153,8 +268,15 @@ public sealed class TextSizeTests
         {
             var l = label.layout;
             var box = label.rectTransform.rect;
-            if (l.preferredWidth > box.width + 0.5f || l.preferredHeight > box.height + 0.5f)
+            // A label whose text at the size chosen would not fit its box is drawn smaller than chosen, back
+            // at 100 % at worst: cut, for a player who needs the larger text. Amounts shrink to fit by design.
+            var wraps = label.horizontalOverflow == HorizontalWrapMode.Wrap && !label.resizeTextForBestFit;
+            if ((!wraps && l.preferredWidth > box.width + 0.5f) || l.preferredHeight > box.height + 0.5f)
                 faults.Add($"label {GameHarness.PathOf(go)} '{label.text}' needs {l.preferredWidth:0.#}x{l.preferredHeight:0.#} in {box.width:0.#}x{box.height:0.#}");
+            else if (!label.resizeTextForBestFit && l.fontSize < label.fontSize * 1.5f - 0.01f && !Pending(GameHarness.PathOf(go)))
+                faults.Add($"label {GameHarness.PathOf(go)} '{label.text}' is cut to {l.fontSize:0.#} px of {label.fontSize * 1.5f:0.#} in {box.width:0.#}x{box.height:0.#}");
+            if (!Within(b, inside, scrolled))
+                faults.Add($"label {GameHarness.PathOf(go)} at {b} leaves {inside}");
         }
         if (go.GetComponent<RectMask2D>() is not null)
             inside = b;

@@ -29,7 +29,9 @@ public static class GamePrestigeTemplate
         var root = GameObject.CreateUI("GamePrestige", null);
         root.rectTransform!.Stretch();
         Ui.DialogPanel(root.transform, "BG", Vector2.Zero, FrameSize);
-        Ui.Label(root.transform, "Text", "", new Vector2(0f, 246f), new Vector2(500f, 48f), UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
+        var title = Ui.Label(root.transform, "Text", "", new Vector2(0f, 246f), new Vector2(500f, 48f), UiStyle.TitleSize, UiStyle.TitleColor);
+        title.bold = true;
+        Ui.GrowsWithText(title.gameObject);
         Ui.CloseBtn(root.transform, "ButtonX", new Vector2(FrameSize.X / 2f - 40f, 246f));
         BuildActivation(root.transform);
         BuildConversion(root.transform);
