@@ -80,23 +80,42 @@ public sealed class TextSizeTests
     [InlineData(FunType.GameSettings, "GameSettings/View/Scroll View/Viewport/Content/CDK/InputField")]
     [InlineData(FunType.GameSettings, "GameSettings/View/Scroll View/Viewport/Content/TextSize/Toggle Group/Group1")]
     [InlineData(FunType.GameStatistics, "GameStatistics/Menu/Toggle1")]
+    [InlineData(FunType.GameSettings, "GameSettings/View/Scroll View/Viewport/Content/AllSounds/ToggleOnOff")]
+    [InlineData(FunType.GameAccelerators, "GameAccelerators/ButtonX")]
+    [InlineData(FunType.GameAccelerators, "GameAccelerators/Scroll View/Viewport/Content/3000/Button1")]
     public void AtOneHundredFiftyAButtonChoiceOrTabGrowsAndStaysInItsParent(FunType panel, string path)
     {
-        var before = SizeAt(0, panel, path);
+        System.Numerics.Vector2 before;
+        System.Numerics.Vector4 outside;
+        using (var small = Playing())
+        {
+            small.Panels.ShowView(panel);
+            Settle(small);
+            var laid = (RectTransform)small.Get(Host + "/" + path).transform;
+            before = laid.size;
+            outside = Outside(laid);
+        }
         using var large = Playing(textSize: 2);
         large.Panels.ShowView(panel);
-        large.Step();
+        Settle(large);
         var grown = (RectTransform)large.Get(Host + "/" + path).transform;
 
         Assert.True(grown.size.X > before.X && grown.size.Y > before.Y, $"{path} is {grown.size} at 150 %, {before} at 100 %");
-        var holder = (RectTransform)grown.parent!;
-        if (holder.size.X > 0f)
-        {
-            var b = grown.WorldBounds();
-            var r = holder.WorldBounds();
-            Assert.True(b.xMin >= r.xMin - 0.5f && b.xMax <= r.xMax + 0.5f && b.yMin >= r.yMin - 0.5f && b.yMax <= r.yMax + 0.5f,
-                $"{path} at {b} leaves {r}");
-        }
+        // No further out of its parent than its layout put it (a switch hangs a little into the list's margin).
+        var now = Outside(grown);
+        Assert.True(now.X <= outside.X + 0.5f && now.Y <= outside.Y + 0.5f && now.Z <= outside.Z + 0.5f && now.W <= outside.W + 0.5f,
+            $"{path} reaches {now} out of its parent at 150 %, {outside} at 100 %");
+    }
+
+    // How far each side (left, bottom, right, top) of a control lies outside its parent; nothing for a group with no size.
+    private static System.Numerics.Vector4 Outside(RectTransform control)
+    {
+        var holder = (RectTransform)control.parent!;
+        if (holder.size.X <= 0f)
+            return System.Numerics.Vector4.Zero;
+        var b = control.WorldBounds();
+        var r = holder.WorldBounds();
+        return System.Numerics.Vector4.Max(System.Numerics.Vector4.Zero, new System.Numerics.Vector4(r.xMin - b.xMin, r.yMin - b.yMin, b.xMax - r.xMax, b.yMax - r.yMax));
     }
 
     [Theory]

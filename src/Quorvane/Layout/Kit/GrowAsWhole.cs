@@ -16,10 +16,11 @@ public sealed class GrowAsWhole : Behaviour
     /// <summary>Room kept between the grown frame and the screen's edges.</summary>
     public const float ScreenMargin = 8f;
 
-    // The frame and everything under it, each with the size and place its layout gave it.
-    private RectTransform[] _parts = [];
-    private Vector2[] _sizes = [];
-    private Vector2[] _places = [];
+    // The frame and everything under it, each with the size and place its layout gave it; none until
+    // the text size first changes, so a toast copied at 100 % copies no lists.
+    private RectTransform[]? _parts;
+    private Vector2[]? _sizes;
+    private Vector2[]? _places;
     private float _applied = 1f;
 
     /// <summary>The factor the frame is grown by now (1 at 100 %).</summary>
@@ -37,8 +38,8 @@ public sealed class GrowAsWhole : Behaviour
         // Only a change of text size does any work; every other frame is this comparison.
         if (scale == _applied)
             return;
-        if (_parts.Length == 0)
-            Record();
+        if (_parts is null || _sizes is null || _places is null)
+            (_parts, _sizes, _places) = Record();
         _applied = scale;
         var root = _parts[0];
         var size = _sizes[0];
@@ -69,25 +70,26 @@ public sealed class GrowAsWhole : Behaviour
     }
 
     // Taken once, at the sizes the layout gave (a control that grew on its own goes back to its size).
-    private void Record()
+    private (RectTransform[], Vector2[], Vector2[]) Record()
     {
-        var parts = new List<RectTransform>();
-        Collect((RectTransform)transform, parts);
-        _parts = [.. parts];
-        _sizes = new Vector2[_parts.Length];
-        _places = new Vector2[_parts.Length];
-        for (var i = 0; i < _parts.Length; i++)
+        var list = new List<RectTransform>();
+        Collect((RectTransform)transform, list);
+        var parts = list.ToArray();
+        var sizes = new Vector2[parts.Length];
+        var places = new Vector2[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
         {
-            var part = _parts[i];
+            var part = parts[i];
             if (i > 0 && part.GetComponent<GrowWithText>() is { } grow)
             {
                 grow.enabled = false;
                 if (part.anchorMin == part.anchorMax)
                     part.sizeDelta = grow.baseSize;
             }
-            _sizes[i] = part.sizeDelta;
-            _places[i] = part.anchoredPosition;
+            sizes[i] = part.sizeDelta;
+            places[i] = part.anchoredPosition;
         }
+        return (parts, sizes, places);
     }
 
     private static void Collect(RectTransform node, List<RectTransform> parts)

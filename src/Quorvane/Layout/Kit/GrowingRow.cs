@@ -28,9 +28,10 @@ public sealed class GrowingRow : Behaviour
 
     private float _applied = 1f;
     // The row's contents with their heights and heights above the row's centre at 100 %.
-    private RectTransform[] _parts = [];
-    private Vector2[] _base = [];
-    private bool[] _sized = [];
+    // None until the text size first changes, so a row copied at 100 % copies no lists.
+    private RectTransform[]? _parts;
+    private Vector2[]? _base;
+    private bool[]? _sized;
 
     public override void Update()
     {
@@ -54,8 +55,8 @@ public sealed class GrowingRow : Behaviour
 
     private void Stretch(float scale)
     {
-        if (_parts.Length == 0)
-            Record();
+        if (_parts is null || _base is null || _sized is null)
+            (_parts, _base, _sized) = Record();
         for (var i = 0; i < _parts.Length; i++)
         {
             var part = _parts[i];
@@ -66,17 +67,16 @@ public sealed class GrowingRow : Behaviour
     }
 
     // Taken once, at the layout's sizes. A control that grows with the text moves with the row and sizes itself.
-    private void Record()
+    private (RectTransform[], Vector2[], bool[]) Record()
     {
         var parts = new List<RectTransform>();
         var sized = new List<bool>();
         for (var i = 0; i < transform.childCount; i++)
             Collect(transform.GetChild(i), parts, sized);
-        _parts = [.. parts];
-        _sized = [.. sized];
-        _base = new Vector2[_parts.Length];
-        for (var i = 0; i < _parts.Length; i++)
-            _base[i] = new Vector2(_parts[i].anchoredPosition.Y, _parts[i].sizeDelta.Y);
+        var at = new Vector2[parts.Count];
+        for (var i = 0; i < parts.Count; i++)
+            at[i] = new Vector2(parts[i].anchoredPosition.Y, parts[i].sizeDelta.Y);
+        return (parts.ToArray(), at, sized.ToArray());
     }
 
     private static void Collect(Transform node, List<RectTransform> parts, List<bool> sized)

@@ -139,7 +139,6 @@ public static partial class Ui
     {
         var button = FrameBtn(parent, name, position, size ?? UiStyle.ButtonSize);
         FillLabel(button.transform, "Text", label, textSize, UiStyle.ButtonTextColor);
-        GrowsWithText(button.gameObject);
         return button;
     }
 
@@ -153,6 +152,7 @@ public static partial class Ui
         var button = go.AddComponent<Button>();
         button.targetGraphic = image;
         Hover(button);
+        GrowsWithText(go);
         return button;
     }
 
@@ -204,6 +204,8 @@ public static partial class Ui
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         Hover(button, 4f);
+        // The cross grows with the captions beside it, so it stays as easy to hit as they are to read.
+        GrowsWithText(image.gameObject);
         return button;
     }
 

@@ -42,7 +42,9 @@ public static class GamePrestigeTemplate
     private static void BuildActivation(Transform root)
     {
         var view = Ui.Stretched(root, "View1");
-        Ui.Label(view.transform, "Desc", ActivationHint, new Vector2(0f, 164f), new Vector2(640f, 84f), UiStyle.BodySize, UiStyle.MutedColor);
+        var hint = Ui.Label(view.transform, "Desc", ActivationHint, new Vector2(0f, 164f), new Vector2(640f, 84f), UiStyle.BodySize, UiStyle.MutedColor);
+        // The page covers the screen: the hint grows no wider than the frame it reads in.
+        Ui.GrowsWithText(hint.gameObject).widest = FrameSize.X - 40f;
         var ring = Ui.Icon(view.transform, "Image", UiArt.Ring, new Vector2(0f, 30f), new Vector2(150f, 150f));
         ring.color = UiStyle.AccentColor;
         Ui.Icon(ring.transform, "Icon", UiArt.Crystal, Vector2.Zero, new Vector2(76f, 76f));
