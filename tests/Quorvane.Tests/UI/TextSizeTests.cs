@@ -256,8 +256,6 @@ public sealed class TextSizeTests
         "GameStatistics/View1/Scroll View/Viewport/Content/Item (*)/Text2/Text1",
         "GameAchievements/LV",
         "GameAchievements/LV/Bar/Num",
-        "GameFire/Scroll View/Viewport/Content/*/Text1",
-        "GameFire/Scroll View/Viewport/Content/*/Text2",
         "GameFire/Scroll View/Viewport/Content/AddMinGameDoubleAtt/Name",
         "GamePrestige/View1/Desc",
     ];

@@ -23,9 +23,6 @@ public sealed class GrowAsWhole : Behaviour
     private Vector2[]? _places;
     private float _applied = 1f;
 
-    /// <summary>The factor the frame is grown by now (1 at 100 %).</summary>
-    public float Factor { get; private set; } = 1f;
-
     public override void Update() => Apply();
 
     /// <summary>
@@ -47,7 +44,6 @@ public sealed class GrowAsWhole : Behaviour
             (RectTransform.CanvasWidth - 2f * ScreenMargin) / MathF.Max(size.X, 1f),
             (RectTransform.CanvasHeight - 2f * ScreenMargin) / MathF.Max(size.Y, 1f)));
         factor = MathF.Max(1f, factor);
-        Factor = factor;
         for (var i = 1; i < _parts.Length; i++)
         {
             _parts[i].sizeDelta = _sizes[i] * factor;

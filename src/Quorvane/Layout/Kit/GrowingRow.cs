@@ -26,12 +26,23 @@ public sealed class GrowingRow : Behaviour
     /// <summary>A list that places copies of this row itself, at a pitch it is told.</summary>
     public RecyclingList? list;
 
+    /// <summary>
+    /// Two lines side by side at the row's foot (two figures) that, once the text grows, stand one
+    /// under the other across the width of both, the row growing by the second line.
+    /// </summary>
+    public RectTransform? pairFirst;
+
+    public RectTransform? pairSecond;
+
     private float _applied = 1f;
     // The row's contents with their heights and heights above the row's centre at 100 %.
     // None until the text size first changes, so a row copied at 100 % copies no lists.
     private RectTransform[]? _parts;
     private Vector2[]? _base;
     private bool[]? _sized;
+    // The pair's places and sizes at 100 %.
+    private Vector4 _first;
+    private Vector4 _second;
 
     public override void Update()
     {
@@ -41,30 +52,65 @@ public sealed class GrowingRow : Behaviour
             return;
         _applied = scale;
         var rt = (RectTransform)transform;
-        rt.sizeDelta = new Vector2(rt.sizeDelta.X, baseHeight * scale);
+        var height = baseHeight * scale;
         if (stretchContent)
-            Stretch(scale);
+            height += Stretch(scale);
+        rt.sizeDelta = new Vector2(rt.sizeDelta.X, height);
         if (list is not null)
         {
-            list.itemSize = baseHeight * scale;
+            list.itemSize = height;
             list.Refresh();
         }
         else if (rt.parent is RectTransform content)
             Ui.StackDown(content, spacing);
     }
 
-    private void Stretch(float scale)
+    // Stretches the contents and returns the height the row needs beyond its stretched own.
+    private float Stretch(float scale)
     {
         if (_parts is null || _base is null || _sized is null)
+        {
             (_parts, _base, _sized) = Record();
+            _first = PlaceOf(pairFirst);
+            _second = PlaceOf(pairSecond);
+        }
+        // The second line of a stacked pair adds its height (and the gap the pair kept) at the foot.
+        var stacked = scale > 1f && pairFirst is not null && pairSecond is not null;
+        var extra = stacked ? _second.W * scale : 0f;
         for (var i = 0; i < _parts.Length; i++)
         {
             var part = _parts[i];
-            part.anchoredPosition = new Vector2(part.anchoredPosition.X, _base[i].X * scale);
+            // Everything keeps its place below the row's top edge, which rises by half the extra.
+            part.anchoredPosition = new Vector2(part.anchoredPosition.X, _base[i].X * scale + extra / 2f);
             if (_sized[i])
                 part.sizeDelta = new Vector2(part.sizeDelta.X, _base[i].Y * scale);
         }
+        if (pairFirst is not null && pairSecond is not null)
+        {
+            var left = MathF.Min(_first.X - _first.Z / 2f, _second.X - _second.Z / 2f);
+            var right = MathF.Max(_first.X + _first.Z / 2f, _second.X + _second.Z / 2f);
+            if (stacked)
+            {
+                var across = new Vector2(right - left, pairFirst.sizeDelta.Y);
+                pairFirst.anchoredPosition = new Vector2((left + right) / 2f, pairFirst.anchoredPosition.Y);
+                pairFirst.sizeDelta = across;
+                pairSecond.anchoredPosition = new Vector2((left + right) / 2f, pairFirst.anchoredPosition.Y - extra);
+                pairSecond.sizeDelta = new Vector2(right - left, pairSecond.sizeDelta.Y);
+            }
+            else
+            {
+                pairFirst.anchoredPosition = new Vector2(_first.X, pairFirst.anchoredPosition.Y);
+                pairFirst.sizeDelta = new Vector2(_first.Z, pairFirst.sizeDelta.Y);
+                pairSecond.anchoredPosition = new Vector2(_second.X, pairSecond.anchoredPosition.Y);
+                pairSecond.sizeDelta = new Vector2(_second.Z, pairSecond.sizeDelta.Y);
+            }
+        }
+        return extra;
     }
+
+    // A line's x, y, width and height as its layout set them.
+    private static Vector4 PlaceOf(RectTransform? line) =>
+        line is null ? default : new Vector4(line.anchoredPosition.X, line.anchoredPosition.Y, line.sizeDelta.X, line.sizeDelta.Y);
 
     // Taken once, at the layout's sizes. A control that grows with the text moves with the row and sizes itself.
     private (RectTransform[], Vector2[], bool[]) Record()

@@ -66,8 +66,8 @@ public static class GameFireViewTemplate
         Ui.Label(row.transform, "Name", "", new Vector2(-100f, 32f), new Vector2(360f, 32f), UiStyle.HeadingSize, UiStyle.TitleColor, TextAnchor.MiddleLeft);
         var desc = Ui.Node(row.transform, "Desc", new Vector2(-100f, 2f), new Vector2(360f, 26f));
         Ui.FillLabel(desc.transform, "Text", "", UiStyle.SmallSize, UiStyle.MutedColor, TextAnchor.MiddleLeft).rectTransform.Stretch();
-        Ui.GrowsWithText(Ui.Label(row.transform, "Text1", "", new Vector2(-170f, -30f), new Vector2(220f, 26f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft).gameObject);
-        Ui.GrowsWithText(Ui.Label(row.transform, "Text2", "", new Vector2(50f, -30f), new Vector2(220f, 26f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft).gameObject);
+        var now = Ui.Label(row.transform, "Text1", "", new Vector2(-170f, -30f), new Vector2(220f, 26f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
+        var next = Ui.Label(row.transform, "Text2", "", new Vector2(50f, -30f), new Vector2(220f, 26f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
 
         var button = Ui.Node(row.transform, "Button1", new Vector2(258f, 0f), new Vector2(200f, 64f));
         var face = button.AddComponent<Image>();
@@ -80,7 +80,10 @@ public static class GameFireViewTemplate
         Ui.Icon(price.transform, "Image1001", UiArt.Crystal, new Vector2(-74f, 0f), new Vector2(30f, 30f)).gameObject.SetActive(false);
         Ui.Icon(price.transform, "Image", Luminous, new Vector2(-74f, 0f), new Vector2(30f, 30f));
         Fit(Ui.Label(price.transform, "Text", "", new Vector2(14f, 0f), new Vector2(150f, 52f), UiStyle.SmallSize, UiStyle.ButtonTextColor));
-        Ui.GrowsAsRow(row, GameFireView.RowGap, stretchContent: true);
+        var grow = Ui.GrowsAsRow(row, GameFireView.RowGap, stretchContent: true);
+        // The two figures share a line at 100 %; larger, each takes a line of its own.
+        grow.pairFirst = now.rectTransform;
+        grow.pairSecond = next.rectTransform;
     }
 
     // Amounts shrink to their box rather than break onto a second line.
