@@ -226,7 +226,50 @@ public sealed class TextSizeTests
         if (!Within(frame, screen, scrolled: false))
             faults.Add($"the frame at {frame} leaves the screen");
         Check(open, frame, frame, faults);
+        Overlaps(open, faults);
         Assert.True(faults.Count == 0, name + ":\n" + string.Join("\n", faults));
+    }
+
+    // Two labels whose written text crosses where it shows (inside the list that clips it): one is written over the other.
+    private static void Overlaps(Transform open, List<string> faults)
+    {
+        var labels = new List<Text>();
+        open.gameObject.GetComponentsInChildren(labels);
+        labels.RemoveAll(l => !l.gameObject.activeInHierarchy || string.IsNullOrEmpty(l.text));
+        var inks = labels.Select(Ink).ToList();
+        for (var i = 0; i < labels.Count; i++)
+        {
+            for (var j = i + 1; j < labels.Count; j++)
+            {
+                var a = inks[i];
+                var b = inks[j];
+                if (MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin) > 1f && MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin) > 1f)
+                    faults.Add($"labels {GameHarness.PathOf(labels[i].gameObject)} and {GameHarness.PathOf(labels[j].gameObject)} overlap at {a} and {b}");
+            }
+        }
+    }
+
+    // Where a label's text stands: its lines' extent placed in its box as it aligns them, cut to what its lists show.
+    private static Rect Ink(Text label)
+    {
+        var box = label.rectTransform.WorldBounds();
+        var l = label.layout;
+        var w = MathF.Min(l.preferredWidth, box.width);
+        var h = MathF.Min(l.preferredHeight, box.height);
+        var align = label.alignment.ToString();
+        var x = align.EndsWith("Left", StringComparison.Ordinal) ? box.xMin
+            : align.EndsWith("Right", StringComparison.Ordinal) ? box.xMax - w : box.center.X - w / 2f;
+        var y = align.StartsWith("Upper", StringComparison.Ordinal) ? box.yMax - h
+            : align.StartsWith("Lower", StringComparison.Ordinal) ? box.yMin : box.center.Y - h / 2f;
+        var ink = new Rect(x, y, w, h);
+        for (var t = label.transform.parent; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<RectMask2D>() is null)
+                continue;
+            var clip = ((RectTransform)t).WorldBounds();
+            ink = Rect.MinMax(MathF.Max(ink.xMin, clip.xMin), MathF.Max(ink.yMin, clip.yMin), MathF.Min(ink.xMax, clip.xMax), MathF.Min(ink.yMax, clip.yMax));
+        }
+        return ink;
     }
 
     // The panel's frame: its largest framed rect that is not a window-wide backdrop.

@@ -80,8 +80,9 @@ public sealed class GrowingRow : Behaviour
         for (var i = 0; i < _parts.Length; i++)
         {
             var part = _parts[i];
-            // Everything keeps its place below the row's top edge, which rises by half the extra.
-            part.anchoredPosition = new Vector2(part.anchoredPosition.X, _base[i].X * scale + extra / 2f);
+            // The row's own lines keep their places below its top edge, which rises by half the extra.
+            var lift = ReferenceEquals(part.parent, transform) ? extra / 2f : 0f;
+            part.anchoredPosition = new Vector2(part.anchoredPosition.X, _base[i].X * scale + lift);
             if (_sized[i])
                 part.sizeDelta = new Vector2(part.sizeDelta.X, _base[i].Y * scale);
         }

@@ -43,7 +43,10 @@ public static class GamePrestigeTemplate
     {
         var view = Ui.Stretched(root, "View1");
         var hint = Ui.Label(view.transform, "Desc", ActivationHint, new Vector2(0f, 164f), new Vector2(640f, 84f), UiStyle.BodySize, UiStyle.MutedColor);
-        // The page covers the screen: the hint grows no wider than the frame it reads in.
+        // The page covers the screen: the hint grows no wider than the frame it reads in, and only
+        // downwards, clear of the panel's title (which is not its neighbour on the page).
+        hint.rectTransform.pivot = new Vector2(0.5f, 1f);
+        hint.rectTransform.anchoredPosition = new Vector2(0f, 164f + 42f);
         Ui.GrowsWithText(hint.gameObject).widest = FrameSize.X - 40f;
         var ring = Ui.Icon(view.transform, "Image", UiArt.Ring, new Vector2(0f, 30f), new Vector2(150f, 150f));
         ring.color = UiStyle.AccentColor;
