@@ -63,12 +63,12 @@ public static class GamePrestigeTemplate
         var view = Ui.Stretched(root, "View2");
         var num = Ui.Node(view.transform, "MagicArrayNum", new Vector2(0f, 190f), new Vector2(320f, 40f));
         Ui.FillLabel(num.transform, "Text", "", UiStyle.HeadingSize, UiStyle.AccentColor).bold = true;
-        Ui.Label(view.transform, "Timer", "", new Vector2(0f, 150f), new Vector2(520f, 32f), UiStyle.SmallSize, UiStyle.MutedColor);
+        Ui.GrowsWithText(Ui.Label(view.transform, "Timer", "", new Vector2(0f, 150f), new Vector2(520f, 32f), UiStyle.SmallSize, UiStyle.MutedColor).gameObject).widest = FrameSize.X - 40f;
 
-        Ui.Label(view.transform, "Caption1", NowCaption, new Vector2(-180f, 100f), new Vector2(240f, 30f), UiStyle.SmallSize, UiStyle.MutedColor);
+        Ui.GrowsWithText(Ui.Label(view.transform, "Caption1", NowCaption, new Vector2(-180f, 100f), new Vector2(240f, 30f), UiStyle.SmallSize, UiStyle.MutedColor).gameObject).widest = FrameSize.X - 40f;
         Ui.Label(view.transform, "Text1", "", new Vector2(-180f, 58f), new Vector2(260f, 52f), UiStyle.TitleSize + 10f, UiStyle.BodyColor).Fit().bold = true;
         Ui.Label(view.transform, "Text2", "→", new Vector2(0f, 58f), new Vector2(80f, 52f), UiStyle.TitleSize, UiStyle.TitleColor);
-        Ui.Label(view.transform, "Caption3", AfterCaption, new Vector2(180f, 100f), new Vector2(240f, 30f), UiStyle.SmallSize, UiStyle.MutedColor);
+        Ui.GrowsWithText(Ui.Label(view.transform, "Caption3", AfterCaption, new Vector2(180f, 100f), new Vector2(240f, 30f), UiStyle.SmallSize, UiStyle.MutedColor).gameObject).widest = FrameSize.X - 40f;
         Ui.Label(view.transform, "Text3", "", new Vector2(180f, 58f), new Vector2(260f, 52f), UiStyle.TitleSize + 10f, UiStyle.AccentColor).Fit().bold = true;
 
         var desc = Ui.Panel(view.transform, "Desc", new Vector2(0f, -62f), new Vector2(600f, 140f));
