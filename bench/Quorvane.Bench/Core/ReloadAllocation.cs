@@ -45,11 +45,12 @@ internal static class ReloadAllocation
         var dataDir = Directory.CreateTempSubdirectory("qv-reload-").FullName;
         // With "frames": each reload's frames that allocated 1 KB or more, counted from the field's end.
         _frames = args.Contains("frames");
-        // The probe rides on every build of the battle scene, after its other parts.
-        MainScene.AddPart(AddProbe);
         try
         {
-            var exit = GameLauncher.Run(new DesktopOptions { DataDir = dataDir, Headless = true, Autoplay = true, Seconds = seconds, Seed = seed });
+            // The probe rides on every build of the battle scene, after its other parts: the run's session
+            // holds them, and it is up by the time the first scene (the consent page) has loaded.
+            var exit = GameLauncher.Run(new DesktopOptions { DataDir = dataDir, Headless = true, Autoplay = true, Seconds = seconds, Seed = seed },
+                started: runtime => runtime.Scenes.sceneLoaded += _ => MainScene.AddPart(AddProbe));
             foreach (var line in Lines)
                 Console.WriteLine(line);
             var sorted = Reloads.Order().ToList();

@@ -24,6 +24,7 @@ public static partial class TipsLayout
         Ui.Row(dialog.transform, "Buttons", new Vector2(0f, -178f), 60f,
             t => Ui.Btn(t, "ButtonLocal", CloudChoiceDialog.KeepLocal, Vector2.Zero, new Vector2(240f, 60f)),
             t => Ui.Btn(t, "ButtonCloud", CloudChoiceDialog.TakeCloud, Vector2.Zero, new Vector2(240f, 60f)));
+        Ui.GrowsAsWhole(dialog);
         root.SetActive(false);
         var choice = layer.gameObject.AddComponent<CloudChoiceDialog>();
         choice.m_Root = root;

@@ -42,6 +42,7 @@ public static partial class TipsLayout
         Ui.Row(dialog.transform, "Buttons", new Vector2(0f, -104f), 48f,
             t => Ui.Btn(t, "Play", "确定", Vector2.Zero),
             t => Ui.Btn(t, "Quit", "我再想想", Vector2.Zero));
+        Ui.GrowsAsWhole(dialog);
     }
 
     private static void BuildInformation(Transform layer)
@@ -52,6 +53,7 @@ public static partial class TipsLayout
         var title = Ui.Node(toast.transform, "Dialog title", new Vector2(0f, 28f), new Vector2(520f, 36f));
         Ui.FillLabel(title.transform, "Text", "", UiStyle.BodySize, UiStyle.ErrorColor).bold = true;
         Ui.Label(toast.transform, "Desc", "", new Vector2(0f, -18f), new Vector2(520f, 56f), UiStyle.BodySize);
+        Ui.GrowsAsWhole(toast);
     }
 
     private static void BuildEvaluate2(Transform layer)
@@ -66,6 +68,7 @@ public static partial class TipsLayout
         Ui.Label(page.transform, "Text4", "", new Vector2(0f, -70f), new Vector2(640f, 150f), UiStyle.SmallSize, null, left);
         Ui.Btn(page.transform, "Button1", "加入社群", new Vector2(-114f, -184f));
         Ui.Btn(page.transform, "ButtonX", "确定", new Vector2(114f, -184f));
+        Ui.GrowsAsWhole(page);
     }
 
 }

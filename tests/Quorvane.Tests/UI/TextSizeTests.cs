@@ -2,6 +2,7 @@ using Quorvane.Core.Enums;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.UI.Text;
 using Quorvane.Engine.UI.Widgets;
 using Quorvane.Tests.Harness;
 using Quorvane.Tests.Panels;
@@ -79,23 +80,42 @@ public sealed class TextSizeTests
     [InlineData(FunType.GameSettings, "GameSettings/View/Scroll View/Viewport/Content/CDK/InputField")]
     [InlineData(FunType.GameSettings, "GameSettings/View/Scroll View/Viewport/Content/TextSize/Toggle Group/Group1")]
     [InlineData(FunType.GameStatistics, "GameStatistics/Menu/Toggle1")]
+    [InlineData(FunType.GameSettings, "GameSettings/View/Scroll View/Viewport/Content/AllSounds/ToggleOnOff")]
+    [InlineData(FunType.GameAccelerators, "GameAccelerators/ButtonX")]
+    [InlineData(FunType.GameAccelerators, "GameAccelerators/Scroll View/Viewport/Content/3000/Button1")]
     public void AtOneHundredFiftyAButtonChoiceOrTabGrowsAndStaysInItsParent(FunType panel, string path)
     {
-        var before = SizeAt(0, panel, path);
+        System.Numerics.Vector2 before;
+        System.Numerics.Vector4 outside;
+        using (var small = Playing())
+        {
+            small.Panels.ShowView(panel);
+            Settle(small);
+            var laid = (RectTransform)small.Get(Host + "/" + path).transform;
+            before = laid.size;
+            outside = Outside(laid);
+        }
         using var large = Playing(textSize: 2);
         large.Panels.ShowView(panel);
-        large.Step();
+        Settle(large);
         var grown = (RectTransform)large.Get(Host + "/" + path).transform;
 
         Assert.True(grown.size.X > before.X && grown.size.Y > before.Y, $"{path} is {grown.size} at 150 %, {before} at 100 %");
-        var holder = (RectTransform)grown.parent!;
-        if (holder.size.X > 0f)
-        {
-            var b = grown.WorldBounds();
-            var r = holder.WorldBounds();
-            Assert.True(b.xMin >= r.xMin - 0.5f && b.xMax <= r.xMax + 0.5f && b.yMin >= r.yMin - 0.5f && b.yMax <= r.yMax + 0.5f,
-                $"{path} at {b} leaves {r}");
-        }
+        // No further out of its parent than its layout put it (a switch hangs a little into the list's margin).
+        var now = Outside(grown);
+        Assert.True(now.X <= outside.X + 0.5f && now.Y <= outside.Y + 0.5f && now.Z <= outside.Z + 0.5f && now.W <= outside.W + 0.5f,
+            $"{path} reaches {now} out of its parent at 150 %, {outside} at 100 %");
+    }
+
+    // How far each side (left, bottom, right, top) of a control lies outside its parent; nothing for a group with no size.
+    private static System.Numerics.Vector4 Outside(RectTransform control)
+    {
+        var holder = (RectTransform)control.parent!;
+        if (holder.size.X <= 0f)
+            return System.Numerics.Vector4.Zero;
+        var b = control.WorldBounds();
+        var r = holder.WorldBounds();
+        return System.Numerics.Vector4.Max(System.Numerics.Vector4.Zero, new System.Numerics.Vector4(r.xMin - b.xMin, r.yMin - b.yMin, b.xMax - r.xMax, b.yMax - r.yMax));
     }
 
     [Theory]
@@ -104,20 +124,152 @@ public sealed class TextSizeTests
     {
         using var game = Playing(textSize: 2);
         game.Panels.ShowView(Enum.Parse<FunType>(panel));
-        game.Step();
+        Settle(game);
         var open = game.Get(Host + "/" + panel);
         var frame = FrameOf(open.transform) ?? throw new InvalidOperationException(panel + " has no frame");
-        var faults = new List<string>();
-        Check(open.transform, frame, frame, faults);
-        Assert.True(faults.Count == 0, panel + ":\n" + string.Join("\n", faults));
+        AssertReadable(panel, open.transform, frame);
+    }
+
+    public static TheoryData<string> Dialogs() => new("Confirm", "Information", "Evaluate2");
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void AtOneHundredFiftyADialogOrToastGrowsWholeAndStaysOnTheScreen(string dialog)
+    {
+        var before = DialogAt(0, dialog);
+        using var game = Playing(textSize: 2);
+        var shown = Show(game, dialog);
+        Settle(game);
+        var frame = ((RectTransform)shown.transform).WorldBounds();
+
+        Assert.True(frame.width > before.X * 1.4f && frame.height > before.Y * 1.4f, $"{dialog} is {frame.size} at 150 %, {before} at 100 %");
+        AssertReadable(dialog, shown.transform, frame);
+    }
+
+    [Fact]
+    public void AtOneHundredFiftyFourToastsAtOnceStayOnTheScreenApart()
+    {
+        using var game = Playing(textSize: 2);
+        for (var i = 0; i < 4; i++)
+            game.Tips.ShowInformation("提示", "第" + i + "条", 30f);
+        Settle(game);
+        var toasts = new List<Rect>();
+        var layer = game.Tips.transform;
+        for (var i = 0; i < layer.childCount; i++)
+        {
+            var t = layer.GetChild(i);
+            if (t.gameObject.name == "Information" && t.gameObject.activeSelf && !t.gameObject.IsDestroyed)
+                toasts.Add(((RectTransform)t).WorldBounds());
+        }
+
+        Assert.Equal(4, toasts.Count);
+        var screen = new Rect(0f, 0f, RectTransform.CanvasWidth, RectTransform.CanvasHeight);
+        Assert.All(toasts, b => Assert.True(Within(b, screen, scrolled: false), $"a toast at {b} leaves the screen"));
+        // Where rows run out the stack starts again; those that share a row show the newest on top.
+        Assert.True(toasts.Select(b => b.y).Distinct().Count() >= 3, string.Join(", ", toasts));
     }
 
     private static System.Numerics.Vector2 SizeAt(int textSize, FunType panel, string path)
     {
         using var game = Playing(textSize);
         game.Panels.ShowView(panel);
-        game.Step();
+        Settle(game);
         return ((RectTransform)game.Get(Host + "/" + path).transform).size;
+    }
+
+    private static System.Numerics.Vector2 DialogAt(int textSize, string dialog)
+    {
+        using var game = Playing(textSize);
+        var shown = Show(game, dialog);
+        Settle(game);
+        return ((RectTransform)shown.transform).size;
+    }
+
+    // The dialog of the dialog layer by name, shown with texts of the length the game gives it.
+    private static GameObject Show(GameHarness game, string dialog)
+    {
+        switch (dialog)
+        {
+            case "Confirm":
+                game.Tips.ShowConfirm("是否转换？转换后倍率由 x30.88 变为 x10.96，低于现在", "确定", "我再想想", 0, (_, _) => { }, 0);
+                break;
+            case "Information":
+                game.Tips.ShowInformation("领取成功", "获得能量结晶 999", 30f);
+                break;
+            case "Evaluate2":
+                game.Tips.ShowEvaluate2();
+                break;
+        }
+        game.Step();
+        GameObject? found = null;
+        var layer = game.Tips.transform;
+        for (var i = 0; i < layer.childCount; i++)
+        {
+            var t = layer.GetChild(i);
+            if (t.gameObject.name == dialog && t.gameObject.activeInHierarchy)
+                found = t.gameObject;
+        }
+        return found ?? throw new InvalidOperationException(dialog + " is not shown");
+    }
+
+    // A change of size settles over a frame or two: a row first, then the controls that grow into it.
+    private static void Settle(GameHarness game)
+    {
+        for (var i = 0; i < 3; i++)
+            game.Step();
+    }
+
+    private static void AssertReadable(string name, Transform open, Rect frame)
+    {
+        var faults = new List<string>();
+        var screen = new Rect(0f, 0f, RectTransform.CanvasWidth, RectTransform.CanvasHeight);
+        if (!Within(frame, screen, scrolled: false))
+            faults.Add($"the frame at {frame} leaves the screen");
+        Check(open, frame, frame, faults);
+        Overlaps(open, faults);
+        Assert.True(faults.Count == 0, name + ":\n" + string.Join("\n", faults));
+    }
+
+    // Two labels whose written text crosses where it shows (inside the list that clips it): one is written over the other.
+    private static void Overlaps(Transform open, List<string> faults)
+    {
+        var labels = new List<Text>();
+        open.gameObject.GetComponentsInChildren(labels);
+        labels.RemoveAll(l => !l.gameObject.activeInHierarchy || string.IsNullOrEmpty(l.text));
+        var inks = labels.Select(Ink).ToList();
+        for (var i = 0; i < labels.Count; i++)
+        {
+            for (var j = i + 1; j < labels.Count; j++)
+            {
+                var a = inks[i];
+                var b = inks[j];
+                if (MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin) > 1f && MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin) > 1f)
+                    faults.Add($"labels {GameHarness.PathOf(labels[i].gameObject)} and {GameHarness.PathOf(labels[j].gameObject)} overlap at {a} and {b}");
+            }
+        }
+    }
+
+    // Where a label's text stands: its lines' extent placed in its box as it aligns them, cut to what its lists show.
+    private static Rect Ink(Text label)
+    {
+        var box = label.rectTransform.WorldBounds();
+        var l = label.layout;
+        var w = MathF.Min(l.preferredWidth, box.width);
+        var h = MathF.Min(l.preferredHeight, box.height);
+        var align = label.alignment.ToString();
+        var x = align.EndsWith("Left", StringComparison.Ordinal) ? box.xMin
+            : align.EndsWith("Right", StringComparison.Ordinal) ? box.xMax - w : box.center.X - w / 2f;
+        var y = align.StartsWith("Upper", StringComparison.Ordinal) ? box.yMax - h
+            : align.StartsWith("Lower", StringComparison.Ordinal) ? box.yMin : box.center.Y - h / 2f;
+        var ink = new Rect(x, y, w, h);
+        for (var t = label.transform.parent; t is not null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<RectMask2D>() is null)
+                continue;
+            var clip = ((RectTransform)t).WorldBounds();
+            ink = Rect.MinMax(MathF.Max(ink.xMin, clip.xMin), MathF.Max(ink.yMin, clip.yMin), MathF.Min(ink.xMax, clip.xMax), MathF.Min(ink.yMax, clip.yMax));
+        }
+        return ink;
     }
 
     // The panel's frame: its largest framed rect that is not a window-wide backdrop.
@@ -139,6 +291,29 @@ public sealed class TextSizeTests
         return best;
     }
 
+    // Labels whose box has no room for the largest text yet: a line squeezed between neighbours that
+    // do not move (two figures side by side in a research row, a caption beside its icon), to be laid
+    // out anew at the larger sizes. Listed so that any other label cut still fails.
+    private static readonly string[] NotYetGrown =
+    [
+        "GameStatistics/View1/Scroll View/Viewport/Content/Item (*)/Text2/Text1",
+        "GameAchievements/LV",
+        "GameAchievements/LV/Bar/Num",
+        "GameFire/Scroll View/Viewport/Content/AddMinGameDoubleAtt/Name",
+        "GamePrestige/View1/Desc",
+    ];
+
+    private static bool Pending(string path)
+    {
+        foreach (var pattern in NotYetGrown)
+        {
+            var regex = "^" + System.Text.RegularExpressions.Regex.Escape(Host + "/" + pattern).Replace("\\*", "[^/]*", StringComparison.Ordinal) + "$";
+            if (System.Text.RegularExpressions.Regex.IsMatch(path, regex))
+                return true;
+        }
+        return false;
+    }
+
     // A scrolled list's rows may lie above or below its view (that is what scrolling is for), never beside it.
     private static void Check(Transform t, Rect frame, Rect inside, List<string> faults)
     {
@@ -153,8 +328,15 @@ public sealed class TextSizeTests
         {
             var l = label.layout;
             var box = label.rectTransform.rect;
-            if (l.preferredWidth > box.width + 0.5f || l.preferredHeight > box.height + 0.5f)
+            // A label whose text at the size chosen would not fit its box is drawn smaller than chosen, back
+            // at 100 % at worst: cut, for a player who needs the larger text. Amounts shrink to fit by design.
+            var wraps = label.horizontalOverflow == HorizontalWrapMode.Wrap && !label.resizeTextForBestFit;
+            if ((!wraps && l.preferredWidth > box.width + 0.5f) || l.preferredHeight > box.height + 0.5f)
                 faults.Add($"label {GameHarness.PathOf(go)} '{label.text}' needs {l.preferredWidth:0.#}x{l.preferredHeight:0.#} in {box.width:0.#}x{box.height:0.#}");
+            else if (!label.resizeTextForBestFit && l.fontSize < label.fontSize * 1.5f - 0.01f && !Pending(GameHarness.PathOf(go)))
+                faults.Add($"label {GameHarness.PathOf(go)} '{label.text}' is cut to {l.fontSize:0.#} px of {label.fontSize * 1.5f:0.#} in {box.width:0.#}x{box.height:0.#}");
+            if (!Within(b, inside, scrolled))
+                faults.Add($"label {GameHarness.PathOf(go)} at {b} leaves {inside}");
         }
         if (go.GetComponent<RectMask2D>() is not null)
             inside = b;

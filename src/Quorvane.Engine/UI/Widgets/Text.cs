@@ -169,13 +169,16 @@ public sealed class Text : Graphic
     private float FitSize(TextLayoutSettings settings, Rect rect, float min)
     {
         var size = settings.fontSize;
+        // A label that wraps takes its width line by line: only its height can be too much.
+        var wraps = settings.horizontalOverflow == HorizontalWrapMode.Wrap;
         while (size > min)
         {
             UpdateLayout(settings with { fontSize = size });
-            if (_layout.preferredWidth <= rect.width + 0.5f && _layout.preferredHeight <= rect.height + 0.5f)
+            var wide = !wraps && _layout.preferredWidth > rect.width + 0.5f;
+            if (!wide && _layout.preferredHeight <= rect.height + 0.5f)
                 return size;
             // Width scales with the size: jump close to the answer, then creep down.
-            var guess = size * rect.width / MathF.Max(_layout.preferredWidth, 1f);
+            var guess = wide ? size * rect.width / MathF.Max(_layout.preferredWidth, 1f) : size - 0.5f;
             size = MathF.Max(min, MathF.Min(size - 0.5f, MathF.Floor(guess * 2f) / 2f));
         }
         return min;

@@ -60,6 +60,7 @@ public static class GameOverLayout
         Ui.Label(banner.transform, "Kept", Kept, new Vector2(0f, -12f), new Vector2(580f, 30f), UiStyle.BodySize, UiStyle.MutedColor).Fit();
         var restore = Ui.Btn(banner.transform, "Restore", RestoreCaption, new Vector2(0f, -70f), new Vector2(220f, 56f));
         ToolsManager.OnClickAddListener(restore.transform, feedback.RestoreAllocation, AudioClipType.ButtonClick);
+        Ui.GrowsAsWhole(banner);
         banner.SetActive(false);
         feedback.Banner = banner;
         feedback.BannerGroup = group;

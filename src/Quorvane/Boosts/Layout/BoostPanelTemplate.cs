@@ -47,6 +47,7 @@ public static class BoostPanelTemplate
 
         Ui.Label(root.transform, "Text", "", new Vector2(0f, -top + 40f), new Vector2(width, 32f), UiStyle.SmallSize, UiStyle.ErrorColor, TextAnchor.MiddleCenter)
             .gameObject.SetActive(false);
+        Ui.GrowsAsWhole(root);
         root.AddComponent<T>();
         return root;
     }

@@ -16,6 +16,12 @@ public sealed class GrowWithText : Behaviour
     /// <summary>The size the layout gave the control, the one it keeps at 100 %.</summary>
     public Vector2 baseSize;
 
+    /// <summary>
+    /// The widest the control may become, for one whose parent is wider than the frame it shows in
+    /// (a page stretched over the screen); 0 leaves it to the parent.
+    /// </summary>
+    public float widest;
+
     private float _applied = 1f;
     private Vector2 _room;
     private bool _grown;
@@ -43,7 +49,8 @@ public sealed class GrowWithText : Behaviour
         var pivot = rt.pivot;
         var want = baseSize * (scale - 1f);
         var grow = new Vector2(
-            MathF.Min(want.X, MathF.Min(Reach(sides.X, pivot.X), Reach(sides.Z, 1f - pivot.X))),
+            MathF.Min(widest > 0f ? MathF.Max(0f, widest - baseSize.X) : want.X,
+                MathF.Min(want.X, MathF.Min(Reach(sides.X, pivot.X), Reach(sides.Z, 1f - pivot.X)))),
             MathF.Min(want.Y, MathF.Min(Reach(sides.Y, pivot.Y), Reach(sides.W, 1f - pivot.Y))));
         rt.sizeDelta = baseSize + grow;
     }

@@ -139,7 +139,6 @@ public static partial class Ui
     {
         var button = FrameBtn(parent, name, position, size ?? UiStyle.ButtonSize);
         FillLabel(button.transform, "Text", label, textSize, UiStyle.ButtonTextColor);
-        GrowsWithText(button.gameObject);
         return button;
     }
 
@@ -153,6 +152,7 @@ public static partial class Ui
         var button = go.AddComponent<Button>();
         button.targetGraphic = image;
         Hover(button);
+        GrowsWithText(go);
         return button;
     }
 
@@ -180,14 +180,21 @@ public static partial class Ui
         return grow;
     }
 
-    /// <summary>Lets a row of a scrolled list, stacked <paramref name="spacing"/> apart, grow taller with the text size.</summary>
-    public static GrowingRow GrowsAsRow(GameObject row, float spacing)
+    /// <summary>
+    /// Lets a row of a scrolled list, stacked <paramref name="spacing"/> apart, grow taller with the text size;
+    /// with <paramref name="stretchContent"/> its lines of text grow taller with it.
+    /// </summary>
+    public static GrowingRow GrowsAsRow(GameObject row, float spacing, bool stretchContent = false)
     {
         var grow = row.AddComponent<GrowingRow>();
         grow.baseHeight = row.rectTransform!.size.Y;
         grow.spacing = spacing;
+        grow.stretchContent = stretchContent;
         return grow;
     }
+
+    /// <summary>Lets a dialog or toast grow as a whole, frame and contents alike, with the text size.</summary>
+    public static GrowAsWhole GrowsAsWhole(GameObject dialog) => dialog.AddComponent<GrowAsWhole>();
 
     /// <summary>A round close button (the cross icon).</summary>
     public static Button CloseBtn(Transform parent, string name, Vector2 position, float size = 48f)
@@ -197,6 +204,8 @@ public static partial class Ui
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         Hover(button, 4f);
+        // The cross grows with the captions beside it, so it stays as easy to hit as they are to read.
+        GrowsWithText(image.gameObject);
         return button;
     }
 

@@ -51,8 +51,16 @@ public static class UiControls
         var button = go.AddComponent<Button>();
         button.targetGraphic = hit;
         Ui.Hover(button, 4f);
-        Ui.Icon(go.transform, "ToggleOn", UiArt.ToggleOn, Vector2.Zero, size);
-        Ui.Icon(go.transform, "ToggleOff", UiArt.ToggleOff, Vector2.Zero, size).gameObject.SetActive(false);
+        // Both faces cover the switch, which grows with the captions of its row.
+        Ui.Icon(go.transform, "ToggleOn", UiArt.ToggleOn, Vector2.Zero, size).rectTransform.Stretch();
+        var off = Ui.Icon(go.transform, "ToggleOff", UiArt.ToggleOff, Vector2.Zero, size);
+        off.rectTransform.Stretch();
+        off.gameObject.SetActive(false);
+        // A switch stands at the right end of its row: it keeps that end where it is and grows leftwards.
+        var rt = go.rectTransform!;
+        rt.pivot = new Vector2(1f, 0.5f);
+        rt.anchoredPosition = position + new Vector2(size.X / 2f, 0f);
+        Ui.GrowsWithText(go);
         return button;
     }
 

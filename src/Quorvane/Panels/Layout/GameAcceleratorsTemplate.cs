@@ -38,7 +38,9 @@ public static class GameAcceleratorsTemplate
         var root = GameObject.CreateUI("GameAccelerators", null);
         root.rectTransform!.Stretch();
         Ui.DialogPanel(root.transform, "BG", new Vector2(0f, FrameY), FrameSize);
-        Ui.Label(root.transform, "Text", "", new Vector2(0f, TitleY), new Vector2(600f, 48f), UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
+        var title = Ui.Label(root.transform, "Text", "", new Vector2(0f, TitleY), new Vector2(600f, 48f), UiStyle.TitleSize, UiStyle.TitleColor);
+        title.bold = true;
+        Ui.GrowsWithText(title.gameObject);
         Ui.CloseBtn(root.transform, "ButtonX", new Vector2(FrameSize.X / 2f - 40f, TitleY));
         // Three tabs with the third hidden: the strip is set off to the right so the two shown stay centred.
         var menu = Ui.Tabs(root.transform, "Menu", new Vector2((UiStyle.TabSize.X + UiStyle.TabSpacing) / 2f, TabsY), "", "", "");
@@ -76,5 +78,6 @@ public static class GameAcceleratorsTemplate
         Ui.Icon(price.transform, "Image1001", UiArt.Crystal, new Vector2(-94f, 0f), new Vector2(28f, 28f));
         Ui.Icon(price.transform, "Image", UiArt.Crystal, new Vector2(-94f, 0f), new Vector2(28f, 28f)).gameObject.SetActive(false);
         Ui.Label(price.transform, "Text", "", new Vector2(12f, 0f), new Vector2(176f, 56f), UiStyle.SmallSize, UiStyle.ButtonTextColor).Fit();
+        Ui.GrowsAsRow(row, RowGap, stretchContent: true);
     }
 }

@@ -34,6 +34,7 @@ public static class GameAchievementsViewTemplate
         list.itemTemplate = item.rectTransform;
         list.itemSize = ItemHeight;
         list.spacing = ItemGap;
+        Ui.GrowsAsRow(item, ItemGap, stretchContent: true).list = list;
         root.AddComponent<GameAchievementsView>();
         return root;
     }
@@ -42,6 +43,7 @@ public static class GameAchievementsViewTemplate
     {
         var level = Ui.Label(panel, "LV", "Lv.0", new Vector2(-420f, 202f), new Vector2(160f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft);
         level.bold = true;
+        Ui.GrowsWithText(level.gameObject);
         var bar = Ui.Node(level.transform, "Bar", new Vector2(360f, -2f), new Vector2(520f, 20f));
         var track = bar.AddComponent<Image>();
         track.sprite = UiArt.Sprite(UiArt.SliderTrack);
@@ -59,8 +61,8 @@ public static class GameAchievementsViewTemplate
         // It shows the experience; it is not a control.
         slider.interactable = false;
         slider.disabledColor = Color.white;
-        Ui.Label(bar.transform, "Num", "", new Vector2(0f, 26f), new Vector2(520f, 26f), UiStyle.SmallSize, UiStyle.BodyColor);
-        Ui.Label(panel, "Desc", "", new Vector2(0f, 156f), new Vector2(1040f, 34f), UiStyle.BodySize, UiStyle.BodyColor);
+        Ui.GrowsWithText(Ui.Label(bar.transform, "Num", "", new Vector2(0f, 26f), new Vector2(520f, 26f), UiStyle.SmallSize, UiStyle.BodyColor).gameObject);
+        Ui.GrowsWithText(Ui.Label(panel, "Desc", "", new Vector2(0f, 156f), new Vector2(1040f, 34f), UiStyle.BodySize, UiStyle.BodyColor).gameObject);
     }
 
     private static GameObject BuildItem(Transform content)

@@ -35,7 +35,7 @@ public static class GameFireViewTemplate
     private static void BuildMenu(Transform panel)
     {
         var menu = Ui.Panel(panel, "Menu", new Vector2(-380f, -27f), new Vector2(300f, 550f));
-        Ui.Label(menu.transform, "Caption", "研究进度", new Vector2(0f, 236f), new Vector2(260f, 32f), UiStyle.BodySize, UiStyle.MutedColor);
+        Ui.GrowsWithText(Ui.Label(menu.transform, "Caption", "研究进度", new Vector2(0f, 236f), new Vector2(260f, 32f), UiStyle.BodySize, UiStyle.MutedColor).gameObject);
         var ring = Ui.Node(menu.transform, "CircularProgress005Cyan", new Vector2(0f, 100f), new Vector2(220f, 220f));
         Ui.Icon(ring.transform, "Dial", UiArt.Dial, Vector2.Zero, new Vector2(220f, 220f));
         var fill = Ui.Icon(ring.transform, "CircularProgress005Cyan_Progress", UiArt.Ring, Vector2.Zero, new Vector2(220f, 220f));
@@ -45,12 +45,12 @@ public static class GameFireViewTemplate
         fill.fillAmount = 0f;
         fill.color = UiStyle.TitleColor;
         fill.gameObject.AddComponent<FillRing>().m_Image = fill;
-        Ui.Label(ring.transform, "Text", "", Vector2.Zero, new Vector2(170f, 40f), UiStyle.HeadingSize, UiStyle.BodyColor);
+        Ui.GrowsWithText(Ui.Label(ring.transform, "Text", "", Vector2.Zero, new Vector2(170f, 40f), UiStyle.HeadingSize, UiStyle.BodyColor).gameObject);
 
-        Ui.Label(menu.transform, "NumCaption", "每轮产出 / 研究时间", new Vector2(0f, -40f), new Vector2(260f, 28f), UiStyle.SmallSize, UiStyle.MutedColor);
+        Ui.GrowsWithText(Ui.Label(menu.transform, "NumCaption", "每轮产出 / 研究时间", new Vector2(0f, -40f), new Vector2(260f, 28f), UiStyle.SmallSize, UiStyle.MutedColor).gameObject);
         Fit(Ui.Label(menu.transform, "Num", "", new Vector2(0f, -74f), new Vector2(260f, 36f), UiStyle.HeadingSize, UiStyle.BodyColor));
 
-        Ui.Label(menu.transform, "RewardCaption", "持有发光剂", new Vector2(0f, -136f), new Vector2(260f, 28f), UiStyle.SmallSize, UiStyle.MutedColor);
+        Ui.GrowsWithText(Ui.Label(menu.transform, "RewardCaption", "持有发光剂", new Vector2(0f, -136f), new Vector2(260f, 28f), UiStyle.SmallSize, UiStyle.MutedColor).gameObject);
         var reward = Ui.Panel(menu.transform, "Reward", new Vector2(0f, -196f), new Vector2(260f, 72f));
         Ui.Icon(reward.transform, "Image", Luminous, new Vector2(-96f, 0f), new Vector2(48f, 48f));
         Fit(Ui.Label(reward.transform, "Text", "0", new Vector2(24f, 0f), new Vector2(190f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft));
@@ -66,8 +66,8 @@ public static class GameFireViewTemplate
         Ui.Label(row.transform, "Name", "", new Vector2(-100f, 32f), new Vector2(360f, 32f), UiStyle.HeadingSize, UiStyle.TitleColor, TextAnchor.MiddleLeft);
         var desc = Ui.Node(row.transform, "Desc", new Vector2(-100f, 2f), new Vector2(360f, 26f));
         Ui.FillLabel(desc.transform, "Text", "", UiStyle.SmallSize, UiStyle.MutedColor, TextAnchor.MiddleLeft).rectTransform.Stretch();
-        Ui.Label(row.transform, "Text1", "", new Vector2(-170f, -30f), new Vector2(220f, 26f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
-        Ui.Label(row.transform, "Text2", "", new Vector2(50f, -30f), new Vector2(220f, 26f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
+        var now = Ui.Label(row.transform, "Text1", "", new Vector2(-170f, -30f), new Vector2(220f, 26f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
+        var next = Ui.Label(row.transform, "Text2", "", new Vector2(50f, -30f), new Vector2(220f, 26f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
 
         var button = Ui.Node(row.transform, "Button1", new Vector2(258f, 0f), new Vector2(200f, 64f));
         var face = button.AddComponent<Image>();
@@ -80,6 +80,10 @@ public static class GameFireViewTemplate
         Ui.Icon(price.transform, "Image1001", UiArt.Crystal, new Vector2(-74f, 0f), new Vector2(30f, 30f)).gameObject.SetActive(false);
         Ui.Icon(price.transform, "Image", Luminous, new Vector2(-74f, 0f), new Vector2(30f, 30f));
         Fit(Ui.Label(price.transform, "Text", "", new Vector2(14f, 0f), new Vector2(150f, 52f), UiStyle.SmallSize, UiStyle.ButtonTextColor));
+        var grow = Ui.GrowsAsRow(row, GameFireView.RowGap, stretchContent: true);
+        // The two figures share a line at 100 %; larger, each takes a line of its own.
+        grow.pairFirst = now.rectTransform;
+        grow.pairSecond = next.rectTransform;
     }
 
     // Amounts shrink to their box rather than break onto a second line.

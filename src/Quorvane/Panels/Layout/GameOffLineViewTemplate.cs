@@ -28,6 +28,7 @@ public static class GameOffLineViewTemplate
 
         Ui.Btn(view.transform, "ButtonCancel", "领取", new Vector2(-140f, -140f));
         Ui.Btn(view.transform, "ButtonAD", "双倍领取", new Vector2(140f, -140f));
+        Ui.GrowsAsWhole(view);
         root.AddComponent<GameOffLineView>();
         return root;
     }

@@ -29,7 +29,9 @@ public static class GamePrestigeTemplate
         var root = GameObject.CreateUI("GamePrestige", null);
         root.rectTransform!.Stretch();
         Ui.DialogPanel(root.transform, "BG", Vector2.Zero, FrameSize);
-        Ui.Label(root.transform, "Text", "", new Vector2(0f, 246f), new Vector2(500f, 48f), UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
+        var title = Ui.Label(root.transform, "Text", "", new Vector2(0f, 246f), new Vector2(500f, 48f), UiStyle.TitleSize, UiStyle.TitleColor);
+        title.bold = true;
+        Ui.GrowsWithText(title.gameObject);
         Ui.CloseBtn(root.transform, "ButtonX", new Vector2(FrameSize.X / 2f - 40f, 246f));
         BuildActivation(root.transform);
         BuildConversion(root.transform);
@@ -40,7 +42,12 @@ public static class GamePrestigeTemplate
     private static void BuildActivation(Transform root)
     {
         var view = Ui.Stretched(root, "View1");
-        Ui.Label(view.transform, "Desc", ActivationHint, new Vector2(0f, 164f), new Vector2(640f, 84f), UiStyle.BodySize, UiStyle.MutedColor);
+        var hint = Ui.Label(view.transform, "Desc", ActivationHint, new Vector2(0f, 164f), new Vector2(640f, 84f), UiStyle.BodySize, UiStyle.MutedColor);
+        // The page covers the screen: the hint grows no wider than the frame it reads in, and only
+        // downwards, clear of the panel's title (which is not its neighbour on the page).
+        hint.rectTransform.pivot = new Vector2(0.5f, 1f);
+        hint.rectTransform.anchoredPosition = new Vector2(0f, 164f + 42f);
+        Ui.GrowsWithText(hint.gameObject).widest = FrameSize.X - 40f;
         var ring = Ui.Icon(view.transform, "Image", UiArt.Ring, new Vector2(0f, 30f), new Vector2(150f, 150f));
         ring.color = UiStyle.AccentColor;
         Ui.Icon(ring.transform, "Icon", UiArt.Crystal, Vector2.Zero, new Vector2(76f, 76f));
@@ -56,12 +63,12 @@ public static class GamePrestigeTemplate
         var view = Ui.Stretched(root, "View2");
         var num = Ui.Node(view.transform, "MagicArrayNum", new Vector2(0f, 190f), new Vector2(320f, 40f));
         Ui.FillLabel(num.transform, "Text", "", UiStyle.HeadingSize, UiStyle.AccentColor).bold = true;
-        Ui.Label(view.transform, "Timer", "", new Vector2(0f, 150f), new Vector2(520f, 32f), UiStyle.SmallSize, UiStyle.MutedColor);
+        Ui.GrowsWithText(Ui.Label(view.transform, "Timer", "", new Vector2(0f, 150f), new Vector2(520f, 32f), UiStyle.SmallSize, UiStyle.MutedColor).gameObject).widest = FrameSize.X - 40f;
 
-        Ui.Label(view.transform, "Caption1", NowCaption, new Vector2(-180f, 100f), new Vector2(240f, 30f), UiStyle.SmallSize, UiStyle.MutedColor);
+        Ui.GrowsWithText(Ui.Label(view.transform, "Caption1", NowCaption, new Vector2(-180f, 100f), new Vector2(240f, 30f), UiStyle.SmallSize, UiStyle.MutedColor).gameObject).widest = FrameSize.X - 40f;
         Ui.Label(view.transform, "Text1", "", new Vector2(-180f, 58f), new Vector2(260f, 52f), UiStyle.TitleSize + 10f, UiStyle.BodyColor).Fit().bold = true;
         Ui.Label(view.transform, "Text2", "→", new Vector2(0f, 58f), new Vector2(80f, 52f), UiStyle.TitleSize, UiStyle.TitleColor);
-        Ui.Label(view.transform, "Caption3", AfterCaption, new Vector2(180f, 100f), new Vector2(240f, 30f), UiStyle.SmallSize, UiStyle.MutedColor);
+        Ui.GrowsWithText(Ui.Label(view.transform, "Caption3", AfterCaption, new Vector2(180f, 100f), new Vector2(240f, 30f), UiStyle.SmallSize, UiStyle.MutedColor).gameObject).widest = FrameSize.X - 40f;
         Ui.Label(view.transform, "Text3", "", new Vector2(180f, 58f), new Vector2(260f, 52f), UiStyle.TitleSize + 10f, UiStyle.AccentColor).Fit().bold = true;
 
         var desc = Ui.Panel(view.transform, "Desc", new Vector2(0f, -62f), new Vector2(600f, 140f));

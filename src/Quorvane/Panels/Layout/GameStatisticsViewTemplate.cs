@@ -23,6 +23,7 @@ public static class GameStatisticsViewTemplate
     private const float LeftX = -250f;
     private const float RightX = 270f;
     private const float ColumnWidth = 500f;
+    private const float SectionGap = 10f;
     private static readonly Vector2 ViewSize = new(1080f, 480f);
 
     public static void Register() => Resources.RegisterTemplate(Path, Build);
@@ -43,7 +44,8 @@ public static class GameStatisticsViewTemplate
         var content = Ui.ScrollList(view.transform, "Scroll View", Vector2.Zero, ViewSize).content!;
         var basic = Section(content, "Item1", 3, null);
         Line(basic, "Text1", 0, LeftX);
-        Line(basic, "Text2", 0, RightX);
+        // The player's id is one long word: at a large text size it shrinks rather than breaks.
+        Line(basic, "Text2", 0, RightX).Fit();
         Line(basic, "Text3", 1, LeftX);
         Line(basic, "Text4", 1, RightX);
         Line(basic, "Text5", 2, LeftX);
@@ -53,7 +55,7 @@ public static class GameStatisticsViewTemplate
         Line(crystals, "Text2", 1, LeftX);
         for (var i = 0; i < Kinds; i++)
             Kind(content, "Item (" + i + ")");
-        Ui.StackDown(content, 10f);
+        Ui.StackDown(content, SectionGap);
     }
 
     private static void Kind(Transform content, string name)
@@ -62,7 +64,7 @@ public static class GameStatisticsViewTemplate
         Line(item, "Text0", 0, LeftX);
         Line(item, "Text1", 0, RightX);
         var cost = Ui.Node(item, "Text2", new Vector2(LeftX, LineY(item, 1)), new Vector2(ColumnWidth, LineHeight));
-        Ui.Label(cost.transform, "Text1", "", new Vector2(-200f, 0f), new Vector2(100f, LineHeight), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
+        Ui.GrowsWithText(Ui.Label(cost.transform, "Text1", "", new Vector2(-200f, 0f), new Vector2(100f, LineHeight), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft).gameObject);
         Ui.Icon(cost.transform, "Image1001", UiArt.Crystal, new Vector2(-132f, 0f), new Vector2(26f, 26f));
         Ui.Icon(cost.transform, "Image", UiArt.Crystal, new Vector2(-132f, 0f), new Vector2(26f, 26f));
         Ui.Label(cost.transform, "Text2", "", new Vector2(0f, 0f), new Vector2(240f, LineHeight), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
@@ -81,10 +83,11 @@ public static class GameStatisticsViewTemplate
         image.gameObject.SetActive(icon != null);
         Ui.Label(reward.transform, "Text", "", new Vector2(icon != null ? 34f : 0f, 0f), new Vector2(ItemWidth - 80f, 40f),
             UiStyle.HeadingSize, UiStyle.TitleColor, TextAnchor.MiddleLeft);
+        Ui.GrowsAsRow(item, SectionGap, stretchContent: true);
         return item.transform;
     }
 
-    private static void Line(Transform item, string name, int line, float x) =>
+    private static Text Line(Transform item, string name, int line, float x) =>
         Ui.Label(item, name, "", new Vector2(x, LineY(item, line)), new Vector2(ColumnWidth, LineHeight), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
 
     private static float LineY(Transform item, int line) => ((RectTransform)item).size.Y / 2f - 64f - line * LineHeight;

@@ -24,8 +24,10 @@ public static class PanelFrame
         var frame = root.AddComponent<Image>();
         frame.sprite = UiArt.Sprite(UiArt.SolidPanel);
         frame.type = ImageType.Sliced;
-        Ui.Label(root.transform, "Text", title, new Vector2(0f, Size.Y / 2f - 38f), new Vector2(Size.X - 240f, TitleHeight),
-            UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
+        var caption = Ui.Label(root.transform, "Text", title, new Vector2(0f, Size.Y / 2f - 38f), new Vector2(Size.X - 240f, TitleHeight),
+            UiStyle.TitleSize, UiStyle.TitleColor);
+        caption.bold = true;
+        Ui.GrowsWithText(caption.gameObject);
         Ui.CloseBtn(root.transform, "ButtonX", new Vector2(Size.X / 2f - 46f, Size.Y / 2f - 38f));
         return root;
     }

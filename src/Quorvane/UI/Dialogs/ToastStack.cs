@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine;
 using Quorvane.Engine.Objects;
+using Quorvane.Layout.Kit;
 
 namespace Quorvane.UI.Dialogs;
 
@@ -23,17 +24,22 @@ internal static class ToastStack
         var rt = toast.rectTransform;
         if (rt == null)
             return;
+        // Placed at the size it shows at: a larger text size makes taller toasts.
+        toast.GetComponent<GrowAsWhole>()?.Apply();
         var step = rt.size.Y + Spacing;
         var first = overPanel ? -RectTransform.CanvasHeight / 2f + BottomMargin + rt.size.Y / 2f : rt.anchoredPosition.Y;
         var direction = overPanel ? 1f : -1f;
-        var row = FreeRow(toast, layer, first, direction * step);
+        // At a larger text size fewer rows fit on the screen.
+        var last = RectTransform.CanvasHeight / 2f - BottomMargin - rt.size.Y / 2f;
+        var fit = (int)MathF.Floor((last + direction * -first) / step) + 1;
+        var row = FreeRow(toast, layer, first, direction * step, Math.Clamp(fit, 1, Rows));
         rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, first + direction * row * step);
     }
 
     // The lowest row no toast still showing holds; with every row taken the stack starts again at the first.
-    private static int FreeRow(GameObject toast, Transform layer, float first, float step)
+    private static int FreeRow(GameObject toast, Transform layer, float first, float step, int rows)
     {
-        for (var row = 0; row < Rows; row++)
+        for (var row = 0; row < rows; row++)
         {
             if (!Taken(toast, layer, first + row * step))
                 return row;

@@ -37,8 +37,9 @@ public static class GameSettingsTemplate
         var top = ViewHeight / 2f;
         var title = Ui.Node(view.transform, "Title", new Vector2(0f, top - 38f), new Vector2(600f, 48f));
         Ui.FillLabel(title.transform, "Text", "", UiStyle.TitleSize, UiStyle.TitleColor).bold = true;
+        Ui.GrowsWithText(title);
         Ui.CloseBtn(view.transform, "ButtonX", new Vector2(376f, top - 42f));
-        Ui.Label(view.transform, "Version", "", new Vector2(0f, 28f - top), new Vector2(760f, 30f), UiStyle.SmallSize, UiStyle.MutedColor);
+        Ui.GrowsWithText(Ui.Label(view.transform, "Version", "", new Vector2(0f, 28f - top), new Vector2(760f, 30f), UiStyle.SmallSize, UiStyle.MutedColor).gameObject);
 
         // From under the title down to the version line.
         var scroll = Ui.ScrollList(view.transform, "Scroll View", new Vector2(0f, -8f), new Vector2(RowWidth + 40f, ViewHeight - 120f));

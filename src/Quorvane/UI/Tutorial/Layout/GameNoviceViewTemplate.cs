@@ -25,6 +25,7 @@ public static class GameNoviceViewTemplate
         Ui.Label(view.transform, "Text", "", new Vector2(0f, 20f), new Vector2(672f, 320f), UiStyle.BodySize, UiStyle.BodyColor, TextAnchor.UpperLeft)
             .lineSpacing = 1.15f;
         Ui.Btn(view.transform, "ButtonCancel", "开始探索", new Vector2(0f, -202f));
+        Ui.GrowsAsWhole(view);
         root.AddComponent<GameNoviceView>();
         return root;
     }
