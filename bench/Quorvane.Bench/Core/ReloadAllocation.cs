@@ -4,6 +4,7 @@ using Quorvane.Core;
 using Quorvane.Desktop.Cli;
 using Quorvane.Desktop.Hosting;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
 using Quorvane.Layout;
 using Quorvane.UI;
@@ -45,11 +46,12 @@ internal static class ReloadAllocation
         var dataDir = Directory.CreateTempSubdirectory("qv-reload-").FullName;
         // With "frames": each reload's frames that allocated 1 KB or more, counted from the field's end.
         _frames = args.Contains("frames");
-        // The probe rides on every build of the battle scene, after its other parts.
-        MainScene.AddPart(AddProbe);
         try
         {
-            var exit = GameLauncher.Run(new DesktopOptions { DataDir = dataDir, Headless = true, Autoplay = true, Seconds = seconds, Seed = seed });
+            // The probe rides on every build of the battle scene, after its other parts: it goes in at the
+            // run's first frame, once the game's session holds them.
+            var exit = GameLauncher.Run(new DesktopOptions { DataDir = dataDir, Headless = true, Autoplay = true, Seconds = seconds, Seed = seed },
+                started: runtime => runtime.AddLateService(new ProbeInstaller()));
             foreach (var line in Lines)
                 Console.WriteLine(line);
             var sorted = Reloads.Order().ToList();
@@ -67,8 +69,24 @@ internal static class ReloadAllocation
         }
         finally
         {
-            MainScene.Parts.Remove(AddProbe);
             Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private sealed class ProbeInstaller : IFrameService
+    {
+        private bool _installed;
+
+        public void OnFrame(EngineRuntime runtime)
+        {
+            if (_installed || runtime.Game is null)
+                return;
+            MainScene.AddPart(AddProbe);
+            _installed = true;
+        }
+
+        public void Flush()
+        {
         }
     }
 
