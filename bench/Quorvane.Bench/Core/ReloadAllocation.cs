@@ -161,7 +161,8 @@ internal static class ReloadAllocation
                 _framesSinceLoad = -1;
                 _endedField = null;
             }
-            _lastFrameBytes = now;
+            // Read again after the probe's own work (its lines, its look-ups), so that none of it counts.
+            _lastFrameBytes = GC.GetAllocatedBytesForCurrentThread();
         }
     }
 }
