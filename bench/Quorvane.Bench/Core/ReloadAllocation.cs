@@ -4,6 +4,7 @@ using Quorvane.Core;
 using Quorvane.Desktop.Cli;
 using Quorvane.Desktop.Hosting;
 using Quorvane.Engine;
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
 using Quorvane.Layout;
 using Quorvane.UI;
@@ -47,10 +48,10 @@ internal static class ReloadAllocation
         _frames = args.Contains("frames");
         try
         {
-            // The probe rides on every build of the battle scene, after its other parts: the run's session
-            // holds them, and it is up by the time the first scene (the consent page) has loaded.
+            // The probe rides on every build of the battle scene, after its other parts: it goes in at the
+            // run's first frame, once the game's session holds them.
             var exit = GameLauncher.Run(new DesktopOptions { DataDir = dataDir, Headless = true, Autoplay = true, Seconds = seconds, Seed = seed },
-                started: runtime => runtime.Scenes.sceneLoaded += _ => MainScene.AddPart(AddProbe));
+                started: runtime => runtime.AddLateService(new ProbeInstaller()));
             foreach (var line in Lines)
                 Console.WriteLine(line);
             var sorted = Reloads.Order().ToList();
@@ -68,8 +69,24 @@ internal static class ReloadAllocation
         }
         finally
         {
-            MainScene.Parts.Remove(AddProbe);
             Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private sealed class ProbeInstaller : IFrameService
+    {
+        private bool _installed;
+
+        public void OnFrame(EngineRuntime runtime)
+        {
+            if (_installed || runtime.Game is null)
+                return;
+            MainScene.AddPart(AddProbe);
+            _installed = true;
+        }
+
+        public void Flush()
+        {
         }
     }
 
@@ -144,7 +161,8 @@ internal static class ReloadAllocation
                 _framesSinceLoad = -1;
                 _endedField = null;
             }
-            _lastFrameBytes = now;
+            // Read again after the probe's own work (its lines, its look-ups), so that none of it counts.
+            _lastFrameBytes = GC.GetAllocatedBytesForCurrentThread();
         }
     }
 }

@@ -21,6 +21,10 @@ public sealed class ResourceLibrary
     private readonly TemplateRegistry _templates = new();
     private readonly SliceManifest _slices = new();
     private string _assetRoot = ShippedAssetRoot;
+    // Made once: the method group would be a new delegate at every load, a cached sprite's too.
+    private readonly FileLoader<Sprite> _loadSprite;
+
+    public ResourceLibrary() => _loadSprite = LoadSprite;
 
     /// <summary>The folder resource paths are relative to; changing it forgets the files loaded so far.</summary>
     public string AssetRoot
@@ -47,7 +51,7 @@ public sealed class ResourceLibrary
         object? found;
         string? problem = null;
         if (typeof(T) == typeof(Sprite))
-            found = LoadCached(_sprites, path, LoadSprite, out problem);
+            found = LoadCached(_sprites, path, _loadSprite, out problem);
         else if (typeof(T) == typeof(AudioClip))
             found = LoadCached(_clips, path, AudioClipFile.TryLoad, out problem);
         else if (typeof(T) == typeof(GameObject))

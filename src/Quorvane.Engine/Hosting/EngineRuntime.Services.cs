@@ -5,6 +5,7 @@ using Quorvane.Engine.InputSystem;
 using Quorvane.Engine.Net;
 using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.World;
 
 namespace Quorvane.Engine.Hosting;
 
@@ -33,6 +34,9 @@ public sealed partial class EngineRuntime
 
     /// <summary>The dispatcher if one was made or handed in; polling this makes none.</summary>
     public HttpDispatcher? HttpIfAny => _http;
+
+    /// <summary>The particle buffers of bursts that have gone, for the next bursts.</summary>
+    internal ParticleBuffers Particles { get; } = new();
 
     /// <summary>Sprites, clips and templates by resource path.</summary>
     public ResourceLibrary Content { get; } = new();

@@ -22,8 +22,14 @@ internal sealed class BehaviourRoster
 
     public Behaviour? this[int slot] => _items[slot];
 
-    public void Add(Behaviour b)
+    /// <summary>
+    /// Adds <paramref name="b"/> last. With <paramref name="slotsMayMove"/> (no walk under way) a full
+    /// list that has holes closes them instead of growing.
+    /// </summary>
+    public void Add(Behaviour b, bool slotsMayMove = false)
     {
+        if (slotsMayMove && _holes > 0 && _items.Count == _items.Capacity)
+            CloseHoles();
         b.SlotIn(_kind) = _items.Count;
         _items.Add(b);
     }
@@ -40,6 +46,21 @@ internal sealed class BehaviourRoster
         slot = -1;
     }
 
+    /// <summary>
+    /// Puts <paramref name="moving"/> (behaviours of this roster, in its order) behind all the others.
+    /// With <paramref name="closeHoles"/> every hole closes on the way, so the roster holds no more
+    /// slots than behaviours and moving a large subtree back round after round never grows its list.
+    /// </summary>
+    public void MoveToBack(List<Behaviour> moving, bool closeHoles)
+    {
+        foreach (var b in moving)
+            Remove(b);
+        if (closeHoles && _holes > 0)
+            CloseHoles();
+        foreach (var b in moving)
+            Add(b, closeHoles);
+    }
+
     public void Compact()
     {
         // Walks skip holes in the same order either way, so closing them up waits until they are an
@@ -47,6 +68,11 @@ internal sealed class BehaviourRoster
         // behaviour each time cost more than skipping the gaps.
         if (_holes == 0 || _holes * 8 < _items.Count)
             return;
+        CloseHoles();
+    }
+
+    private void CloseHoles()
+    {
         // Everything before the first hole stays where it is.
         var w = _firstHole;
         for (var r = _firstHole + 1; r < _items.Count; r++)

@@ -14,6 +14,8 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> _pendingStart = new(64);
     private readonly List<Behaviour> _startBatch = new(64);
     private readonly List<Behaviour> _moving = new(256);
+    // Walks over a roster under way (updates, late updates, broadcasts): slots must not move then.
+    private int _walks;
 
     /// <summary>
     /// Puts the running behaviours under <paramref name="root"/> behind every other one, keeping their
@@ -37,10 +39,8 @@ internal sealed class Lifecycle
             if (b is not null && IsUnder(b.transform, root.transform))
                 _moving.Add(b);
         }
-        foreach (var b in _moving)
-            roster.Remove(b);
-        foreach (var b in _moving)
-            roster.Add(b);
+        // Inside a walk the slots keep their places (the walk holds indices); the holes close at the frame's end.
+        roster.MoveToBack(_moving, closeHoles: _walks == 0);
         _moving.Clear();
     }
 
@@ -136,12 +136,15 @@ internal sealed class Lifecycle
         if (b.IsRunning)
             return;
         b.IsRunning = true;
-        _running.Add(b);
+        // Outside a walk a full roster closes its holes rather than grow: a new round is built in the
+        // frame the last one went, and would otherwise hold both rounds' slots for a moment.
+        var slotsMayMove = _walks == 0;
+        _running.Add(b, slotsMayMove);
         var hooks = b.Hooks;
         if ((hooks & BehaviourHooks.HasUpdate) != 0)
-            _updaters.Add(b);
+            _updaters.Add(b, slotsMayMove);
         if ((hooks & BehaviourHooks.HasLateUpdate) != 0)
-            _lateUpdaters.Add(b);
+            _lateUpdaters.Add(b, slotsMayMove);
         if (!b.Started && !b.StartQueued)
         {
             b.StartQueued = true;
@@ -172,26 +175,42 @@ internal sealed class Lifecycle
     {
         RunPendingStarts();
         var count = _updaters.SlotCount;
-        for (var i = 0; i < count; i++)
+        _walks++;
+        try
         {
-            var b = _updaters[i];
-            if (b is null || !b.IsRunning || !b.Started)
-                continue;
-            try { b.Update(); }
-            catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.Update), e); }
+            for (var i = 0; i < count; i++)
+            {
+                var b = _updaters[i];
+                if (b is null || !b.IsRunning || !b.Started)
+                    continue;
+                try { b.Update(); }
+                catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.Update), e); }
+            }
+        }
+        finally
+        {
+            _walks--;
         }
     }
 
     public void RunLateUpdate()
     {
         var count = _lateUpdaters.SlotCount;
-        for (var i = 0; i < count; i++)
+        _walks++;
+        try
         {
-            var b = _lateUpdaters[i];
-            if (b is null || !b.IsRunning || !b.Started)
-                continue;
-            try { b.LateUpdate(); }
-            catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.LateUpdate), e); }
+            for (var i = 0; i < count; i++)
+            {
+                var b = _lateUpdaters[i];
+                if (b is null || !b.IsRunning || !b.Started)
+                    continue;
+                try { b.LateUpdate(); }
+                catch (Exception e) { GameObject.LogFailure(b, nameof(Behaviour.LateUpdate), e); }
+            }
+        }
+        finally
+        {
+            _walks--;
         }
     }
 
@@ -232,13 +251,21 @@ internal sealed class Lifecycle
     public void Broadcast(Action<Behaviour> call, string stage)
     {
         var count = _running.SlotCount;
-        for (var i = 0; i < count; i++)
+        _walks++;
+        try
         {
-            var b = _running[i];
-            if (b is null || !b.IsRunning)
-                continue;
-            try { call(b); }
-            catch (Exception e) { GameObject.LogFailure(b, stage, e); }
+            for (var i = 0; i < count; i++)
+            {
+                var b = _running[i];
+                if (b is null || !b.IsRunning)
+                    continue;
+                try { call(b); }
+                catch (Exception e) { GameObject.LogFailure(b, stage, e); }
+            }
+        }
+        finally
+        {
+            _walks--;
         }
     }
 }

@@ -27,11 +27,18 @@ internal sealed class TextTypingTween : TweenInstance
         if (TargetGone)
             return;
         var revealed = eased >= 1f ? _typing.VisibleCount : (int)(Math.Clamp(eased, 0f, 1f) * _typing.VisibleCount);
-        var shown = _typing.Build(revealed, _scramble, _sameScript);
         if (_setter is not null)
-            _setter(shown);
-        else if (_label is not null)
-            _label.text = shown;
+        {
+            _setter(_typing.Build(revealed, _scramble, _sameScript));
+            return;
+        }
+        if (_label is null)
+            return;
+        // A label takes the partly typed text as characters: typing builds no string a frame.
+        if (_typing.IsWhole(revealed))
+            _label.text = _typing.Whole;
+        else
+            _label.SetCharacters(_typing.Write(revealed, _scramble, _sameScript));
     }
 
     internal override void ReturnTo(TweenPools pools) => pools.Text.Return(this);

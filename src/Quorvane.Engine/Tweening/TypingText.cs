@@ -1,4 +1,3 @@
-using System.Text;
 using Quorvane.Engine.Objects;
 
 namespace Quorvane.Engine.Tweening;
@@ -15,7 +14,8 @@ internal sealed class TypingText
     private const byte Tag = 1;
     private const byte LowSurrogate = 2;
 
-    private readonly StringBuilder _builder = new(64);
+    // What the typing shows now; never longer than the text (each place writes at most one character).
+    private char[] _chars = new char[64];
     private byte[] _kinds = new byte[64];
     private string _text = string.Empty;
     private string? _last;
@@ -54,6 +54,12 @@ internal sealed class TypingText
         VisibleCount = visible;
     }
 
+    /// <summary>True when <paramref name="revealed"/> shows the whole text: it is the text itself.</summary>
+    public bool IsWhole(int revealed) => revealed >= VisibleCount;
+
+    /// <summary>The text itself, as prepared.</summary>
+    public string Whole => _text;
+
     /// <summary>The text with the first <paramref name="revealed"/> visible characters shown.</summary>
     public string Build(int revealed, string scramble, bool sameScript = false)
     {
@@ -63,7 +69,24 @@ internal sealed class TypingText
             return _text;
         if (!scrambling && revealed == _lastRevealed && _last is not null)
             return _last;
-        var sb = _builder.Clear();
+        _last = new string(Write(revealed, scramble, sameScript));
+        _lastRevealed = revealed;
+        return _last;
+    }
+
+    /// <summary>
+    /// The same characters as <see cref="Build"/> (the same random draws too), in a buffer of this
+    /// typing that the next call writes over: a label typed every frame takes them without a string.
+    /// </summary>
+    public ReadOnlySpan<char> Write(int revealed, string scramble, bool sameScript = false)
+    {
+        var scrambling = sameScript || scramble.Length > 0;
+        revealed = Math.Clamp(revealed, 0, VisibleCount);
+        if (revealed == VisibleCount)
+            return _text;
+        if (_chars.Length < _text.Length)
+            _chars = new char[Math.Max(_text.Length, _chars.Length * 2)];
+        var n = 0;
         var seen = 0;
         var showing = false;
         for (var i = 0; i < _text.Length; i++)
@@ -72,33 +95,31 @@ internal sealed class TypingText
             switch (_kinds[i])
             {
                 case Tag:
-                    sb.Append(c);
+                    _chars[n++] = c;
                     break;
                 case LowSurrogate:
                     if (showing)
-                        sb.Append(c);
+                        _chars[n++] = c;
                     break;
                 default:
                     seen++;
                     showing = seen <= revealed;
                     if (showing || (scrambling && char.IsWhiteSpace(c)))
                     {
-                        sb.Append(c);
+                        _chars[n++] = c;
                         showing = true;
                     }
                     else if (sameScript)
                     {
-                        sb.Append(ScrambleCharacters.SameScriptAs(c));
+                        _chars[n++] = ScrambleCharacters.SameScriptAs(c);
                     }
                     else if (scramble.Length > 0)
                     {
-                        sb.Append(scramble[GameRandom.Range(0, scramble.Length)]);
+                        _chars[n++] = scramble[GameRandom.Range(0, scramble.Length)];
                     }
                     break;
             }
         }
-        _last = sb.ToString();
-        _lastRevealed = revealed;
-        return _last;
+        return _chars.AsSpan(0, n);
     }
 }

@@ -1,4 +1,5 @@
 using Quorvane.Engine.Content;
+using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Objects;
 using Quorvane.Engine.Timing;
 
@@ -8,7 +9,7 @@ namespace Quorvane.Engine.World;
 /// A simple burst: on <see cref="Play"/>, <see cref="count"/> particles fly out from the
 /// object's centre in random directions (seeded through <see cref="GameRandom"/>) at
 /// <see cref="speed"/>, live <see cref="lifetime"/> seconds of game time and fade out.
-/// The particles sit in a fixed pool that the renderer reads; playing again reuses it.
+/// The particles sit in a fixed buffer that the renderer reads; playing again reuses it.
 /// </summary>
 public sealed class ParticleBurst : Behaviour, IWorldRenderer
 {
@@ -73,7 +74,11 @@ public sealed class ParticleBurst : Behaviour, IWorldRenderer
     {
         var n = Math.Max(0, count);
         if (_particles.Length < n)
-            _particles = new Particle[n];
+        {
+            // Handed back when the burst goes, for the next burst of its size (see ParticleBuffers).
+            ReturnParticles();
+            _particles = EngineRuntime.Current.Particles.Take(n);
+        }
         _used = n;
         _elapsed = 0f;
         _playing = true;
@@ -126,9 +131,19 @@ public sealed class ParticleBurst : Behaviour, IWorldRenderer
             GameObject.Destroy(gameObject);
     }
 
+    public override void OnDestroy() => ReturnParticles();
+
+    private void ReturnParticles()
+    {
+        EngineRuntime.Current.Particles.Give(_particles);
+        _particles = Array.Empty<Particle>();
+        _used = 0;
+    }
+
     protected internal override void OnCloned()
     {
         base.OnCloned();
+        // The original's buffer stays the original's.
         _particles = Array.Empty<Particle>();
         _used = 0;
         _elapsed = 0f;

@@ -16,6 +16,9 @@ public sealed partial class MainSceneManager
     public const float LaneCloseStartDelay = 1f;
     public const float LaneCloseDelay = 0.5f;
 
+    private static readonly WaitForSeconds LaneCloseStartWait = new(LaneCloseStartDelay);
+    private static readonly WaitForSeconds LaneCloseWait = new(LaneCloseDelay);
+
     /// <summary>Listener on every lane's events.</summary>
     public void LaneEventHandler(LANE_EVENT eventType, GameObject objectOfInterest)
     {
@@ -69,7 +72,7 @@ public sealed partial class MainSceneManager
 
     private IEnumerator CloseLanes()
     {
-        yield return new WaitForSeconds(LaneCloseStartDelay);
+        yield return LaneCloseStartWait;
         if (lanes == null)
             yield break;
         for (var i = 0; i < lanes.Length; i++)
@@ -77,7 +80,7 @@ public sealed partial class MainSceneManager
             if (!Component.IsAlive(lanes[i]))
                 continue;
             lanes[i].StartDeInit();
-            yield return new WaitForSeconds(LaneCloseDelay);
+            yield return LaneCloseWait;
         }
     }
 

@@ -13,6 +13,11 @@ public sealed partial class MainSceneManager
     public const float FirstLaneDelay = 0.2f;
     public const float LaneDelay = 0.4f;
     public const float SpawnStartDelay = 0.5f;
+
+    // The waits never change, so every field's lanes wait on the same ones.
+    private static readonly WaitForSeconds FirstLaneWait = new(FirstLaneDelay);
+    private static readonly WaitForSeconds LaneWait = new(LaneDelay);
+    private static readonly WaitForSeconds SpawnStartWait = new(SpawnStartDelay);
     public const int MaxLaneCount = 6;
 
     /// <summary>
@@ -60,7 +65,7 @@ public sealed partial class MainSceneManager
             // A negative count builds no lane rather than failing half-way.
             n = Math.Max(0, n);
         }
-        yield return new WaitForSeconds(FirstLaneDelay);
+        yield return FirstLaneWait;
 
         lanes = new LaneController[n];
         m_LanesBuilt = 0;
@@ -72,9 +77,9 @@ public sealed partial class MainSceneManager
                 yield break;
             lanes[i] = lane;
             m_LanesBuilt = i + 1;
-            yield return new WaitForSeconds(LaneDelay);
+            yield return LaneWait;
         }
-        yield return new WaitForSeconds(SpawnStartDelay);
+        yield return SpawnStartWait;
 
         for (var i = 0; i < m_LanesBuilt; i++)
         {

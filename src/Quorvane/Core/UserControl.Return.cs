@@ -9,6 +9,9 @@ public partial class UserControl
     /// True the first time it is asked in a run of stored records, false after and for a fresh save:
     /// a new round after a game over is not a return, however long ago the last save was.
     /// </summary>
+    /// <summary>The offline reward has been offered in this run (or there is none to offer): asking again gives false.</summary>
+    public bool ReturnOfferTaken => _returnOffered;
+
     public bool TakeReturnOffer()
     {
         if (_returnOffered)

@@ -83,17 +83,20 @@ public static class ToolsUI
     /// Labels under <paramref name="root"/> caught in the middle of a bump when their tweens were
     /// killed go back to their own size (a bump only ever swells a label evenly up to its peak).
     /// </summary>
-    public static void SettleBumps(GameObject root)
+    public static void SettleBumps(GameObject root) => SettleBumps(root.transform);
+
+    // A walk of the tree rather than a list of its labels: the interface holds hundreds of them, and
+    // a label's size is its object's, however many texts that object carries.
+    private static void SettleBumps(Transform t)
     {
-        // Once per new round: a list of its own is cheap there.
-        var labels = new List<Text>();
-        root.GetComponentsInChildren(labels, includeInactive: true);
-        foreach (var label in labels)
+        if (t.gameObject.GetComponent<Text>() != null)
         {
-            var s = label.transform.localScale;
+            var s = t.localScale;
             if (s.X > 1f && s.X <= BumpScale && s.Y == s.X && s.Z == s.X)
-                label.transform.localScale = Vector3.One;
+                t.localScale = Vector3.One;
         }
+        for (var i = 0; i < t.childCount; i++)
+            SettleBumps(t.GetChild(i));
     }
 
     /// <summary>

@@ -59,6 +59,100 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_subtree_moved_to_the_back_updates_after_the_rest_and_moving_it_again_and_again_takes_no_memory()
+    {
+        var root = new GameObject("Kept");
+        Add(root, "k0");
+        Add(GameObject.Create("K1", root.transform), "k1");
+        for (var i = 0; i < 40; i++)
+            Add(new GameObject("N" + i), "n" + i);
+        _engine.Step(0.02f);
+
+        root.MoveUpdatesToBack();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 1000; round++)
+            root.MoveUpdatesToBack();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        _journal.Clear();
+        _engine.Step(0.02f);
+        var expected = Enumerable.Range(0, 40).Select(i => "n" + i).Append("k0").Append("k1");
+        Assert.Equal(expected, _journal.Select(line => line[..line.IndexOf(':')]));
+    }
+
+    [Fact]
+    public void A_subtree_moved_to_the_back_from_inside_an_update_leaves_every_other_behaviour_its_one_update()
+    {
+        var root = new GameObject("Kept");
+        Add(root, "k0");
+        for (var i = 0; i < 12; i++)
+            Add(new GameObject("N" + i), "n" + i);
+        new GameObject("Mover").AddComponent<SubtreeMover>().Root = root;
+        for (var i = 12; i < 24; i++)
+            Add(new GameObject("N" + i), "n" + i);
+        _engine.Step(0.02f);
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _journal.Clear();
+            _engine.Step(0.02f);
+            var updated = _journal.Select(line => line[..line.IndexOf(':')]).Where(tag => tag != "k0").ToList();
+            Assert.Equal(Enumerable.Range(0, 24).Select(i => "n" + i), updated);
+        }
+    }
+
+    [Fact]
+    public void A_round_built_in_the_frame_the_last_one_went_takes_the_slots_it_left()
+    {
+        // Nearly a full roster's worth, gone and made anew at once, as a game over does with the field.
+        const int count = 1000;
+        var round = new List<GameObject>();
+        void Build()
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var go = new GameObject("R");
+                go.AddComponent<Ticker>();
+                round.Add(go);
+            }
+        }
+        long Rebuild()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var go in round)
+                GameObject.DestroyImmediate(go);
+            round.Clear();
+            Build();
+            var taken = GC.GetAllocatedBytesForCurrentThread() - before;
+            _engine.Step(0.02f);
+            return taken;
+        }
+        round.Capacity = count;
+        Build();
+        _engine.Step(0.02f);
+
+        var first = Rebuild();
+        var second = Rebuild();
+
+        // The first rebuild grew no list the second could reuse: both cost just their objects.
+        Assert.Equal(second, first);
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public int Ticks;
+
+        public override void Update() => Ticks++;
+    }
+
+    private sealed class SubtreeMover : Behaviour
+    {
+        public GameObject? Root;
+
+        public override void Update() => Root?.MoveUpdatesToBack();
+    }
+
+    [Fact]
     public void Inactive_copy_of_a_template_awakes_only_when_first_shown()
     {
         var template = new GameObject("T");

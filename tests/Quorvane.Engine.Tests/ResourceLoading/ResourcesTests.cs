@@ -59,6 +59,10 @@ public sealed class ResourcesTests : IDisposable
         Assert.False(sprite.hasBorder);
         Assert.Same(sprite, Resources.Load<Sprite>("Art/Buildings/1001"));
         Assert.Equal(new Vector4(8, 6, 8, 10), Resources.Load<Sprite>("Art/Common/Frame")!.border);
+        // Asked again (a panel's refresh every second), a loaded sprite costs nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Resources.Load<Sprite>("Art/Buildings/1001");
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
 
         // Borders set after the first load reach the sprite already handed out.
         Resources.SetSpriteBorder("Art/Buildings/1001", new Vector4(4));

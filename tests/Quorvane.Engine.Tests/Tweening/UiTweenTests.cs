@@ -38,4 +38,38 @@ public sealed class UiTweenTests
         Assert.Equal(0.5f, image.color.a);
         Assert.Equal(0, _engine.Tweens.ActiveCount);
     }
+
+    [Theory]
+    [InlineData(ScrambleMode.SameScript)]
+    [InlineData(ScrambleMode.All)]
+    public void A_label_typed_frame_by_frame_shows_what_a_typed_string_shows_and_builds_no_string(ScrambleMode mode)
+    {
+        const string body = "<color=#FFCC00>能量结晶</color>可以聚集成 photon 光子球。\n光子球产出能量结晶。";
+        var root = GameObject.CreateUI("Panel", null);
+        var label = GameObject.CreateUI("Text", root.transform).AddComponent<Text>();
+        List<string> Typed(Func<Tween> start)
+        {
+            GameRandom.Seed(11);
+            start();
+            var shown = new List<string>();
+            for (var frame = 0; frame < 30; frame++)
+            {
+                _engine.Step(0.05f);
+                shown.Add(label.text);
+            }
+            return shown;
+        }
+        var asString = Typed(() => Tweens.TypeText(label, t => label.text = t, body, 1f, true, mode).SetEase(Ease.Linear));
+        var asCharacters = Typed(() => label.DOText(body, 1f, true, mode).SetEase(Ease.Linear));
+        Assert.Equal(asString, asCharacters);
+        Assert.Equal(body, asCharacters[^1]);
+
+        // Not read: the label keeps the characters in its own buffer, which its layout reads.
+        label.DOText(body, 1f, true, mode).SetEase(Ease.Linear);
+        _engine.Step(0.05f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+            _engine.Step(0.05f);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

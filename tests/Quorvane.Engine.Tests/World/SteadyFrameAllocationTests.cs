@@ -52,4 +52,32 @@ public sealed class SteadyFrameAllocationTests
             Frame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_burst_made_anew_plays_in_the_buffer_a_gone_burst_of_its_size_left()
+    {
+        ParticleBurst Made(string name, int count)
+        {
+            var go = new GameObject(name);
+            go.SetActive(false);
+            var b = go.AddComponent<ParticleBurst>();
+            b.count = count;
+            b.playOnEnable = false;
+            go.SetActive(true);
+            return b;
+        }
+        var first = Made("Death", 72);
+        first.Play();
+        _engine.Step(0.1f);
+        GameObject.DestroyImmediate(first.gameObject);
+        var other = Made("Spark", 20);
+        other.Play();
+
+        var next = Made("Death", 72);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        next.Play();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(72, next.aliveCount);
+        Assert.Equal(20, other.aliveCount);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Battle;
 using Quorvane.Core.Enums;
 using Quorvane.Core.Records;
 using Quorvane.Engine.Objects;
@@ -73,6 +74,26 @@ public sealed class TutorialTests
         Assert.True(game.IsShown(Step));
         Assert.StartsWith(Step, GameHarness.PathOf(game.TopmostAt(stepButton)!), StringComparison.Ordinal);
         Assert.Equal(layer, game.Get(Step).transform.parent);
+    }
+
+    [Fact]
+    public void AfterTheOpeningPageANewRoundStartsPlayAtOnceWithoutMakingTheOfflinePanel()
+    {
+        using var game = new GameHarness().StartToMain();
+        game.Run(5.1f);
+        game.Click(Page + "/View/ButtonCancel");
+        var field = MainSceneManager.Current!;
+
+        field.EndField(FieldEndReason.BallBrokeThrough);
+        game.RunUntil(() => MainSceneManager.Current is { } next && next != field, 10f, "the new field");
+        game.Step();
+
+        Assert.Equal(GameState.StartGame, game.Control.m_SData!.IsGameState);
+        Assert.False(game.IsShown(Page));
+        Assert.False(game.IsShown("UIControl/SmallGameView/ButtonBG"));
+        // Nothing to offer within the run: the earnings panel is never made.
+        Assert.Null(game.Panels.GetSmallGameViewDic(FunType.GameOffLineView));
+        Assert.Equal(NoviceType.Novice1, game.Control.m_SData.Novice);
     }
 
     [Fact]

@@ -71,6 +71,20 @@ public sealed class Text : Graphic
     }
 
     /// <summary>
+    /// Shows <paramref name="chars"/>, copied into the label's own buffer, so a text that changes
+    /// every frame (one being typed) builds no string; <see cref="text"/> makes one when read.
+    /// </summary>
+    public void SetCharacters(ReadOnlySpan<char> chars)
+    {
+        if (!Content.SequenceEqual(chars))
+            _version++;
+        _length = 0;
+        Append(chars);
+        _text = null;
+        _format = null;
+    }
+
+    /// <summary>
     /// Shows <paramref name="value"/> through <paramref name="format"/>, in place of "{0}" in
     /// <paramref name="template"/>. Nothing is rebuilt while the number, the format and the
     /// template stay the same, and a changed number is written into the label's own buffer,

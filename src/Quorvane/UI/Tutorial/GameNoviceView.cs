@@ -63,12 +63,23 @@ public sealed class GameNoviceView : GameBehaviour, IMustBeAnswered, IOpensRound
 
     public void Close() => Host()?.Close();
 
-    /// <summary>A player past this page goes on to the offline earnings.</summary>
+    /// <summary>
+    /// A player past this page goes on to the offline earnings, while they are still to be offered
+    /// in this run; after that (a new round, a fresh save) play starts at once, as the earnings panel
+    /// would start it, without that panel made only to close itself.
+    /// </summary>
     public void OpenRound()
     {
         if (!PastThisPage())
             return;
         _handedOver = true;
+        var control = UserControl.Instance;
+        if (control is { ReturnOfferTaken: true })
+        {
+            Close();
+            control.SetGameState(GameState.StartGame);
+            return;
+        }
         Host()?.ShowView(FunType.GameOffLineView);
     }
 
