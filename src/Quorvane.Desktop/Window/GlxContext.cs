@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Quorvane.Desktop.Window;
 
 /// <summary>
@@ -10,8 +8,6 @@ namespace Quorvane.Desktop.Window;
 /// </summary>
 internal sealed unsafe class GlxContext
 {
-    private static readonly string[] Libraries = ["libGLX.so.0", "libGL.so.1"];
-
     private readonly delegate* unmanaged<nint, nuint, nint, int> _makeCurrent;
     private readonly nint _display;
     private readonly nuint _drawable;
@@ -28,25 +24,11 @@ internal sealed unsafe class GlxContext
     /// <summary>The context current on this thread, if it is a GLX one.</summary>
     public static GlxContext? TryCaptureCurrent()
     {
-        if (!OperatingSystem.IsLinux())
+        if (!GlxCurrent.TryFind(out var current))
             return null;
-        foreach (var name in Libraries)
-        {
-            if (!NativeLibrary.TryLoad(name, out var library))
-                continue;
-            if (!NativeLibrary.TryGetExport(library, "glXMakeCurrent", out var makeCurrent)
-                || !NativeLibrary.TryGetExport(library, "glXGetCurrentContext", out var getContext)
-                || !NativeLibrary.TryGetExport(library, "glXGetCurrentDisplay", out var getDisplay)
-                || !NativeLibrary.TryGetExport(library, "glXGetCurrentDrawable", out var getDrawable))
-                continue;
-            var context = ((delegate* unmanaged<nint>)getContext)();
-            var display = ((delegate* unmanaged<nint>)getDisplay)();
-            var drawable = ((delegate* unmanaged<nuint>)getDrawable)();
-            if (context == 0 || display == 0 || drawable == 0)
-                return null;
-            return new GlxContext((delegate* unmanaged<nint, nuint, nint, int>)makeCurrent, display, drawable, context);
-        }
-        return null;
+        var makeCurrent = current.Export("glXMakeCurrent");
+        return makeCurrent == 0 ? null
+            : new GlxContext((delegate* unmanaged<nint, nuint, nint, int>)makeCurrent, current.Display, current.Drawable, current.Context);
     }
 
     /// <summary>Makes the context current on the calling thread; false if the driver refuses.</summary>

@@ -23,7 +23,6 @@ internal sealed unsafe class GlxRectCopy
     /// <summary>How long the window goes at most without the whole picture copied onto it.</summary>
     public static readonly TimeSpan WholeEvery = TimeSpan.FromSeconds(0.5);
 
-    private static readonly string[] Libraries = ["libGLX.so.0", "libGL.so.1"];
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast"];
 
     private readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> _copy;
@@ -48,35 +47,22 @@ internal sealed unsafe class GlxRectCopy
     /// </summary>
     public static GlxRectCopy? TryCreate(TimeSpan? wholeEvery = null)
     {
-        if (!OperatingSystem.IsLinux())
+        if (!GlxCurrent.TryFind(out var current))
             return null;
-        foreach (var name in Libraries)
-        {
-            if (!NativeLibrary.TryLoad(name, out var library))
-                continue;
-            if (!NativeLibrary.TryGetExport(library, "glXGetProcAddressARB", out var getProc)
-                || !NativeLibrary.TryGetExport(library, "glXGetCurrentContext", out var getContext)
-                || !NativeLibrary.TryGetExport(library, "glXGetCurrentDisplay", out var getDisplay)
-                || !NativeLibrary.TryGetExport(library, "glXGetCurrentDrawable", out var getDrawable)
-                || !NativeLibrary.TryGetExport(library, "glXQueryContext", out var queryContext)
-                || !NativeLibrary.TryGetExport(library, "glXQueryExtensionsString", out var queryExtensions))
-                continue;
-            var context = ((delegate* unmanaged<nint>)getContext)();
-            var display = ((delegate* unmanaged<nint>)getDisplay)();
-            var drawable = ((delegate* unmanaged<nuint>)getDrawable)();
-            if (context == 0 || display == 0 || drawable == 0)
-                return null;
-            var screen = 0;
-            _ = ((delegate* unmanaged<nint, nint, int, int*, int>)queryContext)(display, context, GlxScreen, &screen);
-            var extensions = Text(((delegate* unmanaged<nint, int, byte*>)queryExtensions)(display, screen));
-            var lookUp = (delegate* unmanaged<byte*, nint>)getProc;
-            var getString = (delegate* unmanaged<uint, byte*>)Proc(lookUp, "glGetString");
-            var copy = Proc(lookUp, "glXCopySubBufferMESA");
-            if (copy == 0 || getString == null || !Offers(extensions, getString(GlRenderer) is var renderer ? Text(renderer) : ""))
-                return null;
-            return new GlxRectCopy((delegate* unmanaged<nint, nuint, int, int, int, int, void>)copy, display, drawable, wholeEvery ?? WholeEvery);
-        }
-        return null;
+        var getProc = current.Export("glXGetProcAddressARB");
+        var queryContext = current.Export("glXQueryContext");
+        var queryExtensions = current.Export("glXQueryExtensionsString");
+        if (getProc == 0 || queryContext == 0 || queryExtensions == 0)
+            return null;
+        var screen = 0;
+        _ = ((delegate* unmanaged<nint, nint, int, int*, int>)queryContext)(current.Display, current.Context, GlxScreen, &screen);
+        var extensions = Text(((delegate* unmanaged<nint, int, byte*>)queryExtensions)(current.Display, screen));
+        var lookUp = (delegate* unmanaged<byte*, nint>)getProc;
+        var getString = (delegate* unmanaged<uint, byte*>)Proc(lookUp, "glGetString");
+        var copy = Proc(lookUp, "glXCopySubBufferMESA");
+        if (copy == 0 || getString == null || !Offers(extensions, getString(GlRenderer) is var renderer ? Text(renderer) : ""))
+            return null;
+        return new GlxRectCopy((delegate* unmanaged<nint, nuint, int, int, int, int, void>)copy, current.Display, current.Drawable, wholeEvery ?? WholeEvery);
     }
 
     /// <summary>Whether a driver of these GLX extensions and this renderer is shown through the copy.</summary>
