@@ -13,10 +13,10 @@ namespace Quorvane.Desktop.Rendering;
 /// <summary>
 /// Draws the canvas from the frame's UI draw list, in its order: the same walk the hit test
 /// uses, so what is drawn on top is what the pointer reaches first. Most of the interface looks
-/// the same from one frame to the next: each graphic keeps the quads it was last drawn with
-/// (<see cref="KeptQuads"/>), and while everything they are made from is the same (its place,
-/// colour, art, shape, text layout, the window's letter-box and the textures) they are appended
-/// as they are; only what changed is worked out again.
+/// the same from one frame to the next: a text, a nine-slice or a ring keeps the quads it was last
+/// drawn with (<see cref="KeptQuads"/>), and while everything they are made from is the same (its
+/// place, colour, art, shape, text layout, the window's letter-box and the textures) they are
+/// appended as they are; only what changed is worked out again.
 /// </summary>
 internal sealed class UiPainter
 {
@@ -39,25 +39,33 @@ internal sealed class UiPainter
     /// <summary>Entries of the last frame drawn from their kept quads (the bench and tests read it).</summary>
     public int Replayed { get; private set; }
 
-    /// <summary>Entries of the last frame whose quads were worked out.</summary>
+    /// <summary>Entries of the last frame of a kind that is kept, whose quads were worked out again.</summary>
     public int Redrawn { get; private set; }
+
+    /// <summary>Entries of the last frame worked out as they come, never kept (plain images, or every entry while nothing is kept).</summary>
+    public int Direct { get; private set; }
 
     public void Draw(CanvasLetterbox letterbox)
     {
         Replayed = 0;
         Redrawn = 0;
+        Direct = 0;
         var entries = _scene.drawList.entries;
         for (var i = 0; i < entries.Length; i++)
         {
             ref readonly var entry = ref entries[i];
             _clip.Apply(entry.clipped, entry.clip, letterbox);
-            if (Retains)
+            if (Retains && WorthKeeping(entry))
                 DrawKept(entry, letterbox);
             else
                 DrawEntry(entry, letterbox);
         }
         _clip.Reset();
     }
+
+    // A plain image or bar is one quad, worked out in about the time its key takes; texts, nine-slices and rings are many.
+    private static bool WorthKeeping(in UiDrawEntry entry) =>
+        entry.kind == UiDrawKind.Text || entry.imageType == ImageType.Sliced || (entry.imageType == ImageType.Filled && entry.fillMethod == FillMethod.Radial360);
 
     private void DrawKept(in UiDrawEntry entry, CanvasLetterbox letterbox)
     {
@@ -105,7 +113,7 @@ internal sealed class UiPainter
             _images.Draw(image, letterbox);
         if (entry.caretVisible)
             DrawCaret(entry, letterbox);
-        Redrawn++;
+        Direct++;
     }
 
     /// <summary>The image an entry draws; false when its art cannot be had (nothing is drawn).</summary>

@@ -50,7 +50,11 @@ public sealed class KeptInterfaceQuadsTests
     private static readonly (string Change, Action<Scene> Apply)[] Changes =
     [
         ("nothing", _ => { }),
-        ("an icon moved", s => s.Icon.rectTransform.anchoredPosition += new Vector2(7f, -3f)),
+        ("an icon and a ring moved", s =>
+        {
+            s.Icon.rectTransform.anchoredPosition += new Vector2(7f, -3f);
+            s.Ring.rectTransform.anchoredPosition += new Vector2(-4f, 5f);
+        }),
         ("the panel turned", s => s.Panel.localEulerAngles = new Vector3(0f, 0f, 12f)),
         ("the panel turned back and grew", s =>
         {
@@ -61,8 +65,12 @@ public sealed class KeptInterfaceQuadsTests
         ("a number counted on", s => s.Title.text = "能量 <color=#ff8800>1235</color>"),
         ("a text grew", s => s.Title.fontSize = 26f),
         ("a text recoloured", s => s.Title.color = new Color(0.4f, 1f, 0.6f)),
-        ("an image recoloured", s => s.Row.color = new Color(1f, 0.2f, 0.2f, 0.8f)),
-        ("a sprite swapped", s => s.Icon.sprite = s.Coin),
+        ("images recoloured", s =>
+        {
+            s.Row.color = new Color(1f, 0.2f, 0.2f, 0.8f);
+            s.Frame.color = new Color(0.8f, 0.9f, 1f, 0.9f);
+        }),
+        ("sprites swapped", s => s.Icon.sprite = s.Ring.sprite = s.Coin),
         ("a ring filled on", s => s.Ring.fillAmount = 0.85f),
         ("a sliced frame got other borders", s => s.Frame.sliceBorder = new Vector4(3f, 3f, 3f, 3f)),
         ("the group faded", s => s.Group.alpha = 0.5f),
@@ -115,8 +123,8 @@ public sealed class KeptInterfaceQuadsTests
             var again = Frame(runtime, renderer, scene, retained: true);
             var settled = Frame(runtime, renderer, scene, retained: true);
             Assert.True(again.Same(fresh) && settled.Same(fresh), $"{change}: a frame after it differs");
-            Assert.True(renderer.Interface.Redrawn == 0 && renderer.Interface.Replayed == settled.Entries,
-                $"{change}: {renderer.Interface.Redrawn} of {settled.Entries} entries drawn again with nothing changed");
+            Assert.True(renderer.Interface.Redrawn == 0 && renderer.Interface.Replayed > 0,
+                $"{change}: {renderer.Interface.Redrawn} entries drawn again with nothing changed, {renderer.Interface.Replayed} from what was kept");
             previous = kept;
         }
         Assert.True(renderer.GlyphPages.Atlas.Pages.Count > 1, "the last change opened no new atlas page");
@@ -128,14 +136,13 @@ public sealed class KeptInterfaceQuadsTests
         renderer.Compose(runtime, scene.Letterbox);
         var recorded = new Recorded(
             MemoryMarshal.AsBytes(QuadBatch.PendingCorners).ToArray(),
-            MemoryMarshal.AsBytes(QuadBatch.Recording.Steps).ToArray(),
-            renderer.Interface.Replayed + renderer.Interface.Redrawn);
+            MemoryMarshal.AsBytes(QuadBatch.Recording.Steps).ToArray());
         renderer.Skip();
         renderer.Interface.Retains = true;
         return recorded;
     }
 
-    private sealed record Recorded(byte[] Corners, byte[] Steps, int Entries)
+    private sealed record Recorded(byte[] Corners, byte[] Steps)
     {
         public bool Same(Recorded other) => Corners.AsSpan().SequenceEqual(other.Corners) && Steps.AsSpan().SequenceEqual(other.Steps);
 
