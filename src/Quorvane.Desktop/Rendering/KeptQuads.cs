@@ -11,8 +11,11 @@ namespace Quorvane.Desktop.Rendering;
 /// </summary>
 internal sealed class KeptQuads
 {
+    // Room for a whole nine-slice or ring and a short label from the start: most graphics never grow.
+    private const int LeastQuads = NineSliceLayout.MaxPieces;
+
     private BatchVertex[] _corners = [];
-    private (uint Texture, int Quads)[] _runs = new (uint, int)[1];
+    private (uint Texture, int Quads)[] _runs = new (uint, int)[2];
     private int _quads;
     private int _runCount;
     private CanvasEntryKey _key;
@@ -29,8 +32,6 @@ internal sealed class KeptQuads
     public UiPainter Painter { get; }
 
     public Graphic Owner { get; }
-
-    public int QuadCount => _quads;
 
     public bool Matches(in CanvasEntryKey key, TextLayout? layout) => _valid && ReferenceEquals(layout, _layout) && key.SameAs(_key);
 
@@ -72,7 +73,7 @@ internal sealed class KeptQuads
                 _runs[runs++] = (steps[s].Value, end - start);
             }
             if (_corners.Length < 4 * quads)
-                _corners = new BatchVertex[Math.Max(4 * quads, 2 * _corners.Length)];
+                _corners = new BatchVertex[Math.Max(4 * Math.Max(quads, LeastQuads), 2 * _corners.Length)];
             recording.Corners[(4 * firstQuad)..].CopyTo(_corners);
         }
         _quads = quads;
