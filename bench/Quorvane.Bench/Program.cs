@@ -18,6 +18,8 @@ internal static class BenchProgram
             return Battle.BattleDrawBench.Run(args);
         if (args.Length > 0 && args[0] == "mainframe")
             return Battle.MainSceneFrameCheck.Run(args);
+        if (args.Length > 0 && args[0] == "maindraw")
+            return Battle.MainSceneDrawCheck.Run(args);
         if (args.Length > 0 && args[0] == "playalloc")
             return Core.LongPlayAllocation.Run(args);
         if (args.Length > 0 && args[0] == "headless")

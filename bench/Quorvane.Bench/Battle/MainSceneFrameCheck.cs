@@ -28,6 +28,39 @@ internal static class MainSceneFrameCheck
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 4000;
+        var busy = Build(args);
+        var (scene, list, gains) = (busy.Scene, busy.List, busy.Gains);
+        var madeBefore = scene.Field.Manager.Pool!.MadeCount + scene.Field.Trails.CreatedCount;
+        var ticks = new long[frames];
+        var bytes = new long[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            if (list != null)
+                Scroll(list);
+            if (gains && i % 30 == 0)
+                ThrowGains();
+            var b0 = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            scene.Runtime.Step(BattleFieldScene.Frame);
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
+            TopUp(scene);
+        }
+        Array.Sort(ticks);
+        var ms = 1000.0 / Stopwatch.Frequency;
+        var zero = bytes.Count(b => b == 0);
+        Array.Sort(bytes);
+        Console.WriteLine(busy.Describe(frames));
+        Console.WriteLine($"cpu per frame: median {ticks[frames / 2] * ms:F3} ms, p95 {ticks[frames * 95 / 100] * ms:F3} ms");
+        var made = scene.Field.Manager.Pool!.MadeCount + scene.Field.Trails.CreatedCount;
+        Console.WriteLine($"pools: {scene.Field.Manager.Pool!.MadeCount} field copies made, {scene.Field.Trails.CreatedCount} trail images, {made - madeBefore} made during the timed frames");
+        Console.WriteLine($"allocated per frame: median {bytes[frames / 2]} B, p95 {bytes[frames * 95 / 100]} B, max {bytes[^1]} B, frames with 0 B {zero}/{frames}");
+        return 0;
+    }
+
+    /// <summary>The busy scene, built and stepped until the runtime stopped compiling; the arguments after the first as <see cref="Run"/> takes them.</summary>
+    internal static BusyScene Build(string[] args)
+    {
         var panel = args.Length > 2 && Enum.TryParse<FunType>(args[2], out var named) ? named : FunType.GameNoviceView;
         var scene = new BattleFieldScene(500);
         var control = UserControl.Instance!;
@@ -83,33 +116,28 @@ internal static class MainSceneFrameCheck
                 Scroll(list);
             Step(scene);
         });
-        var madeBefore = scene.Field.Manager.Pool!.MadeCount + scene.Field.Trails.CreatedCount;
-        var ticks = new long[frames];
-        var bytes = new long[frames];
-        for (var i = 0; i < frames; i++)
+        var shown = $"{panel}{(tab != null ? "/" + args[3] : "")}{(list != null ? " scrolling" : "")}{(gains ? " with gains in the air" : "")}";
+        return new BusyScene(scene, list, gains, shown, settled);
+    }
+
+    /// <summary>The scene of <see cref="Build"/>: what it shows, and what its frames keep doing.</summary>
+    internal sealed record BusyScene(BattleFieldScene Scene, ScrollRect? List, bool Gains, string Shown, int Settled)
+    {
+        /// <summary>One frame of play, as the timed frames of <see cref="Run"/> go: the drag, the gains, the step and the top-up.</summary>
+        public void Frame(int index)
         {
-            if (list != null)
-                Scroll(list);
-            if (gains && i % 30 == 0)
+            if (List != null)
+                Scroll(List);
+            if (Gains && index % 30 == 0)
                 ThrowGains();
-            var b0 = GC.GetAllocatedBytesForCurrentThread();
-            var t0 = Stopwatch.GetTimestamp();
-            scene.Runtime.Step(BattleFieldScene.Frame);
-            ticks[i] = Stopwatch.GetTimestamp() - t0;
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
-            TopUp(scene);
+            Step(Scene);
         }
-        var rows = UIControl.Instance.GetView<CraftingView>(ViewType.CraftingView)!.m_DicObj.Values.Count(r => r.activeInHierarchy);
-        Array.Sort(ticks);
-        var ms = 1000.0 / Stopwatch.Frequency;
-        var zero = bytes.Count(b => b == 0);
-        Array.Sort(bytes);
-        Console.WriteLine($"main scene: {scene.InFlight} balls in flight, {rows} production rows, {panel}{(tab != null ? "/" + args[3] : "")}{(list != null ? " scrolling" : "")}{(gains ? " with gains in the air" : "")} open, {frames} frames after {settled} settling frames");
-        Console.WriteLine($"cpu per frame: median {ticks[frames / 2] * ms:F3} ms, p95 {ticks[frames * 95 / 100] * ms:F3} ms");
-        var made = scene.Field.Manager.Pool!.MadeCount + scene.Field.Trails.CreatedCount;
-        Console.WriteLine($"pools: {scene.Field.Manager.Pool!.MadeCount} field copies made, {scene.Field.Trails.CreatedCount} trail images, {made - madeBefore} made during the timed frames");
-        Console.WriteLine($"allocated per frame: median {bytes[frames / 2]} B, p95 {bytes[frames * 95 / 100]} B, max {bytes[^1]} B, frames with 0 B {zero}/{frames}");
-        return 0;
+
+        public string Describe(int frames)
+        {
+            var rows = UIControl.Instance!.GetView<CraftingView>(ViewType.CraftingView)!.m_DicObj.Values.Count(r => r.activeInHierarchy);
+            return $"main scene: {Scene.InFlight} balls in flight, {rows} production rows, {Shown} open, {frames} frames after {Settled} settling frames";
+        }
     }
 
     private static float _scrollStep = 9f;

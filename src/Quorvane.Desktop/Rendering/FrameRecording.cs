@@ -48,6 +48,21 @@ internal sealed class FrameRecording
         return 4 * QuadCount++;
     }
 
+    /// <summary>
+    /// The index of the first corner of <paramref name="quads"/> free quads in a run of <paramref name="texture"/>:
+    /// the steps come out as <paramref name="quads"/> calls of <see cref="Reserve"/> would leave them.
+    /// </summary>
+    public int ReserveRun(uint texture, int quads)
+    {
+        if (StepCount == 0 || _steps[StepCount - 1].Kind != FrameStepKind.Draw || _steps[StepCount - 1].Value != texture)
+            Add(FrameStep.Draw(texture, QuadCount));
+        while (4 * (QuadCount + quads) > _corners.Length)
+            GrowCorners();
+        var first = 4 * QuadCount;
+        QuadCount += quads;
+        return first;
+    }
+
     public void SetBlendMode(BlendMode mode)
     {
         if (mode == _blend)

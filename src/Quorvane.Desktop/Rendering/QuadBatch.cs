@@ -29,6 +29,9 @@ internal static unsafe class QuadBatch
     private static uint _vertexBuffer;
     private static uint _indexBuffer;
 
+    /// <summary>The frame being recorded (the canvas painter appends the quads it kept to it).</summary>
+    internal static FrameRecording Recording => _recording;
+
     /// <summary>Quads recorded and not drawn yet.</summary>
     public static int Pending => _recording.QuadCount;
 

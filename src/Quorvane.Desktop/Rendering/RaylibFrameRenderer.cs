@@ -56,6 +56,9 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
 
     internal GlyphRunPainter Glyphs { get; }
 
+    /// <summary>The canvas painter: whether it keeps the interface's quads between frames, and how many it kept last frame.</summary>
+    internal UiPainter Interface => _ui;
+
     public bool Compose(EngineRuntime runtime, CanvasLetterbox letterbox)
     {
         _textures.UseForSolids();

@@ -12,7 +12,11 @@ namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
 /// Draws the canvas from the frame's UI draw list, in its order: the same walk the hit test
-/// uses, so what is drawn on top is what the pointer reaches first.
+/// uses, so what is drawn on top is what the pointer reaches first. Most of the interface looks
+/// the same from one frame to the next: a text, a nine-slice or a ring keeps the quads it was last
+/// drawn with (<see cref="KeptQuads"/>), and while everything they are made from is the same (its
+/// place, colour, art, shape, text layout, the window's letter-box and the textures) they are
+/// appended as they are; only what changed is worked out again.
 /// </summary>
 internal sealed class UiPainter
 {
@@ -29,24 +33,91 @@ internal sealed class UiPainter
         _glyphs = glyphs;
     }
 
+    /// <summary>Keeps each graphic's quads between frames (on by default); off, every frame is worked out whole.</summary>
+    public bool Retains { get; set; } = true;
+
+    /// <summary>Entries of the last frame drawn from their kept quads (the bench and tests read it).</summary>
+    public int Replayed { get; private set; }
+
+    /// <summary>Entries of the last frame of a kind that is kept, whose quads were worked out again.</summary>
+    public int Redrawn { get; private set; }
+
+    /// <summary>Entries of the last frame worked out as they come, never kept (plain images, or every entry while nothing is kept).</summary>
+    public int Direct { get; private set; }
+
     public void Draw(CanvasLetterbox letterbox)
     {
+        Replayed = 0;
+        Redrawn = 0;
+        Direct = 0;
         var entries = _scene.drawList.entries;
         for (var i = 0; i < entries.Length; i++)
         {
             ref readonly var entry = ref entries[i];
             _clip.Apply(entry.clipped, entry.clip, letterbox);
-            if (entry.kind == UiDrawKind.Text)
-                DrawText(entry, letterbox);
+            if (Retains && WorthKeeping(entry))
+                DrawKept(entry, letterbox);
             else
-                DrawImage(entry, letterbox);
-            if (entry.caretVisible)
-                DrawCaret(entry, letterbox);
+                DrawEntry(entry, letterbox);
         }
         _clip.Reset();
     }
 
-    private void DrawImage(in UiDrawEntry entry, CanvasLetterbox letterbox)
+    // A plain image or bar is one quad, worked out in about the time its key takes; texts, nine-slices and rings are many.
+    private static bool WorthKeeping(in UiDrawEntry entry) =>
+        entry.kind == UiDrawKind.Text || entry.imageType == ImageType.Sliced || (entry.imageType == ImageType.Filled && entry.fillMethod == FillMethod.Radial360);
+
+    private void DrawKept(in UiDrawEntry entry, CanvasLetterbox letterbox)
+    {
+        CanvasImage image = default;
+        var hasImage = entry.kind != UiDrawKind.Text && TryImage(entry, out image);
+        var key = hasImage ? CanvasEntryKey.Of(image, entry, letterbox) : CanvasEntryKey.Of(entry, letterbox);
+        var kept = KeptFor(entry.source);
+        var recording = QuadBatch.Recording;
+        if (kept.Matches(key, entry.text))
+        {
+            kept.Replay(recording);
+            Replayed++;
+            return;
+        }
+        var firstQuad = recording.QuadCount;
+        var firstStep = recording.StepCount;
+        if (entry.kind == UiDrawKind.Text)
+            DrawText(entry, letterbox);
+        else if (hasImage)
+            _images.Draw(image, letterbox);
+        if (entry.caretVisible)
+            DrawCaret(entry, letterbox);
+        // Placing new glyphs can add an atlas page, which the key of the next frame counts.
+        if (key.TexturesReplaced == TextureRevision.Replaced)
+            kept.Keep(key, entry.text, recording, firstQuad, firstStep);
+        else
+            kept.Forget();
+        Redrawn++;
+    }
+
+    private KeptQuads KeptFor(Graphic graphic)
+    {
+        if (graphic.rendererState is KeptQuads kept && ReferenceEquals(kept.Painter, this) && ReferenceEquals(kept.Owner, graphic))
+            return kept;
+        kept = new KeptQuads(this, graphic);
+        graphic.rendererState = kept;
+        return kept;
+    }
+
+    private void DrawEntry(in UiDrawEntry entry, CanvasLetterbox letterbox)
+    {
+        if (entry.kind == UiDrawKind.Text)
+            DrawText(entry, letterbox);
+        else if (TryImage(entry, out var image))
+            _images.Draw(image, letterbox);
+        if (entry.caretVisible)
+            DrawCaret(entry, letterbox);
+        Direct++;
+    }
+
+    /// <summary>The image an entry draws; false when its art cannot be had (nothing is drawn).</summary>
+    private bool TryImage(in UiDrawEntry entry, out CanvasImage image)
     {
         var texture = QuadPainter.White;
         var source = QuadPainter.WhiteSource;
@@ -54,11 +125,14 @@ internal sealed class UiPainter
         if (entry.sprite is { } sprite)
         {
             if (!_textures.TryGet(sprite, out texture, out source))
-                return;
+            {
+                image = default;
+                return false;
+            }
             // Borders are in the sprite's own pixels; an image of another size scales them.
             sourcePixelsPerUnit = sprite.width > 0 ? source.Width / (float)sprite.width : 1f;
         }
-        var image = new CanvasImage
+        image = new CanvasImage
         {
             Texture = texture,
             Source = source,
@@ -73,7 +147,7 @@ internal sealed class UiPainter
             SourcePixelsPerUnit = sourcePixelsPerUnit,
             PreserveAspect = entry.preserveAspect && entry.sprite is not null && entry.imageType != ImageType.Sliced,
         };
-        _images.Draw(image, letterbox);
+        return true;
     }
 
     private static ImageShape ShapeOf(in UiDrawEntry entry) => entry.imageType switch

@@ -23,6 +23,18 @@ public abstract class Graphic : Behaviour, ITintable
 
     public RectTransform rectTransform => (RectTransform)transform;
 
+    /// <summary>
+    /// What the renderer keeps with this graphic between frames (the quads it drew it with, and what
+    /// they were drawn from); the engine never reads it, and a copy of the graphic starts without it.
+    /// </summary>
+    public object? rendererState { get; set; }
+
     /// <summary>Adds this graphic's entries to the frame's draw list; alpha is the inherited group alpha.</summary>
     internal abstract void Emit(UiDrawList list, in UiPlacement placement, float groupAlpha, Rect clip, bool clipped);
+
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        rendererState = null;
+    }
 }
