@@ -30,6 +30,10 @@ public sealed unsafe class BackBufferPictureTests
         try
         {
             Assert.True(Raylib.IsWindowReady());
+            // The window library keeps its flags from one window to the next: a hidden window opened
+            // by an earlier test leaves this one unmapped, and an unmapped window shows nothing.
+            if (Raylib.IsWindowState(ConfigFlags.HiddenWindow))
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             // Under Xvfb Mesa draws in software and offers the copy; only the first frame goes out whole.
             var copy = GlxRectCopy.TryCreate(TimeSpan.MaxValue);
             Assert.NotNull(copy);
