@@ -19,18 +19,13 @@ internal abstract class SqlAccountStore : IAccountStore
     public async Task<UserInfo> RecordLoginAsync(string id, ServerMoment moment, CancellationToken cancellationToken)
     {
         await EnsureSchemaAsync(cancellationToken).ConfigureAwait(false);
-        await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
-
-        UserInfo? stored;
-        await using (var select = AccountSql.Command(connection, AccountSql.Select, id))
-        {
-            stored = await AccountSql.ReadRecordAsync(select, cancellationToken).ConfigureAwait(false);
-        }
-
+        var stored = await FindAsync(id, cancellationToken).ConfigureAwait(false);
         if (stored is not null && stored.LastStartDay >= moment.DayNumber)
         {
             return stored;
         }
+
+        await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
 
         // Once the write starts it runs to its end, whether or not the caller still waits: the
         // record it leaves behind is the same either way.
@@ -73,6 +68,14 @@ internal abstract class SqlAccountStore : IAccountStore
 
     /// <summary>Runs the provider's schema script (and whatever the provider checks first).</summary>
     protected abstract Task ApplySchemaAsync(CancellationToken cancellationToken);
+
+    /// <summary>The record of <paramref name="id"/> as stored now, or null when there is none.</summary>
+    protected virtual async Task<UserInfo?> FindAsync(string id, CancellationToken cancellationToken)
+    {
+        await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        await using var select = AccountSql.Command(connection, AccountSql.Select, id);
+        return await AccountSql.ReadRecordAsync(select, cancellationToken).ConfigureAwait(false);
+    }
 
     /// <summary>
     /// Creates the account or counts its new day, returning the record written, or null when there
