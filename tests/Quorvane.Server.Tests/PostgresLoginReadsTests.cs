@@ -68,6 +68,17 @@ public sealed class PostgresLoginReadsTests
         Assert.All(await Task.WhenAll(others.Concat(later)), Assert.Null);
     }
 
+    [Fact]
+    public void The_reads_pool_keeps_the_operators_settings_and_holds_only_the_statements_in_flight()
+    {
+        var pool = new NpgsqlConnectionStringBuilder(
+            PostgresLoginReads.PoolFor("Host=db;Password=p;Timeout=5;Minimum Pool Size=10;Maximum Pool Size=50"));
+
+        Assert.Equal(("db", "p", 5), (pool.Host, pool.Password, pool.Timeout));
+        Assert.Equal((2, 2), (pool.MinPoolSize, pool.MaxPoolSize));
+        using var usable = NpgsqlDataSource.Create(pool.ConnectionString);
+    }
+
     private static string Describe(UserInfo record) =>
         Describe(record.FirstStartTimer, record.LastStartDay, record.AccumulatedDays, record.MagicBottle);
 

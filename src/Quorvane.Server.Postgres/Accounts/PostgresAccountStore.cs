@@ -16,12 +16,18 @@ internal sealed class PostgresAccountStore : SqlAccountStore
     private const string TakeTurns = "SELECT pg_advisory_xact_lock(7265110)";
 
     private readonly NpgsqlDataSource _source;
+
+    // The login reads have connections of their own, so a burst of writes (many new players at
+    // once) never makes them wait for a connection or for one to be opened.
+    private readonly NpgsqlDataSource _readSource;
     private readonly PostgresLoginReads _reads;
 
     public PostgresAccountStore(string connectionString)
     {
-        _source = NpgsqlDataSource.Create(PostgresConnectionDefaults.Apply(connectionString));
-        _reads = new PostgresLoginReads(_source);
+        var tuned = PostgresConnectionDefaults.Apply(connectionString);
+        _source = NpgsqlDataSource.Create(tuned);
+        _readSource = NpgsqlDataSource.Create(PostgresLoginReads.PoolFor(tuned));
+        _reads = new PostgresLoginReads(_readSource);
     }
 
     public override string Provider => ProviderName;
@@ -29,6 +35,7 @@ internal sealed class PostgresAccountStore : SqlAccountStore
     public override async ValueTask DisposeAsync()
     {
         await _reads.DisposeAsync().ConfigureAwait(false);
+        await _readSource.DisposeAsync().ConfigureAwait(false);
         await _source.DisposeAsync().ConfigureAwait(false);
     }
 

@@ -36,7 +36,16 @@ internal sealed class PostgresLoginReads : IAsyncDisposable
     private int _statements;
     private volatile bool _disposed;
 
+    /// <param name="source">Where the reads take their connections; it needs no more than <see cref="MaxStatements"/> (<see cref="PoolFor"/>).</param>
     public PostgresLoginReads(NpgsqlDataSource source) => _source = source;
+
+    /// <summary><paramref name="connectionString"/> with a pool just big enough for the reads' statements.</summary>
+    public static string PoolFor(string connectionString)
+    {
+        var pool = new NpgsqlConnectionStringBuilder(connectionString) { MaxPoolSize = MaxStatements };
+        pool.MinPoolSize = Math.Min(pool.MinPoolSize, MaxStatements);
+        return pool.ConnectionString;
+    }
 
     /// <summary>The record of <paramref name="id"/> as stored now, or null when there is none.</summary>
     public Task<UserInfo?> FindAsync(string id, CancellationToken cancellationToken)
