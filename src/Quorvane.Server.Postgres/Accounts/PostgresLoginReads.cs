@@ -7,8 +7,8 @@ namespace Quorvane.Server.Accounts;
 
 /// <summary>
 /// The login reads of one server instance, gathered under load. A read goes to the database at
-/// once while fewer than a few statements are in flight; past that it waits for the next one to
-/// end and goes with every read waiting by then, as one <c>SELECT … WHERE id = ANY(…)</c>. A login
+/// once while fewer than two statements are in flight; past that it waits for one of them to end
+/// and goes with every read waiting by then, as one <c>SELECT … WHERE id = ANY(…)</c>. A login
 /// is usually that read alone, so a busy database answers a few statements for many players
 /// instead of one statement each, and the instance keeps a few connections busy instead of one
 /// per request in flight. Each read is sent after its request arrived, so it sees every write
@@ -190,7 +190,7 @@ internal sealed class PostgresLoginReads : IAsyncDisposable
     {
         public string Id { get; } = id;
 
-        // Answered from a reader's loop: the logins go on elsewhere, so the reader is free for the next statement.
+        // Answered from a statement's loop: the logins go on elsewhere, so the loop is free for the next statement.
         public TaskCompletionSource<UserInfo?> Reply { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 }
