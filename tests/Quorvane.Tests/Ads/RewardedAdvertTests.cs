@@ -53,6 +53,30 @@ public sealed class RewardedAdvertTests
     }
 
     [Fact]
+    public void A_playing_advert_is_drawn_over_every_layer_of_the_game_even_a_reset_banner()
+    {
+        using var game = new GameHarness().StartToMain();
+        var ads = game.Control.m_ADManager;
+        game.RunUntil(ads.m_MixnetSDKManager.CheckRewardAd, 5f, "the first advert");
+        var field = Quorvane.Battle.MainSceneManager.Current!;
+
+        field.EndField(Quorvane.Battle.FieldEndReason.BallBrokeThrough);
+        ads.ShowAD(_answers.Add, ADFunType.AD_OffLine);
+        game.Run(1.5f);
+
+        Assert.True(game.IsShown("AdvertOverlay/View"));
+        Assert.True(game.IsShown("GameOverFeedback/Banner"));
+        var advert = game.Get("AdvertOverlay").GetComponent<Quorvane.Engine.UI.Canvas>()!.sortingOrder;
+        var roots = new List<Quorvane.Engine.Objects.GameObject>();
+        game.Engine.Scenes.activeScene.GetRootGameObjects(roots);
+        game.Engine.Scenes.persistentScene.GetRootGameObjects(roots);
+        // The keyboard's focus ring is the one layer meant to lie over an advert (its close button can be focused).
+        var over = roots.Where(r => r.activeInHierarchy && r.name != Quorvane.Layout.FocusRingLayout.RootName
+            && r.GetComponent<Quorvane.Engine.UI.Canvas>() is { } canvas && canvas.sortingOrder >= advert && r.name != "AdvertOverlay");
+        Assert.Empty(over.Select(r => r.name));
+    }
+
+    [Fact]
     public void AskingWhileTheLastResultIsOnItsWayLeavesThatResultToItsAdvert()
     {
         using var game = new GameHarness().StartToMain();

@@ -8,8 +8,12 @@ namespace Quorvane.Ads.Local;
 /// <summary>The local advert's overlay: a full-screen stage with the advert, its countdown and the close button.</summary>
 internal static class LocalAdvertLayout
 {
-    /// <summary>Above the game's interface and its dialogs.</summary>
-    public const int SortingOrder = 100;
+    /// <summary>
+    /// Above everything of the game's own: the interface and its dialogs, the loader's fade (1000)
+    /// and a reset's banner (1010), as an advert network's screen takes the whole window. Only the
+    /// keyboard's focus ring (2000) lies over it, so its close button can be seen focused.
+    /// </summary>
+    public const int SortingOrder = 1500;
 
     public static LocalAdvertPlayer Build()
     {
