@@ -46,6 +46,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
     private readonly Func<bool> _paintBar;
     private readonly FillLog? _fill;
     private readonly RetainedCanvas? _canvas;
+    private readonly HeldPicture _held = new();
     private CanvasLetterbox _letterbox;
 
     private bool PaintBar() => _world.DrawBackdropAround(_letterbox);
@@ -67,14 +68,17 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
         // The bars close the field off; the interface then reaches over them to the window's edges.
         LetterboxBars.Draw(letterbox, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _paintBar);
         _ui.Draw(letterbox);
-        return QuadBatch.EndFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var dissolving = _held.Compose(runtime.Dissolve.Holds, runtime.Dissolve.Alpha);
+        return QuadBatch.EndFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) || dissolving;
     }
 
     public void Present()
     {
         // Mirrored sprites and flipped quads turn their winding around; in 2D nothing is a back face.
         Rlgl.DisableBackfaceCulling();
+        _held.BeforeFrame(_canvas);
         QuadBatch.DrawFrame(_canvas, _fill);
+        _held.AfterFrame(_canvas, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     public bool ShowThrough(GlxRectCopy copy)
@@ -97,6 +101,7 @@ internal sealed class RaylibFrameRenderer : IFrameRenderer
     {
         QuadBatch.Release();
         _canvas?.Dispose();
+        _held.Dispose();
         _textures.Dispose();
         _glyphPages.Dispose();
         _fill?.Dispose();

@@ -30,6 +30,9 @@ internal sealed class RetainedCanvas : IDisposable
     /// <summary>Whether the picture is the back buffer itself: the frame must not clear it and is shown by <see cref="Show"/>.</summary>
     public bool InBackBuffer => _windowCopy is not null;
 
+    /// <summary>The picture kept, where it is kept in a texture of its own (none in the back buffer or before the first frame).</summary>
+    public Texture2D Picture => _target.Texture;
+
     /// <summary>
     /// Keeps the picture in the back buffer from now on and shows frames through <paramref name="copy"/>;
     /// on the thread that holds the graphics context, before the next frame.

@@ -6,6 +6,7 @@ using Quorvane.Engine.Scenes;
 using Quorvane.Engine.Sequences;
 using Quorvane.Engine.Timing;
 using Quorvane.Engine.Tweening;
+using Quorvane.Engine.UI.Drawing;
 
 namespace Quorvane.Engine.Hosting;
 
@@ -35,6 +36,7 @@ public sealed partial class EngineRuntime
         Destroyer = new Destroyer();
         Scenes = new SceneDirector();
         Tweens = new TweenManager();
+        Dissolve = new ScreenDissolve(Time);
         // Every run needs its HTTP replies delivered and its sound clocks moving, headless tests included.
         AddEarlyService(new HttpPumpService());
         AddEarlyService(new AudioFrameService());
@@ -79,6 +81,9 @@ public sealed partial class EngineRuntime
     internal Destroyer Destroyer { get; }
     public SceneDirector Scenes { get; }
     public TweenManager Tweens { get; }
+
+    /// <summary>The picture held over the next frames while it dissolves into them (a reset of the field).</summary>
+    public ScreenDissolve Dissolve { get; }
 
     public int TargetFrameRate { get; set; } = 45;
     public int VSyncCount { get; set; }

@@ -40,6 +40,13 @@ public sealed class GameOverFeedback : GameBehaviour
     public Text? BannerTitle;
     public GameObject? RestoreButton;
 
+    /// <summary>Room kept between the banner and the production column or the function buttons beside it.</summary>
+    public const float ColumnMargin = 8f;
+
+    /// <summary>Where the banner must stay clear of, under the interface root: the left production column and the function buttons.</summary>
+    public const string LeftColumnPath = "CraftingView/View/Lift";
+    public const string RightButtonsPath = "TopButtonBarView/Right";
+
     /// <summary>The points the last reset took back.</summary>
     public readonly PointAllocation LastAllocation = new();
 
@@ -51,6 +58,12 @@ public sealed class GameOverFeedback : GameBehaviour
     // Set once the new round is up: the banner is then held for _holdLeft seconds, then fades.
     private bool _overNewRound;
     private float _holdLeft;
+
+    // The banner's frame as it was last kept between the columns, and the window then: growing with
+    // the text (which may come a frame after it shows) or another window shape fits it again.
+    private Vector2 _fittedSize;
+    private Vector2 _fittedPlace;
+    private Rect _fittedArea;
 
     /// <summary>The loss effect (shake and flash) is running.</summary>
     public bool Playing => _age >= 0f;
@@ -155,6 +168,57 @@ public sealed class GameOverFeedback : GameBehaviour
         }
         if (BannerShown)
             StepBanner(Time.deltaTime);
+    }
+
+    public override void LateUpdate()
+    {
+        // After the banner has grown with the text this frame.
+        if (BannerShown)
+            KeepClearOfColumns();
+    }
+
+    /// <summary>
+    /// A banner grown with the text would lie over the production column or the function buttons at
+    /// the sides: it then narrows to the room between them and moves into it, its lines at full size.
+    /// </summary>
+    private void KeepClearOfColumns()
+    {
+        if (Banner?.transform is not RectTransform banner || Session.Interface is not { } ui)
+            return;
+        var area = runtime.CanvasArea;
+        if (banner.sizeDelta == _fittedSize && banner.anchoredPosition == _fittedPlace && area == _fittedArea)
+            return;
+        if (ui.transform.Find(LeftColumnPath) is not RectTransform left || ui.transform.Find(RightButtonsPath) is not { } right)
+            return;
+        Fit(banner, left, right);
+        _fittedSize = banner.sizeDelta;
+        _fittedPlace = banner.anchoredPosition;
+        _fittedArea = area;
+    }
+
+    private static void Fit(RectTransform banner, RectTransform left, Transform right)
+    {
+        var low = left.WorldBounds().xMax + ColumnMargin;
+        var high = float.PositiveInfinity;
+        for (var i = 0; i < right.childCount; i++)
+        {
+            if (right.GetChild(i) is RectTransform button && button.gameObject.activeInHierarchy)
+                high = MathF.Min(high, button.WorldBounds().xMin - ColumnMargin);
+        }
+        var bounds = banner.WorldBounds();
+        if (float.IsInfinity(high) || high <= low || (bounds.xMin >= low && bounds.xMax <= high))
+            return;
+        var width = MathF.Min(bounds.width, high - low);
+        var centre = Math.Clamp(bounds.center.X, low + width / 2f, high - width / 2f);
+        var padding = (bounds.width - width) / 2f;
+        banner.sizeDelta = new Vector2(banner.sizeDelta.X - 2f * padding, banner.sizeDelta.Y);
+        banner.anchoredPosition += new Vector2(centre - bounds.center.X, 0f);
+        // The lines and the button keep their room inside the narrower frame.
+        for (var i = 0; i < banner.childCount; i++)
+        {
+            if (banner.GetChild(i) is RectTransform part && part.sizeDelta.X > banner.sizeDelta.X - 2f * ColumnMargin)
+                part.sizeDelta = new Vector2(banner.sizeDelta.X - 2f * ColumnMargin, part.sizeDelta.Y);
+        }
     }
 
     private void StepBanner(float dt)

@@ -291,29 +291,6 @@ public sealed class TextSizeTests
         return best;
     }
 
-    // Labels whose box has no room for the largest text yet: a line squeezed between neighbours that
-    // do not move (two figures side by side in a research row, a caption beside its icon), to be laid
-    // out anew at the larger sizes. Listed so that any other label cut still fails.
-    private static readonly string[] NotYetGrown =
-    [
-        "GameStatistics/View1/Scroll View/Viewport/Content/Item (*)/Text2/Text1",
-        "GameAchievements/LV",
-        "GameAchievements/LV/Bar/Num",
-        "GameFire/Scroll View/Viewport/Content/AddMinGameDoubleAtt/Name",
-        "GamePrestige/View1/Desc",
-    ];
-
-    private static bool Pending(string path)
-    {
-        foreach (var pattern in NotYetGrown)
-        {
-            var regex = "^" + System.Text.RegularExpressions.Regex.Escape(Host + "/" + pattern).Replace("\\*", "[^/]*", StringComparison.Ordinal) + "$";
-            if (System.Text.RegularExpressions.Regex.IsMatch(path, regex))
-                return true;
-        }
-        return false;
-    }
-
     // A scrolled list's rows may lie above or below its view (that is what scrolling is for), never beside it.
     private static void Check(Transform t, Rect frame, Rect inside, List<string> faults)
     {
@@ -333,7 +310,7 @@ public sealed class TextSizeTests
             var wraps = label.horizontalOverflow == HorizontalWrapMode.Wrap && !label.resizeTextForBestFit;
             if ((!wraps && l.preferredWidth > box.width + 0.5f) || l.preferredHeight > box.height + 0.5f)
                 faults.Add($"label {GameHarness.PathOf(go)} '{label.text}' needs {l.preferredWidth:0.#}x{l.preferredHeight:0.#} in {box.width:0.#}x{box.height:0.#}");
-            else if (!label.resizeTextForBestFit && l.fontSize < label.fontSize * 1.5f - 0.01f && !Pending(GameHarness.PathOf(go)))
+            else if (!label.resizeTextForBestFit && l.fontSize < label.fontSize * 1.5f - 0.01f)
                 faults.Add($"label {GameHarness.PathOf(go)} '{label.text}' is cut to {l.fontSize:0.#} px of {label.fontSize * 1.5f:0.#} in {box.width:0.#}x{box.height:0.#}");
             if (!Within(b, inside, scrolled))
                 faults.Add($"label {GameHarness.PathOf(go)} at {b} leaves {inside}");

@@ -124,18 +124,17 @@ public static class BattleFieldLayout
         return sprite;
     }
 
-    /// <summary>How far the fade covers: the old field dissolves into the night, never into a black frame.</summary>
-    public const float LoaderPeakAlpha = 0.92f;
-
-    // The fade is a canvas over every other one, so it covers the panels and dialogs as well as the field;
-    // it is the field's own night colour and stops short of opaque, so the interface and the banner
-    // over the fade stay readable while the next round is built.
+    // The old round's last picture stays on the window as the new round is built and dissolves into it
+    // over the loader's two fades, so the screen never passes through a dark frame. The overlay stays
+    // clear: a canvas over every other one, it only takes the presses while the round changes, over the
+    // panels and dialogs as well as the field.
     private static RFEasySceneLoader BuildLoader()
     {
         var go = Ui.Root(LoaderName, LoaderSortingOrder);
         Ui.Fill(go.transform, "Overlay", FieldNight.WithAlpha(0f));
         var loader = go.AddComponent<RFEasySceneLoader>();
-        loader.PeakAlpha = LoaderPeakAlpha;
+        loader.PeakAlpha = 0f;
+        loader.DissolveSeconds = loader.FadeInTime + loader.FadeOutTime;
         loader.SceneToLoad = UserControl.MainSceneName;
         return loader;
     }

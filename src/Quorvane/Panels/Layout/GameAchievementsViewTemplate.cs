@@ -41,7 +41,7 @@ public static class GameAchievementsViewTemplate
 
     private static void BuildHeader(Transform panel)
     {
-        var level = Ui.Label(panel, "LV", "Lv.0", new Vector2(-420f, 202f), new Vector2(160f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft);
+        var level = Ui.Label(panel, "LV", "Lv.0", new Vector2(-420f, 198f), new Vector2(160f, 44f), UiStyle.TitleSize, UiStyle.AccentColor, TextAnchor.MiddleLeft);
         level.bold = true;
         Ui.GrowsWithText(level.gameObject);
         var bar = Ui.Node(level.transform, "Bar", new Vector2(360f, -2f), new Vector2(520f, 20f));
@@ -61,8 +61,9 @@ public static class GameAchievementsViewTemplate
         // It shows the experience; it is not a control.
         slider.interactable = false;
         slider.disabledColor = Color.white;
-        Ui.GrowsWithText(Ui.Label(bar.transform, "Num", "", new Vector2(0f, 26f), new Vector2(520f, 26f), UiStyle.SmallSize, UiStyle.BodyColor).gameObject);
-        Ui.GrowsWithText(Ui.Label(panel, "Desc", "", new Vector2(0f, 156f), new Vector2(1040f, 34f), UiStyle.BodySize, UiStyle.BodyColor).gameObject);
+        // Above the bar, outside it, so it cannot grow in the bar's room: its box has the height of the largest text already.
+        Ui.Label(bar.transform, "Num", "", new Vector2(0f, 30f), new Vector2(520f, 34f), UiStyle.SmallSize, UiStyle.BodyColor);
+        Ui.GrowsWithText(Ui.Label(panel, "Desc", "", new Vector2(0f, 148f), new Vector2(1040f, 34f), UiStyle.BodySize, UiStyle.BodyColor).gameObject);
     }
 
     private static GameObject BuildItem(Transform content)

@@ -63,7 +63,9 @@ public static class GameFireViewTemplate
         var reward = Ui.Node(row.transform, "Reward", new Vector2(-318f, -40f), new Vector2(68f, 20f));
         reward.SetActive(false);
         Ui.Label(row.transform, "LV", "", new Vector2(-318f, -42f), new Vector2(80f, 22f), UiStyle.SmallSize, UiStyle.MutedColor).gameObject.SetActive(false);
-        Ui.Label(row.transform, "Name", "", new Vector2(-100f, 32f), new Vector2(360f, 32f), UiStyle.HeadingSize, UiStyle.TitleColor, TextAnchor.MiddleLeft);
+        // Read from its left edge beside the icon, with room up to the button for the longest name at the largest text.
+        var name = Ui.Label(row.transform, "Name", "", new Vector2(-280f, 32f), new Vector2(400f, 32f), UiStyle.HeadingSize, UiStyle.TitleColor, TextAnchor.MiddleLeft);
+        name.rectTransform.pivot = new Vector2(0f, 0.5f);
         var desc = Ui.Node(row.transform, "Desc", new Vector2(-100f, 2f), new Vector2(360f, 26f));
         Ui.FillLabel(desc.transform, "Text", "", UiStyle.SmallSize, UiStyle.MutedColor, TextAnchor.MiddleLeft).rectTransform.Stretch();
         var now = Ui.Label(row.transform, "Text1", "", new Vector2(-170f, -30f), new Vector2(220f, 26f), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);

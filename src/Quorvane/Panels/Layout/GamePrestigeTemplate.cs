@@ -48,7 +48,8 @@ public static class GamePrestigeTemplate
         hint.rectTransform.pivot = new Vector2(0.5f, 1f);
         hint.rectTransform.anchoredPosition = new Vector2(0f, 164f + 42f);
         Ui.GrowsWithText(hint.gameObject).widest = FrameSize.X - 40f;
-        var ring = Ui.Icon(view.transform, "Image", UiArt.Ring, new Vector2(0f, 30f), new Vector2(150f, 150f));
+        // Low enough for the hint's three lines at the largest text above it.
+        var ring = Ui.Icon(view.transform, "Image", UiArt.Ring, new Vector2(0f, 6f), new Vector2(150f, 150f));
         ring.color = UiStyle.AccentColor;
         Ui.Icon(ring.transform, "Icon", UiArt.Crystal, Vector2.Zero, new Vector2(76f, 76f));
         var reward = Ui.Node(ring.transform, "Reward", new Vector2(0f, -112f), new Vector2(460f, 44f));

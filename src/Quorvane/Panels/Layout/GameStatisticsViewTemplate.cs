@@ -64,10 +64,13 @@ public static class GameStatisticsViewTemplate
         Line(item, "Text0", 0, LeftX);
         Line(item, "Text1", 0, RightX);
         var cost = Ui.Node(item, "Text2", new Vector2(LeftX, LineY(item, 1)), new Vector2(ColumnWidth, LineHeight));
-        Ui.GrowsWithText(Ui.Label(cost.transform, "Text1", "", new Vector2(-200f, 0f), new Vector2(100f, LineHeight), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft).gameObject);
-        Ui.Icon(cost.transform, "Image1001", UiArt.Crystal, new Vector2(-132f, 0f), new Vector2(26f, 26f));
-        Ui.Icon(cost.transform, "Image", UiArt.Crystal, new Vector2(-132f, 0f), new Vector2(26f, 26f));
-        Ui.Label(cost.transform, "Text2", "", new Vector2(0f, 0f), new Vector2(240f, LineHeight), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
+        // The caption grows to the right only, towards the icon, which stands off far enough for it at the largest text.
+        var caption = Ui.Label(cost.transform, "Text1", "", new Vector2(-250f, 0f), new Vector2(100f, LineHeight), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
+        caption.rectTransform.pivot = new Vector2(0f, 0.5f);
+        Ui.GrowsWithText(caption.gameObject);
+        Ui.Icon(cost.transform, "Image1001", UiArt.Crystal, new Vector2(-124f, 0f), new Vector2(26f, 26f));
+        Ui.Icon(cost.transform, "Image", UiArt.Crystal, new Vector2(-124f, 0f), new Vector2(26f, 26f));
+        Ui.Label(cost.transform, "Text2", "", new Vector2(8f, 0f), new Vector2(240f, LineHeight), UiStyle.SmallSize, UiStyle.BodyColor, TextAnchor.MiddleLeft);
         Line(item, "Text3", 1, RightX);
         Line(item, "Text4", 2, LeftX);
     }

@@ -32,6 +32,12 @@ public sealed class RFEasySceneLoader : GameBehaviour
     /// <summary>How far the overlay covers at its darkest; below 1 the screen never goes blank.</summary>
     public float PeakAlpha = 1f;
 
+    /// <summary>
+    /// Above 0: the picture on the window at the switch is held and dissolves into the new scene over
+    /// these seconds (set <see cref="PeakAlpha"/> to 0 with it, so the overlay only takes the presses).
+    /// </summary>
+    public float DissolveSeconds;
+
     public SceneLoadOperation? asynop;
 
     public bool loadingStarted;
@@ -181,6 +187,9 @@ public sealed class RFEasySceneLoader : GameBehaviour
         loadStopTime = Time.timeAsDouble;
         while (Time.timeAsDouble - loadStopTime < ActivateDelay)
             yield return null;
+        // The switch happens at the end of this frame, so the picture now on the window is the old scene's last.
+        if (DissolveSeconds > 0f)
+            runtime.Dissolve.Hold(DissolveSeconds);
         asynop.allowSceneActivation = true;
         asynop = null;
     }
