@@ -30,11 +30,24 @@ internal static class TypeCheckWarmUp
         };
         foreach (var assembly in assemblies)
         {
-            foreach (var type in assembly.GetTypes())
+            foreach (var type in TypesOf(assembly))
             {
                 foreach (var target in targets)
                     _ = target.IsAssignableFrom(type);
             }
+        }
+    }
+
+    // A type that cannot load (a library left out of a trimmed build) only means fewer checks.
+    private static IEnumerable<Type> TypesOf(System.Reflection.Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (System.Reflection.ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
         }
     }
 }
