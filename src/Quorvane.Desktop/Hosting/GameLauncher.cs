@@ -79,6 +79,8 @@ internal static class GameLauncher
         // The first load of the records would otherwise build the serializer's picture of them on this thread.
         // On the pool from the start: even making the serializer's options takes a while.
         _ = Task.Run(ToolsJson.WarmUpInBackground);
+        // The runtime's type-check cache reaches its full size here, not in a game over.
+        _ = Task.Run(TypeCheckWarmUp.Run);
         // The art the first frames draw is decoded on the pool meanwhile; the renderer takes it over.
         using var art = options.Headless ? null : ImagePrefetch.Start(Resources.AssetRoot);
         var appInfo = new AppInfoSettings { URL = "" };
