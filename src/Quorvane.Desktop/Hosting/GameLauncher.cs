@@ -103,6 +103,8 @@ internal static class GameLauncher
             runtime.ForceLog = options.Log;
             // An early service: the address is in place before the frame's updates can ask for it.
             runtime.AddEarlyService(server);
+            if (RequestTimeoutOverride.FromEnvironment() is { } requestTimeout)
+                runtime.Http.Timeout = requestTimeout;
             runtime.DataDirectory = options.DataDir;
             runtime.Store = new FilePreferenceStore(options.DataDir);
             // Coalesced by the wall clock even in headless runs, whose frames are simulated.

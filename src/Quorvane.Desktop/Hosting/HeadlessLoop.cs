@@ -14,12 +14,12 @@ namespace Quorvane.Desktop.Hosting;
 internal static class HeadlessLoop
 {
     /// <summary>
-    /// Wall clock the start may take to reach play. A frame waits for the replies in flight, so a
-    /// server that takes connections and never answers costs a request time-out of wall clock per
-    /// frame while play time hardly moves: the letter's retries would go on for as long as the run's
-    /// seconds last. A start takes well under a second here.
+    /// Wall clock the start may take to reach play: three request time-outs, 30 s at the default. A
+    /// frame waits for the replies in flight, so a server that takes connections and never answers
+    /// costs a request time-out of wall clock per frame while play time hardly moves: the letter's
+    /// retries would go on for as long as the run's seconds last. A start takes well under a second here.
     /// </summary>
-    public static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
+    public static TimeSpan StartLimitFor(TimeSpan requestTimeout) => requestTimeout * 3;
 
     private static readonly TimeSpan ArrivalLimit = TimeSpan.FromSeconds(15);
 
@@ -29,6 +29,7 @@ internal static class HeadlessLoop
         var elapsed = 0.0;
         var reachedPlay = false;
         var startTimedOut = false;
+        var startLimit = StartLimitFor(runtime.Http.Timeout);
         var started = Stopwatch.GetTimestamp();
         var startup = new StartupFrames(runtime, Quorvane.Layout.MainScene.Name);
         var play = new PlayTiming();
@@ -42,7 +43,7 @@ internal static class HeadlessLoop
             var arrivalLimit = ArrivalLimit;
             if (!reachedPlay)
             {
-                var left = StartLimit - Stopwatch.GetElapsedTime(started);
+                var left = startLimit - Stopwatch.GetElapsedTime(started);
                 if (left <= TimeSpan.Zero)
                 {
                     startTimedOut = true;
@@ -62,6 +63,6 @@ internal static class HeadlessLoop
             reachedPlay |= GameSession.Of(runtime).Control?.m_SData != null;
         }
         play.Report(elapsed);
-        return new HeadlessRunResult(reachedPlay, startTimedOut);
+        return new HeadlessRunResult(reachedPlay, startTimedOut, startLimit);
     }
 }

@@ -15,7 +15,7 @@ internal static class NeverPlayedReport
     public static string Line(HeadlessRunResult run, double seconds, string serverUrl, string scene, string? versionCheck, string? clockRequest)
     {
         var when = run.StartTimedOut
-            ? string.Create(CultureInfo.InvariantCulture, $"within {HeadlessLoop.StartLimit.TotalSeconds:0} s of wall clock")
+            ? string.Create(CultureInfo.InvariantCulture, $"within {run.StartLimit.TotalSeconds:0.##} s of wall clock")
             : string.Create(CultureInfo.InvariantCulture, $"in {seconds:0.##} s");
         return $"Quorvane: play never started {when}: {Where(serverUrl, scene, versionCheck, clockRequest)}";
     }

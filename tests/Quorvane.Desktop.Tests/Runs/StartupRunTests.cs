@@ -52,16 +52,22 @@ public sealed class StartupRunTests
     {
         using var dir = new TempFolder();
         using var server = new StubGameServer([]);
+        // A request time-out of 2 s instead of 10, and with it a start limit of 6 s instead of 30: the
+        // same limit and retries, waited out in a fifth of the time.
+        var requestTimeout = TimeSpan.FromSeconds(2);
+        var startLimit = HeadlessLoop.StartLimitFor(requestTimeout);
         var clock = Stopwatch.StartNew();
 
         // Far more game time than the wall-clock limit can let pass, so only the limit ends the run: each
         // unanswered request costs a time-out of wall clock and several seconds of the start-up's game time.
-        using var run = DesktopRun.Complete(["--headless", "--seconds", "600", "--server-url", server.Url, "--data-dir", dir.Path], Limit);
+        using var run = DesktopRun.Start(["--headless", "--seconds", "600", "--server-url", server.Url, "--data-dir", dir.Path],
+            new Dictionary<string, string> { [RequestTimeoutOverride.EnvironmentVariable] = requestTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) });
+        run.WaitForExit(Limit);
 
         Assert.Equal(ExitCodes.NeverPlayed, run.ExitCode);
-        Assert.InRange(clock.Elapsed, HeadlessLoop.StartLimit, HeadlessLoop.StartLimit + TimeSpan.FromSeconds(30));
+        Assert.InRange(clock.Elapsed, startLimit, startLimit + TimeSpan.FromSeconds(30));
         var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal($"Quorvane: play never started within 30 s of wall clock: the version check to the game server at {server.Url} got no reply (Request timeout)", line);
+        Assert.Equal($"Quorvane: play never started within 6 s of wall clock: the version check to the game server at {server.Url} got no reply (Request timeout)", line);
         // The letter's retry asked again after each time-out.
         Assert.InRange(server.Connections, 2, 4);
         Assert.Empty(StoredRecords.OnDisk(dir.Path));
