@@ -38,7 +38,10 @@ public sealed class QuitWithoutAnAnswerTests(ITestOutputHelper output) : IDispos
         var cloudBefore = await StoredPlayTime(server, link);
         var beforeSilent = PlayTime(a);
 
-        // The server goes silent on uploads: this run's quit sends one and gets nothing back.
+        // The server goes silent on uploads of more play than it holds: this run's quit sends one and gets
+        // nothing back. The start's, of no more play than the cloud's, is answered, so that the run does not
+        // first stand still for that upload's time-out.
+        front.HoldAbovePlayTime = cloudBefore;
         front.Silent = true;
         var uploadsBefore = front.Uploads.Count;
         long ended;

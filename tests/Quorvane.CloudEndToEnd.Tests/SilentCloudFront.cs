@@ -3,13 +3,15 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.Json;
 
 namespace Quorvane.CloudEndToEnd.Tests;
 
 /// <summary>
 /// A plain listener in front of the server: the game's own requests go through to it, while a cloud
-/// upload is taken and, when <see cref="Silent"/>, never answered — the connection stays open until the
-/// front is disposed, the way a server that hangs looks from the game.
+/// upload is taken and, when <see cref="Silent"/> and it carries more play than <see cref="HoldAbovePlayTime"/>,
+/// never answered — the connection stays open until the front is disposed, the way a server that hangs
+/// looks from the game.
 /// </summary>
 internal sealed class SilentCloudFront : IDisposable
 {
@@ -32,6 +34,12 @@ internal sealed class SilentCloudFront : IDisposable
 
     /// <summary>True: cloud uploads are held without an answer. False: they go through like the rest.</summary>
     public bool Silent { get; set; } = true;
+
+    /// <summary>
+    /// While <see cref="Silent"/>, an upload carrying this many seconds of play or fewer still goes
+    /// through, so that the one a test means is the only one that hangs (every upload is held unless set).
+    /// </summary>
+    public long HoldAbovePlayTime { get; set; } = long.MinValue;
 
     /// <summary>Every cloud upload taken, in order: when it arrived and its body.</summary>
     public IReadOnlyList<Upload> Uploads => [.. _uploads];
@@ -72,7 +80,7 @@ internal sealed class SilentCloudFront : IDisposable
             if (method == "PUT" && target.StartsWith("/api/cloud/", StringComparison.Ordinal))
             {
                 _uploads.Enqueue(new Upload(Stopwatch.GetTimestamp(), Encoding.UTF8.GetString(body)));
-                if (Silent)
+                if (Silent && PlayTime(body) > HoldAbovePlayTime)
                 {
                     _held.Add(client);
                     return;
@@ -119,6 +127,20 @@ internal sealed class SilentCloudFront : IDisposable
         var body = new byte[headers.TryGetValue("content-length", out var length) ? int.Parse(length, System.Globalization.CultureInfo.InvariantCulture) : 0];
         await stream.ReadExactlyAsync(body);
         return (first[0], first[1], headers, body);
+    }
+
+    // An upload names the seconds of play it holds; one that cannot be read counts as the most.
+    private static long PlayTime(byte[] body)
+    {
+        try
+        {
+            using var upload = JsonDocument.Parse(body);
+            return upload.RootElement.TryGetProperty("playTime", out var seconds) && seconds.TryGetInt64(out var played) ? played : long.MaxValue;
+        }
+        catch (JsonException)
+        {
+            return long.MaxValue;
+        }
     }
 
     private static bool EndsWithBlankLine(List<byte> buffer) =>
