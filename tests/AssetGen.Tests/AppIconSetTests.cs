@@ -12,7 +12,7 @@ public sealed class AppIconSetTests
     private static byte[] File(string name) => Set.Single(f => f.RelativePath == name).Bytes;
 
     [Fact]
-    public void EveryDesktopSizeIsASquareIconThatIsNotEmpty()
+    public void Every_desktop_size_is_a_square_icon_that_is_not_empty()
     {
         foreach (var size in AppIconSet.PngSizes)
         {
@@ -25,7 +25,7 @@ public sealed class AppIconSetTests
     }
 
     [Fact]
-    public void TheIcoDirectoryPointsAtPngsOfTheSizesItNames()
+    public void The_ICO_directory_points_at_PNGs_of_the_sizes_it_names()
     {
         var ico = File("quorvane.ico");
         Assert.Equal(0, BinaryPrimitives.ReadUInt16LittleEndian(ico));
@@ -51,7 +51,7 @@ public sealed class AppIconSetTests
     }
 
     [Fact]
-    public void TheIcnsChunksCoverTheFileAndHoldPngsOfTheirTypesSize()
+    public void The_ICNS_chunks_cover_the_file_and_hold_PNGs_of_their_types_size()
     {
         var icns = File("quorvane.icns");
         var pixels = new Dictionary<string, int> { ["icp4"] = 16, ["icp5"] = 32, ["icp6"] = 64, ["ic07"] = 128, ["ic08"] = 256, ["ic09"] = 512, ["ic10"] = 1024, ["ic11"] = 32, ["ic12"] = 64, ["ic13"] = 256, ["ic14"] = 512 };
