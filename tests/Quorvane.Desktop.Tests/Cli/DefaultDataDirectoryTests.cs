@@ -15,7 +15,7 @@ public class DefaultDataDirectoryTests
     [InlineData(HostPlatform.Linux, null, "", null, null)]
     [InlineData(HostPlatform.MacOS, null, null, null, null)]
     [InlineData(HostPlatform.Windows, null, "/home", "", null)]
-    public void FollowsEachPlatformsConvention(HostPlatform platform, string? xdgDataHome, string? home, string? appData, string? expected)
+    public void Follows_each_platforms_convention(HostPlatform platform, string? xdgDataHome, string? home, string? appData, string? expected)
     {
         string? Environment(string name) => name == "XDG_DATA_HOME" ? xdgDataHome : null;
 

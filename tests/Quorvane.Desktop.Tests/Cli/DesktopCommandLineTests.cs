@@ -15,7 +15,7 @@ public class DesktopCommandLineTests
     }
 
     [Fact]
-    public void NoArgumentsRunsWindowedWithTheDefaultDataFolder()
+    public void No_arguments_runs_windowed_with_the_default_data_folder()
     {
         var options = Ok();
         Assert.Equal(new DesktopOptions { DataDir = DefaultDir }, options);
@@ -23,7 +23,7 @@ public class DesktopCommandLineTests
     }
 
     [Fact]
-    public void EveryOptionIsReadInBothSpellings()
+    public void Every_option_is_read_in_both_spellings()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "q data");
         var shot = Path.Combine(Path.GetTempPath(), "shot.png");
@@ -49,7 +49,7 @@ public class DesktopCommandLineTests
     }
 
     [Fact]
-    public void RelativePathsBecomeAbsolute()
+    public void Relative_paths_become_absolute()
     {
         var options = Ok("--data-dir", "saves", "--screenshot", "out/shot.png");
         Assert.Equal(Path.GetFullPath("saves"), options.DataDir);
@@ -79,7 +79,7 @@ public class DesktopCommandLineTests
     [InlineData("--data-dir 'a\0b' is not a usable path", "--data-dir", "a\0b")]
     [InlineData("--seed '1.5' is not a whole number", "--seed", "1.5")]
     [InlineData("--seed '99999999999' is not a whole number", "--seed=99999999999")]
-    public void MalformedCommandLinesSayWhatIsWrong(string message, params string[] args)
+    public void Malformed_command_lines_say_what_is_wrong(string message, params string[] args)
     {
         var parsed = DesktopCommandLine.Parse(args, DefaultDir);
         Assert.Null(parsed.Options);
@@ -92,10 +92,10 @@ public class DesktopCommandLineTests
     [InlineData("--help")]
     [InlineData("-h")]
     [InlineData("--bogus", "--help")]
-    public void HelpWinsOverEverythingElse(params string[] args) => Assert.True(DesktopCommandLine.Parse(args, DefaultDir).HelpRequested);
+    public void Help_wins_over_everything_else(params string[] args) => Assert.True(DesktopCommandLine.Parse(args, DefaultDir).HelpRequested);
 
     [Fact]
-    public void WithoutAnyDataFolderTheUserIsAskedForOne()
+    public void Without_any_data_folder_the_user_is_asked_for_one()
     {
         Assert.Contains("--data-dir", DesktopCommandLine.Parse([], defaultDataDir: null).Error);
         Assert.NotNull(DesktopCommandLine.Parse(["--data-dir", "d"], defaultDataDir: null).Options);
@@ -109,7 +109,7 @@ public class DesktopCommandLineTests
     [InlineData("A@-1", false)]
     [InlineData("A@soon", false)]
     [InlineData(";", false)]
-    public void PressesAreReadAsPathsWithTheirSeconds(string text, bool accepted)
+    public void Presses_are_read_as_paths_with_their_seconds(string text, bool accepted)
     {
         var parsed = DesktopCommandLine.Parse(["--press", text], DefaultDir);
         Assert.Equal(accepted, parsed.Error == null);

@@ -13,7 +13,7 @@ public class ProgramNameTests
     [InlineData("/usr/bin/dotnet", "/srv/out/", "/srv", "", "dotnet out/Quorvane.Desktop.dll")]
     // The build beside the sources: what "dotnet run" made.
     [InlineData("/r/src/Quorvane.Desktop/bin/Release/net10.0/Quorvane.Desktop", "/r/src/Quorvane.Desktop/bin/Release/net10.0/", "/r", "/r/src/Quorvane.Desktop/Quorvane.Desktop.csproj", "dotnet run --project src/Quorvane.Desktop --")]
-    public void NamesTheWayThisProgramWasStarted(string process, string baseDir, string current, string project, string expected)
+    public void Names_the_way_this_program_was_started(string process, string baseDir, string current, string project, string expected)
     {
         Assert.Equal(expected, ProgramName.Describe(process, baseDir, current, path => path == project));
     }

@@ -13,7 +13,7 @@ public class StartupCheckTests
     [InlineData(new[] { "--headless" }, false, ExitCodes.Ok, 0)]
     [InlineData(new[] { "--nope" }, true, ExitCodes.BadUsage, 1)]
     [InlineData(new[] { "--nope" }, false, ExitCodes.BadUsage, 1)]
-    public void EndsEarlyWithOneLineAndTheRightCode(string[] args, bool display, int expectedCode, int errorLines)
+    public void Ends_early_with_one_line_and_the_right_code(string[] args, bool display, int expectedCode, int errorLines)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -27,7 +27,7 @@ public class StartupCheckTests
     }
 
     [Fact]
-    public void TheNoDisplayLineSuggestsBothWaysOut()
+    public void The_no_display_line_suggests_both_ways_out()
     {
         var error = new StringWriter();
         StartupCheck.Run([], "/data", NoDisplay, "quorvane", TextWriter.Null, error, out _);
@@ -36,7 +36,7 @@ public class StartupCheckTests
     }
 
     [Fact]
-    public void HelpNamesTheProgramAsStartedItsDataFolderAndItsExitCodes()
+    public void Help_names_the_program_as_started_its_data_folder_and_its_exit_codes()
     {
         var output = new StringWriter();
         Assert.Null(StartupCheck.Run(["--help"], "/home/ann/.local/share/Quorvane", NoDisplay, "./quorvane", output, TextWriter.Null, out var code));
@@ -55,7 +55,7 @@ public class StartupCheckTests
     }
 
     [Fact]
-    public void VersionPrintsTheBuildsNumberAndCommitWithoutADisplay()
+    public void Version_prints_the_builds_number_and_commit_without_a_display()
     {
         var output = new StringWriter();
         Assert.Null(StartupCheck.Run(["--version"], "/data", NoDisplay, "quorvane", output, TextWriter.Null, out var code));
@@ -75,7 +75,7 @@ public class StartupCheckTests
     [InlineData(HostPlatform.Other, null, null, false)]
     [InlineData(HostPlatform.Windows, null, null, true)]
     [InlineData(HostPlatform.MacOS, null, null, true)]
-    public void ADisplayIsAnXOrWaylandServerOnLinux(HostPlatform platform, string? display, string? wayland, bool expected)
+    public void A_display_is_an_X_or_wayland_server_on_linux(HostPlatform platform, string? display, string? wayland, bool expected)
     {
         var probe = new DisplayProbe(platform, name => name switch { "DISPLAY" => display, "WAYLAND_DISPLAY" => wayland, _ => null });
         Assert.Equal(expected, probe.HasDisplay);

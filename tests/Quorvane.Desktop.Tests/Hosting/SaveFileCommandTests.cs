@@ -13,7 +13,7 @@ public sealed class SaveFileCommandTests
 
     [Fact]
     [Trait("Category", "Slow")]
-    public async Task AnExportedSaveImportedElsewhereIsTheSameSaveAndPlaysOn()
+    public async Task An_exported_save_imported_elsewhere_is_the_same_save_and_plays_on()
     {
         using var from = new TempFolder();
         using var to = new TempFolder();
@@ -34,7 +34,7 @@ public sealed class SaveFileCommandTests
     }
 
     [Fact]
-    public async Task AnImportWithTheDiagnosticsOffKeepsTheSaveItReplacesAsABackupThatRestoresByName()
+    public async Task An_import_with_the_diagnostics_off_keeps_the_save_it_replaces_as_a_backup_that_restores_by_name()
     {
         using var dir = new TempFolder();
         var played = await DesktopProcess.RunAsync(Limit, "--headless", "--seconds", "3", "--data-dir", dir.Path);
@@ -68,7 +68,7 @@ public sealed class SaveFileCommandTests
     }
 
     [Fact]
-    public async Task ABrokenFileIsRefusedInOneLineAndChangesNothing()
+    public async Task A_broken_file_is_refused_in_one_line_and_changes_nothing()
     {
         using var dir = new TempFolder();
         var played = await DesktopProcess.RunAsync(Limit, "--headless", "--seconds", "70", "--data-dir", dir.Path);

@@ -6,7 +6,7 @@ namespace Quorvane.Desktop.Tests.Logging;
 public sealed class RotatingLogFileTests
 {
     [Fact]
-    public void ALongRunKeepsTheNewestLinesInABoundedNumberOfBoundedFiles()
+    public void A_long_run_keeps_the_newest_lines_in_a_bounded_number_of_bounded_files()
     {
         using var dir = new TempFolder();
         var path = Path.Combine(dir.Path, "logs", "quorvane.log");
@@ -28,7 +28,7 @@ public sealed class RotatingLogFileTests
     }
 
     [Fact]
-    public void AFolderThatCannotBeWrittenEndsTheLoggingQuietly()
+    public void A_folder_that_cannot_be_written_ends_the_logging_quietly()
     {
         using var dir = new TempFolder();
         // A file where the log's folder should be: nothing can be created under it.

@@ -12,7 +12,7 @@ public sealed class AcceleratorRestartTests(ITestOutputHelper output)
 
     [Fact]
     [Trait("Category", "Slow")]
-    public void BoughtAcceleratorsAndAConversionCarryOverARestart()
+    public void Bought_accelerators_and_a_conversion_carry_over_a_restart()
     {
         using var dir = new TempFolder();
         // The bot finishes the tutorial and spends on accelerators. Seeded: unseeded, one start in a few

@@ -19,7 +19,7 @@ public sealed class AdvertDayRestartTests(ITestOutputHelper output)
     ];
 
     [Fact]
-    public void AdvertsWatchedTodayStillCountWhenAnotherAccountSignsInAfterARestart()
+    public void Adverts_watched_today_still_count_when_another_account_signs_in_after_a_restart()
     {
         using var dir = new TempFolder();
         // The seed stands every run's server clock on one moment, so all three runs share a day.

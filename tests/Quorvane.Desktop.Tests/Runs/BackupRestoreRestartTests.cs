@@ -35,7 +35,7 @@ public sealed class BackupRestoreRestartTests(ITestOutputHelper output)
             .Select(l => double.Parse(l.Split("coins=")[1], CultureInfo.InvariantCulture)).ToList();
 
     [Fact]
-    public void PlayAnHourPlayOnThenRestoreTheHourFromTheSettingsAndTheNextStartIsThatBackup()
+    public void Play_an_hour_play_on_then_restore_the_hour_from_the_settings_and_the_next_start_is_that_backup()
     {
         using var dir = new TempFolder();
         using (var hour = DesktopRun.Complete(["--headless", "--autoplay", "--seed", "3", "--seconds", "3610", "--data-dir", dir.Path], Limit))

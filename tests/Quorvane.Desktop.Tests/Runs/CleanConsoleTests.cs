@@ -8,7 +8,7 @@ public sealed class CleanConsoleTests
 {
     [VirtualDisplayFact]
     [Trait("Category", "Slow")]
-    public async Task AWindowWithoutASoundDevicePrintsNothing()
+    public async Task A_window_without_a_sound_device_prints_nothing()
     {
         using var dir = new TempFolder();
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };

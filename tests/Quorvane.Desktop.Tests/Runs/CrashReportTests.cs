@@ -11,7 +11,7 @@ public sealed class CrashReportTests
     [Theory]
     [InlineData("main", "the game's thread", "crash probe on the game's thread")]
     [InlineData("worker", "\"Quorvane crash probe\"", "crash probe on a worker thread")]
-    public void ACrashSavesTheProgressLeavesAReportAndTheNextStartSaysWhere(string thread, string threadLine, string message)
+    public void A_crash_saves_the_progress_leaves_a_report_and_the_next_start_says_where(string thread, string threadLine, string message)
     {
         using var dir = new TempFolder();
         var crashProbe = new Dictionary<string, string> { ["QUORVANE_CRASH_PROBE"] = thread + "@20" };

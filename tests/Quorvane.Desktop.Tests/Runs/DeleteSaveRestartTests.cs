@@ -16,7 +16,7 @@ public sealed class DeleteSaveRestartTests(ITestOutputHelper output)
     private const string OpeningPage = "UIControl/SmallGameView/GameNoviceView/View/ButtonCancel";
 
     [Fact]
-    public void AfterTheDeleteNoProgressIsLeftButTheExportAndTheBackupsAndTheNextStartIsAFirstStart()
+    public void After_the_delete_no_progress_is_left_but_the_export_and_the_backups_and_the_next_start_is_a_first_start()
     {
         using var dir = new TempFolder();
         using (var first = DesktopRun.Complete(["--headless", "--seconds", "3", "--data-dir", dir.Path], Limit))

@@ -9,7 +9,7 @@ public sealed class FullDiskRunTests(ITestOutputHelper output)
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
     [SmallDiskFact]
-    public void ARunOnAFullDiskEndsWithOneLineAndExit4AndTheNextRunWithSpaceGoesOnFromTheLastGoodSave()
+    public void A_run_on_a_full_disk_ends_with_one_line_and_exit_4_and_the_next_run_with_space_goes_on_from_the_last_good_save()
     {
         using var disk = SmallDisk.TryMount(8, out var why) ?? throw new InvalidOperationException("tmpfs mount failed: " + why);
         var dataDir = Path.Combine(disk.Path, "data");

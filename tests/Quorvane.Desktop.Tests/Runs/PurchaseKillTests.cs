@@ -16,7 +16,7 @@ public sealed class PurchaseKillTests(ITestOutputHelper output)
 
     [VirtualDisplayFact]
     [Trait("Category", "Slow")]
-    public void AnExplorationPointBoughtSecondsBeforeAKillIsThereAtTheNextStart()
+    public void An_exploration_point_bought_seconds_before_a_kill_is_there_at_the_next_start()
     {
         using var dir = new TempFolder();
         using (var first = DesktopRun.Complete(["--headless", "--seconds", "3", "--data-dir", dir.Path], Limit))

@@ -14,7 +14,7 @@ public sealed class RenderThreadTests
 
     [VirtualDisplayFact]
     [Trait("Category", "Slow")]
-    public void APlayingWindowDrawsOnItsRenderThreadAndStopsCleanly()
+    public void A_playing_window_draws_on_its_render_thread_and_stops_cleanly()
     {
         using var dir = new TempFolder();
         using var run = DesktopRun.Start(["--autoplay", "--data-dir", dir.Path], VirtualDisplay);

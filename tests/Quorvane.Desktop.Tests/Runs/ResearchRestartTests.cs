@@ -12,7 +12,7 @@ public sealed class ResearchRestartTests(ITestOutputHelper output)
 
     [Fact]
     [Trait("Category", "Slow")]
-    public void TheResearchCycleAndTheClaimedAchievementsCarryOnAfterARestart()
+    public void The_research_cycle_and_the_claimed_achievements_carry_on_after_a_restart()
     {
         using var dir = new TempFolder();
         // Long enough for the bot to finish the tutorial, buy research and claim achievements.

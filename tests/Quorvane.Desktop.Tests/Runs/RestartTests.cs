@@ -10,7 +10,7 @@ public sealed class RestartTests(ITestOutputHelper output)
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
     [Fact]
-    public void AFirstPlayOf50SecondsIsWhereASecondRunOf30SecondsStarts()
+    public void A_first_play_of_50_seconds_is_where_a_second_run_of_30_seconds_starts()
     {
         using var dir = new TempFolder();
 
@@ -35,7 +35,7 @@ public sealed class RestartTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void AHeadlessRunStoppedBySigtermStoresWhatItHad()
+    public void A_headless_run_stopped_by_SIGTERM_stores_what_it_had()
     {
         if (OperatingSystem.IsWindows())
             return; // no SIGTERM to send there; the console close event takes the same path
@@ -55,7 +55,7 @@ public sealed class RestartTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void AHeadlessRunThatNeverReachesPlaySaysWhyAndExits3()
+    public void A_headless_run_that_never_reaches_play_says_why_and_exits_3()
     {
         using var dir = new TempFolder();
 

@@ -10,7 +10,7 @@ public sealed class VolumeRestartTests
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
     [Fact]
-    public void A53PerCentVolumeIsStill53AfterTwoRunsWithTheSettingsOpen()
+    public void A_53_per_cent_volume_is_still_53_after_two_runs_with_the_settings_open()
     {
         using var dir = new TempFolder();
         using (var first = DesktopRun.Complete(["--headless", "--autoplay", "--seconds", "10", "--data-dir", dir.Path], Limit))

@@ -23,7 +23,7 @@ public sealed class WindowCloseTests(ITestOutputHelper output)
 
     [VirtualDisplayFact]
     [Trait("Category", "Slow")]
-    public void EveryRestartFindsTheRecordsTheStoppedWindowHeld()
+    public void Every_restart_finds_the_records_the_stopped_window_held()
     {
         var moments = int.TryParse(Environment.GetEnvironmentVariable("QUORVANE_CLOSE_MOMENTS"), CultureInfo.InvariantCulture, out var m) ? m : DefaultMoments;
         var seed = int.TryParse(Environment.GetEnvironmentVariable("QUORVANE_CLOSE_SEED"), CultureInfo.InvariantCulture, out var s) ? s : DefaultSeed;

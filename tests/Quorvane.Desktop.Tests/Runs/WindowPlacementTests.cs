@@ -30,7 +30,7 @@ public sealed class WindowPlacementTests
 
     [VirtualDisplayFact(Needs = "xdotool")]
     [Trait("Category", "Slow")]
-    public void AResizedAndMovedWindowOpensTheSameAtTheNextStart()
+    public void A_resized_and_moved_window_opens_the_same_at_the_next_start()
     {
         using var dir = new TempFolder();
         var dll = Path.Combine(AppContext.BaseDirectory, "Quorvane.Desktop.dll");
@@ -50,7 +50,7 @@ public sealed class WindowPlacementTests
     }
 
     [VirtualDisplayFact]
-    public void OnASmallScreenTheFirstWindowFitsWholeAndARememberedOneStaysAsItWas()
+    public void On_a_small_screen_the_first_window_fits_whole_and_a_remembered_one_stays_as_it_was()
     {
         using var dir = new TempFolder();
         var dll = Path.Combine(AppContext.BaseDirectory, "Quorvane.Desktop.dll");
@@ -75,7 +75,7 @@ public sealed class WindowPlacementTests
     [InlineData(1366, 768, 1194, 671, 86, 40)]
     [InlineData(1280, 720, 1109, 623, 85, 40)]
     [InlineData(800, 600, 960, 540, -80, 22)]
-    public void TheFirstWindowIsSixteenByNineInsideTheMonitorsWorkArea(int monitorWidth, int monitorHeight, int width, int height, int x, int y)
+    public void The_first_window_is_sixteen_by_nine_inside_the_monitors_work_area(int monitorWidth, int monitorHeight, int width, int height, int x, int y)
     {
         var placed = WindowPlacement.FirstOn(new MonitorArea(1920, 0, monitorWidth, monitorHeight));
         Assert.Equal((width, height, 1920 + x, y), (placed.Width, placed.Height, placed.X, placed.Y));
@@ -86,7 +86,7 @@ public sealed class WindowPlacementTests
     [InlineData(-5000, 9000, 1100, 650, 1100, 650, 90, 35)]
     [InlineData(1500, 20, 1000, 600, 1000, 600, 1500, 20)]
     [InlineData(0, 0, 4000, 3000, 1280, 720, 0, 0)]
-    public void APlacementIsClampedOntoAMonitor(int x, int y, int w, int h, int width, int height, int atX, int atY)
+    public void A_placement_is_clamped_onto_a_monitor(int x, int y, int w, int h, int width, int height, int atX, int atY)
     {
         MonitorArea[] monitors = [new(0, 0, 1280, 720), new(1280, 0, 1920, 1080)];
         var placed = new WindowPlacement { X = x, Y = y, Width = w, Height = h }.ClampTo(monitors);

@@ -5,7 +5,7 @@ namespace Quorvane.Desktop.Tests.Text;
 public class DesktopFontMetricsTests
 {
     [FontFact(FontNeed.LatinAndCjk)]
-    public void AdvancesComeFromTheFaceThatDrawsTheCharacter()
+    public void Advances_come_from_the_face_that_draws_the_character()
     {
         using var latin = SystemFonts.LoadLatin();
         using var cjk = SystemFonts.LoadCjk();
@@ -20,7 +20,7 @@ public class DesktopFontMetricsTests
     }
 
     [FontFact(FontNeed.LatinAndCjk)]
-    public void TheLineBoxHoldsEveryFaceOfTheChain()
+    public void The_line_box_holds_every_face_of_the_chain()
     {
         using var latin = SystemFonts.LoadLatin();
         using var cjk = SystemFonts.LoadCjk();

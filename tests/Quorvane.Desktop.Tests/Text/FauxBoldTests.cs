@@ -5,7 +5,7 @@ namespace Quorvane.Desktop.Tests.Text;
 public class FauxBoldTests
 {
     [Fact]
-    public void WidenSpreadsEachPixelRightAndKeepsTheStrongest()
+    public void Widen_spreads_each_pixel_right_and_keeps_the_strongest()
     {
         byte[] source =
         [
@@ -24,5 +24,5 @@ public class FauxBoldTests
     [InlineData(24, 1)]
     [InlineData(48, 2)]
     [InlineData(160, 7)]
-    public void SpreadGrowsWithSize(int pixelSize, int spread) => Assert.Equal(spread, FauxBold.SpreadPixels(pixelSize));
+    public void Spread_grows_with_size(int pixelSize, int spread) => Assert.Equal(spread, FauxBold.SpreadPixels(pixelSize));
 }

@@ -15,7 +15,7 @@ public class FontChainTests
     }
 
     [FontFact(FontNeed.LatinAndCjk)]
-    public void CjkFirstThenLatinSoDigitsAndChineseComeFromOneFace()
+    public void CJK_first_then_latin_so_digits_and_chinese_come_from_one_face()
     {
         using var log = new LogCapture();
         using var chain = FontChain.Load(null, Locator(SystemFonts.Latin, SystemFonts.Cjk));
@@ -35,7 +35,7 @@ public class FontChainTests
     }
 
     [FontFact(FontNeed.LatinAndCjk)]
-    public void FontconfigAnswerWithoutCjkIsPassedOverForAFolderFont()
+    public void Fontconfig_answer_without_CJK_is_passed_over_for_a_folder_font()
     {
         // fontconfig answers *something* for lang=zh-cn even on a machine without CJK fonts.
         using var folder = new TempFolder();
@@ -47,7 +47,7 @@ public class FontChainTests
     }
 
     [FontFact(FontNeed.LatinAndCjk)]
-    public void TheSettingComesFirstAndABadSettingFallsBackToSystemFonts()
+    public void The_setting_comes_first_and_a_bad_setting_falls_back_to_system_fonts()
     {
         using (var chain = FontChain.Load(SystemFonts.Cjk, Locator(SystemFonts.Latin, SystemFonts.Cjk)))
         {
@@ -64,7 +64,7 @@ public class FontChainTests
     }
 
     [FontFact(FontNeed.Latin)]
-    public void WithoutACjkFontTheChainStillWorksAndSaysSoOnce()
+    public void Without_a_CJK_font_the_chain_still_works_and_says_so_once()
     {
         using var empty = new TempFolder();
         using var log = new LogCapture();
@@ -78,7 +78,7 @@ public class FontChainTests
     }
 
     [Fact]
-    public void WithNoFontAtAllTextIsLaidOutApproximatelyAndNotDrawn()
+    public void With_no_font_at_all_text_is_laid_out_approximately_and_not_drawn()
     {
         using var empty = new TempFolder();
         using var log = new LogCapture();

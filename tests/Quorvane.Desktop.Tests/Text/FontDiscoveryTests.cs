@@ -5,7 +5,7 @@ namespace Quorvane.Desktop.Tests.Text;
 public class FontDiscoveryTests
 {
     [Fact]
-    public void FcMatchOutputGivesFileAndFaceIndex()
+    public void Fc_match_output_gives_file_and_face_index()
     {
         using var folder = new TempFolder();
         var file = folder.Write("c.ttc");
@@ -19,14 +19,14 @@ public class FontDiscoveryTests
     }
 
     [Fact]
-    public void MissingFontconfigIsNoAnswerNotAFailure()
+    public void Missing_fontconfig_is_no_answer_not_a_failure()
     {
         var matcher = new FcMatchFontMatcher(Path.Combine(Path.GetTempPath(), "no-such-fc-match-" + Guid.NewGuid().ToString("N")));
         Assert.Null(matcher.Match("sans-serif"));
     }
 
     [Fact]
-    public void FolderScanPutsPreferredNamesFirstThenPlainLookingFontsAndSkipsOtherFiles()
+    public void Folder_scan_puts_preferred_names_first_then_plain_looking_fonts_and_skips_other_files()
     {
         using var folder = new TempFolder();
         folder.Write("b/Zeta-Bold.ttf");
@@ -43,7 +43,7 @@ public class FontDiscoveryTests
     }
 
     [Fact]
-    public void LocatorAsksFontconfigFirstAndThenTheFolders()
+    public void Locator_asks_fontconfig_first_and_then_the_folders()
     {
         using var folder = new TempFolder();
         var matched = folder.Write("matched.ttf");

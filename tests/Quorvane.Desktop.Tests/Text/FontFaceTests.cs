@@ -10,7 +10,7 @@ public class FontFaceTests
     [InlineData(@"C:\Windows\Fonts\msyh.ttc#1", @"C:\Windows\Fonts\msyh.ttc", 1)]
     [InlineData("/odd#name/a.ttf", "/odd#name/a.ttf", 0)]
     [InlineData("/fonts/a.ttc#-1", "/fonts/a.ttc#-1", 0)]
-    public void ParsesPathAndFaceIndex(string text, string path, int index)
+    public void Parses_path_and_face_index(string text, string path, int index)
     {
         Assert.True(FontFace.TryParse(text, out var face));
         Assert.Equal(new FontFace(path, index), face);
@@ -21,5 +21,5 @@ public class FontFaceTests
     [InlineData("   ")]
     [InlineData(null)]
     [InlineData("#1")]
-    public void RejectsBlankOrBadIndex(string? text) => Assert.False(FontFace.TryParse(text, out _));
+    public void Rejects_blank_or_bad_index(string? text) => Assert.False(FontFace.TryParse(text, out _));
 }

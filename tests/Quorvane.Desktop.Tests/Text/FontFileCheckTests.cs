@@ -6,7 +6,7 @@ namespace Quorvane.Desktop.Tests.Text;
 public class FontFileCheckTests
 {
     [Fact]
-    public void AcceptsAFaceWhoseTablesLieInside()
+    public void Accepts_a_face_whose_tables_lie_inside()
     {
         var font = SingleFace(tableOffset: 28, tableLength: 4, totalLength: 32);
         Assert.Equal(0, FontFileCheck.FaceOffset(font, 0, out var problem));
@@ -16,7 +16,7 @@ public class FontFileCheckTests
     [Theory]
     [InlineData(28, 8, 32, "outside")]
     [InlineData(0xFFFFFFF0u, 0x20u, 32, "outside")]
-    public void RejectsTablesPastTheEnd(uint tableOffset, uint tableLength, int total, string reason)
+    public void Rejects_tables_past_the_end(uint tableOffset, uint tableLength, int total, string reason)
     {
         var font = SingleFace(tableOffset, tableLength, total);
         Assert.Null(FontFileCheck.FaceOffset(font, 0, out var problem));
@@ -24,7 +24,7 @@ public class FontFileCheckTests
     }
 
     [Fact]
-    public void RejectsWhatIsNotAFont()
+    public void Rejects_what_is_not_a_font()
     {
         var text = "this is a shopping list, not a font"u8.ToArray();
         Assert.Null(FontFileCheck.FaceOffset(text, 0, out var problem));
@@ -33,7 +33,7 @@ public class FontFileCheckTests
     }
 
     [Fact]
-    public void CollectionsPickTheirFaceAndCheckIt()
+    public void Collections_pick_their_face_and_check_it()
     {
         // Header (12) + two offsets (8), then face 0 at 20 and face 1 at 48.
         var collection = new byte[80];

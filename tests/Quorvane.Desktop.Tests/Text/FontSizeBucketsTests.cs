@@ -16,5 +16,5 @@ public class FontSizeBucketsTests
     [InlineData(float.NaN, FontSizeBuckets.Smallest)]
     [InlineData(900f, FontSizeBuckets.Largest)]
     [InlineData(float.PositiveInfinity, FontSizeBuckets.Smallest)]
-    public void BucketsSizes(float size, int expected) => Assert.Equal(expected, FontSizeBuckets.BucketFor(size));
+    public void Buckets_sizes(float size, int expected) => Assert.Equal(expected, FontSizeBuckets.BucketFor(size));
 }

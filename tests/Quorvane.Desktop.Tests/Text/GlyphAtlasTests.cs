@@ -7,7 +7,7 @@ public class GlyphAtlasTests
     private const string Hanzi = "光能探测器升级成就解锁奖励每日任务排行榜设置音乐音效语言退出游戏继续暂停";
 
     [FontFact(FontNeed.LatinAndCjk)]
-    public void GrowsPagesOnDemandWithEveryGlyphInItsOwnInkedRect()
+    public void Grows_pages_on_demand_with_every_glyph_in_its_own_inked_rect()
     {
         using var chain = new FontChain([SystemFonts.LoadLatin(), SystemFonts.LoadCjk()]);
         var atlas = new GlyphAtlas(chain, pageSize: 128);
@@ -37,7 +37,7 @@ public class GlyphAtlasTests
     }
 
     [FontFact(FontNeed.LatinAndCjk)]
-    public void RasterisesEachGlyphOncePerSizeBucketAndStyle()
+    public void Rasterises_each_glyph_once_per_size_bucket_and_style()
     {
         using var chain = new FontChain([SystemFonts.LoadLatin(), SystemFonts.LoadCjk()]);
         var atlas = new GlyphAtlas(chain);
@@ -56,7 +56,7 @@ public class GlyphAtlasTests
     }
 
     [FontFact(FontNeed.Latin)]
-    public void BlankGlyphsAdvanceWithoutUsingThePage()
+    public void Blank_glyphs_advance_without_using_the_page()
     {
         using var chain = new FontChain([SystemFonts.LoadLatin()]);
         var atlas = new GlyphAtlas(chain);
@@ -69,7 +69,7 @@ public class GlyphAtlasTests
     }
 
     [FontFact(FontNeed.Latin)]
-    public void AGlyphLargerThanAPageIsSkippedAndSaidOnce()
+    public void A_glyph_larger_than_a_page_is_skipped_and_said_once()
     {
         using var chain = new FontChain([SystemFonts.LoadLatin()]);
         var atlas = new GlyphAtlas(chain, pageSize: 32);
@@ -82,7 +82,7 @@ public class GlyphAtlasTests
     }
 
     [FontFact(FontNeed.LatinAndCjk)]
-    public void PlacementPutsInkOnTheBaseline()
+    public void Placement_puts_ink_on_the_baseline()
     {
         using var chain = new FontChain([SystemFonts.LoadLatin(), SystemFonts.LoadCjk()]);
         var atlas = new GlyphAtlas(chain);
@@ -99,7 +99,7 @@ public class GlyphAtlasTests
     }
 
     [FontFact(FontNeed.Latin)]
-    public void RegionsCopyOutAsWhiteWithTheCoverageAsAlpha()
+    public void Regions_copy_out_as_white_with_the_coverage_as_alpha()
     {
         using var chain = new FontChain([SystemFonts.LoadLatin()]);
         var atlas = new GlyphAtlas(chain, pageSize: 64);

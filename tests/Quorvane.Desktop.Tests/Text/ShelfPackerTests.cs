@@ -5,7 +5,7 @@ namespace Quorvane.Desktop.Tests.Text;
 public class ShelfPackerTests
 {
     [Fact]
-    public void PacksUntilFullWithoutOverlapAndInsideTheGutter()
+    public void Packs_until_full_without_overlap_and_inside_the_gutter()
     {
         var packer = new ShelfPacker(64);
         var placed = new List<PixelRect>();
@@ -33,7 +33,7 @@ public class ShelfPackerTests
     }
 
     [Fact]
-    public void UsesTallShelvesForShortGlyphsOnceThePageHasNoHeightLeft()
+    public void Uses_tall_shelves_for_short_glyphs_once_the_page_has_no_height_left()
     {
         var packer = new ShelfPacker(32);
         Assert.True(packer.TryPack(4, 29, out _));
@@ -47,7 +47,7 @@ public class ShelfPackerTests
     [InlineData(5, 0)]
     [InlineData(63, 5)]
     [InlineData(5, 63)]
-    public void RefusesEmptyOrOversizedRectangles(int width, int height)
+    public void Refuses_empty_or_oversized_rectangles(int width, int height)
     {
         var packer = new ShelfPacker(64);
         Assert.False(packer.TryPack(width, height, out _));

@@ -8,7 +8,7 @@ public class TrueTypeFontTests
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 0x00, 0x01, 0x00, 0x00, 0xFF, 0xFF, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 })]
     [InlineData(new byte[] { (byte)'w', (byte)'O', (byte)'F', (byte)'2', 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 })]
-    public void BadFilesGiveAReasonNotACrash(byte[] bytes)
+    public void Bad_files_give_a_reason_not_a_crash(byte[] bytes)
     {
         using var folder = new TempFolder();
         var path = folder.Write("bad.ttf", bytes);
@@ -20,7 +20,7 @@ public class TrueTypeFontTests
     }
 
     [FontFact(FontNeed.Latin)]
-    public void AFaceKeepsDrawingFromItsOwnCopyAfterItsFileIsRemovedAndLetsItGoOnDispose()
+    public void A_face_keeps_drawing_from_its_own_copy_after_its_file_is_removed_and_lets_it_go_on_dispose()
     {
         using var folder = new TempFolder();
         var path = folder.Write("copy.ttf", File.ReadAllBytes(SystemFonts.Latin!.Path));
@@ -39,7 +39,7 @@ public class TrueTypeFontTests
     }
 
     [FontFact(FontNeed.Cjk)]
-    public void CollectionFacesLoadByIndex()
+    public void Collection_faces_load_by_index()
     {
         var cjk = SystemFonts.Cjk!;
         if (!cjk.Path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase))
@@ -59,7 +59,7 @@ public class TrueTypeFontTests
     }
 
     [FontFact(FontNeed.Latin)]
-    public void GlyphBoxAndCoverageAgree()
+    public void Glyph_box_and_coverage_agree()
     {
         using var font = SystemFonts.LoadLatin();
         var glyph = font.FindGlyph('H');
