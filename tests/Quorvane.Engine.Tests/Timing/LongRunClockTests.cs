@@ -20,7 +20,7 @@ public sealed class LongRunClockTests
     [Theory]
     [InlineData(45)]
     [InlineData(120)]
-    public void TenSecondsOfFramesAfterAMonthAdvanceTheClockTenSeconds(int fps)
+    public void Ten_seconds_of_frames_after_a_month_advance_the_clock_ten_seconds(int fps)
     {
         _engine.Time.StartAt(Month);
         var dt = 1f / fps;
@@ -34,7 +34,7 @@ public sealed class LongRunClockTests
     }
 
     [Fact]
-    public void WaitsAndTimedDestroysEndOnTimeAfterAMonth()
+    public void Waits_and_timed_destroys_end_on_time_after_a_month()
     {
         _engine.Time.StartAt(Month);
         var host = new GameObject("H").AddComponent<Host>();
@@ -58,7 +58,7 @@ public sealed class LongRunClockTests
     }
 
     [Fact]
-    public void TheClockCanOnlyBeSetBeforeTheFirstFrame()
+    public void The_clock_can_only_be_set_before_the_first_frame()
     {
         _engine.Step(0.5f);
         _engine.Time.StartAt(Month);
