@@ -53,7 +53,7 @@ public sealed class GameServerRoundTripTests : IAsyncLifetime
     [InlineData("Android_0123456789abcdef0123456789abcdef")]
     [InlineData("op+en=id&v=1/x")]
     [InlineData("it's \"quoted\"; DROP TABLE users;--")]
-    public void StartUpGetsTheClockAndTheSignedAccountRecord(string accountId)
+    public void Start_up_gets_the_clock_and_the_signed_account_record(string accountId)
     {
         GameSession.Current.OpenID = accountId;
 
@@ -70,7 +70,7 @@ public sealed class GameServerRoundTripTests : IAsyncLifetime
     }
 
     [Fact]
-    public void AnOversizedStoredDeviceIdIsReplacedSoTheAccountRequestStillGoesThrough()
+    public void An_oversized_stored_device_ID_is_replaced_so_the_account_request_still_goes_through()
     {
         var planted = new string('A', 20_000);
         _h.Store.SetString(UtilsManager.GuidKey, planted);
@@ -85,7 +85,7 @@ public sealed class GameServerRoundTripTests : IAsyncLifetime
     }
 
     [Fact]
-    public void AWrongSignatureIsRefused()
+    public void A_wrong_signature_is_refused()
     {
         var control = _h.Start();
         AppInfo.Settings.SignatureKey = "not-the-servers-key";

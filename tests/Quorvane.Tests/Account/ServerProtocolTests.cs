@@ -13,7 +13,7 @@ public sealed class ServerProtocolTests : StoreFixture
     [InlineData("", "da39a3ee5e6b4b0d3255bfef95601890afd80709")]
     [InlineData("abc", "a9993e364706816aba3e25717850c26c9cd0d89d")]
     [InlineData("中文", "7be2d2d20c106eee0836c9bc2b939890a78e8fb3")]
-    public void Sha1IsTheLowerCaseHexDigestOfTheUtf8Bytes(string text, string digest) =>
+    public void SHA1_is_the_lower_case_hex_digest_of_the_UTF8_bytes(string text, string digest) =>
         Assert.Equal(digest, StringSecurity.SHA1_Encrypt(text));
 
     [Theory]
@@ -26,7 +26,7 @@ public sealed class ServerProtocolTests : StoreFixture
     [InlineData("5.5,7", false, 0, 0)]
     [InlineData("99999999999,7", false, 0, 0)]
     [InlineData("<html>", false, 0, 0)]
-    public void TimeRepliesSetTheClockOnlyWhenTheTimeIsADecimalInteger(string reply, bool accepted, int times, int day)
+    public void Time_replies_set_the_clock_only_when_the_time_is_a_decimal_integer(string reply, bool accepted, int times, int day)
     {
         var clock = new Timestamp();
 
@@ -39,11 +39,11 @@ public sealed class ServerProtocolTests : StoreFixture
     [InlineData(0, 0, 0.0, 0)]
     [InlineData(0, 0, 2.9, 2)]
     [InlineData(500, 3.0f, 13.7, 510)]
-    public void GameTimeIsTheServerTimePlusTheWholeSecondsSinceItArrived(int times, float runTimer, double now, int expected) =>
+    public void Game_time_is_the_server_time_plus_the_whole_seconds_since_it_arrived(int times, float runTimer, double now, int expected) =>
         Assert.Equal(expected, new Timestamp { Times = times, RunTimer = runTimer }.GetTime(now));
 
     [Fact]
-    public void CheckAntiInfoDecodesByExactKeysAndRefusesWrongTypes()
+    public void Check_anti_info_decodes_by_exact_keys_and_refuses_wrong_types()
     {
         var info = ToolsJson.JsonDecode<CheckAntiInfo>("{\"FlagAndroid\":1,\"VersionAndroid\":\"1.2.10\",\"Extra\":[1],\"UrlIos\":null}");
 
@@ -54,7 +54,7 @@ public sealed class ServerProtocolTests : StoreFixture
     }
 
     [Fact]
-    public void TheDeviceIdentifierIsMadeOnceAndStored()
+    public void The_device_identifier_is_made_once_and_stored()
     {
         var first = UtilsManager.GetGUID();
 
@@ -72,7 +72,7 @@ public sealed class ServerProtocolTests : StoreFixture
     [InlineData("Android_0123456789abcdef0123456789abcdef\n", false)]
     [InlineData("Android_01234567-89ab-cdef-0123-456789abcdef", false)]
     [InlineData("android_0123456789abcdef0123456789abcdef", false)]
-    public void AStoredDeviceIdIsUsedOnlyWhenItIsOfTheGamesOwnShape(string stored, bool used)
+    public void A_stored_device_ID_is_used_only_when_it_is_of_the_games_own_shape(string stored, bool used)
     {
         Store.SetString("QVGUID", stored);
 
@@ -85,7 +85,7 @@ public sealed class ServerProtocolTests : StoreFixture
     }
 
     [Fact]
-    public void AddressesFollowTheConfiguredServer()
+    public void Addresses_follow_the_configured_server()
     {
         var previous = AppInfo.Settings;
         try

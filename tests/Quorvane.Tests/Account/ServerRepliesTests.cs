@@ -14,7 +14,7 @@ public sealed class ServerRepliesTests : IDisposable
     public void Dispose() => _h.Dispose();
 
     [Fact]
-    public void TheUserRequestIsSignedOverThePlainValuesBeforeTheTimeArrives()
+    public void The_user_request_is_signed_over_the_plain_values_before_the_time_arrives()
     {
         GameSession.Current.OpenID = "Android_x";
 
@@ -29,7 +29,7 @@ public sealed class ServerRepliesTests : IDisposable
     }
 
     [Fact]
-    public void AnIdentifierWithQueryCharactersCannotAlterTheQuery()
+    public void An_identifier_with_query_characters_cannot_alter_the_query()
     {
         GameSession.Current.OpenID = "a+b=c&v=9";
         var control = _h.Start();
@@ -49,7 +49,7 @@ public sealed class ServerRepliesTests : IDisposable
     [InlineData("{\"ret\":\"OK\",\"userInfo\":{\"AccumulatedDays\":\"9\"}}", 1, false)]
     [InlineData("<html>500</html>", 1, false)]
     [InlineData("", 1, false)]
-    public void OnlyAnOkUserReplyWithARecordReplacesTheLiveOne(string body, int days, bool decoded)
+    public void Only_an_ok_user_reply_with_a_record_replaces_the_live_one(string body, int days, bool decoded)
     {
         _h.Replies[TimePath] = "500,7";
         var control = _h.Start();
@@ -66,7 +66,7 @@ public sealed class ServerRepliesTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WhicheverOfTheTwoRepliesArrivesLastTheServersRecordStands(bool recordFirst)
+    public void Whichever_of_the_two_replies_arrives_last_the_servers_record_stands(bool recordFirst)
     {
         const string record = "{\"ret\":\"OK\",\"userInfo\":{\"AccumulatedDays\":9,\"MagicBottle\":2}}";
         var control = _h.Start();
@@ -82,7 +82,7 @@ public sealed class ServerRepliesTests : IDisposable
     }
 
     [Fact]
-    public void AFailedUserRequestOnlyLogs()
+    public void A_failed_user_request_only_logs()
     {
         var control = _h.Start();
 
@@ -92,7 +92,7 @@ public sealed class ServerRepliesTests : IDisposable
     }
 
     [Fact]
-    public void TheUserReplyReplacesTheAccountRecord()
+    public void The_user_reply_replaces_the_account_record()
     {
         _h.Replies[UserPath] = "{\"ret\":\"OK\",\"userInfo\":{\"AccumulatedDays\":4,\"CumulativeConsumption\":1}}";
         var control = _h.Start();
@@ -106,7 +106,7 @@ public sealed class ServerRepliesTests : IDisposable
     [InlineData(true, "{\"ret\":\"OK\",\"data\":5}", "")]
     [InlineData(true, "garbage", "")]
     [InlineData(false, "Request timeout", "")]
-    public void PlayerDataRepliesYieldTheirDataOnlyWhenOk(bool ret, string body, string expected)
+    public void Player_data_replies_yield_their_data_only_when_ok(bool ret, string body, string expected)
     {
         var control = _h.Start();
 

@@ -17,7 +17,7 @@ public sealed class StartGameLetterTests : IDisposable
     public void Dispose() => _h.Dispose();
 
     [Fact]
-    public void AFailedTimeRequestShowsTheLetterWhoseRetryStartsTheGame()
+    public void A_failed_time_request_shows_the_letter_whose_retry_starts_the_game()
     {
         var screen = StartGameLayout.Build();
         var letter = screen.m_Letter!;
@@ -49,7 +49,7 @@ public sealed class StartGameLetterTests : IDisposable
     [Theory]
     [InlineData(false, 2)]
     [InlineData(true, 1)]
-    public void TheRetryAsksAgainForTheAccountRecordUnlessItArrived(bool accountAnswered, int accountRequests)
+    public void The_retry_asks_again_for_the_account_record_unless_it_arrived(bool accountAnswered, int accountRequests)
     {
         const string record = "{\"ret\":\"OK\",\"userInfo\":{\"AccumulatedDays\":9,\"MagicBottle\":2}}";
         var screen = StartGameLayout.Build();
@@ -69,7 +69,7 @@ public sealed class StartGameLetterTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableTimeReplySaysSoInTheLetter()
+    public void An_unreadable_time_reply_says_so_in_the_letter()
     {
         var screen = StartGameLayout.Build();
         _h.Replies[TimePath] = "not a time";
@@ -80,7 +80,7 @@ public sealed class StartGameLetterTests : IDisposable
     }
 
     [Fact]
-    public void TheLetterCanQuit()
+    public void The_letter_can_quit()
     {
         var screen = StartGameLayout.Build();
         _h.Start();

@@ -45,7 +45,7 @@ public sealed class StartUpScenesTests
     }
 
     [Fact]
-    public void AFirstStartGoesThroughConsentSignInAndTheAgeCheckToTheBattle()
+    public void A_first_start_goes_through_consent_sign_in_and_the_age_check_to_the_battle()
     {
         var store = new MemoryPreferenceStore();
         using var game = new GameHarness(store: store, firstStart: true);
@@ -75,7 +75,7 @@ public sealed class StartUpScenesTests
     }
 
     [Fact]
-    public void ASecondStartSkipsConsentAndSignsInByItself()
+    public void A_second_start_skips_consent_and_signs_in_by_itself()
     {
         using var game = new GameHarness();
         game.RunUntil(() => game.ActiveScene == StartUpScenes.LoginName, 2f, "the login scene");
@@ -86,7 +86,7 @@ public sealed class StartUpScenesTests
     }
 
     [Fact]
-    public void ACancelledSignInStoresNothingAndOffersTheButtonAgain()
+    public void A_cancelled_sign_in_stores_nothing_and_offers_the_button_again()
     {
         var store = new MemoryPreferenceStore();
         using var game = new GameHarness(store: store, firstStart: true);
@@ -109,7 +109,7 @@ public sealed class StartUpScenesTests
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
-    public void ANicknameThatCannotBeAnAccountIsRefusedOnTheScreen(string nickname)
+    public void A_nickname_that_cannot_be_an_account_is_refused_on_the_screen(string nickname)
     {
         using var game = new GameHarness(firstStart: true);
         game.RunUntil(() => game.IsShown(Page), 5f, "the consent page");
@@ -125,7 +125,7 @@ public sealed class StartUpScenesTests
     }
 
     [Fact]
-    public void ACancelledAgeCheckStaysInLoginAndCanBeAskedAgain()
+    public void A_cancelled_age_check_stays_in_login_and_can_be_asked_again()
     {
         var store = new MemoryPreferenceStore();
         using var game = new GameHarness(store: store, firstStart: true);
@@ -154,7 +154,7 @@ public sealed class StartUpScenesTests
     [InlineData("1.2.3", "1.2.10", 1, true, false)]
     [InlineData("1.2.10", "1.2.10", 0, false, false)]
     [InlineData("1.2.3", "", 0, false, false)]
-    public void ANewerServerVersionShowsTheUpdatePrompt(string app, string latest, int flag, bool prompt, bool canContinue)
+    public void A_newer_server_version_shows_the_update_prompt(string app, string latest, int flag, bool prompt, bool canContinue)
     {
         using var game = new GameHarness(firstStart: true);
         CheckVersion(game, app, new CheckAntiInfo { VersionAndroid = latest, FlagAndroid = flag });
@@ -172,7 +172,7 @@ public sealed class StartUpScenesTests
     [Theory]
     [InlineData("https://example.test/quorvane", "新版本已经发布，更新后可获得更好的游戏体验。")]
     [InlineData("", LoginControl.NoUpdatePageText)]
-    public void AForcedUpdateButtonOpensThePageOrSaysWhereTheNewVersionIs(string page, string desc)
+    public void A_forced_update_button_opens_the_page_or_says_where_the_new_version_is(string page, string desc)
     {
         using var game = new GameHarness(firstStart: true);
         CheckVersion(game, "1.0.0", new CheckAntiInfo { VersionAndroid = "9.0.0", FlagAndroid = 1, UrlAndroid = page });
@@ -187,7 +187,7 @@ public sealed class StartUpScenesTests
     }
 
     [Fact]
-    public void NoReplyToTheVersionCheckShowsTheLetterAndItsRetryGoesOn()
+    public void No_reply_to_the_version_check_shows_the_letter_and_its_retry_goes_on()
     {
         using var game = new GameHarness();
         var url = AppInfo.Settings.URL;
@@ -204,7 +204,7 @@ public sealed class StartUpScenesTests
     [InlineData("ab/cd/", "ab1cd1")]
     [InlineData("plain", "plain")]
     [InlineData("+/=", "+1=")]
-    public void AnOpenidWithSlashesBecomesAnAccountIdWithOnes(string openid, string expected)
+    public void An_openid_with_slashes_becomes_an_account_ID_with_ones(string openid, string expected)
     {
         Assert.Equal(expected, LoginControl.AccountId(openid));
         using var game = new GameHarness(beforeBoot: h =>
@@ -215,7 +215,7 @@ public sealed class StartUpScenesTests
     }
 
     [Fact]
-    public void TheDeviceIdentifierIsMadeOnceAndStaysTheSame()
+    public void The_device_identifier_is_made_once_and_stays_the_same()
     {
         using var game = new GameHarness();
         var first = UtilsManager.GetGUID();
@@ -225,7 +225,7 @@ public sealed class StartUpScenesTests
     }
 
     [Fact]
-    public void TheSameNicknameIsTheSameAccountAndABrokenFileIsNoAccount()
+    public void The_same_nickname_is_the_same_account_and_a_broken_file_is_no_account()
     {
         Assert.Equal(LocalAccount.ForName("甲").OpenId, LocalAccount.ForName("甲").OpenId);
         Assert.NotEqual(LocalAccount.ForName("甲").OpenId, LocalAccount.ForName("乙").OpenId);
@@ -249,7 +249,7 @@ public sealed class StartUpScenesTests
     [InlineData("{\"openid\":null,\"name\":\"旧账号\",\"ageVerified\":true}")]
     [InlineData("{\"openid\":\"abc\",\"name\":null,\"ageVerified\":true}")]
     [InlineData("{\"openid\":\"abc\",\"name\":\"旧账号\",\"ageVerified\":null}")]
-    public void ARememberedAccountWithAMissingValueAsksForANewSignIn(string file)
+    public void A_remembered_account_with_a_missing_value_asks_for_a_new_sign_in(string file)
     {
         using var game = new GameHarness(beforeBoot: h => File.WriteAllText(Path.Combine(h.PlatformFolder, LocalAccount.FileName), file));
 
@@ -261,7 +261,7 @@ public sealed class StartUpScenesTests
     }
 
     [Fact]
-    public void TheBotAgreesSignsInAndPassesTheAgeCheckOnAFirstStart()
+    public void The_bot_agrees_signs_in_and_passes_the_age_check_on_a_first_start()
     {
         var store = new MemoryPreferenceStore();
         using var game = new GameHarness(store: store, firstStart: true, autoPlay: true);

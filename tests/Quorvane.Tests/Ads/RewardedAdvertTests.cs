@@ -12,7 +12,7 @@ public sealed class RewardedAdvertTests
     private readonly List<CallbackType> _answers = new();
 
     [Fact]
-    public void WithNoAdvertLoadedThePlayerIsToldAndNothingIsGranted()
+    public void With_no_advert_loaded_the_player_is_told_and_nothing_is_granted()
     {
         using var game = new GameHarness(adverts: new AdvertSettings { LoadDelay = 60f }).StartToMain();
 
@@ -26,7 +26,7 @@ public sealed class RewardedAdvertTests
     }
 
     [Fact]
-    public void ClosingTheAdvertConfirmsOneSecondLaterAndLoadsTheNext()
+    public void Closing_the_advert_confirms_one_second_later_and_loads_the_next()
     {
         using var game = new GameHarness().StartToMain();
         var ads = game.Control.m_ADManager;
@@ -77,7 +77,7 @@ public sealed class RewardedAdvertTests
     }
 
     [Fact]
-    public void AskingWhileTheLastResultIsOnItsWayLeavesThatResultToItsAdvert()
+    public void Asking_while_the_last_result_is_on_its_way_leaves_that_result_to_its_advert()
     {
         using var game = new GameHarness().StartToMain();
         var ads = game.Control.m_ADManager;
@@ -98,7 +98,7 @@ public sealed class RewardedAdvertTests
     }
 
     [Fact]
-    public void AnAdvertShownWhileTheLastResultIsOnItsWayGetsItsOwnResult()
+    public void An_advert_shown_while_the_last_result_is_on_its_way_gets_its_own_result()
     {
         using var game = new GameHarness(adverts: new AdvertSettings { LoadDelay = 0.1f }).StartToMain();
         var ads = game.Control.m_ADManager;
@@ -123,7 +123,7 @@ public sealed class RewardedAdvertTests
     }
 
     [Fact]
-    public void ARequesterWhoseResultIsOnItsWayGetsNoSecondAdvert()
+    public void A_requester_whose_result_is_on_its_way_gets_no_second_advert()
     {
         using var game = new GameHarness().StartToMain();
         var ads = game.Control.m_ADManager;
@@ -146,7 +146,7 @@ public sealed class RewardedAdvertTests
     }
 
     [Fact]
-    public void AVideoErrorCancelsWithTheFailureToastAndKeepsTheAdvert()
+    public void A_video_error_cancels_with_the_failure_toast_and_keeps_the_advert()
     {
         using var game = new GameHarness(adverts: new AdvertSettings { FailPlayback = true }).StartToMain();
         var ads = game.Control.m_ADManager;
@@ -161,7 +161,7 @@ public sealed class RewardedAdvertTests
     }
 
     [Fact]
-    public void AnOutcomeWithNoRequestIsOnlyLogged()
+    public void An_outcome_with_no_request_is_only_logged()
     {
         using var game = new GameHarness().StartToMain();
 

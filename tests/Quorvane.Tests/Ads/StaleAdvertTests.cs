@@ -17,7 +17,7 @@ public sealed class StaleAdvertTests
     [InlineData(1000, 1601, 1)]
     [InlineData(1000, 1599, 0)]
     [InlineData(0, 601, 1)]
-    public void ResumingReloadsOnlyAnAdvertOlderThanTenMinutes(int loadedAt, int now, int reloads)
+    public void Resuming_reloads_only_an_advert_older_than_ten_minutes(int loadedAt, int now, int reloads)
     {
         var service = new CountingService();
         var manager = new MixnetSDKManager(service, new AdvertSettings(), () => now) { LoadADTime = loadedAt };
@@ -28,7 +28,7 @@ public sealed class StaleAdvertTests
     }
 
     [Fact]
-    public void AFailedStartStillAsksForOneAdvert()
+    public void A_failed_start_still_asks_for_one_advert()
     {
         var service = new CountingService();
 

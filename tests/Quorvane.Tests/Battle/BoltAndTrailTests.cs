@@ -38,7 +38,7 @@ public sealed class BoltAndTrailTests : IDisposable
     }
 
     [Fact]
-    public void BoltEndsSitOnTheLaserAndTheTargetAndInnerPointsStayWithinTheJitter()
+    public void Bolt_ends_sit_on_the_laser_and_the_target_and_inner_points_stay_within_the_jitter()
     {
         var (bolt, line, _) = FireOneBolt();
         for (var frame = 0; frame < 40; frame++)
@@ -61,7 +61,7 @@ public sealed class BoltAndTrailTests : IDisposable
     }
 
     [Fact]
-    public void ABoltHidesTheFrameAfterItsTargetIsGone()
+    public void A_bolt_hides_the_frame_after_its_target_is_gone()
     {
         var (bolt, _, target) = FireOneBolt();
         _f.Step();
@@ -73,7 +73,7 @@ public sealed class BoltAndTrailTests : IDisposable
     }
 
     [Fact]
-    public void AnInnerPointGlidesToItsOffsetThenPicksANewOne()
+    public void An_inner_point_glides_to_its_offset_then_picks_a_new_one()
     {
         var s = new LightningController.SegmentData();
         s.initChangeVector();
@@ -92,7 +92,7 @@ public sealed class BoltAndTrailTests : IDisposable
     }
 
     [Fact]
-    public void TheTrailPoolKeepsOneCopyOnADoubleReturnAndGrowsOnASixthRequest()
+    public void The_trail_pool_keeps_one_copy_on_a_double_return_and_grows_on_a_sixth_request()
     {
         var pool = _f.Field.Trails;
         _f.Step();
@@ -111,7 +111,7 @@ public sealed class BoltAndTrailTests : IDisposable
     }
 
     [Fact]
-    public void APrewarmedPoolHandsOutWithoutMakingMoreAndTheImagesStillOutKeepFadingWhenOthersComeBack()
+    public void A_prewarmed_pool_hands_out_without_making_more_and_the_images_still_out_keep_fading_when_others_come_back()
     {
         var pool = _f.Field.Trails;
         var ball = GameObject.Instantiate(Resources.Load<GameObject>(BattleTemplates.Ball(1002))!, null).GetComponent<EnemyController>()!;
@@ -145,7 +145,7 @@ public sealed class BoltAndTrailTests : IDisposable
     }
 
     [Fact]
-    public void AnImageFadedOutOrPlacedAgainMidFadeFadesOnceAFrameFromItsNewStart()
+    public void An_image_faded_out_or_placed_again_mid_fade_fades_once_a_frame_from_its_new_start()
     {
         var ball = GameObject.Instantiate(Resources.Load<GameObject>(BattleTemplates.Ball(1005))!, null).GetComponent<EnemyController>()!;
         _f.Step();
@@ -185,7 +185,7 @@ public sealed class BoltAndTrailTests : IDisposable
     }
 
     [Fact]
-    public void APrewarmedFieldPoolShowsItsHiddenCopiesWhereAskedAndMakesNoneNew()
+    public void A_prewarmed_field_pool_shows_its_hidden_copies_where_asked_and_makes_none_new()
     {
         var pool = _f.Manager.Pool!;
         var template = Resources.Load<GameObject>(BattleTemplates.Ball(1004))!;
@@ -207,7 +207,7 @@ public sealed class BoltAndTrailTests : IDisposable
     }
 
     [Fact]
-    public void ATrailFadesFromHalfToReusableInAboutOnePointTwoSeconds()
+    public void A_trail_fades_from_half_to_reusable_in_about_one_point_two_seconds()
     {
         var ballGo = GameObject.Instantiate(Resources.Load<GameObject>(BattleTemplates.Ball(1003))!, null);
         var ball = ballGo.GetComponent<EnemyController>()!;

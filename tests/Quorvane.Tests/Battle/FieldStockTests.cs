@@ -12,7 +12,7 @@ public sealed class FieldStockTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void ANewRoundsLanesTakeTheLasersTheLastRoundLeftAndCopyNone(int wave)
+    public void A_new_rounds_lanes_take_the_lasers_the_last_round_left_and_copy_none(int wave)
     {
         using var game = new GameHarness(seed: 5, store: ReturningPlayer.Store((s, _) =>
         {

@@ -22,7 +22,7 @@ public sealed class GameOverFadeTests
     private const string Overlay = "RFEasySceneLoader/Overlay";
 
     [Fact]
-    public void TheOldFieldsLastPictureDissolvesIntoTheNewRoundWithNoDarkFrameOnTheWay()
+    public void The_old_fields_last_picture_dissolves_into_the_new_round_with_no_dark_frame_on_the_way()
     {
         using var game = new GameHarness(store: ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End)).StartToMain();
         var manager = MainSceneManager.Current!;
@@ -73,7 +73,7 @@ public sealed class GameOverFadeTests
     }
 
     [Fact]
-    public void ASecondGameOverHoldsThePictureAgain()
+    public void A_second_game_over_holds_the_picture_again()
     {
         using var game = new GameHarness(store: ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End)).StartToMain();
         for (var round = 1; round <= 2; round++)

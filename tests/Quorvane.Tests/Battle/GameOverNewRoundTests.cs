@@ -21,7 +21,7 @@ public sealed partial class GameOverNewRoundTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void ANewRoundInTheSameSceneShowsExactlyWhatAFreshlyLoadedSceneShows(int wave)
+    public void A_new_round_in_the_same_scene_shows_exactly_what_a_freshly_loaded_scene_shows(int wave)
     {
         var (kept, keptRecords) = Play(inPlace: true, wave);
         var (fresh, freshRecords) = Play(inPlace: false, wave);
@@ -33,7 +33,7 @@ public sealed partial class GameOverNewRoundTests
     }
 
     [Fact]
-    public void ALabelCaughtMidBumpByTheNewRoundComesBackAtItsOwnSize()
+    public void A_label_caught_mid_bump_by_the_new_round_comes_back_at_its_own_size()
     {
         using var game = new GameHarness(store: ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End)).StartToMain();
         var manager = MainSceneManager.Current!;
@@ -56,7 +56,7 @@ public sealed partial class GameOverNewRoundTests
     }
 
     [Fact]
-    public void TheBotPlaysTheSameGameThroughAGameOverAndABoostRebuild()
+    public void The_bot_plays_the_same_game_through_a_game_over_and_a_boost_rebuild()
     {
         var kept = PlayByBot(inPlace: true);
         var fresh = PlayByBot(inPlace: false);

@@ -18,7 +18,7 @@ public sealed class GameOverTests : IDisposable
     }
 
     [Fact]
-    public void AShatteredBallThatStillArrivesEndsTheField()
+    public void A_shattered_ball_that_still_arrives_ends_the_field()
     {
         QuietField(_f);
         _f.StartField(laneCount: 1);
@@ -40,7 +40,7 @@ public sealed class GameOverTests : IDisposable
     }
 
     [Fact]
-    public void ALostFieldShakesFlashesAndSaysWhyButABoostRebuildOnlySaysWhy()
+    public void A_lost_field_shakes_flashes_and_says_why_but_a_boost_rebuild_only_says_why()
     {
         QuietField(_f);
         _f.StartField(laneCount: 1);
@@ -79,7 +79,7 @@ public sealed class GameOverTests : IDisposable
     }
 
     [Fact]
-    public void AnArrivalCountsTheLossResetsAssignmentsAndTheReloadedFieldStartsPaused()
+    public void An_arrival_counts_the_loss_resets_assignments_and_the_reloaded_field_starts_paused()
     {
         _f.StartField(laneCount: 2);
         foreach (var d in _f.Config.Coins.BuildingDatas.Values)
@@ -117,7 +117,7 @@ public sealed class GameOverTests : IDisposable
     }
 
     [Fact]
-    public void AnAvatarWithoutDeathParticlesAsksForTheReloadAtOnce()
+    public void An_avatar_without_death_particles_asks_for_the_reload_at_once()
     {
         _f.Dispose();
         _f = new FieldFixture(adjust: field => field.Manager.PlayerAvatar!.deathParticles = null);
@@ -132,7 +132,7 @@ public sealed class GameOverTests : IDisposable
     }
 
     [Fact]
-    public void ASecondLoadDuringALoadStartsNoSecondOne()
+    public void A_second_load_during_a_load_starts_no_second_one()
     {
         var loader = _f.Field.Loader;
         RFEasySceneLoader.LoadNext(string.Empty);

@@ -44,7 +44,7 @@ public sealed class LaneFiringTests : IDisposable
     }
 
     [Fact]
-    public void ALaneWithNoBallNeverFiresOnItsTimerOrOnATap()
+    public void A_lane_with_no_ball_never_fires_on_its_timer_or_on_a_tap()
     {
         var coins = _f.Config.Coins.GoldenCoin;
         Assert.Same(Lane.gameObject, Tap(new Vector2(3, 0))?.gameObject);
@@ -56,7 +56,7 @@ public sealed class LaneFiringTests : IDisposable
     }
 
     [Fact]
-    public void TwoTapsInOneFrameShatterTwoBallsAndCountTwoClicks()
+    public void Two_taps_in_one_frame_shatter_two_balls_and_count_two_clicks()
     {
         Lane.Add(1001);
         Lane.Add(1001);
@@ -73,7 +73,7 @@ public sealed class LaneFiringTests : IDisposable
     }
 
     [Fact]
-    public void TheLanesOwnBallPaysExactlyOneCrystalAndNoBalls()
+    public void The_lanes_own_ball_pays_exactly_one_crystal_and_no_balls()
     {
         _f.Manager.WaveData[0].MinSpawnDelay = 1000;
         Lane.SpawnEnemy(_f.Manager.WaveData[0]);
@@ -89,7 +89,7 @@ public sealed class LaneFiringTests : IDisposable
     }
 
     [Fact]
-    public void AShatteredKindPaysItsBallsAndCrystalsAtTheShot()
+    public void A_shattered_kind_pays_its_balls_and_crystals_at_the_shot()
     {
         _f.Kind(1002).N = 0;
         Lane.Add(1002);
@@ -103,7 +103,7 @@ public sealed class LaneFiringTests : IDisposable
     }
 
     [Fact]
-    public void PauseFreezesBallsLaserCoolDownsSpawningAndTaps()
+    public void Pause_freezes_balls_laser_cool_downs_spawning_and_taps()
     {
         Lane.Add(1001);
         Lane.Add(1001);
@@ -128,7 +128,7 @@ public sealed class LaneFiringTests : IDisposable
     }
 
     [Fact]
-    public void TapsAreIgnoredWhileTheLaneCloses()
+    public void Taps_are_ignored_while_the_lane_closes()
     {
         Lane.Add(1001);
         Lane.StartDeInit();

@@ -13,7 +13,7 @@ public sealed class MonthLongRunTests
         new GameHarness(beforeBoot: g => g.Engine.Time.StartAt(Month), autoPlay: autoPlay).StartToMain();
 
     [Fact]
-    public void TheFieldStillSpawnsAndShattersBallsThroughTheFirstSteps()
+    public void The_field_still_spawns_and_shatters_balls_through_the_first_steps()
     {
         using var game = StartedAMonthAgo(autoPlay: true);
 
@@ -24,7 +24,7 @@ public sealed class MonthLongRunTests
     }
 
     [Fact]
-    public void AClosedAdvertStillConfirmsASecondLater()
+    public void A_closed_advert_still_confirms_a_second_later()
     {
         using var game = StartedAMonthAgo();
         var answers = new List<CallbackType>();

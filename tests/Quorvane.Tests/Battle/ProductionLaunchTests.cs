@@ -11,7 +11,7 @@ public sealed class ProductionLaunchTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void CrystalsPayForTwoOfThreeBallsAndTheRestIsKept()
+    public void Crystals_pay_for_two_of_three_balls_and_the_rest_is_kept()
     {
         _f.Prepare(1001, cn: 3, price: 10);
         _f.Config.Coins.GoldenCoin = 25;
@@ -26,7 +26,7 @@ public sealed class ProductionLaunchTests : IDisposable
     [Theory]
     [InlineData(6, true, 1, 2)]
     [InlineData(3, false, 0, 3)]
-    public void BallsOfThePreviousKindPayAndTheirRowIsRefreshed(double held, bool launched, int balls, double left)
+    public void Balls_of_the_previous_kind_pay_and_their_row_is_refreshed(double held, bool launched, int balls, double left)
     {
         _f.Prepare(1003, cn: 2, price: 4);
         _f.Kind(1002).N = held;
@@ -44,7 +44,7 @@ public sealed class ProductionLaunchTests : IDisposable
     [Theory]
     [InlineData(5, true)]
     [InlineData(4.999, false)]
-    public void CheckAcceptsExactlyThePrice(double held, bool expected)
+    public void Check_accepts_exactly_the_price(double held, bool expected)
     {
         _f.Prepare(1002, cn: 1, price: 5);
         _f.Kind(1001).N = held;
@@ -54,7 +54,7 @@ public sealed class ProductionLaunchTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void NothingIsLaunchedOrPaidWhilePausedOrAfterTheEnd(bool paused)
+    public void Nothing_is_launched_or_paid_while_paused_or_after_the_end(bool paused)
     {
         _f.Prepare(1001, cn: 3, price: 10);
         _f.Prepare(1002, cn: 3, price: 1);
@@ -78,7 +78,7 @@ public sealed class ProductionLaunchTests : IDisposable
     [Theory]
     [InlineData(1001)]
     [InlineData(1002)]
-    public void ABallNoLaneCanTakeIsNotPaidFor(int id)
+    public void A_ball_no_lane_can_take_is_not_paid_for(int id)
     {
         _f.Prepare(id, cn: 2, price: 10);
         _f.Config.Coins.GoldenCoin = 100;
@@ -96,7 +96,7 @@ public sealed class ProductionLaunchTests : IDisposable
     }
 
     [Fact]
-    public void LockedOrUnassignedKindsAreRefusedWithoutPaying()
+    public void Locked_or_unassigned_kinds_are_refused_without_paying()
     {
         _f.Prepare(1001, cn: 0, price: 10);
         _f.Config.Coins.GoldenCoin = 100;
@@ -109,7 +109,7 @@ public sealed class ProductionLaunchTests : IDisposable
     }
 
     [Fact]
-    public void ALaunchedBallUsesItsKindsTemplateAndArrivesWithinEightToTenSeconds()
+    public void A_launched_ball_uses_its_kinds_template_and_arrives_within_eight_to_ten_seconds()
     {
         _f.Prepare(1005, cn: 1, price: 1);
         _f.Kind(1004).N = 1;

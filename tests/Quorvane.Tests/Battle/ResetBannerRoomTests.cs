@@ -17,7 +17,7 @@ public sealed class ResetBannerRoomTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void TheBannerStaysBetweenTheColumnsWithItsLinesWhole(int textSize)
+    public void The_banner_stays_between_the_columns_with_its_lines_whole(int textSize)
     {
         // A return after the laser assist ran out: the press that claims the offline reward resets the field.
         using var game = new GameHarness(store: ReturningPlayer.Store((s, c) =>

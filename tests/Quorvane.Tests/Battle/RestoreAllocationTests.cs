@@ -47,7 +47,7 @@ public sealed class RestoreAllocationTests
     [InlineData(4, 0, 4, 0)]
     [InlineData(7, 3, 4, 3)]
     [InlineData(5, 1, 4, 1)]
-    public void ThePressPutsThePointsBackAsFarAsThePointsOwnedAllow(int owned, int putFirst, int expected1001, int expected1002)
+    public void The_press_puts_the_points_back_as_far_as_the_points_owned_allow(int owned, int putFirst, int expected1001, int expected1002)
     {
         using var game = ReturnAfterTheAssistRanOut();
         ClaimAndWaitForTheNewRound(game);
@@ -67,7 +67,7 @@ public sealed class RestoreAllocationTests
     }
 
     [Fact]
-    public void TheBannerLeavesByItselfAndAFieldEndedWithNothingAssignedStillRemembersTheLastAllocation()
+    public void The_banner_leaves_by_itself_and_a_field_ended_with_nothing_assigned_still_remembers_the_last_allocation()
     {
         using var game = ReturnAfterTheAssistRanOut();
         ClaimAndWaitForTheNewRound(game);

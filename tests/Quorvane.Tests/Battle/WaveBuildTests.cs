@@ -12,7 +12,7 @@ public sealed class WaveBuildTests : IDisposable
     [InlineData(3, new[] { 0, 120, 240 })]
     [InlineData(5, new[] { 0, 72, 144, 216, 288 })]
     [InlineData(6, new[] { 0, 60, 120, 180, 240, 300 })]
-    public void SpokesAreSpreadByTheWholeDegreeStep(int lanes, int[] angles)
+    public void Spokes_are_spread_by_the_whole_degree_step(int lanes, int[] angles)
     {
         _f.StartField(laneCount: lanes);
         Assert.Equal(angles, _f.Lanes.Select(l => (int)l.transform.localEulerAngles.Z).ToArray());
@@ -21,7 +21,7 @@ public sealed class WaveBuildTests : IDisposable
     }
 
     [Fact]
-    public void FourLanesStartSpawningTwoPointThreeSecondsAfterTheWaveStarts()
+    public void Four_lanes_start_spawning_two_point_three_seconds_after_the_wave_starts()
     {
         Assert.True(_f.Manager.IsPaused);
         _f.Manager.WaveData[0].LaneCount = 4;
@@ -37,7 +37,7 @@ public sealed class WaveBuildTests : IDisposable
     }
 
     [Fact]
-    public void ALaunchWhileTheLanesComeUpGoesIntoALaneThatIsThere()
+    public void A_launch_while_the_lanes_come_up_goes_into_a_lane_that_is_there()
     {
         _f.Prepare(1001, cn: 5, price: 1);
         _f.Config.Coins.GoldenCoin = 100;
@@ -55,7 +55,7 @@ public sealed class WaveBuildTests : IDisposable
     [InlineData(3, 0.7f, 7f)]
     [InlineData(10, 0.1f, 0f)]
     [InlineData(14, 0.1f, -4f)]
-    public void TheDifficultyStepShortensSpawnPausesAndOwnJourneys(int step, float factor, float journey)
+    public void The_difficulty_step_shortens_spawn_pauses_and_own_journeys(int step, float factor, float journey)
     {
         var wave = new WaveData { MinSpawnDelay = 2, MaxSpawnDelay = 4, EnemyMoveTime = 10 };
         var (min, max, move) = LaneController.SpawnTiming(wave, step);
@@ -65,7 +65,7 @@ public sealed class WaveBuildTests : IDisposable
     }
 
     [Fact]
-    public void AfterALaunchTheNextOwnSpawnIsSkipped()
+    public void After_a_launch_the_next_own_spawn_is_skipped()
     {
         _f.Manager.StartWaveIter = 3;
         _f.Manager.WaveData[0].MinSpawnDelay = 1;

@@ -30,7 +30,7 @@ public sealed class AdvertBoostTests
     [Theory]
     [InlineData(false, 1200, 2340)]
     [InlineData(true, 1800, 3540)]
-    public void AGrantAddsItsTimeToWhatIsLeftAfterTheMinutesWait(bool researched, int first, int stacked)
+    public void A_grant_adds_its_time_to_what_is_left_after_the_minutes_wait(bool researched, int first, int stacked)
     {
         using var play = new BoostPlay((s, _) => s.FireDatas[EffectType.AddMinGameDoubleAtt].C = researched ? 1 : 0);
         play.ScriptAdverts();
@@ -53,7 +53,7 @@ public sealed class AdvertBoostTests
 
     [Theory]
     [MemberData(nameof(Boosts))]
-    public void TheLastAdvertOfTheDayIsGrantedAndTheNextRefusedWithTheTip(FunType panel, string barButton, int limit)
+    public void The_last_advert_of_the_day_is_granted_and_the_next_refused_with_the_tip(FunType panel, string barButton, int limit)
     {
         using var play = new BoostPlay();
         var boost = BoostOf(play, panel);
@@ -87,7 +87,7 @@ public sealed class AdvertBoostTests
     }
 
     [Fact]
-    public void ThePanelsLimitLineShowsFromTwentyFourAdvertsWhileDoubleCrystalsStillTakeMore()
+    public void The_panels_limit_line_shows_from_twenty_four_adverts_while_double_crystals_still_take_more()
     {
         using var play = new BoostPlay();
         play.ScriptAdverts();
@@ -109,7 +109,7 @@ public sealed class AdvertBoostTests
     }
 
     [Fact]
-    public void WhileTheDoublingBoostsRunTheShatterPayoutDoubles()
+    public void While_the_doubling_boosts_run_the_shatter_payout_doubles()
     {
         using var play = new BoostPlay();
         Assert.False(Quorvane.Config.PayoutBoosts.DoubleCrystalRunning());
@@ -130,7 +130,7 @@ public sealed class AdvertBoostTests
     }
 
     [Fact]
-    public void ACancelledAdvertAndAFailedOneChangeNothing()
+    public void A_cancelled_advert_and_a_failed_one_change_nothing()
     {
         using var play = new BoostPlay();
         play.ScriptAdverts(CallbackType.Cancel);
@@ -146,7 +146,7 @@ public sealed class AdvertBoostTests
     }
 
     [Fact]
-    public void AVideoErrorOfTheRealAdvertGrantsNothingAndSaysSo()
+    public void A_video_error_of_the_real_advert_grants_nothing_and_says_so()
     {
         using var play = new BoostPlay(adverts: new AdvertSettings { FailPlayback = true });
         var ads = play.Game.Control.m_ADManager.m_MixnetSDKManager;
@@ -163,7 +163,7 @@ public sealed class AdvertBoostTests
     }
 
     [Fact]
-    public void AWatchedRealAdvertGrantsOneSecondAfterItCloses()
+    public void A_watched_real_advert_grants_one_second_after_it_closes()
     {
         using var play = new BoostPlay(adverts: new AdvertSettings { Countdown = 1f });
         var ads = play.Game.Control.m_ADManager.m_MixnetSDKManager;
@@ -192,7 +192,7 @@ public sealed class AdvertBoostTests
 
     [Theory]
     [MemberData(nameof(PressesAsTheNextAdvertLoads))]
-    public void APressAsTheNextAdvertLoadsBeforeTheLastOnesRewardShowsNoSecondAdvert(FunType panel, string barButton, int limit, float watched)
+    public void A_press_as_the_next_advert_loads_before_the_last_ones_reward_shows_no_second_advert(FunType panel, string barButton, int limit, float watched)
     {
         using var play = new BoostPlay();
         var ads = play.Game.Control.m_ADManager.m_MixnetSDKManager;
@@ -218,7 +218,7 @@ public sealed class AdvertBoostTests
     }
 
     [Fact]
-    public void PressesWithinTheMinutesWaitOrTooFastAreRefusedWithTheirTips()
+    public void Presses_within_the_minutes_wait_or_too_fast_are_refused_with_their_tips()
     {
         using var play = new BoostPlay();
         var asked = play.SilentAdverts();

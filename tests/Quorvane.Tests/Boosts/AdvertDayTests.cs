@@ -11,7 +11,7 @@ public sealed class AdvertDayTests
     private const string LimitLine = BoostPlay.Host + "/GameDoubleAtt/Text";
 
     [Fact]
-    public void ASpentDayStaysSpentWhenAnotherAccountSignsInOnTheDevice()
+    public void A_spent_day_stays_spent_when_another_account_signs_in_on_the_device()
     {
         var store = ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End);
         using (var first = new BoostPlay(store: store))
@@ -37,7 +37,7 @@ public sealed class AdvertDayTests
     }
 
     [Fact]
-    public void TheServersMidnightStartsANewCountWhileTheGameRuns()
+    public void The_servers_midnight_starts_a_new_count_while_the_game_runs()
     {
         using var play = new BoostPlay();
         var clock = play.Game.Control.m_Timestamp;
@@ -84,7 +84,7 @@ public sealed class AdvertDayTests
 
     [Theory]
     [MemberData(nameof(Replies))]
-    public void TheServersDateFollowsItsReplyAndMovesOnADayLater(string utc, int dayOfYear, int deviceOffset, int serverDate)
+    public void The_servers_date_follows_its_reply_and_moves_on_a_day_later(string utc, int dayOfYear, int deviceOffset, int serverDate)
     {
         var time = (int)DateTimeOffset.Parse(utc, System.Globalization.CultureInfo.InvariantCulture).ToUnixTimeSeconds();
 

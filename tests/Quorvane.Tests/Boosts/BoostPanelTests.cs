@@ -11,7 +11,7 @@ public sealed class BoostPanelTests
     private const string Panel = BoostPlay.Host + "/GameDoubleAtt";
 
     [Fact]
-    public void AnInactiveBoostShowsNoTimeAndTheAdvertIconThenTheGrantShowsTwentyMinutesAndTheWaitInSeconds()
+    public void An_inactive_boost_shows_no_time_and_the_advert_icon_then_the_grant_shows_twenty_minutes_and_the_wait_in_seconds()
     {
         using var play = new BoostPlay();
         play.ScriptAdverts();
@@ -42,7 +42,7 @@ public sealed class BoostPanelTests
     }
 
     [Fact]
-    public void OwnedResearchIsNamedOnThePanelMadeAfterIt()
+    public void Owned_research_is_named_on_the_panel_made_after_it()
     {
         using var play = new BoostPlay((s, _) => s.FireDatas[EffectType.AddMinGameStartWave].C = 1);
         play.Open("Btn03");
@@ -53,7 +53,7 @@ public sealed class BoostPanelTests
     [InlineData(-1, 0)]
     // The day never steps back: a later stored day (a clock set back since) keeps its count.
     [InlineData(1, 24)]
-    public void TheServersNewDayStartsTheCountAgainOnThePanelsFirstRefresh(int storedDay, int count)
+    public void The_servers_new_day_starts_the_count_again_on_the_panels_first_refresh(int storedDay, int count)
     {
         using var play = new BoostPlay();
         var today = play.Today;
@@ -72,7 +72,7 @@ public sealed class BoostPanelTests
     [InlineData("Btn01", "能量结晶")]
     [InlineData("Btn02", "光子球")]
     [InlineData("Btn03", "开启助力")]
-    public void ABoostButtonReadsItsTimeLeftInBoldWhileRunningAndItsNameOtherwise(string barButton, string name)
+    public void A_boost_button_reads_its_time_left_in_bold_while_running_and_its_name_otherwise(string barButton, string name)
     {
         using var play = new BoostPlay();
         var bar = play.Game.Views.GetView<TopButtonBarView>(ViewType.TopButtonBarView)!;

@@ -14,7 +14,7 @@ public sealed class LaserAssistTests
             20f, $"a field of {lanes} lanes");
 
     [Fact]
-    public void GrantingRebuildsTheFieldWithWaveTwoAndItsEndPutsWaveOneBackWithinASecond()
+    public void Granting_rebuilds_the_field_with_wave_two_and_its_end_puts_wave_one_back_within_a_second()
     {
         using var play = new BoostPlay((_, c) => c.BuildingDatas[1001].CN = 1);
         play.ScriptAdverts();
@@ -47,7 +47,7 @@ public sealed class LaserAssistTests
     }
 
     [Fact]
-    public void AGrantWhileTheFieldIsAlreadyEndingDoesNotEndItTwice()
+    public void A_grant_while_the_field_is_already_ending_does_not_end_it_twice()
     {
         using var play = new BoostPlay();
         play.ScriptAdverts();

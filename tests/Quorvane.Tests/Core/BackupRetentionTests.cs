@@ -10,7 +10,7 @@ public sealed class BackupRetentionTests
         new("h" + hoursAgo, Now.AddHours(-hoursAgo), BackupReason.Hour, size);
 
     [Fact]
-    public void TheLastDayKeepsEveryHourTheWeekBeforeOnePerDayAndOlderHoursGo()
+    public void The_last_day_keeps_every_hour_the_week_before_one_per_day_and_older_hours_go()
     {
         // Two weeks of play, a backup every hour.
         var backups = Enumerable.Range(0, 14 * 24).Select(h => Hourly(h)).ToList();
@@ -27,7 +27,7 @@ public sealed class BackupRetentionTests
     }
 
     [Fact]
-    public void BackupsBeforeAReplacementKeepTheNewestDozenAndTheCapsTakeTheOldestButNeverTheNewest()
+    public void Backups_before_a_replacement_keep_the_newest_dozen_and_the_caps_take_the_oldest_but_never_the_newest()
     {
         var events = Enumerable.Range(0, 20).Select(i => new BackupRetention.Item("e" + i, Now.AddMinutes(-i), BackupReason.Import, 1000)).ToList();
         var dropped = BackupRetention.ToDelete(events);

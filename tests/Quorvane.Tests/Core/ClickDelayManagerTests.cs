@@ -14,7 +14,7 @@ public sealed class ClickDelayManagerTests : StoreFixture
     }
 
     [Fact]
-    public void ASecondPressWithinTheSameSecondIsRefusedWithTheTip()
+    public void A_second_press_within_the_same_second_is_refused_with_the_tip()
     {
         Assert.False(_limiter.Check("CDK", 3));
         Assert.True(_limiter.Check("CDK", 3));
@@ -28,7 +28,7 @@ public sealed class ClickDelayManagerTests : StoreFixture
     [InlineData(3, 3)]
     [InlineData(1, 1)]
     [InlineData(0, 1)]
-    public void AKeyIsReleasedByTheTickThatCountsItDown(int ticks, int releasedOnTick)
+    public void A_key_is_released_by_the_tick_that_counts_it_down(int ticks, int releasedOnTick)
     {
         _limiter.Check("GameOffLineViewButtonEnd", ticks);
 
@@ -43,7 +43,7 @@ public sealed class ClickDelayManagerTests : StoreFixture
     }
 
     [Fact]
-    public void AddingABlockedKeyOnlyLogs()
+    public void Adding_a_blocked_key_only_logs()
     {
         _limiter.Add("CDK", 3);
         _limiter.Add("CDK", 9);

@@ -30,7 +30,7 @@ public sealed class ControllerPlayTests : IDisposable
     private CoinData Coin => _control.m_CoinData!;
 
     [Fact]
-    public void ALongFrameGivesOneTickOnEachOfThreeFrames()
+    public void A_long_frame_gives_one_tick_on_each_of_three_frames()
     {
         _h.Engine.Step(3.5f);
         Assert.Equal(1, _control.m_CurrentTimer);
@@ -45,7 +45,7 @@ public sealed class ControllerPlayTests : IDisposable
     [Theory]
     [InlineData(0, 60)]
     [InlineData(75, 76)]
-    public void AutosaveFallsOnTick60OrOnTheFirstPlayingTickAfterIt(int menuTicks, int firstSave)
+    public void Autosave_falls_on_tick_60_or_on_the_first_playing_tick_after_it(int menuTicks, int firstSave)
     {
         TickTimes(menuTicks);
         Assert.False(_h.Store.HasKey("SavedData"));
@@ -68,7 +68,7 @@ public sealed class ControllerPlayTests : IDisposable
     }
 
     [Fact]
-    public void TheAchievementScanRunsOnOddPlayingTicksAndLightsTheDot()
+    public void The_achievement_scan_runs_on_odd_playing_ticks_and_lights_the_dot()
     {
         var scans = new List<int>();
         var dots = 0;
@@ -91,7 +91,7 @@ public sealed class ControllerPlayTests : IDisposable
     }
 
     [Fact]
-    public void SetGameStateStoresTheStateBeforeItActs()
+    public void Set_game_state_stores_the_state_before_it_acts()
     {
         var seen = new List<string>();
         _h.Links.StartWave += () => seen.Add("wave:" + Saved.IsGameState);
@@ -106,7 +106,7 @@ public sealed class ControllerPlayTests : IDisposable
     }
 
     [Fact]
-    public void AFullSaveHappensOnlyWhilePlayingAndStampsTheGameTime()
+    public void A_full_save_happens_only_while_playing_and_stamps_the_game_time()
     {
         _control.SavePlyaerData(ExitGameType.Empty, "离线登录");
         Assert.False(_h.Store.HasKey("SavedData"));
@@ -120,7 +120,7 @@ public sealed class ControllerPlayTests : IDisposable
     }
 
     [Fact]
-    public void PausingStoresTheMainRecordInAnyStateAndResumingAsksForAdvertAndMusic()
+    public void Pausing_stores_the_main_record_in_any_state_and_resuming_asks_for_advert_and_music()
     {
         var resumed = new List<string>();
         _h.Links.LoadAdvertInAdvance += () => resumed.Add("advert");
@@ -136,7 +136,7 @@ public sealed class ControllerPlayTests : IDisposable
     }
 
     [Fact]
-    public void EveryChangeOfTheBalanceReachesTheStoreOnceByTheNextFrame()
+    public void Every_change_of_the_balance_reaches_the_store_once_by_the_next_frame()
     {
         _control.SetCoins(1002, 5);
         _control.SetCoins(0, 2.5);
@@ -150,7 +150,7 @@ public sealed class ControllerPlayTests : IDisposable
     }
 
     [Fact]
-    public void CreditsRaiseTheBalanceAndBothTotalsAndTellTheProductionPanel()
+    public void Credits_raise_the_balance_and_both_totals_and_tell_the_production_panel()
     {
         var told = new List<(int, double)>();
         _h.Links.CoinsCredited += (id, val) => told.Add((id, val));
@@ -173,7 +173,7 @@ public sealed class ControllerPlayTests : IDisposable
     [InlineData(10.0, 0.0, false, 10.0)]
     [InlineData(10.0, -1.0, false, 10.0)]
     [InlineData(10.0, double.NaN, false, 10.0)]
-    public void SpendingNeedsTheWholeAmount(double balance, double price, bool spent, double after)
+    public void Spending_needs_the_whole_amount(double balance, double price, bool spent, double after)
     {
         Coin.GoldenCoin = balance;
         Coin.GoldenCoinHistory2 = 50;
@@ -188,7 +188,7 @@ public sealed class ControllerPlayTests : IDisposable
     [InlineData(2, 2)]
     [InlineData(1, 1)]
     [InlineData(0, 1)]
-    public void TheWaveLayoutIsAtMostTwo(int stored, int used)
+    public void The_wave_layout_is_at_most_two(int stored, int used)
     {
         Saved.StartWaveNum = stored;
 
@@ -196,7 +196,7 @@ public sealed class ControllerPlayTests : IDisposable
     }
 
     [Fact]
-    public void LookupsYieldTheEntryOrLogAndYieldNull()
+    public void Lookups_yield_the_entry_or_log_and_yield_null()
     {
         Saved.FireDatas[EffectType.Evaluate1].C = 1;
 
@@ -220,7 +220,7 @@ public sealed class ControllerPlayTests : IDisposable
     }
 
     [Fact]
-    public void TheFunctionRegistryOverwritesByType()
+    public void The_function_registry_overwrites_by_type()
     {
         var button = new GameObject("ButtonSettings");
 
@@ -232,7 +232,7 @@ public sealed class ControllerPlayTests : IDisposable
     }
 
     [Fact]
-    public void AdvertResultsArriveOneSecondOfGameTimeLater()
+    public void Advert_results_arrive_one_second_of_game_time_later()
     {
         var results = new List<bool>();
         _h.Links.CallbackAD += results.Add;
@@ -247,7 +247,7 @@ public sealed class ControllerPlayTests : IDisposable
     }
 
     [Fact]
-    public void DeletingTheSaveWipesEveryKeyQuitsAndWritesNothingBack()
+    public void Deleting_the_save_wipes_every_key_quits_and_writes_nothing_back()
     {
         _h.Store.SetString("LoginState", "LoginOK");
         _h.Store.SetString("QVGUID", "Android_0");

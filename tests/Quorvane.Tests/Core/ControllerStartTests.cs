@@ -12,7 +12,7 @@ public sealed class ControllerStartTests : IDisposable
     public void Dispose() => _h.Dispose();
 
     [Fact]
-    public void AFirstStartMakesTheRecordsInMemoryAndLoadsMain()
+    public void A_first_start_makes_the_records_in_memory_and_loads_main()
     {
         _h.Replies[TimePath] = "500,7";
         var adverts = 0;
@@ -35,7 +35,7 @@ public sealed class ControllerStartTests : IDisposable
     }
 
     [Fact]
-    public void GameTimeRunsOnFromTheServerTime()
+    public void Game_time_runs_on_from_the_server_time()
     {
         _h.Replies[TimePath] = "500,7";
         var control = _h.Start();
@@ -48,7 +48,7 @@ public sealed class ControllerStartTests : IDisposable
     }
 
     [Fact]
-    public void BeforeAnyTimeReplyGameTimeCountsSecondsSinceStart()
+    public void Before_any_time_reply_game_time_counts_seconds_since_start()
     {
         var control = _h.Start();
 
@@ -60,7 +60,7 @@ public sealed class ControllerStartTests : IDisposable
     }
 
     [Fact]
-    public void AReplyWithoutACommaSetsOnlyTheTime()
+    public void A_reply_without_a_comma_sets_only_the_time()
     {
         _h.Replies[TimePath] = "500";
 
@@ -73,7 +73,7 @@ public sealed class ControllerStartTests : IDisposable
     [Theory]
     [InlineData(null, UserControl.TimeRequestNoReply)]
     [InlineData("abc,7", UserControl.TimeRequestBadReply)]
-    public void AFailedTimeRequestShowsTheLetterAndItsRetryStartsTheGame(string? reply, int code)
+    public void A_failed_time_request_shows_the_letter_and_its_retry_starts_the_game(string? reply, int code)
     {
         if (reply != null)
             _h.Replies[TimePath] = reply;
@@ -96,7 +96,7 @@ public sealed class ControllerStartTests : IDisposable
     }
 
     [Fact]
-    public void StoredRecordsAreLoadedAndRepairedAtTheSameStart()
+    public void Stored_records_are_loaded_and_repaired_at_the_same_start()
     {
         _h.Store.SetString("CoinData", "{\"GoldenCoin\":152.0,\"BuildingDatas\":[{\"Key\":1001,\"Value\":{\"S\":\"U\"}}]}");
         _h.Store.SetString("UserInfo", "{\"AccumulatedDays\":5}");
@@ -123,7 +123,7 @@ public sealed class ControllerStartTests : IDisposable
     [InlineData("CoinData", "{\"Crystals\":1.0E+300,\"Kinds\":[]}")]
     [InlineData("SavedData", "{}")]
     [InlineData("UserInfo", "{\"GoldenCoin\":5.0}")]
-    public void OneMissingOrUnreadableRecordStartsAFreshSaveButKeepsEveryOldTextAside(string key, string? text)
+    public void One_missing_or_unreadable_record_starts_a_fresh_save_but_keeps_every_old_text_aside(string key, string? text)
     {
         var stored = new Dictionary<string, string>
         {
@@ -149,7 +149,7 @@ public sealed class ControllerStartTests : IDisposable
     }
 
     [Fact]
-    public void AStoredIsSavedFlagMakesTheFirstFrameWriteTheCrystalsAgain()
+    public void A_stored_is_saved_flag_makes_the_first_frame_write_the_crystals_again()
     {
         const string stored = "{\"GoldenCoin\":7.0,\"IsSaved\":true}";
         _h.Store.SetString("CoinData", stored);

@@ -28,7 +28,7 @@ public sealed class FrameTickTests : IDisposable
     }
 
     [Fact]
-    public void FramesOfPlayThatEarnCrystalsAndTickAllocateNothing()
+    public void Frames_of_play_that_earn_crystals_and_tick_allocate_nothing()
     {
         _control.SetGameState(GameState.StartGame);
         var tick = new FrameTick(_control);

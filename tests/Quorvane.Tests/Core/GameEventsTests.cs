@@ -13,7 +13,7 @@ public sealed class GameEventsTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void AClaimedExperienceRewardShowsItsToast()
+    public void A_claimed_experience_reward_shows_its_toast()
     {
         Assert.True(GameConfig.Instance!.Receive(RewardType.EXP, 12, true));
         _game.Step();
@@ -22,7 +22,7 @@ public sealed class GameEventsTests : IDisposable
     }
 
     [Fact]
-    public void AnotherListenerHearsARefusalAndTheToastStillShows()
+    public void Another_listener_hears_a_refusal_and_the_toast_still_shows()
     {
         var heard = new List<string>();
         UserControl.Links.ShowInformationError += heard.Add;

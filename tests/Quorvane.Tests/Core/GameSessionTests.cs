@@ -18,7 +18,7 @@ public sealed class GameSessionTests
     }
 
     [Fact]
-    public void AComponentKeepsTheGameOfItsOwnRunWhileAnotherRunIsCurrentAndACopyTakesTheGameOfTheRunThatCopiedIt()
+    public void A_component_keeps_the_game_of_its_own_run_while_another_run_is_current_and_a_copy_takes_the_game_of_the_run_that_copied_it()
     {
         var first = Run();
         var probe = new GameObject("Probe").AddComponent<Probe>();
@@ -36,7 +36,7 @@ public sealed class GameSessionTests
     }
 
     [Fact]
-    public void AComponentOnARunWithoutAGameSaysSoInsteadOfReadingAnotherRunsGame()
+    public void A_component_on_a_run_without_a_game_says_so_instead_of_reading_another_runs_game()
     {
         Run();
         using var bare = new EngineRuntime().Enter();

@@ -17,7 +17,7 @@ public sealed class NegativeValueRepairTests : IDisposable
     public void Dispose() => _h.Dispose();
 
     [Fact]
-    public void NegativeAmountsAndCountsLoadAs0AndTheStoredTextsAreKeptAside()
+    public void Negative_amounts_and_counts_load_as_0_and_the_stored_texts_are_kept_aside()
     {
         var stored = new Dictionary<string, string>
         {
@@ -55,7 +55,7 @@ public sealed class NegativeValueRepairTests : IDisposable
     }
 
     [Fact]
-    public void ARecordWithoutNegativesIsNeitherKeptAsideNorRewritten()
+    public void A_record_without_negatives_is_neither_kept_aside_nor_rewritten()
     {
         const string coins = "{\"GoldenCoin\":0.0,\"BuildingDatas\":[{\"Key\":1001,\"Value\":{\"CN\":0}}]}";
         _h.Store.SetString("CoinData", coins);
@@ -70,7 +70,7 @@ public sealed class NegativeValueRepairTests : IDisposable
     }
 
     [Fact]
-    public void APlayerWhoseStoredCrystalsAreMinusAMillionStartsAt0AndPlaysOn()
+    public void A_player_whose_stored_crystals_are_minus_a_million_starts_at_0_and_plays_on()
     {
         var store = new MemoryPreferenceStore();
         using (var first = new GameHarness(store: store).StartToMain())

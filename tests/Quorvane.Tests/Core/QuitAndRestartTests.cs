@@ -13,7 +13,7 @@ public sealed class QuitAndRestartTests
     [InlineData(0f)] // still on the opening page of a first start: nothing stored yet
     [InlineData(50f)] // playing, before the first autosave
     [InlineData(100f)] // playing, 40 s after the autosave of tick 60
-    public void QuittingStoresAllThreeRecordsAndTheNextStartContinuesFromThem(float playSeconds)
+    public void Quitting_stores_all_three_records_and_the_next_start_continues_from_them(float playSeconds)
     {
         var store = new MemoryPreferenceStore();
         double crystals;
@@ -50,7 +50,7 @@ public sealed class QuitAndRestartTests
     }
 
     [Fact]
-    public void SaveAndQuitPutsTheRecordsOnDiskBeforeTheAppCloses()
+    public void Save_and_quit_puts_the_records_on_disk_before_the_app_closes()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "qv-quit-" + Guid.NewGuid().ToString("N"));
         try

@@ -11,7 +11,7 @@ public sealed class RecordTests : StoreFixture
     [InlineData(1e9, 8e9, 0, 1.04, 1.02)]
     [InlineData(0, 0, 1e9, 1.0, 1.03)]
     [InlineData(0, 7e9, 1e9, 1 + 0.01 * 1.912931182772389, 1 + 0.02 + 0.02)]
-    public void MagicArrayMultipliers(double round, double history, double sum, double roundPro, double historyPro)
+    public void Magic_array_multipliers(double round, double history, double sum, double roundPro, double historyPro)
     {
         var coin = new CoinData { GoldenCoinRound = round, GoldenCoinHistory = history, GoldenCoinSum = sum };
 
@@ -20,7 +20,7 @@ public sealed class RecordTests : StoreFixture
     }
 
     [Fact]
-    public void CoinOperationsAddSetAndMarkAsTheyShould()
+    public void Coin_operations_add_set_and_mark_as_they_should()
     {
         var coin = new CoinData();
 
@@ -38,7 +38,7 @@ public sealed class RecordTests : StoreFixture
     }
 
     [Fact]
-    public void SetNCountsOnlyGainsInTheHistory()
+    public void SetN_counts_only_gains_in_the_history()
     {
         var kind = new BuildingData();
 
@@ -51,7 +51,7 @@ public sealed class RecordTests : StoreFixture
     }
 
     [Fact]
-    public void MissingBallKindLogsAndYieldsNull()
+    public void Missing_ball_kind_logs_and_yields_null()
     {
         var coin = new CoinData();
         coin.Init(TestTables.Small());
@@ -62,7 +62,7 @@ public sealed class RecordTests : StoreFixture
     }
 
     [Fact]
-    public void InitFillsTheLiveCoinDataAndEveryTableInTableOrder()
+    public void Init_fills_the_live_coin_data_and_every_table_in_table_order()
     {
         var coin = new CoinData();
         var saved = new SavedData();
@@ -79,7 +79,7 @@ public sealed class RecordTests : StoreFixture
     }
 
     [Fact]
-    public void CheckDataCopiesTheLoginAndAddsMissingRowsAtTheEndLeavingExistingOnesAlone()
+    public void Check_data_copies_the_login_and_adds_missing_rows_at_the_end_leaving_existing_ones_alone()
     {
         var saved = new SavedData { OpenID = "old", SettingsLanguage = -1 };
         saved.AchievementDatas[UnlockType.BuildingNum1001] = new() { [20002] = new AchievementData { S = InfoState.B, T = RewardType.EXP } };
@@ -99,7 +99,7 @@ public sealed class RecordTests : StoreFixture
     }
 
     [Fact]
-    public void CheckDataKeepsAChosenLanguage()
+    public void Check_data_keeps_a_chosen_language()
     {
         var saved = new SavedData { SettingsLanguage = 2 };
 
@@ -109,7 +109,7 @@ public sealed class RecordTests : StoreFixture
     }
 
     [Fact]
-    public void ASavedDataWithoutFireDatasIsRepairedAtTheSameStart()
+    public void A_saved_data_without_fire_datas_is_repaired_at_the_same_start()
     {
         Store.SetString("SavedData", "{\"KillNum\":2,\"Novice\":\"Novice3\"}");
 

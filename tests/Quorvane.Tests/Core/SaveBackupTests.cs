@@ -40,7 +40,7 @@ public sealed class SaveBackupTests
     }
 
     [Fact]
-    public void AnHourOfPlayLeavesABackupWrittenOffTheFrameThatHoldsTheSaveOfThatMoment()
+    public void An_hour_of_play_leaves_a_backup_written_off_the_frame_that_holds_the_save_of_that_moment()
     {
         using var game = Playing((s, c) =>
         {
@@ -60,7 +60,7 @@ public sealed class SaveBackupTests
     }
 
     [Fact]
-    public void TheRestorePageListsTheBackupsAndPutsTheChosenOneInPlaceKeepingTheReplacedSaveAsABackup()
+    public void The_restore_page_lists_the_backups_and_puts_the_chosen_one_in_place_keeping_the_replaced_save_as_a_backup()
     {
         using var game = Playing((s, c) =>
         {
@@ -96,7 +96,7 @@ public sealed class SaveBackupTests
     }
 
     [Fact]
-    public void WhileNoWriteGetsThroughABannerNamesTheFolderAndTheReasonAndAnImportChangesNothing()
+    public void While_no_write_gets_through_a_banner_names_the_folder_and_the_reason_and_an_import_changes_nothing()
     {
         using var game = Playing((s, _) => s.BuildingNum = 9);
         Assert.False(game.IsShown(Banner));
@@ -124,7 +124,7 @@ public sealed class SaveBackupTests
     [Theory]
     [InlineData("\"GoldenCoin\":-1000000.0")]
     [InlineData("\"GoldenCoin\":1E+999")]
-    public void AnImportWithAnAmountTheLoadWouldRepairIsRefusedWithItsTip(string amount)
+    public void An_import_with_an_amount_the_load_would_repair_is_refused_with_its_tip(string amount)
     {
         var user = "{\"AccumulatedDays\":1}";
         var coins = "{" + amount + ",\"BuildingDatas\":[]}";

@@ -106,7 +106,7 @@ public sealed class SaveReplacementKillTests(ITestOutputHelper output) : IDispos
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EveryCutLeavesTheWholeOldSaveOrTheWholeNewOneWithTheOldBackedUp(Operation operation, bool logging)
+    public void Every_cut_leaves_the_whole_old_save_or_the_whole_new_one_with_the_old_backed_up(Operation operation, bool logging)
     {
         _log.Enabled = logging;
         var lines = new List<string>();

@@ -49,7 +49,7 @@ public sealed class SaveTransferTests
     }
 
     [Fact]
-    public void AnExportImportedIntoAnotherGameGivesTheSameRecordsByteForByte()
+    public void An_export_imported_into_another_game_gives_the_same_records_byte_for_byte()
     {
         var text = ExportOf((s, c) =>
         {
@@ -78,7 +78,7 @@ public sealed class SaveTransferTests
     }
 
     [Fact]
-    public void ABrokenTextIsRefusedWithItsTipAndChangesNothing()
+    public void A_broken_text_is_refused_with_its_tip_and_changes_nothing()
     {
         var text = ExportOf((_, _) => { }, out _);
         var flipped = text[..^10] + (text[^10] == 'A' ? 'B' : 'A') + text[^9..];
@@ -109,7 +109,7 @@ public sealed class SaveTransferTests
     }
 
     [Fact]
-    public void AnImportWithASaveDueInTheSameSecondLosesNeitherRecordSet()
+    public void An_import_with_a_save_due_in_the_same_second_loses_neither_record_set()
     {
         var text = ExportOf((s, _) => s.BuildingNum = 30, out var exported);
         var store = ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End);
@@ -133,7 +133,7 @@ public sealed class SaveTransferTests
     }
 
     [Fact]
-    public void TheSummaryNamesAnUnfinishedTutorialStep()
+    public void The_summary_names_an_unfinished_tutorial_step()
     {
         var text = ExportOf((s, _) => s.Novice = NoviceType.Novice3, out _);
         Assert.True(SaveTransfer.TryRead(text, out var bundle, out _));

@@ -35,7 +35,7 @@ public sealed class SteadyPlayDiskTests : IDisposable
     }
 
     [Fact]
-    public void EarningEveryFrameWritesEachKeyAtMostOncePerSecond()
+    public void Earning_every_frame_writes_each_key_at_most_once_per_second()
     {
         var before = _files.DiskWrites;
 
@@ -51,7 +51,7 @@ public sealed class SteadyPlayDiskTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void ACrashAtAnyFrameLosesAtMostTheLastSecondOfCrystals(int seed)
+    public void A_crash_at_any_frame_loses_at_most_the_last_second_of_crystals(int seed)
     {
         var random = new Random(seed);
         for (var crash = 0; crash < 20; crash++)

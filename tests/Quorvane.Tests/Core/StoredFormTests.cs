@@ -13,7 +13,7 @@ public sealed class StoredFormTests : StoreFixture
         + "{\"Key\":1002,\"Value\":{\"S\":\"N\",\"N\":0.0,\"HN\":0.0,\"CN\":0,\"T\":0.0}}],\"IsSaved\":true}";
 
     [Fact]
-    public void CoinDataExampleRoundTripsByteForByte()
+    public void Coin_data_example_round_trips_byte_for_byte()
     {
         Store.SetString("CoinData", CoinExample);
 
@@ -37,7 +37,7 @@ public sealed class StoredFormTests : StoreFixture
     [InlineData(1e300, "1E+300")]
     [InlineData(1.5e-7, "1.5E-07")]
     [InlineData(123456789012345680000.0, "1.2345678901234568E+20")]
-    public void AmountsAlwaysCarryAPointOrAnExponentAndReadBackExactly(double amount, string stored)
+    public void Amounts_always_carry_a_point_or_an_exponent_and_read_back_exactly(double amount, string stored)
     {
         var text = ToolsJson.JsonEncode(new CoinData { GoldenCoin = amount });
 
@@ -46,7 +46,7 @@ public sealed class StoredFormTests : StoreFixture
     }
 
     [Fact]
-    public void AmountsJsonCannotHoldAreStoredReadably()
+    public void Amounts_JSON_cannot_hold_are_stored_readably()
     {
         var text = ToolsJson.JsonEncode(new CoinData { GoldenCoin = double.PositiveInfinity, GoldenCoinSum = double.NaN });
 
@@ -58,7 +58,7 @@ public sealed class StoredFormTests : StoreFixture
     }
 
     [Fact]
-    public void EveryWhitespaceIsDeletedFromTheStoredTextButNotFromMemory()
+    public void Every_whitespace_is_deleted_from_the_stored_text_but_not_from_memory()
     {
         var saved = new SavedData { UserName = "A B", Version = "1.0 beta\n2" };
 
@@ -73,7 +73,7 @@ public sealed class StoredFormTests : StoreFixture
     }
 
     [Fact]
-    public void UserInfoDefaultsAreWrittenInMemberOrder()
+    public void User_info_defaults_are_written_in_member_order()
     {
         Assert.Equal(
             "{\"FirstStartTimer\":0,\"LastStartDay\":0,\"AccumulatedDays\":1,\"MagicBottle\":0,\"CumulativeConsumption\":0}",
@@ -81,7 +81,7 @@ public sealed class StoredFormTests : StoreFixture
     }
 
     [Fact]
-    public void SavedDataWritesMembersInOrderWithEnumsByNameAndMapsInTheirShapes()
+    public void Saved_data_writes_members_in_order_with_enums_by_name_and_maps_in_their_shapes()
     {
         var saved = new SavedData { Novice = NoviceType.Novice1, IsGameState = GameState.StartGame };
         saved.Init(new CoinData(), TestTables.Small(), "1.2.3");
@@ -102,7 +102,7 @@ public sealed class StoredFormTests : StoreFixture
     }
 
     [Fact]
-    public void ReadersAcceptAnyOrderIgnoreUnknownMembersAndKeepDefaultsForAbsentOnes()
+    public void Readers_accept_any_order_ignore_unknown_members_and_keep_defaults_for_absent_ones()
     {
         var saved = ToolsJson.JsonDecode<SavedData>("{\"KillNum\":4,\"Somewhere\":{\"x\":[1,2]},\"BuildingNum\":7}");
 
@@ -134,7 +134,7 @@ public sealed class StoredFormTests : StoreFixture
     [InlineData("null", "CoinData")]
     [InlineData("[]", "CoinData")]
     [InlineData("not json", "UserInfo")]
-    public void AnyDecodeFaultFailsTheWholeLoad(string text, string record)
+    public void Any_decode_fault_fails_the_whole_load(string text, string record)
     {
         Store.SetString("K", text);
 
@@ -151,7 +151,7 @@ public sealed class StoredFormTests : StoreFixture
     }
 
     [Fact]
-    public void AnUnreadableRecordIsKeptAsideBeforeAnythingCanOverwriteIt()
+    public void An_unreadable_record_is_kept_aside_before_anything_can_overwrite_it()
     {
         const string broken = "{\"Novice\":\"Novice9\",\"KillNum\":3}";
         Store.SetString("SavedData", broken);
@@ -166,7 +166,7 @@ public sealed class StoredFormTests : StoreFixture
     [Theory]
     [InlineData(null)]
     [InlineData("")]
-    public void AnAbsentOrEmptyKeyLoadsNothingQuietly(string? text)
+    public void An_absent_or_empty_key_loads_nothing_quietly(string? text)
     {
         if (text != null)
             Store.SetString("UserInfo", text);
@@ -177,14 +177,14 @@ public sealed class StoredFormTests : StoreFixture
     }
 
     [Fact]
-    public void JsonDecodeLogsItsOwnLineAndYieldsNull()
+    public void JSON_decode_logs_its_own_line_and_yields_null()
     {
         Assert.Null(ToolsJson.JsonDecode<UserInfo>("{\"AccumulatedDays\":\"x\"}"));
         Assert.Contains(Lines, l => l.StartsWith("TryDeserialize Error:", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void StoredNullTextReadsAsEmpty()
+    public void Stored_null_text_reads_as_empty()
     {
         var saved = ToolsJson.JsonDecode<SavedData>("{\"OpenID\":null}");
 
@@ -193,7 +193,7 @@ public sealed class StoredFormTests : StoreFixture
     }
 
     [Fact]
-    public void AStoredIsSavedFlagIsLoadedAsSet()
+    public void A_stored_is_saved_flag_is_loaded_as_set()
     {
         Store.SetString("CoinData", "{\"GoldenCoin\":1.0,\"IsSaved\":true}");
 

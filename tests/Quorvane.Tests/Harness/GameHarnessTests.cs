@@ -3,7 +3,7 @@ namespace Quorvane.Tests.Harness;
 public sealed class GameHarnessTests
 {
     [Fact]
-    public void ADisposedHarnessLeavesNoneOfItsFoldersInTheTempFolder()
+    public void A_disposed_harness_leaves_none_of_its_folders_in_the_temp_folder()
     {
         var game = new GameHarness().StartToMain();
         // What an export would leave beside the store.

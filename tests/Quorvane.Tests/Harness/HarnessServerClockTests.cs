@@ -4,7 +4,7 @@ namespace Quorvane.Tests.Harness;
 public sealed class HarnessServerClockTests
 {
     [Fact]
-    public void EveryRunReadsTheSameGameClockFrameByFrameFromTheServersStart()
+    public void Every_run_reads_the_same_game_clock_frame_by_frame_from_the_servers_start()
     {
         var first = ClockByFrame();
         // Another wall-clock second for the second run, as a slow or busy machine would give it.

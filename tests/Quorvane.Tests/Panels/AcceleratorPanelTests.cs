@@ -55,7 +55,7 @@ public sealed class AcceleratorPanelTests : IDisposable
     }
 
     [Fact]
-    public void EveryOpeningStartsOnTheFirstTabWhicheverWasLeftOn()
+    public void Every_opening_starts_on_the_first_tab_whichever_was_left_on()
     {
         Assert.Equal("加速器", _game.Text(_panel + "/Text"));
         Assert.Equal("初级", _game.Text(_panel + "/Menu/Toggle1/Text"));
@@ -88,7 +88,7 @@ public sealed class AcceleratorPanelTests : IDisposable
     }
 
     [Fact]
-    public void ABoosterShowsItsNextPriceAndItsNewLevelWithinASecondOfBuying()
+    public void A_booster_shows_its_next_price_and_its_new_level_within_a_second_of_buying()
     {
         _game.Click(_panel + "/Menu/Toggle2");
         Hold(1500);
@@ -110,7 +110,7 @@ public sealed class AcceleratorPanelTests : IDisposable
     [Theory]
     [InlineData(14, 1e99, "最大等级")]
     [InlineData(3, 7999, "结晶不足")]
-    public void ABoosterRefusesAtTheTopAndWhenThePriceIsNotHeld(int level, double held, string tip)
+    public void A_booster_refuses_at_the_top_and_when_the_price_is_not_held(int level, double held, string tip)
     {
         _game.Control.GetAcceleratorData(4010)!.C = level;
         _game.Click(_panel + "/Menu/Toggle2");
@@ -134,7 +134,7 @@ public sealed class AcceleratorPanelTests : IDisposable
     [InlineData(0, 400, 400, 0, null)]
     [InlineData(0, 100, 0, 100, "未达到最小限制：100")]
     [InlineData(1000, 5000, 1000, 5000, "已达到最大限制：1,000")]
-    public void ANormalAcceleratorTakesWhatFitsWithinItsLimits(double c, double held, double newC, double left, string? tip)
+    public void A_normal_accelerator_takes_what_fits_within_its_limits(double c, double held, double newC, double left, string? tip)
     {
         var info = GameConfig.Instance!.m_AcceleratorsConfig.GetAcceleratorInfosByID(3000)!;
         info.limitMin = 100;
@@ -155,7 +155,7 @@ public sealed class AcceleratorPanelTests : IDisposable
     }
 
     [Fact]
-    public void BelowItsMinimumANormalAcceleratorShowsTheBalanceAgainstTheMinimum()
+    public void Below_its_minimum_a_normal_accelerator_shows_the_balance_against_the_minimum()
     {
         Hold(999);
         Assert.Equal("<color=#399D5E>999</color><color=#D1D8E1> / 1,000</color>", _game.Text(Row(3000) + "/Button1/Reward/Text"));
@@ -165,7 +165,7 @@ public sealed class AcceleratorPanelTests : IDisposable
     }
 
     [Fact]
-    public void AnAcceleratorWithoutLimitsTakesEveryCrystalOnEachPress()
+    public void An_accelerator_without_limits_takes_every_crystal_on_each_press()
     {
         Hold(1000);
         Buy(3010);
@@ -186,7 +186,7 @@ public sealed class AcceleratorPanelTests : IDisposable
         Assert.Equal("当前倍率：<color=#eccb37>x3</color>", _game.Text(Row(3010) + "/Text1"));
     }
     [Fact]
-    public void AnInvestmentRefreshesTheRowsWhereTheyStand()
+    public void An_investment_refreshes_the_rows_where_they_stand()
     {
         Hold(1000);
         var before = NormalIds.Select(id => _game.Get(Row(id))).ToList();
@@ -202,7 +202,7 @@ public sealed class AcceleratorPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheWheelBringsTheLastBoosterIntoReachOfTheFinger()
+    public void The_wheel_brings_the_last_booster_into_reach_of_the_finger()
     {
         _game.Click(_panel + "/Menu/Toggle2");
         Hold(1e60);

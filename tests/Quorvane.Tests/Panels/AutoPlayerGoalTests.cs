@@ -6,7 +6,7 @@ namespace Quorvane.Tests.Panels;
 public sealed class AutoPlayerGoalTests
 {
     [Fact]
-    public void TheBotSavesForTheNextExplorationPointInsteadOfPouringItIntoCrystalOutput()
+    public void The_bot_saves_for_the_next_exploration_point_instead_of_pouring_it_into_crystal_output()
     {
         // Half way to the ninth point (1e8), with crystal output already well fed and the capped
         // accelerators full: a further 1e8 in crystal output adds under one per cent, the point an eighth.
@@ -32,7 +32,7 @@ public sealed class AutoPlayerGoalTests
     }
 
     [Fact]
-    public void TheBotPutsPointsOnTheHighestKindItCanFeedAndBuysBoostersOnlyForKindsItProduces()
+    public void The_bot_puts_points_on_the_highest_kind_it_can_feed_and_buys_boosters_only_for_kinds_it_produces()
     {
         // Three kinds unlocked with balls in stock, four points free, crystals to spare.
         var store = ReturningPlayer.Store((s, c) =>

@@ -24,7 +24,7 @@ public sealed class AutoPlayerPlanTests
     }
 
     [Fact]
-    public void PointsGoUpTheChainWithEnoughBelowToFeedThem()
+    public void Points_go_up_the_chain_with_enough_below_to_feed_them()
     {
         var plan = ThreeKinds();
 
@@ -40,7 +40,7 @@ public sealed class AutoPlayerPlanTests
     }
 
     [Fact]
-    public void AStockPaysForTheKindAboveSoItsFeedingPointsGoHigher()
+    public void A_stock_pays_for_the_kind_above_so_its_feeding_points_go_higher()
     {
         var starved = ThreeKinds();
         var stocked = ThreeKinds(redStock: 1e6, orangeStock: 1e6);
@@ -57,7 +57,7 @@ public sealed class AutoPlayerPlanTests
     [InlineData(0.5, 15, 1)]
     // Bursts of at most two balls a kind: no kind holds more than two points.
     [InlineData(3, 2, 2)]
-    public void TheFieldLimitsThePlan(double ballsPerSecond, int burst, int mostOnOneKind)
+    public void The_field_limits_the_plan(double ballsPerSecond, int burst, int mostOnOneKind)
     {
         var plan = new AutoPlayerPointPlan { Kinds = 1 };
         plan.Cycle[0] = 3;
@@ -71,7 +71,7 @@ public sealed class AutoPlayerPlanTests
     }
 
     [Fact]
-    public void AKindAboveThatCannotBePaidWhenItsCycleEndsGetsNoPoints()
+    public void A_kind_above_that_cannot_be_paid_when_its_cycle_ends_gets_no_points()
     {
         // Yellow launches in 10 s, orange cannot finish a cycle by then and nothing is in stock.
         var plan = ThreeKinds();
@@ -83,7 +83,7 @@ public sealed class AutoPlayerPlanTests
     }
 
     [Fact]
-    public void PointsThatWorkNearlyAsWellAsThePlanStayWhereTheyAre()
+    public void Points_that_work_nearly_as_well_as_the_plan_stay_where_they_are()
     {
         // Stocks feed everything; bursts of five fill yellow and orange, and red brings least.
         var fresh = ThreeKinds(redStock: 1e6, orangeStock: 1e6);
@@ -112,7 +112,7 @@ public sealed class AutoPlayerPlanTests
     // What cannot be paid, or brings nothing, is never bought.
     [InlineData(70, 3.0, 1e6, 1.01, 60, false)]
     [InlineData(10, 1.0, 1e6, 1.01, 60, false)]
-    public void TheBotSpendsOnTheWayOnlyWhatBringsItsGoalNearer(double spend, double gain, double goal, double goalGain, double held, bool worth)
+    public void The_bot_spends_on_the_way_only_what_brings_its_goal_nearer(double spend, double gain, double goal, double goalGain, double held, bool worth)
     {
         Assert.Equal(worth, AutoPlayerSavings.Worth(spend, gain, goal, goalGain, held));
     }

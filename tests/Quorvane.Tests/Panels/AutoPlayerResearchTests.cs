@@ -7,7 +7,7 @@ namespace Quorvane.Tests.Panels;
 public sealed class AutoPlayerResearchTests
 {
     [Fact]
-    public void PastTheTutorialTheBotBuysResearchAndClaimsReachedAchievements()
+    public void Past_the_tutorial_the_bot_buys_research_and_claims_reached_achievements()
     {
         var store = ReturningPlayer.Store((s, c) =>
         {

@@ -7,7 +7,7 @@ namespace Quorvane.Tests.Panels;
 public sealed class AutoPlayerTests
 {
     [Fact]
-    public void TheBotPlaysThroughTheOpeningPageAndTheFirstStepsWithTheRealButtons()
+    public void The_bot_plays_through_the_opening_page_and_the_first_steps_with_the_real_buttons()
     {
         using var game = new GameHarness(autoPlay: true).StartToMain();
 
@@ -23,7 +23,7 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
-    public void TheBotLosesTheCalmFieldOnceAndFinishesTheTutorial()
+    public void The_bot_loses_the_calm_field_once_and_finishes_the_tutorial()
     {
         using var game = new GameHarness(autoPlay: true).StartToMain();
 
@@ -35,7 +35,7 @@ public sealed class AutoPlayerTests
         Assert.Equal(GameState.StartGame, saved.IsGameState);
     }
     [Fact]
-    public void PastTheTutorialTheBotInvestsInAcceleratorsAndUsesTheMagicArray()
+    public void Past_the_tutorial_the_bot_invests_in_accelerators_and_uses_the_magic_array()
     {
         // Saved just now by a player past the tutorial with crystals to spend and a round worth converting.
         var store = ReturningPlayer.Store((s, c) =>
@@ -62,7 +62,7 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
-    public void PastTheTutorialTheBotWatchesAnAdvertForEachBoostThroughTheBarAndPlaysOn()
+    public void Past_the_tutorial_the_bot_watches_an_advert_for_each_boost_through_the_bar_and_plays_on()
     {
         var store = ReturningPlayer.Store((s, _) =>
         {

@@ -31,7 +31,7 @@ public sealed class CraftingViewTests : IDisposable
     }
 
     [Fact]
-    public void NewGameOffersOnlyTheFirstKindAgainstItsPrice()
+    public void New_game_offers_only_the_first_kind_against_its_price()
     {
         var row = _f.Row(1001);
         Assert.True(row.activeInHierarchy);
@@ -54,7 +54,7 @@ public sealed class CraftingViewTests : IDisposable
     [Theory]
     [InlineData(9, false, "9/10")]
     [InlineData(10, true, null)]
-    public void CreditedCrystalsShowProgressOrTheGoButton(double credited, bool button, string? progress)
+    public void Credited_crystals_show_progress_or_the_go_button(double credited, bool button, string? progress)
     {
         _f.Config.Control.SetCoins(0, credited);
         _f.Step();
@@ -78,7 +78,7 @@ public sealed class CraftingViewTests : IDisposable
         Component<CanvasGroup>(under, path).alpha < 1f;
 
     [Fact]
-    public void ButtonsThatCannotBeUsedLookItAndTurnLiveWithinASecondOfACredit()
+    public void Buttons_that_cannot_be_used_look_it_and_turn_live_within_a_second_of_a_credit()
     {
         Rebuild(f => Unlock(f, 1001, 1));
         var title = _f.Find("Lift/Title")!;
@@ -104,7 +104,7 @@ public sealed class CraftingViewTests : IDisposable
     }
 
     [Fact]
-    public void BuyingAPointWithTheUnlockCrystalsTakesTheGoButtonAway()
+    public void Buying_a_point_with_the_unlock_crystals_takes_the_go_button_away()
     {
         _f.Config.Control.SetCoins(0, 15);
         _f.Step();
@@ -118,7 +118,7 @@ public sealed class CraftingViewTests : IDisposable
     }
 
     [Fact]
-    public void ABoughtPointIsInTheStoreTogetherWithTheCrystalsItCost()
+    public void A_bought_point_is_in_the_store_together_with_the_crystals_it_cost()
     {
         _f.Config.Control.SetCoins(0, 15);
         // The last autosave before the purchase.
@@ -136,7 +136,7 @@ public sealed class CraftingViewTests : IDisposable
     }
 
     [Fact]
-    public void UnlockingWithAFreePointStartsTheKindAndOffersTheNext()
+    public void Unlocking_with_a_free_point_starts_the_kind_and_offers_the_next()
     {
         _f.Config.Control.SetCoins(0, 12);
         _f.Step();
@@ -160,7 +160,7 @@ public sealed class CraftingViewTests : IDisposable
     }
 
     [Fact]
-    public void UnlockingWithoutAFreePointKeepsTheKindUnlockedWithoutPoints()
+    public void Unlocking_without_a_free_point_keeps_the_kind_unlocked_without_points()
     {
         Rebuild(f =>
         {
@@ -183,7 +183,7 @@ public sealed class CraftingViewTests : IDisposable
     [InlineData("buy", "能量不足！")]
     [InlineData("unlock1001", "能量不足！")]
     [InlineData("unlock1002", "红色光子球不足！")]
-    public void RefusalsShowTheirTipAndChangeNothing(string action, string tip)
+    public void Refusals_show_their_tip_and_change_nothing(string action, string tip)
     {
         Rebuild(f =>
         {
@@ -219,7 +219,7 @@ public sealed class CraftingViewTests : IDisposable
         string.Join(",", f.Coins.BuildingDatas.Values.Select(d => d.S + "/" + d.N + "/" + d.CN));
 
     [Fact]
-    public void PlusAndMinusMoveFreePointsAndMinusStopsAtZero()
+    public void Plus_and_minus_move_free_points_and_minus_stops_at_zero()
     {
         Rebuild(f =>
         {
@@ -244,7 +244,7 @@ public sealed class CraftingViewTests : IDisposable
     }
 
     [Fact]
-    public void AllKindsUnlockedSitInTwoColumnsWithNoOffer()
+    public void All_kinds_unlocked_sit_in_two_columns_with_no_offer()
     {
         Rebuild(f =>
         {
@@ -267,7 +267,7 @@ public sealed class CraftingViewTests : IDisposable
     }
 
     [Fact]
-    public void TheFortyFifthPointIsTheLast()
+    public void The_forty_fifth_point_is_the_last()
     {
         Rebuild(f =>
         {
@@ -288,7 +288,7 @@ public sealed class CraftingViewTests : IDisposable
     }
 
     [Fact]
-    public void AnOverAssignedRecordIsClearedAtTheFirstRefresh()
+    public void An_over_assigned_record_is_cleared_at_the_first_refresh()
     {
         Rebuild(f =>
         {
@@ -304,7 +304,7 @@ public sealed class CraftingViewTests : IDisposable
     }
 
     [Fact]
-    public void TheEndOfTheFieldTakesEveryPointBack()
+    public void The_end_of_the_field_takes_every_point_back()
     {
         Rebuild(f =>
         {

@@ -32,7 +32,7 @@ public sealed class OfflineEarningsTests : IDisposable
     [Theory]
     [InlineData(59, 0)]
     [InlineData(60, 999)]
-    public void ThePlainRewardNeedsAMinuteAway(int absence, double credited)
+    public void The_plain_reward_needs_a_minute_away(int absence, double credited)
     {
         var coins = _game.Control.m_CoinData!;
         var before = coins.GoldenCoin;
@@ -46,7 +46,7 @@ public sealed class OfflineEarningsTests : IDisposable
     }
 
     [Fact]
-    public void TheAdvertDoublesTheRewardIntoEveryTotal()
+    public void The_advert_doubles_the_reward_into_every_total()
     {
         var coins = _game.Control.m_CoinData!;
         var (balance, sum, history) = (coins.GoldenCoin, coins.GoldenCoinSum, coins.GoldenCoinHistory2);
@@ -68,7 +68,7 @@ public sealed class OfflineEarningsTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAnAdvertThePanelStaysOpenAndPaysNothing()
+    public void Without_an_advert_the_panel_stays_open_and_pays_nothing()
     {
         var coins = _game.Control.m_CoinData!;
         var before = coins.GoldenCoin;
@@ -86,7 +86,7 @@ public sealed class OfflineEarningsTests : IDisposable
     [InlineData(368 * 86400 + 4 * 3600 + 52 * 60 + 59, "离线时间：368天04小时52分59秒")]
     [InlineData(2 * 86400 + 5 * 3600 + 7, "离线时间：2天05小时00分07秒")]
     [InlineData(3 * 86400 + 60, "离线时间：3天00小时01分00秒")]
-    public void ThePanelShowsTheRealAbsenceAndAmounts(int absence, string shown)
+    public void The_panel_shows_the_real_absence_and_amounts(int absence, string shown)
     {
         Reopen(absence);
         _game.Run(1.1f);
@@ -97,7 +97,7 @@ public sealed class OfflineEarningsTests : IDisposable
     }
 
     [Fact]
-    public void TakingTheRewardWhilePlayRunsKeepsTheOneField()
+    public void Taking_the_reward_while_play_runs_keeps_the_one_field()
     {
         var manager = MainSceneManager.Current!;
         _game.RunUntil(() => manager.m_LanesBuilt > 0 && manager.m_LanesBuilt == manager.lanes!.Length, 10f, "the field");
@@ -121,7 +121,7 @@ public sealed class OfflineEarningsTests : IDisposable
     [InlineData(0, 0)]
     [InlineData(1, 999)]
     [InlineData(864000, 999)]
-    public void TheOfflineAmountIsFixedForAnyTimeAway(int absence, double amount)
+    public void The_offline_amount_is_fixed_for_any_time_away(int absence, double amount)
     {
         var panel = Reopen(absence);
         Assert.Equal(amount, panel.CalcOffLineCoin());

@@ -48,7 +48,7 @@ public sealed class PrestigePanelTests : IDisposable
     [InlineData(8e9, 0, 0, "x1 → <color=#7CFF9A>x1.06</color>")]
     [InlineData(1e9, 27e9, 0, "x1.06 → <color=#FF7373>x1.03</color>\n<color=#FF7373>转换后倍率会下降！</color>")]
     [InlineData(0, 0, 0, "x1 → x1")]
-    public void TheConfirmationShowsTheMultiplierNowAndAfterMarkedWhenItWouldFall(double sum, double round, double history, string shown)
+    public void The_confirmation_shows_the_multiplier_now_and_after_marked_when_it_would_fall(double sum, double round, double history, string shown)
     {
         Saved.MagicArrayNum = 1;
         Coins.GoldenCoinSum = sum;
@@ -66,7 +66,7 @@ public sealed class PrestigePanelTests : IDisposable
     [Theory]
     [InlineData(999999999, "9.99亿", false)]
     [InlineData(1e9, "10.00亿", true)]
-    public void ActivationNeedsABillionCrystalsAndSpendsNone(double held, string shown, bool activates)
+    public void Activation_needs_a_billion_crystals_and_spends_none(double held, string shown, bool activates)
     {
         Coins.GoldenCoin = held;
         OpenPanel();
@@ -86,7 +86,7 @@ public sealed class PrestigePanelTests : IDisposable
     }
 
     [Fact]
-    public void AConversionBanksThisRoundAndLeavesEverythingElse()
+    public void A_conversion_banks_this_round_and_leaves_everything_else()
     {
         Saved.MagicArrayNum = 1;
         Coins.GoldenCoinSum = 8e9;
@@ -127,7 +127,7 @@ public sealed class PrestigePanelTests : IDisposable
     }
 
     [Fact]
-    public void ACancelledConversionChangesNothing()
+    public void A_cancelled_conversion_changes_nothing()
     {
         Saved.MagicArrayNum = 4;
         Coins.GoldenCoinSum = 3e9;
@@ -144,7 +144,7 @@ public sealed class PrestigePanelTests : IDisposable
         Assert.True(_game.IsShown(Page2("Button")));
     }
     [Fact]
-    public void ReopenedThePageWritesItsAmountsInTheNotationChosenMeanwhile()
+    public void Reopened_the_page_writes_its_amounts_in_the_notation_chosen_meanwhile()
     {
         Saved.MagicArrayNum = 1;
         Coins.GoldenCoinSum = 8e9;

@@ -31,7 +31,7 @@ public sealed class ProductionDialTests : IDisposable
     [InlineData(25, 2)]
     [InlineData(100, 3)]
     [InlineData(9, 0)]
-    public void ACycleLaunchesAsManyOfItsPointsAsThePricePaysFor(double coins, int launched)
+    public void A_cycle_launches_as_many_of_its_points_as_the_price_pays_for(double coins, int launched)
     {
         _f.StartField();
         _f.Coins.GoldenCoin = coins;
@@ -50,7 +50,7 @@ public sealed class ProductionDialTests : IDisposable
     }
 
     [Fact]
-    public void ADialWithoutThePriceWaitsAtZeroAndResumesWithinASecondOfIt()
+    public void A_dial_without_the_price_waits_at_zero_and_resumes_within_a_second_of_it()
     {
         // Orange balls are paid in red ones, which nothing on this field produces: only the test adds them.
         _f.Kind(1001).CN = 0;
@@ -77,7 +77,7 @@ public sealed class ProductionDialTests : IDisposable
     }
 
     [Fact]
-    public void AKindWithoutPointsNeverLaunchesEvenWithItsDialStarted()
+    public void A_kind_without_points_never_launches_even_with_its_dial_started()
     {
         _f.StartField();
         _f.Coins.GoldenCoin = 100;
@@ -93,7 +93,7 @@ public sealed class ProductionDialTests : IDisposable
     }
 
     [Fact]
-    public void TheCycleResumesFromTheStoredTime()
+    public void The_cycle_resumes_from_the_stored_time()
     {
         using var f = new PanelFixture(x =>
         {

@@ -20,7 +20,7 @@ public sealed class ReturnRewardTests
         }), adverts: adverts).StartToMain();
 
     [Fact]
-    public void AnHourAwayShowsTheAbsenceAndWaitsForAnAnswer()
+    public void An_hour_away_shows_the_absence_and_waits_for_an_answer()
     {
         using var game = ReturnAfter(3725);
         var before = game.Control.m_CoinData!.GoldenCoin;
@@ -44,7 +44,7 @@ public sealed class ReturnRewardTests
     }
 
     [Fact]
-    public void AFieldLostAfterTheRewardComesBackWithoutOfferingItAgain()
+    public void A_field_lost_after_the_reward_comes_back_without_offering_it_again()
     {
         using var game = ReturnAfter(3725);
         game.Click(Panel + "/View/ButtonCancel");
@@ -67,7 +67,7 @@ public sealed class ReturnRewardTests
     }
 
     [Fact]
-    public void UnderAMinuteAwayPlayStartsAtOnce()
+    public void Under_a_minute_away_play_starts_at_once()
     {
         using var game = ReturnAfter(20);
         var before = game.Control.m_CoinData!.GoldenCoin;
@@ -81,7 +81,7 @@ public sealed class ReturnRewardTests
     [Theory]
     [InlineData(false, 1998)]
     [InlineData(true, 999)]
-    public void TheAdvertPaysDoubleAndAFailedOnePaysThePlainReward(bool failPlayback, double paid)
+    public void The_advert_pays_double_and_a_failed_one_pays_the_plain_reward(bool failPlayback, double paid)
     {
         using var game = ReturnAfter(600, new AdvertSettings { FailPlayback = failPlayback });
         var ads = game.Control.m_ADManager;
@@ -102,7 +102,7 @@ public sealed class ReturnRewardTests
     }
 
     [Fact]
-    public void WithNoAdvertReadyThePanelStaysAndThePlainRewardIsStillThere()
+    public void With_no_advert_ready_the_panel_stays_and_the_plain_reward_is_still_there()
     {
         using var game = ReturnAfter(600, new AdvertSettings { LoadDelay = 60f });
 

@@ -11,7 +11,7 @@ public sealed class TutorialGameOverTests
     private const string Step = "UIControl/TipsView/Novice";
 
     [Fact]
-    public void ALostFieldDuringTheResetStepComesBackAtThatStepAndTheLastStepsComplete()
+    public void A_lost_field_during_the_reset_step_comes_back_at_that_step_and_the_last_steps_complete()
     {
         using var game = new GameHarness().StartToMain();
         game.Run(5.1f);

@@ -17,7 +17,7 @@ public sealed class TutorialTests
     private const string Header = "UIControl/CraftingView/View/Lift/Title";
 
     [Fact]
-    public void TheOpeningPageTypesItsStoryThenItsButtonStartsTheFirstStep()
+    public void The_opening_page_types_its_story_then_its_button_starts_the_first_step()
     {
         using var game = new GameHarness().StartToMain();
 
@@ -77,7 +77,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void AfterTheOpeningPageANewRoundStartsPlayAtOnceWithoutMakingTheOfflinePanel()
+    public void After_the_opening_page_a_new_round_starts_play_at_once_without_making_the_offline_panel()
     {
         using var game = new GameHarness().StartToMain();
         game.Run(5.1f);
@@ -97,7 +97,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void ATapBesideTheOpeningPageLeavesItUpAndItsButtonStillStartsPlay()
+    public void A_tap_beside_the_opening_page_leaves_it_up_and_its_button_still_starts_play()
     {
         using var game = new GameHarness().StartToMain();
         var corner = new Vector2(20f, 20f);
@@ -127,7 +127,7 @@ public sealed class TutorialTests
     [InlineData(NoviceType.Novice4, 0, true, 0, true, 1, 9, 0, NoviceSteps.Hint4Reset)]
     [InlineData(NoviceType.Novice4, 0, false, 0, false, 0, 1, 1, null)]
     [InlineData(NoviceType.Novice5, 0, false, 0, false, 0, 1, 0, null)]
-    public void EachStepNamesItsFirstMissingCondition(NoviceType step, double earned, bool red, double redGained,
+    public void Each_step_names_its_first_missing_condition(NoviceType step, double earned, bool red, double redGained,
         bool orange, double orangeGained, int points, int kills, string? hint)
     {
         var saved = new SavedData { Novice = step, BuildingNum = points, KillNum = kills };
@@ -139,7 +139,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void DonePressesMoveOnOnlyWhenTheTaskIsMetAndTheLastEndsTheTutorial()
+    public void Done_presses_move_on_only_when_the_task_is_met_and_the_last_ends_the_tutorial()
     {
         using var game = new GameHarness().StartToMain();
         game.Run(5.1f);
@@ -182,7 +182,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void TheOutlineMarksWhatTheStepNeedsAndMovesWithIt()
+    public void The_outline_marks_what_the_step_needs_and_moves_with_it()
     {
         using var game = new GameHarness().StartToMain();
         var pointer = game.Get("UIControl/TipsView/NovicePointer").GetComponent<NovicePointer>()!;
@@ -228,7 +228,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void AReturningPlayerGoesStraightToPlayAtTheirStep()
+    public void A_returning_player_goes_straight_to_play_at_their_step()
     {
         using var game = new GameHarness(store: ReturningPlayer.Store()).StartToMain();
 
@@ -241,7 +241,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void APanelOpenedDuringTheTutorialComesBeforeTheStepDialog()
+    public void A_panel_opened_during_the_tutorial_comes_before_the_step_dialog()
     {
         using var game = new GameHarness(store: ReturningPlayer.Store()).StartToMain();
         var step = game.Get(Step).GetComponent<CanvasGroup>()!;
@@ -261,7 +261,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void AFinishedTutorialShowsNoStep()
+    public void A_finished_tutorial_shows_no_step()
     {
         using var game = new GameHarness(store: ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End)).StartToMain();
 

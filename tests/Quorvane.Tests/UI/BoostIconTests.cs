@@ -15,7 +15,7 @@ public sealed class BoostIconTests
         game.Get(Bar + button + "/Reward/Image").GetComponent<Image>()!.sprite?.name ?? "(none)";
 
     [Fact]
-    public void EachRunningBoostShowsItsOwnIconAndAWaitingOneTheAdvertMark()
+    public void Each_running_boost_shows_its_own_icon_and_a_waiting_one_the_advert_mark()
     {
         using var game = new GameHarness(store: ReturningPlayer.Store((s, _) =>
         {

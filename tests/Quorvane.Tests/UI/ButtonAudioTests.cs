@@ -25,7 +25,7 @@ public sealed class ButtonAudioTests : IDisposable
     }
 
     [Fact]
-    public void TheButtonUnderThePointerSoundsItsEnterClickAndExitClips()
+    public void The_button_under_the_pointer_sounds_its_enter_click_and_exit_clips()
     {
         var canvas = Ui.Root("Canvas");
         var button = Ui.Btn(canvas.transform, "Play", "开始", new Vector2(0f, 0f));

@@ -20,7 +20,7 @@ public sealed class ClickBinderTests : IDisposable
     private Button NewButton(string name = "Button") => Ui.Btn(_canvas.transform, name, "", Vector2.Zero);
 
     [Fact]
-    public void BindingTwiceLeavesOnlyTheSecondHandlerWithItsSoundAndValues()
+    public void Binding_twice_leaves_only_the_second_handler_with_its_sound_and_values()
     {
         var button = NewButton();
         var calls = new List<string>();
@@ -35,7 +35,7 @@ public sealed class ClickBinderTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptySoundPlaysNothingAndANullHandlerOnlyLogs()
+    public void An_empty_sound_plays_nothing_and_a_null_handler_only_logs()
     {
         var quiet = NewButton("Quiet");
         var broken = NewButton("Broken");
@@ -52,7 +52,7 @@ public sealed class ClickBinderTests : IDisposable
     }
 
     [Fact]
-    public void AnObjectWithoutAButtonIsLoggedAndLeftAlone()
+    public void An_object_without_a_button_is_logged_and_left_alone()
     {
         var label = Ui.Label(_canvas.transform, "Plain", "x", Vector2.Zero, new Vector2(10, 10));
 
@@ -63,7 +63,7 @@ public sealed class ClickBinderTests : IDisposable
     }
 
     [Fact]
-    public void CaptionGoesToTheRewardLabelWhenThereIsNoPlainOne()
+    public void Caption_goes_to_the_reward_label_when_there_is_no_plain_one()
     {
         var go = Ui.Node(_canvas.transform, "Buy", Vector2.Zero, new Vector2(100, 40));
         go.AddComponent<Image>();
@@ -81,7 +81,7 @@ public sealed class ClickBinderTests : IDisposable
     }
 
     [Fact]
-    public void ToggleBindersActOnlyWhenSwitchedOnAndReplaceEarlierOnes()
+    public void Toggle_binders_act_only_when_switched_on_and_replace_earlier_ones()
     {
         var go = Ui.Node(_canvas.transform, "Tab", Vector2.Zero, new Vector2(50, 50));
         go.AddComponent<Image>();

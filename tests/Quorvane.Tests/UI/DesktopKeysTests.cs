@@ -24,7 +24,7 @@ public sealed class DesktopKeysTests
     }
 
     [Fact]
-    public void EscClosesTheDialogBeforeItsPanelThenOpensTheSettings()
+    public void Esc_closes_the_dialog_before_its_panel_then_opens_the_settings()
     {
         using var game = Playing();
         Press(game, Key.Escape);
@@ -46,7 +46,7 @@ public sealed class DesktopKeysTests
     }
 
     [Fact]
-    public void APanelThatMustBeAnsweredIgnoresEsc()
+    public void A_panel_that_must_be_answered_ignores_esc()
     {
         using var game = new GameHarness().StartToMain();
         const string opening = "UIControl/SmallGameView/GameNoviceView";
@@ -59,7 +59,7 @@ public sealed class DesktopKeysTests
     }
 
     [Fact]
-    public void SpacePausesAndResumesTheField()
+    public void Space_pauses_and_resumes_the_field()
     {
         using var game = Playing();
         var field = MainSceneManager.Current!;
@@ -71,7 +71,7 @@ public sealed class DesktopKeysTests
     }
 
     [Fact]
-    public void KeysDoNothingWhileAGiftCodeIsTyped()
+    public void Keys_do_nothing_while_a_gift_code_is_typed()
     {
         using var game = Playing();
         game.Panels.ShowView(FunType.GameSettings);
@@ -101,7 +101,7 @@ public sealed class DesktopKeysTests
     }
 
     [Fact]
-    public void TheWheelScrollsTheListUnderThePointer()
+    public void The_wheel_scrolls_the_list_under_the_pointer()
     {
         using var game = Playing();
         game.Panels.ShowView(FunType.GameSettings);

@@ -20,7 +20,7 @@ public sealed class DialogTests : IDisposable
     private void Answer(CallbackType type, double value) => _answers.Add((type, value));
 
     [Fact]
-    public void DeleteStyleConfirmationNeedsThreePressesAndMovesBetweenThem()
+    public void Delete_style_confirmation_needs_three_presses_and_moves_between_them()
     {
         _game.Tips.ShowConfirm(ToolsText(TextType.Config139), ToolsText(TextType.QueDingShanChu), ToolsText(TextType.WoZaiXiangXiang), 2, Answer, 5);
         _game.Step();
@@ -44,7 +44,7 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void TappingOutsideCancelsWithTheCallersValue()
+    public void Tapping_outside_cancels_with_the_callers_value()
     {
         _game.Tips.ShowConfirm("是否转换", "确定", ToolsText(TextType.WoZaiXiangXiang), 0, Answer, 7);
         _game.Step();
@@ -58,7 +58,7 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void CancelButtonAlwaysReadsIllThinkAgainAndCancels()
+    public void Cancel_button_always_reads_ill_think_again_and_cancels()
     {
         _game.Tips.ShowConfirm("是否转换", "确定", "别的文字", 0, Answer, 3);
         _game.Step();
@@ -72,7 +72,7 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void ASecondConfirmationStartsFromItsOwnCountAndCallback()
+    public void A_second_confirmation_starts_from_its_own_count_and_callback()
     {
         _game.Tips.ShowConfirm("a", "确定", "", 2, (t, v) => _answers.Add((t, -v)), 1);
         _game.Click($"{Tips}/Confirm/Buttons/Play");
@@ -85,7 +85,7 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void TwoToastsBothShowAndEachLeavesTwoSecondsAfterItsOwnStart()
+    public void Two_toasts_both_show_and_each_leaves_two_seconds_after_its_own_start()
     {
         _game.Tips.ShowInformation(TextType.InformationErrorTitle, "第一条", 2f);
         _game.Run(0.5f);
@@ -101,7 +101,7 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void CloseLeavesToastsAndToastsLetPressesThrough()
+    public void Close_leaves_toasts_and_toasts_let_presses_through()
     {
         _game.Tips.ShowConfirm("是否转换", "确定", "", 0, Answer, 0);
         _game.Tips.ShowInformation(TextType.InformationErrorTitle, "能量结晶不足", 2f);
@@ -117,7 +117,7 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void CommunityPageClosesOnTheBackdropWithoutACallbackAndOpensTheGroupLink()
+    public void Community_page_closes_on_the_backdrop_without_a_callback_and_opens_the_group_link()
     {
         Quorvane.Account.AppInfo.Settings.QQ_URL_1 = "https://example.test/group";
         _game.Tips.ShowEvaluate2();

@@ -18,7 +18,7 @@ public sealed class FeelControlTests : IDisposable
     [InlineData(100, 0.1f)]
     [InlineData(50, 0.05f)]
     [InlineData(0, 0f)]
-    public void StoredVolumeIsATenthOfTheEngineScale(int setting, float expected)
+    public void Stored_volume_is_a_tenth_of_the_engine_scale(int setting, float expected)
     {
         _rig.Config.Saved.SettingsMusicVolume = setting;
 
@@ -31,7 +31,7 @@ public sealed class FeelControlTests : IDisposable
     [Theory]
     [InlineData(1, 0, "bg")]
     [InlineData(0, 1, "ButtonClick")]
-    public void EachMuteSilencesOnlyItsOwnSources(int clickMuted, int musicMuted, string heard)
+    public void Each_mute_silences_only_its_own_sources(int clickMuted, int musicMuted, string heard)
     {
         _rig.Config.Saved.SettingsClickMusic = clickMuted;
         _rig.Config.Saved.SettingsBGMusic = musicMuted;
@@ -44,7 +44,7 @@ public sealed class FeelControlTests : IDisposable
     }
 
     [Fact]
-    public void ASecondEffectInTheSameFrameCutsOffTheFirst()
+    public void A_second_effect_in_the_same_frame_cuts_off_the_first()
     {
         _rig.Feel.PlayClickAudioSource(AudioClipType.ButtonClick);
         _rig.Feel.PlayClickAudioSource(AudioClipType.Pop);
@@ -53,7 +53,7 @@ public sealed class FeelControlTests : IDisposable
     }
 
     [Fact]
-    public void RestartingTheMusicPlaysItFromItsBeginning()
+    public void Restarting_the_music_plays_it_from_its_beginning()
     {
         _rig.Feel.PlayBackgroundMusicLoop(AudioClipType.bg);
         _rig.Engine.RunFor(2f);
@@ -67,7 +67,7 @@ public sealed class FeelControlTests : IDisposable
     }
 
     [Fact]
-    public void TheControllerOutlivesASceneLoad()
+    public void The_controller_outlives_a_scene_load()
     {
         SceneManager.Register("Other", _ => { });
         SceneManager.LoadScene("Other");
@@ -78,7 +78,7 @@ public sealed class FeelControlTests : IDisposable
     }
 
     [Fact]
-    public void OwnSourcePlaysAtTheFullStoredVolumeAndPopForEmpty()
+    public void Own_source_plays_at_the_full_stored_volume_and_pop_for_empty()
     {
         _rig.Config.Saved.SettingsMusicVolume = 50;
         var go = new GameObject("Chime");
@@ -93,7 +93,7 @@ public sealed class FeelControlTests : IDisposable
     }
 
     [Fact]
-    public void LoadingASceneStopsEveryRunningTween()
+    public void Loading_a_scene_stops_every_running_tween()
     {
         var target = new GameObject("Spin");
         target.transform.DOScale(2f, 5f);

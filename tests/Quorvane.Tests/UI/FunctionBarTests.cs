@@ -19,7 +19,7 @@ public sealed class FunctionBarTests
         ["ButtonSettings", "ButtonAccelerators", "ButtonPrestige", "ButtonFire", "ButtonAchievements", "ButtonStatistics"];
 
     [Fact]
-    public void DuringTheTutorialOnlyPauseAndTheOfflineExitShowAndAfterItTheWholeBarWithItsDotsDark()
+    public void During_the_tutorial_only_pause_and_the_offline_exit_show_and_after_it_the_whole_bar_with_its_dots_dark()
     {
         using (var fresh = new GameHarness().StartToMain())
         {
@@ -42,7 +42,7 @@ public sealed class FunctionBarTests
     }
 
     [Fact]
-    public void AChangeOfNotationOrLanguageRewritesTheBarAndAnOpenBoostPanelAtOnce()
+    public void A_change_of_notation_or_language_rewrites_the_bar_and_an_open_boost_panel_at_once()
     {
         using var play = new BoostPlay((s, _) => s.FireDatas[EffectType.Evaluate1].C = 1);
         play.Open("Btn02");
@@ -61,7 +61,7 @@ public sealed class FunctionBarTests
     [InlineData("Btn01", FunType.GameDoubleSpeed)]
     [InlineData("Btn02", FunType.GameDoubleAtt)]
     [InlineData("Btn03", FunType.GameStartWave)]
-    public void EachBoostButtonOpensItsPanelWithTheClickSound(string button, FunType panel)
+    public void Each_boost_button_opens_its_panel_with_the_click_sound(string button, FunType panel)
     {
         using var play = new BoostPlay();
         play.Open(button);
@@ -76,7 +76,7 @@ public sealed class FunctionBarTests
     [InlineData("ButtonFire", FunType.GameFire)]
     [InlineData("ButtonAchievements", FunType.GameAchievements)]
     [InlineData("ButtonStatistics", FunType.GameStatistics)]
-    public void AProgressionButtonOpensItsPanelOrSaysItIsStillToCome(string button, FunType panel)
+    public void A_progression_button_opens_its_panel_or_says_it_is_still_to_come(string button, FunType panel)
     {
         using var play = new BoostPlay();
 
@@ -95,7 +95,7 @@ public sealed class FunctionBarTests
     }
 
     [Fact]
-    public void ANewlyMetAchievementLightsTheAchievementsDotOnTheTick()
+    public void A_newly_met_achievement_lights_the_achievements_dot_on_the_tick()
     {
         using var play = new BoostPlay();
         var found = false;
@@ -111,7 +111,7 @@ public sealed class FunctionBarTests
     }
 
     [Fact]
-    public void PauseHoldsTheFieldAndSaysSoUntilPressedAgain()
+    public void Pause_holds_the_field_and_says_so_until_pressed_again()
     {
         using var play = new BoostPlay();
         play.Game.RunUntil(() => MainSceneManager.Current is { IsPaused: false }, 10f, "the field running");
@@ -128,7 +128,7 @@ public sealed class FunctionBarTests
     }
 
     [Fact]
-    public void CancellingTheOfflineExitKeepsPlayingAndSavesNothing()
+    public void Cancelling_the_offline_exit_keeps_playing_and_saves_nothing()
     {
         using var play = new BoostPlay();
         var stored = play.Game.Store.GetString(UserControl.SavedDataKey, "");
@@ -145,7 +145,7 @@ public sealed class FunctionBarTests
     }
 
     [Fact]
-    public void ConfirmingTheOfflineExitStoresAllThreeRecordsQuitsAndTheNextStartHasThem()
+    public void Confirming_the_offline_exit_stores_all_three_records_quits_and_the_next_start_has_them()
     {
         var store = ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End);
         int clicks;

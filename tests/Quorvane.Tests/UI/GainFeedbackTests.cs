@@ -38,7 +38,7 @@ public sealed class GainFeedbackTests : IDisposable
             .ToList();
 
     [Fact]
-    public void BuyingAnAcceleratorFloatsItsNewMultiplierAndCountsTheBalanceDown()
+    public void Buying_an_accelerator_floats_its_new_multiplier_and_counts_the_balance_down()
     {
         Open(_game, FunType.GameAccelerators);
         Assert.Equal("当前倍率：<color=#eccb37>x1</color>", _game.Text(Row(3010) + "/Text1"));
@@ -67,7 +67,7 @@ public sealed class GainFeedbackTests : IDisposable
     }
 
     [Fact]
-    public void BuyingAPointFloatsPlusOneOverTheFreePoints()
+    public void Buying_a_point_floats_plus_one_over_the_free_points()
     {
         Hold(1e6);
         var free = _game.Text("UIControl/CraftingView/View/Lift/Title/BG/Num");
@@ -81,7 +81,7 @@ public sealed class GainFeedbackTests : IDisposable
     }
 
     [Fact]
-    public void ClaimedOfflineCrystalsFlyInBeforeTheBalanceCountsUpToThem()
+    public void Claimed_offline_crystals_fly_in_before_the_balance_counts_up_to_them()
     {
         var coins = Coins(_game);
         Hold(4355901);
@@ -108,7 +108,7 @@ public sealed class GainFeedbackTests : IDisposable
     }
 
     [Fact]
-    public void FramesWithEverythingInTheAirAllocateNothingOnceWarmed()
+    public void Frames_with_everything_in_the_air_allocate_nothing_once_warmed()
     {
         Open(_game, FunType.GameAccelerators);
         var line = _game.Get(Row(3010) + "/Text1").GetComponent<Engine.UI.Widgets.Text>()!;

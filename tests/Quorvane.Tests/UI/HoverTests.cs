@@ -10,7 +10,7 @@ namespace Quorvane.Tests.UI;
 public sealed class HoverTests
 {
     [Fact]
-    public void EveryControlOfTheInterfaceAndOfEveryPanelHasTheKitsHover()
+    public void Every_control_of_the_interface_and_of_every_panel_has_the_kits_hover()
     {
         using var game = new GameHarness(store: ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End)).StartToMain();
         game.Run(1f);

@@ -52,7 +52,7 @@ public sealed class KeyboardFocusTests
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void TabVisitsEveryUsableControlOfTheOpenPanelOnceThenComesRound(string panel)
+    public void Tab_visits_every_usable_control_of_the_open_panel_once_then_comes_round(string panel)
     {
         using var game = Playing();
         game.Panels.ShowView(Enum.Parse<FunType>(panel));
@@ -75,7 +75,7 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
-    public void EnterOnTheFocusedCloseButtonClosesTheSettingsAndTheRingGoesBackToTheBar()
+    public void Enter_on_the_focused_close_button_closes_the_settings_and_the_ring_goes_back_to_the_bar()
     {
         using var game = Playing();
         var settings = game.Get("UIControl/TopButtonBarView/Right/ButtonSettings").GetComponent<Button>()!;
@@ -100,7 +100,7 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
-    public void SpacePausesWithNothingFocusedAndPressesTheFocusedControlOtherwise()
+    public void Space_pauses_with_nothing_focused_and_presses_the_focused_control_otherwise()
     {
         using var game = Playing();
         Press(game, Key.Space);
@@ -117,7 +117,7 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
-    public void ThePointerPutsTheRingAwayAndNothingUnderAnOpenPanelIsReachable()
+    public void The_pointer_puts_the_ring_away_and_nothing_under_an_open_panel_is_reachable()
     {
         using var game = Playing();
         game.Panels.ShowView(FunType.GameAccelerators);

@@ -35,7 +35,7 @@ public sealed class PanelHostTests : IDisposable
     internal static FunType? OpenOnSetUp;
 
     [Fact]
-    public void ShowingTheSamePanelTwiceMakesItOnceAndKeepsItUp()
+    public void Showing_the_same_panel_twice_makes_it_once_and_keeps_it_up()
     {
         _game.Panels.ShowView(PanelA);
         _game.Step();
@@ -49,7 +49,7 @@ public sealed class PanelHostTests : IDisposable
     }
 
     [Fact]
-    public void ShowingBWhileAIsOpenLeavesOnlyBOverTheBackdrop()
+    public void Showing_B_while_A_is_open_leaves_only_B_over_the_backdrop()
     {
         _game.Panels.ShowView(PanelA);
         _game.Panels.ShowView(PanelB);
@@ -59,7 +59,7 @@ public sealed class PanelHostTests : IDisposable
     }
 
     [Fact]
-    public void TappingTheBackdropClosesThePanelWithTheSoftClick()
+    public void Tapping_the_backdrop_closes_the_panel_with_the_soft_click()
     {
         // During play: nothing needs to come back after the panel.
         _game.Control.m_SData!.IsGameState = GameState.StartGame;
@@ -74,7 +74,7 @@ public sealed class PanelHostTests : IDisposable
     }
 
     [Fact]
-    public void APanelClosedBeforePlayStartedBringsTheOpeningPageBack()
+    public void A_panel_closed_before_play_started_brings_the_opening_page_back()
     {
         _game.Panels.ShowView(PanelA);
         _game.Step();
@@ -88,7 +88,7 @@ public sealed class PanelHostTests : IDisposable
     }
 
     [Fact]
-    public void APanelThatOpensAnotherDuringItsSetUpLeavesOnlyTheSecond()
+    public void A_panel_that_opens_another_during_its_set_up_leaves_only_the_second()
     {
         OpenOnSetUp = PanelB;
         try
@@ -105,7 +105,7 @@ public sealed class PanelHostTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownPanelChangesNothingAndSaysWhy()
+    public void An_unknown_panel_changes_nothing_and_says_why()
     {
         _game.Panels.ShowView(PanelA);
         _game.Panels.ShowView(FunType.ButtonFire);
@@ -116,7 +116,7 @@ public sealed class PanelHostTests : IDisposable
     }
 
     [Fact]
-    public void AfterStartNoDialogIsUpAndAnUnregisteredViewIsNull()
+    public void After_start_no_dialog_is_up_and_an_unregistered_view_is_null()
     {
         // A first start opens the tutorial's opening page, the one panel up; no dialog is.
         Assert.Equal(["ButtonBG", "GameNoviceView"], Shown());

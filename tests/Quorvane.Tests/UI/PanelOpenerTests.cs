@@ -17,7 +17,7 @@ public sealed class PanelOpenerTests
     [InlineData("ButtonSettings")]
     [InlineData("11")]
     [InlineData("")]
-    public void OnlyTheNameOfAPanelTheHostCanMakeIsTaken(string name)
+    public void Only_the_name_of_a_panel_the_host_can_make_is_taken(string name)
     {
         using var game = new GameHarness();
         Assert.False(PanelOpener.TryRequest(name));
@@ -25,7 +25,7 @@ public sealed class PanelOpenerTests
     }
 
     [Fact]
-    public void TheListOfNamesIsWhatTheHostHasTemplatesFor()
+    public void The_list_of_names_is_what_the_host_has_templates_for()
     {
         using var game = new GameHarness();
         var names = SmallGameView.PanelNames();
@@ -37,7 +37,7 @@ public sealed class PanelOpenerTests
     }
 
     [Fact]
-    public void ANewPlayersPanelWaitsForTheOpeningPageAndGoesUpOncePlayStarts()
+    public void A_new_players_panel_waits_for_the_opening_page_and_goes_up_once_play_starts()
     {
         using var game = new GameHarness();
         Assert.True(PanelOpener.TryRequest(nameof(FunType.GameDoubleSpeed)));
@@ -57,7 +57,7 @@ public sealed class PanelOpenerTests
     }
 
     [Fact]
-    public void AReturningPlayerIsOfferedTheRewardFirstAndThePanelFollowsTheAnswer()
+    public void A_returning_player_is_offered_the_reward_first_and_the_panel_follows_the_answer()
     {
         using var game = new GameHarness(store: ReturningPlayer.Store((s, _) =>
         {

@@ -18,7 +18,7 @@ public sealed class ScrollCueTests
     private const string Viewer = "PrivacyControl/GameAgreement";
 
     [Fact]
-    public void TheSettingsBarStandsAtTheTopUntilTheListIsScrolledToItsLastRow()
+    public void The_settings_bar_stands_at_the_top_until_the_list_is_scrolled_to_its_last_row()
     {
         using var game = new GameHarness(store: ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End)).StartToMain();
         game.Panels.ShowView(FunType.GameSettings);
@@ -41,7 +41,7 @@ public sealed class ScrollCueTests
     }
 
     [Fact]
-    public void TheAgreementShowsItsBarWhileItsTextRunsPastThePage()
+    public void The_agreement_shows_its_bar_while_its_text_runs_past_the_page()
     {
         using var game = new GameHarness(store: new MemoryPreferenceStore(), firstStart: true);
         game.RunUntil(() => game.IsShown("PrivacyControl/GameDesc"), 5f, "the consent page");
@@ -54,7 +54,7 @@ public sealed class ScrollCueTests
     }
 
     [Fact]
-    public void AListThatFitsShowsNoBarAndOneThatGrowsPastItsViewShowsIt()
+    public void A_list_that_fits_shows_no_bar_and_one_that_grows_past_its_view_shows_it()
     {
         TestRun.Start();
         var root = Ui.Root("Canvas");
@@ -75,7 +75,7 @@ public sealed class ScrollCueTests
     }
 
     [Fact]
-    public void FollowingAMovingListAllocatesNothing()
+    public void Following_a_moving_list_allocates_nothing()
     {
         TestRun.Start();
         var root = Ui.Root("Canvas");

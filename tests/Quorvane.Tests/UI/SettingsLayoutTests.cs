@@ -32,7 +32,7 @@ public sealed class SettingsLayoutTests
     }
 
     [Fact]
-    public void TheHintUnderTheLogoutQuestionLeavesTheVersionLineReadable()
+    public void The_hint_under_the_logout_question_leaves_the_version_line_readable()
     {
         using var game = Open();
         game.Get(Panel + "/View/Scroll View").GetComponent<ScrollRect>()!.verticalNormalizedPosition = 0f;
@@ -51,7 +51,7 @@ public sealed class SettingsLayoutTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void EveryChoiceCaptionStaysOnOneLineInsideItsChoice(int language)
+    public void Every_choice_caption_stays_on_one_line_inside_its_choice(int language)
     {
         using var game = Open(language);
         var content = game.Get(Rows).transform;

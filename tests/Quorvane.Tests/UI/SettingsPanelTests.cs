@@ -46,7 +46,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void TheVolumeIsStoredAsATruncatedPercentAndShownSoAtTheNextStart()
+    public void The_volume_is_stored_as_a_truncated_percent_and_shown_so_at_the_next_start()
     {
         var store = Playing();
         using (var game = Open(new GameHarness(store: store)))
@@ -67,7 +67,7 @@ public sealed class SettingsPanelTests
     [InlineData(59)]
     [InlineData(100)]
     [InlineData(0)]
-    public void OpeningThePanelKeepsTheStoredVolumeAndShowsItThroughARestart(int stored)
+    public void Opening_the_panel_keeps_the_stored_volume_and_shows_it_through_a_restart(int stored)
     {
         var store = Playing(s => s.SettingsMusicVolume = stored);
         using (var game = Open(new GameHarness(store: store)))
@@ -91,7 +91,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void TheMusicSwitchPressedTwiceReturnsAndMutesTheMusicInBetween()
+    public void The_music_switch_pressed_twice_returns_and_mutes_the_music_in_between()
     {
         using var game = Open(new GameHarness(store: Playing()));
         var saved = game.Control.m_SData!;
@@ -115,7 +115,7 @@ public sealed class SettingsPanelTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheCountdownRowShowsOnlyWithItsResearchItem(bool owned)
+    public void The_countdown_row_shows_only_with_its_research_item(bool owned)
     {
         using var game = Open(new GameHarness(store: Playing(s =>
         {
@@ -134,14 +134,14 @@ public sealed class SettingsPanelTests
     [InlineData("1.0.2", "new", "版本号：1.0.2")]
     [InlineData("1.0.2", "1.0.3", "当前版本：1.0.2 (3f2a1bc) 最新版本：1.0.3", "3f2a1bc")]
     [InlineData("1.0.3", "1.0.3", "版本号：1.0.3 (3f2a1bc)", "3f2a1bc")]
-    public void TheVersionLineNamesANewerVersionOnly(string app, string latest, string expected, string commit = "")
+    public void The_version_line_names_a_newer_version_only(string app, string latest, string expected, string commit = "")
     {
         using var game = new GameHarness().StartToMain();
         Assert.Equal(expected, VersionLine.Compose(GameConfig.Instance, app, latest, commit));
     }
 
     [Fact]
-    public void TheVersionLineComparesWithWhatTheServerAnnounced()
+    public void The_version_line_compares_with_what_the_server_announced()
     {
         using var game = new GameHarness().StartToMain();
         LoginControl.Instance!.m_CheckAntiInfo = new CheckAntiInfo { VersionAntiAndroid = "99.0.0" };
@@ -158,7 +158,7 @@ public sealed class SettingsPanelTests
     [InlineData("@球|abc", 1003, 0)]
     [InlineData("@球|1010", 1003, 0)]
     [InlineData("@金币|5", 1003, 0)]
-    public void DeveloperCommandsAddBallsOnlyForAKindGiven(string command, int kind, double added)
+    public void Developer_commands_add_balls_only_for_a_kind_given(string command, int kind, double added)
     {
         using var game = new GameHarness().StartToMain();
         var before = game.Control.GetBuildingInfoDataByID(kind)!.N;
@@ -167,7 +167,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void TheDeveloperRowShowsOnlyWithTheDebugSetting()
+    public void The_developer_row_shows_only_with_the_debug_setting()
     {
         using var game = Open(new GameHarness(store: Playing()));
         Assert.False(game.IsShown(Rows + "/GM"));
@@ -175,7 +175,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void TheDeveloperRowRunsItsCommandsWhenTheBuildIsInDeveloperMode()
+    public void The_developer_row_runs_its_commands_when_the_build_is_in_developer_mode()
     {
         using var booted = new GameHarness(store: Playing());
         // As the build's setting does, before the first scene comes up.
@@ -198,7 +198,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void ACancelledLogoutChangesAndSavesNothing()
+    public void A_cancelled_logout_changes_and_saves_nothing()
     {
         var store = Playing();
         using var game = Open(new GameHarness(store: store));
@@ -218,7 +218,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void AConfirmedLogoutSavesSignsOutForgetsConsentAndQuits()
+    public void A_confirmed_logout_saves_signs_out_forgets_consent_and_quits()
     {
         var store = Playing();
         using var game = Open(new GameHarness(store: store));
@@ -235,7 +235,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void DeletingTheSaveLeavesNoRecordEvenWithASaveDueInTheSameSecond()
+    public void Deleting_the_save_leaves_no_record_even_with_a_save_due_in_the_same_second()
     {
         var store = Playing();
         using var game = Open(new GameHarness(store: store));
@@ -259,7 +259,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void DeletingAfterAnImportTakesTheReplacedSaveTooAndTheWarningSaysTheExportStays()
+    public void Deleting_after_an_import_takes_the_replaced_save_too_and_the_warning_says_the_export_stays()
     {
         const string warning = "所有游戏进度，购买记录都将被删除\n删除前会先备份一份到 backups 文件夹\n确定请连续点击三次确定删除";
         var store = Playing();
@@ -295,7 +295,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void SwitchingNotationRewritesTheHeaderPriceAtOnce()
+    public void Switching_notation_rewrites_the_header_price_at_once()
     {
         using var game = Open(new GameHarness(store: Playing(s => s.BuildingNum = 20)));
         var units = game.Text(HeaderPrice);
@@ -310,7 +310,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void SwitchingLanguageRewritesThePanelsTexts()
+    public void Switching_language_rewrites_the_panels_texts()
     {
         using var game = Open(new GameHarness(store: Playing()));
         Assert.Equal("设置", game.Text(Panel + "/View/Title/Text"));
@@ -323,7 +323,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void TheFrameRateAndDisplayChoicesApplyAtOnce()
+    public void The_frame_rate_and_display_choices_apply_at_once()
     {
         using var game = Open(new GameHarness(store: Playing()));
         ScrollTo(game, 0.5f);
@@ -338,7 +338,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void GiftCodesAreRateLimitedAndAMalformedOneNeverLeaves()
+    public void Gift_codes_are_rate_limited_and_a_malformed_one_never_leaves()
     {
         using var game = Open(new GameHarness(store: Playing()));
         var field = game.Get(Rows + "/CDK/InputField").GetComponent<InputField>()!;
@@ -353,7 +353,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void AGiftCodeCreditsItsCrystalsOnceThroughTheServer()
+    public void A_gift_code_credits_its_crystals_once_through_the_server()
     {
         using var game = Open(new GameHarness(store: Playing()));
         var field = game.Get(Rows + "/CDK/InputField").GetComponent<InputField>()!;
@@ -382,7 +382,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void AGiftCodeOfMagicBottlesSaysHowManyItGave()
+    public void A_gift_code_of_magic_bottles_says_how_many_it_gave()
     {
         using var game = Open(new GameHarness(store: Playing()));
         var field = game.Get(Rows + "/CDK/InputField").GetComponent<InputField>()!;

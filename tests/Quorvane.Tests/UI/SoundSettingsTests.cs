@@ -16,7 +16,7 @@ public sealed class SoundSettingsTests : StoreFixture
     [InlineData("""[{"SettingsMusicVolume":40}]""", 100, 0, 0)]
     [InlineData("not a record", 100, 0, 0)]
     [InlineData("", 100, 0, 0)]
-    public void OnlyTheThreeMembersOfAReadableTextCountAndAnyOtherTextGivesTheFreshSettings(string text, int volume, int musicOff, int effectsOff)
+    public void Only_the_three_members_of_a_readable_text_count_and_any_other_text_gives_the_fresh_settings(string text, int volume, int musicOff, int effectsOff)
     {
         Store.SetString(UserControl.SavedDataKey, text);
 

@@ -18,7 +18,7 @@ public sealed class StoredSoundSettingsTests
     [InlineData(null, 0, 0.1f)]
     [InlineData(50, 0, 0.05f)]
     [InlineData(80, 1, 0f)]
-    public void ClicksBeforeTheBattleSceneFollowTheStoredVolumeAndMute(int? volume, int effectsOff, float heard)
+    public void Clicks_before_the_battle_scene_follow_the_stored_volume_and_mute(int? volume, int effectsOff, float heard)
     {
         var store = volume == null
             ? new MemoryPreferenceStore()
@@ -45,7 +45,7 @@ public sealed class StoredSoundSettingsTests
     [InlineData(50, 1, 0, 0.05f, true, false)]
     [InlineData(100, 0, 1, 0.1f, false, true)]
     [InlineData(0, 0, 0, 0f, false, false)]
-    public void TheBattleSceneStartsWithTheStoredVolumeAndMutes(int volume, int musicOff, int effectsOff,
+    public void The_battle_scene_starts_with_the_stored_volume_and_mutes(int volume, int musicOff, int effectsOff,
         float heard, bool musicMuted, bool effectsMuted)
     {
         using var game = new GameHarness(store: ReturningPlayer.Store((s, _) =>
@@ -64,7 +64,7 @@ public sealed class StoredSoundSettingsTests
     }
 
     [Fact]
-    public void AfterTheWindowIsMinimisedAndRestoredTheMusicGoesOnWhereItWas()
+    public void After_the_window_is_minimised_and_restored_the_music_goes_on_where_it_was()
     {
         using var game = new GameHarness(store: ReturningPlayer.Store((s, _) => s.Novice = NoviceType.End)).StartToMain();
         var music = Source(FeelManagerType.BackgroundMusicLoop);

@@ -26,7 +26,7 @@ public sealed class TextSizeTests
         new(Enum.GetValues<FunType>().Where(t => t is > FunType.ButtonStatistics and < FunType.End).Select(t => t.ToString()));
 
     [Fact]
-    public void ChoosingOneHundredFiftyGrowsTheLabelsAndIsStoredForTheNextStart()
+    public void Choosing_one_hundred_fifty_grows_the_labels_and_is_stored_for_the_next_start()
     {
         using var game = Playing();
         game.Panels.ShowView(FunType.GameSettings);
@@ -46,7 +46,7 @@ public sealed class TextSizeTests
     }
 
     [Fact]
-    public void ASaveFromBeforeTheTextSizeReadsAtOneHundred()
+    public void A_save_from_before_the_text_size_reads_at_one_hundred()
     {
         using var game = Playing();
         var old = game.Control.m_SData!;
@@ -60,7 +60,7 @@ public sealed class TextSizeTests
     }
 
     [Fact]
-    public void AtOneHundredFiftyTheSettingsRowsAreTallerAndStillStackedApart()
+    public void At_one_hundred_fifty_the_settings_rows_are_taller_and_still_stacked_apart()
     {
         const string content = "GameSettings/View/Scroll View/Viewport/Content/";
         var before = SizeAt(0, FunType.GameSettings, content + "ButtonExport");
@@ -83,7 +83,7 @@ public sealed class TextSizeTests
     [InlineData(FunType.GameSettings, "GameSettings/View/Scroll View/Viewport/Content/AllSounds/ToggleOnOff")]
     [InlineData(FunType.GameAccelerators, "GameAccelerators/ButtonX")]
     [InlineData(FunType.GameAccelerators, "GameAccelerators/Scroll View/Viewport/Content/3000/Button1")]
-    public void AtOneHundredFiftyAButtonChoiceOrTabGrowsAndStaysInItsParent(FunType panel, string path)
+    public void At_one_hundred_fifty_a_button_choice_or_tab_grows_and_stays_in_its_parent(FunType panel, string path)
     {
         System.Numerics.Vector2 before;
         System.Numerics.Vector4 outside;
@@ -120,7 +120,7 @@ public sealed class TextSizeTests
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void AtOneHundredFiftyNoLabelIsCutAndNoControlLeavesItsPanel(string panel)
+    public void At_one_hundred_fifty_no_label_is_cut_and_no_control_leaves_its_panel(string panel)
     {
         using var game = Playing(textSize: 2);
         game.Panels.ShowView(Enum.Parse<FunType>(panel));
@@ -134,7 +134,7 @@ public sealed class TextSizeTests
 
     [Theory]
     [MemberData(nameof(Dialogs))]
-    public void AtOneHundredFiftyADialogOrToastGrowsWholeAndStaysOnTheScreen(string dialog)
+    public void At_one_hundred_fifty_a_dialog_or_toast_grows_whole_and_stays_on_the_screen(string dialog)
     {
         var before = DialogAt(0, dialog);
         using var game = Playing(textSize: 2);
@@ -147,7 +147,7 @@ public sealed class TextSizeTests
     }
 
     [Fact]
-    public void AtOneHundredFiftyFourToastsAtOnceStayOnTheScreenApart()
+    public void At_one_hundred_fifty_four_toasts_at_once_stay_on_the_screen_apart()
     {
         using var game = Playing(textSize: 2);
         for (var i = 0; i < 4; i++)

@@ -23,7 +23,7 @@ public sealed class ToastPlacementTests
     [InlineData(FunType.GameFire, "Text")]
     [InlineData(FunType.GameAchievements, "Text")]
     [InlineData(FunType.GameStatistics, "Text")]
-    public void FourToastsAtOnceLeaveTheOpenPanelsTitleInSight(FunType panel, string title)
+    public void Four_toasts_at_once_leave_the_open_panels_title_in_sight(FunType panel, string title)
     {
         using var game = Playing();
         game.Panels.ShowView(panel);
@@ -46,7 +46,7 @@ public sealed class ToastPlacementTests
     }
 
     [Fact]
-    public void WithNoPanelOpenAToastLeavesTheTutorialStepInSight()
+    public void With_no_panel_open_a_toast_leaves_the_tutorial_step_in_sight()
     {
         // A returning player in the middle of the tutorial: the step dialog is up over the field.
         using var game = new GameHarness(store: ReturningPlayer.Store()).StartToMain();
@@ -61,7 +61,7 @@ public sealed class ToastPlacementTests
     }
 
     [Fact]
-    public void AToastOverAPanelTakesTheFreeRowWhenAnEarlierOneHasGone()
+    public void A_toast_over_a_panel_takes_the_free_row_when_an_earlier_one_has_gone()
     {
         using var game = Playing();
         game.Panels.ShowView(FunType.GameDoubleSpeed);

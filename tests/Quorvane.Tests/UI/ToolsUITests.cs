@@ -16,7 +16,7 @@ public sealed class ToolsUITests
     [InlineData(30, 10, 1f)]
     [InlineData(-3, 10, 0f)]
     [InlineData(1, 4, 0.25f)]
-    public void BarFillsToTheClampedRatio(double cmax, double max, float expected)
+    public void Bar_fills_to_the_clamped_ratio(double cmax, double max, float expected)
     {
         var root = Ui.Root("Canvas");
         var bar = Ui.Node(root.transform, "Bar", Vector2.Zero, new Vector2(200, 20));
@@ -32,7 +32,7 @@ public sealed class ToolsUITests
     }
 
     [Fact]
-    public void ChangedCountsSwellFromTheirOwnSizeNeverShrinkAndSettleAtNormalSize()
+    public void Changed_counts_swell_from_their_own_size_never_shrink_and_settle_at_normal_size()
     {
         var label = Ui.Label(Ui.Root("Canvas").transform, "Num", "", Vector2.Zero, new Vector2(80, 30));
         var smallest = float.MaxValue;
@@ -58,7 +58,7 @@ public sealed class ToolsUITests
     }
 
     [Fact]
-    public void MissingChildAndTemplateGiveNullWithTheResourceLine()
+    public void Missing_child_and_template_give_null_with_the_resource_line()
     {
         var lines = new List<string>();
         Engine.Hosting.EngineRuntime.Current.Logging.Capture = lines.Add;

@@ -13,7 +13,7 @@ public sealed class UiKitTests
     public UiKitTests() => TestRun.Start();
 
     [Fact]
-    public void PanelsAndButtonsUseTheSlicedFramesOfTheTable()
+    public void Panels_and_buttons_use_the_sliced_frames_of_the_table()
     {
         var root = Ui.Root("Canvas");
         var panel = Ui.Panel(root.transform, "Panel", Vector2.Zero, new Vector2(400, 300));
@@ -27,7 +27,7 @@ public sealed class UiKitTests
     }
 
     [Fact]
-    public void RowSetsItemsSideBySideCentredAsAWhole()
+    public void Row_sets_items_side_by_side_centred_as_a_whole()
     {
         var root = Ui.Root("Canvas");
         var row = Ui.Row(root.transform, "Buttons", new Vector2(0, -50), 20f,
@@ -42,7 +42,7 @@ public sealed class UiKitTests
     }
 
     [Fact]
-    public void LabelsLetPressesThroughToWhatIsUnderThem()
+    public void Labels_let_presses_through_to_what_is_under_them()
     {
         var root = Ui.Root("Canvas");
         var label = Ui.Label(root.transform, "Text", "提示", Vector2.Zero, new Vector2(200, 40), UiStyle.TitleSize, UiStyle.TitleColor);
@@ -51,7 +51,7 @@ public sealed class UiKitTests
         Assert.Equal(UiStyle.TitleSize, label.fontSize);
     }
     [Fact]
-    public void TabsKeepOneOnAndLightOnlyTheChosenOne()
+    public void Tabs_keep_one_on_and_light_only_the_chosen_one()
     {
         var root = Ui.Root("Canvas");
         var menu = Ui.Tabs(root.transform, "Menu", Vector2.Zero, "初级", "中级", "高级");
@@ -68,7 +68,7 @@ public sealed class UiKitTests
     }
 
     [Fact]
-    public void StackDownListsShownRowsFromTheTopAndSizesTheContent()
+    public void Stack_down_lists_shown_rows_from_the_top_and_sizes_the_content()
     {
         var root = Ui.Root("Canvas");
         var scroll = Ui.ScrollList(root.transform, "Scroll View", Vector2.Zero, new Vector2(400, 300));
