@@ -73,6 +73,10 @@ public sealed class BackupRestoreRestartTests(ITestOutputHelper output)
         var before = StoredRecords.Summary(playedOn);
         output.WriteLine($"backup {StoredRecords.Summary(backup)}, played on to {before}, replaced save kept as {(crystals, points, step)}");
         Assert.Equal((before.Points, before.Step), (points, step));
-        Assert.Contains(crystals, Balances(restoring));
+        // The replaced save is taken as the press is handled, inside a frame, while the run prints its
+        // balance at frame ends; this run is not seeded, so a ball may pay out earlier in that frame.
+        // With nothing spending, the balance it kept lies within the run's own.
+        var balances = Balances(restoring);
+        Assert.InRange(crystals, balances.Min(), balances.Max());
     }
 }
