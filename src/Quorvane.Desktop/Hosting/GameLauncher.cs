@@ -194,6 +194,8 @@ internal static class GameLauncher
             using var renderer = new RaylibFrameRenderer(events.scene, new GlyphAtlas(fonts), metrics, art, FillLog.FromEnvironment(),
                 repaintChangesOnly: graphics.KeepsPicture);
             StartupTimeline.Mark("renderer");
+            // A window may stay open for hours: its memory is kept where it settled.
+            using var memory = MemoryTrim.Start();
             return new WindowLoop(runtime, host, signals, crashProbe).Run(renderer, options.ScreenshotPath, (float)options.ScreenshotAfterSeconds, (float)(options.Seconds ?? double.PositiveInfinity), graphics.RenderThread);
         }
         finally
