@@ -34,6 +34,34 @@ public sealed class BackupRestoreRestartTests(ITestOutputHelper output)
         run.Stdout.Split('\n').Where(l => l.StartsWith("progress ", StringComparison.Ordinal))
             .Select(l => double.Parse(l.Split("coins=")[1], CultureInfo.InvariantCulture)).ToList();
 
+    // Every amount of the coin record within a millionth of the backup's, while the save it replaced
+    // (two more minutes of play) lies outside that: one frame's shatters cannot make the difference.
+    private static void AssertCoinsPlayedOnAtMostAFrame(string backup, string left, string playedOn)
+    {
+        var expected = System.Text.Json.Nodes.JsonNode.Parse(backup)!.AsObject();
+        var actual = System.Text.Json.Nodes.JsonNode.Parse(left)!.AsObject();
+        var other = System.Text.Json.Nodes.JsonNode.Parse(playedOn)!.AsObject();
+        Assert.Equal(expected.Select(p => p.Key).Order(StringComparer.Ordinal), actual.Select(p => p.Key).Order(StringComparer.Ordinal));
+        static bool Near(double a, double b) => Math.Abs(a - b) <= 1e-6 * Math.Max(1, Math.Abs(a));
+        var amounts = 0;
+        var played = false;
+        foreach (var (key, value) in expected)
+        {
+            if (value is System.Text.Json.Nodes.JsonValue number && number.TryGetValue<double>(out var want))
+            {
+                var got = actual[key]!.GetValue<double>();
+                Assert.True(got >= want && Near(want, got), $"{key}: {got} is not the backup's {want}");
+                amounts++;
+                played |= other[key] is System.Text.Json.Nodes.JsonValue o && o.TryGetValue<double>(out var was) && !Near(want, was);
+            }
+            else
+            {
+                Assert.Equal(value?.ToJsonString(), actual[key]?.ToJsonString());
+            }
+        }
+        Assert.True(amounts > 0 && played, "the check could not tell the backup from the save it replaced");
+    }
+
     [Fact]
     public void Play_an_hour_play_on_then_restore_the_hour_from_the_settings_and_the_next_start_is_that_backup()
     {
@@ -57,15 +85,17 @@ public sealed class BackupRestoreRestartTests(ITestOutputHelper output)
         Assert.True(restoring.ExitCode == ExitCodes.Ok, restoring.Stderr);
         Assert.DoesNotContain("--press found nothing", restoring.Stderr, StringComparison.Ordinal);
 
-        // What the run left, and what the next start reads, is the backup.
+        // What the run left is the backup: the restored save plays from the press on, and the run may
+        // step one frame more before it quits, so its crystal totals may have grown by that frame's
+        // shatters; nothing else of them moves. What the next start reads is what the run left.
         var left = StoredRecords.OnDisk(dir.Path);
-        Assert.Equal(backup["CoinData"], left["CoinData"]);
+        AssertCoinsPlayedOnAtMostAFrame(backup["CoinData"], left["CoinData"], playedOn["CoinData"]);
         Assert.Equal(backup["UserInfo"], left["UserInfo"]);
         Assert.Equal(StoredRecords.Progress(backup["SavedData"]), StoredRecords.Progress(left["SavedData"]));
         using var next = DesktopRun.Complete(["--headless", "--seconds", "3", "--data-dir", dir.Path], Limit);
         Assert.True(next.ExitCode == ExitCodes.Ok, next.Stderr);
-        Assert.Equal(backup["CoinData"], next.Records("loaded")["CoinData"]);
-        Assert.Equal(StoredRecords.Progress(backup["SavedData"]), StoredRecords.Progress(next.Records("loaded")["SavedData"]));
+        Assert.Equal(left["CoinData"], next.Records("loaded")["CoinData"]);
+        Assert.Equal(StoredRecords.Progress(left["SavedData"]), StoredRecords.Progress(next.Records("loaded")["SavedData"]));
 
         // The save it replaced is a backup itself: the progress played on, at a balance that run really had.
         var replaced = Records(Assert.Single(Backups(dir.Path, "-restore.qvsave")));

@@ -134,8 +134,10 @@ public sealed class LifecycleTests
         var first = Rebuild();
         var second = Rebuild();
 
-        // The first rebuild grew no list the second could reuse: both cost just their objects.
-        Assert.Equal(second, first);
+        // The first rebuild grew no list the second could reuse: both cost just their objects. A roster
+        // grown for these thousand would be 8 KB or more; the runtime now and then allocates a few
+        // dozen bytes of its own on the thread, which is not the game's.
+        Assert.InRange(first, second - 1024, second + 1024);
     }
 
     private sealed class Ticker : Behaviour
