@@ -1,6 +1,5 @@
-using System.Net;
-using System.Net.Sockets;
 using Npgsql;
+using Quorvane.TestSupport.Servers;
 
 namespace Quorvane.CloudEndToEnd.Tests;
 
@@ -25,7 +24,7 @@ internal sealed class CloudServer : IDisposable
 
     public static async Task<CloudServer> StartAsync(string provider, string folder)
     {
-        var baseUrl = $"http://127.0.0.1:{FreePort()}";
+        var baseUrl = $"http://127.0.0.1:{LocalServer.FreePort()}";
         var args = new List<string> { "--urls", baseUrl, "--RateLimit:PermitsPerSecond=0" };
         string? schema = null;
         if (provider == "Postgres")
@@ -61,32 +60,6 @@ internal sealed class CloudServer : IDisposable
         drop.ExecuteNonQuery();
     }
 
-    private async Task WaitUntilReadyAsync()
-    {
-        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (DateTime.UtcNow < deadline)
-        {
-            Assert.False(_process.HasExited, "the server ended at start: " + _process.Stderr);
-            try
-            {
-                using var ready = await http.GetAsync(BaseUrl + "/readyz");
-                if (ready.IsSuccessStatusCode)
-                    return;
-            }
-            catch (HttpRequestException)
-            {
-                // Not listening yet.
-            }
-            await Task.Delay(100);
-        }
-        throw new TimeoutException("the server did not become ready in 60 s");
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
+    private Task WaitUntilReadyAsync() =>
+        LocalServer.WaitUntilReadyAsync(BaseUrl, () => _process.HasExited ? "the server ended at start: " + _process.Stderr : null);
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
+using Quorvane.TestSupport.Servers;
 
 namespace Quorvane.Server.Tests;
 
@@ -19,7 +18,7 @@ internal sealed class ServerProcess : IDisposable
 
     public static async Task<ServerProcess> StartAsync(TestDatabase database, params string[] extraArgs)
     {
-        var baseUrl = $"http://127.0.0.1:{FreePort()}";
+        var baseUrl = $"http://127.0.0.1:{LocalServer.FreePort()}";
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         // A killed runtime cannot remove its diagnostic pipes from the temp folder; this one opens none.
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
@@ -79,36 +78,6 @@ internal sealed class ServerProcess : IDisposable
         _process.Dispose();
     }
 
-    private async Task WaitUntilReadyAsync()
-    {
-        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (DateTime.UtcNow < deadline)
-        {
-            Assert.False(_process.HasExited, $"the server process ended at start with code {(_process.HasExited ? _process.ExitCode : 0)}");
-            try
-            {
-                using var ready = await http.GetAsync(BaseUrl + "/readyz");
-                if (ready.IsSuccessStatusCode)
-                {
-                    return;
-                }
-            }
-            catch (HttpRequestException)
-            {
-                // Not listening yet.
-            }
-
-            await Task.Delay(100);
-        }
-
-        throw new TimeoutException("the server process did not become ready in 60 s");
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
+    private Task WaitUntilReadyAsync() =>
+        LocalServer.WaitUntilReadyAsync(BaseUrl, () => _process.HasExited ? $"the server process ended at start with code {_process.ExitCode}" : null);
 }
